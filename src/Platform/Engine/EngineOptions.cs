@@ -1,0 +1,51 @@
+namespace Bladeline.Platform.Engine;
+
+public sealed class EngineOptions
+{
+    /// <summary>Folder for saves, settings and logs; the user's data folder when null.</summary>
+    public string? PersistentDataPath { get; set; }
+
+    /// <summary>Seed of the shared random generator; a time-based seed when null.</summary>
+    public int? Seed { get; set; }
+
+    /// <summary>Log file name inside the data folder, or null for no log file.</summary>
+    public string? LogFileName { get; set; } = "player.log";
+
+    public bool EchoLogToConsole { get; set; } = true;
+
+    /// <summary>Command-line arguments the layers above may read.</summary>
+    public IReadOnlyList<string> Arguments { get; set; } = Array.Empty<string>();
+
+    /// <summary>Reads --save-dir DIR and --seed N from the command line.</summary>
+    public static EngineOptions FromArguments(IReadOnlyList<string> args)
+    {
+        var o = new EngineOptions { Arguments = args };
+        for (int i = 0; i < args.Count - 1; i++)
+        {
+            if (args[i] == "--save-dir")
+            {
+                o.PersistentDataPath = Path.GetFullPath(args[i + 1]);
+            }
+            else if (args[i] == "--seed" && int.TryParse(args[i + 1], out int seed))
+            {
+                o.Seed = seed;
+            }
+        }
+        return o;
+    }
+
+    /// <summary>The value after a flag on the command line, or null.</summary>
+    public string? ArgumentValue(string flag)
+    {
+        for (int i = 0; i < Arguments.Count - 1; i++)
+        {
+            if (Arguments[i] == flag)
+            {
+                return Arguments[i + 1];
+            }
+        }
+        return null;
+    }
+
+    public bool HasArgument(string flag) => Arguments.Contains(flag);
+}

@@ -1,0 +1,76 @@
+using System.Text;
+
+namespace Bladeline.Platform.Engine;
+
+/// <summary>Writes log lines to the console and, when given, to a log file; keeps the recent ones for tests.</summary>
+public sealed class Logger : IDisposable
+{
+    private const int Keep = 4000;
+    private readonly List<LogEntry> recent = new();
+    private readonly bool echo;
+    private StreamWriter? file;
+
+    public Logger(string? filePath, bool echoToConsole)
+    {
+        echo = echoToConsole;
+        if (filePath is not null)
+        {
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(filePath))!);
+                file = new StreamWriter(new FileStream(filePath, FileMode.Create, FileAccess.Write, FileShare.Read), new UTF8Encoding(false))
+                {
+                    AutoFlush = true,
+                };
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"Cannot open the log file '{filePath}': {e.Message}");
+            }
+        }
+    }
+
+    public event Action<LogEntry>? MessageLogged;
+
+    public IReadOnlyList<LogEntry> Recent => recent;
+
+    public void Write(LogType type, string message)
+    {
+        var entry = new LogEntry(type, message, Time.realtimeSinceStartup);
+        if (recent.Count >= Keep)
+        {
+            recent.RemoveRange(0, Keep / 4);
+        }
+        recent.Add(entry);
+        string prefix = type switch
+        {
+            LogType.Info => "[info] ",
+            LogType.Warning => "[warn] ",
+            _ => "[error] ",
+        };
+        if (echo)
+        {
+            (type == LogType.Info ? Console.Out : Console.Error).WriteLine(prefix + message);
+        }
+        file?.WriteLine(prefix + message);
+        MessageLogged?.Invoke(entry);
+    }
+
+    public bool Contains(string fragment, LogType? type = null)
+    {
+        foreach (LogEntry e in recent)
+        {
+            if ((type is null || e.Type == type) && e.Message.Contains(fragment, StringComparison.Ordinal))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    public void Dispose()
+    {
+        file?.Dispose();
+        file = null;
+    }
+}
