@@ -1,0 +1,32 @@
+using Bladeline.Platform.Engine;
+
+namespace Bladeline.Platform.Input;
+
+/// <summary>This frame's keys and pointer (the mouse's left button is the finger).</summary>
+public static class Input
+{
+    private static InputState? S => EngineRuntime.Current is { } rt ? InputFeed.For(rt).State : null;
+
+    public static bool GetKey(KeyCode key) => S?.GetKey(key) ?? false;
+
+    public static bool GetKeyDown(KeyCode key) => S?.GetKeyDown(key) ?? false;
+
+    public static bool GetKeyUp(KeyCode key) => S?.GetKeyUp(key) ?? false;
+
+    public static Vector3 mousePosition => S?.PointerPosition ?? default(Vector2);
+
+    public static bool GetMouseButton(int button) => button == 0 && (S?.PointerHeld ?? false);
+
+    public static bool GetMouseButtonDown(int button) => button == 0 && (S?.PointerPressedThisFrame ?? false);
+
+    public static bool GetMouseButtonUp(int button) => button == 0 && (S?.PointerReleasedThisFrame ?? false);
+
+    public static float mouseScrollDelta => S?.Scroll ?? 0f;
+
+    public static string inputString => S is { } s ? new string(s.TypedCharacters.ToArray()) : "";
+
+    /// <summary>Fingers on the screen: 1 while the pointer is held (or released this frame), else 0.</summary>
+    public static int touchCount => S is { } s && (s.PointerHeld || s.PointerReleasedThisFrame) ? 1 : 0;
+
+    public static bool multiTouchEnabled { get; set; }
+}

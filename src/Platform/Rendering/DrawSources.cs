@@ -1,0 +1,23 @@
+using Bladeline.Platform.Engine;
+
+namespace Bladeline.Platform.Rendering;
+
+/// <summary>The draw sources of one engine, kept in registration order.</summary>
+public sealed class DrawSources
+{
+    private readonly List<IDrawSource> sources = new(256);
+
+    public static DrawSources For(EngineRuntime runtime) => runtime.GetService(static _ => new DrawSources());
+
+    public IReadOnlyList<IDrawSource> All => sources;
+
+    public void Add(IDrawSource source)
+    {
+        if (!sources.Contains(source))
+        {
+            sources.Add(source);
+        }
+    }
+
+    public void Remove(IDrawSource source) => sources.Remove(source);
+}
