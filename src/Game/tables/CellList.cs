@@ -5,15 +5,12 @@ namespace Bladeline.Game;
 /// <summary>Cuts list cells at one separator. Pieces are never trimmed.</summary>
 public static class CellList
 {
-    /// <summary>The non-empty pieces between separators, in order.</summary>
-    public static List<string> Strs(string s, char separator)
-    {
-        ArgumentNullException.ThrowIfNull(s);
-        return [.. s.Split(separator, StringSplitOptions.RemoveEmptyEntries)];
-    }
+    /// <summary>The non-empty pieces between separators, in order; none for an empty or missing text.</summary>
+    public static List<string> Strs(string? s, char separator) =>
+        s is null ? [] : [.. s.Split(separator, StringSplitOptions.RemoveEmptyEntries)];
 
     /// <summary>The non-empty pieces, each a decimal integer (blanks around the digits and a sign allowed).</summary>
-    public static List<int> Ints(string s, char separator)
+    public static List<int> Ints(string? s, char separator)
     {
         List<string> pieces = Strs(s, separator);
         var values = new List<int>(pieces.Count);

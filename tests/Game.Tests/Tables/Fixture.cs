@@ -79,26 +79,3 @@ internal static class Fixture
         return string.Join('\t', cells);
     }
 }
-
-/// <summary>Base of manager tests: an empty row store and a seeded engine for the draws.</summary>
-public abstract class TableTestBase : IDisposable
-{
-    private readonly Bladeline.Platform.Engine.GameHost _host;
-
-    protected TableTestBase()
-    {
-        TableRows.Source = TableRows.Store;
-        TableRows.Store.Clear();
-        _host = new Bladeline.Platform.Engine.GameHost(new Bladeline.Platform.Engine.EngineOptions
-        {
-            Seed = 1234, EchoLogToConsole = false, LogFileName = null, PersistentDataPath = Directory.CreateTempSubdirectory("tables").FullName,
-        });
-    }
-
-    public void Dispose()
-    {
-        _host.Dispose();
-        TableRows.Store.Clear();
-        GC.SuppressFinalize(this);
-    }
-}
