@@ -1,0 +1,73 @@
+namespace Bladeline.Game;
+
+/// <summary>The ids of the game's own event bus; each id has one fixed argument signature.</summary>
+public enum EventTypes
+{
+    goldChange = 0,
+    PhySicalChange = 1,
+    movebg = 2,
+    restpos = 3,
+    freshNum = 4,
+    moDeath = 5,
+    newWave = 6,
+    shakeCamara = 7,
+    angryFull = 8,
+    critYes = 9,
+    bufForbid = 10,
+    startAfterSoul = 11,
+    addSoulPrg = 12,
+    hpTipUp = 13,
+    rlsAngry = 14,
+    startGame = 15,
+    Economics = 16,
+    SectionUIAction = 17,
+    AwaitLoading = 18,
+    UpdateEquip = 19,
+    ApparelEquip = 20,
+    UpdateMilitay = 21,
+    closeAngryEf = 22,
+    showCtrlBtns = 23,
+    stopClick = 24,
+    showCombNum = 25,
+    hidComb = 26,
+    showCtrUI = 27,
+    EquipHeroGa = 28,
+    ItemEquipPro = 29,
+    PitchInfo = 30,
+    IntensifyExp = 31,
+    IntenBtnInfo = 32,
+    IntenUpdate = 33,
+    petSkillCD = 34,
+    bossHp = 35,
+    IntensBoolPingZhi = 36,
+    GameTime = 37,
+    PetTaskAcco = 38,
+    OnOpenStarPopUP = 39,
+    CloclStarPopUP = 40,
+    CloclBaoXiao = 41,
+    HongDinaHome = 42,
+    HongDianPlayEquip = 43,
+    HongDianBranch = 44,
+    ImageSetEndUpdate = 45,
+    GuideStep = 46,
+    UpdateAllAcieve = 47,
+    UpdateSetMaskBegin = 48,
+    OpenNewJiaoChenUI = 49,
+    CloseNewJiaoChenUI = 50,
+    NewAtkViod = 51,
+    OpenStartNew = 52,
+    openBtnGuide = 53,
+    shakeBg = 54,
+    PetRewardEven = 55,
+    popBoxView = 56,
+    saveShopGoods = 57,
+    boxAdvEnd = 58,
+    showLRmark = 59,
+}
+
+/// <summary>Two ids kept from an older numbering; nothing reads them.</summary>
+public class EventDef
+{
+    public int moDeath = 101;
+    public int heroDeath = 102;
+}
