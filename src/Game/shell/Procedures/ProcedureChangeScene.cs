@@ -11,7 +11,7 @@ public sealed class ProcedureChangeScene : ProcedureBase
 
     public override bool UseNativeDialog => false;
 
-    protected internal override void OnEnter(ProcedureOwner procedureOwner)
+    protected override void OnEnter(ProcedureOwner procedureOwner)
     {
         base.OnEnter(procedureOwner);
         m_IsChangeSceneComplete = false;
@@ -34,13 +34,13 @@ public sealed class ProcedureChangeScene : ProcedureBase
         m_BackgroundMusicId = row.BackgroundMusicId;
     }
 
-    protected internal override void OnLeave(ProcedureOwner procedureOwner, bool isShutdown)
+    protected override void OnLeave(ProcedureOwner procedureOwner, bool isShutdown)
     {
         GameEntry.Event.Unsubscribe(LoadSceneSuccessEventArgs.EventId, OnLoadSceneSuccess);
         base.OnLeave(procedureOwner, isShutdown);
     }
 
-    protected internal override void OnUpdate(ProcedureOwner procedureOwner, float elapseSeconds, float realElapseSeconds)
+    protected override void OnUpdate(ProcedureOwner procedureOwner, float elapseSeconds, float realElapseSeconds)
     {
         base.OnUpdate(procedureOwner, elapseSeconds, realElapseSeconds);
         if (m_IsChangeSceneComplete)

@@ -10,7 +10,7 @@ public sealed class ProcedureCheckVersion : ProcedureBase
 
     public override bool UseNativeDialog => true;
 
-    protected internal override void OnEnter(ProcedureOwner procedureOwner)
+    protected override void OnEnter(ProcedureOwner procedureOwner)
     {
         base.OnEnter(procedureOwner);
         m_InitResourcesComplete = false;
@@ -19,7 +19,7 @@ public sealed class ProcedureCheckVersion : ProcedureBase
         GameEntry.Resource.InitResources(OnInitResourcesComplete);
     }
 
-    protected internal override void OnUpdate(ProcedureOwner procedureOwner, float elapseSeconds, float realElapseSeconds)
+    protected override void OnUpdate(ProcedureOwner procedureOwner, float elapseSeconds, float realElapseSeconds)
     {
         base.OnUpdate(procedureOwner, elapseSeconds, realElapseSeconds);
         if (m_InitResourcesComplete)
@@ -28,7 +28,7 @@ public sealed class ProcedureCheckVersion : ProcedureBase
         }
     }
 
-    protected internal override void OnLeave(ProcedureOwner procedureOwner, bool isShutdown)
+    protected override void OnLeave(ProcedureOwner procedureOwner, bool isShutdown)
     {
         GameEntry.Event.Unsubscribe(WebRequestSuccessEventArgs.EventId, OnWebRequestSuccess);
         GameEntry.Event.Unsubscribe(WebRequestFailureEventArgs.EventId, OnWebRequestFailure);

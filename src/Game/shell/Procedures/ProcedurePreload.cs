@@ -28,7 +28,7 @@ public sealed class ProcedurePreload : ProcedureBase
     /// <summary>Load keys and whether each has loaded ("DataTable.TableStage" and so on).</summary>
     public IReadOnlyDictionary<string, bool> LoadedFlags => m_LoadedFlag;
 
-    protected internal override void OnEnter(ProcedureOwner procedureOwner)
+    protected override void OnEnter(ProcedureOwner procedureOwner)
     {
         base.OnEnter(procedureOwner);
         GameEntry.Event.Subscribe(LoadConfigSuccessEventArgs.EventId, OnLoadConfigSuccess);
@@ -42,7 +42,7 @@ public sealed class ProcedurePreload : ProcedureBase
         PreloadResources();
     }
 
-    protected internal override void OnLeave(ProcedureOwner procedureOwner, bool isShutdown)
+    protected override void OnLeave(ProcedureOwner procedureOwner, bool isShutdown)
     {
         GameEntry.Event.Unsubscribe(LoadConfigSuccessEventArgs.EventId, OnLoadConfigSuccess);
         GameEntry.Event.Unsubscribe(LoadConfigFailureEventArgs.EventId, OnLoadConfigFailure);
