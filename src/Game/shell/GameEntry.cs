@@ -60,7 +60,12 @@ public sealed partial class GameEntry : Behaviour
         WebRequest = Require<WebRequestComponent>();
     }
 
-    private static void InitCustomComponents() => BuiltinData = Require<BuiltinDataComponent>();
+    private static void InitCustomComponents()
+    {
+        BuiltinData = Require<BuiltinDataComponent>();
+        // The table managers read their rows from the framework's loaded tables from now on.
+        TableRows.Source = new DataTableRowSource(DataTable);
+    }
 
     private static T Require<T>()
         where T : FrameworkComponent =>
