@@ -1,0 +1,80 @@
+using Bladeline.Platform.Engine;
+using Bladeline.Platform.Rendering;
+using Xunit;
+
+namespace Bladeline.Platform.Tests.Rendering;
+
+public class MaterialAndMissingSpriteTests
+{
+    [Fact]
+    public void OwnMaterialTintsOnlyItsRendererAndCopiesGetTheirOwn()
+    {
+        using var s = new RenderScene();
+        var shared = new Material { blend = BlendMode.Additive };
+        SpriteRenderer a = s.Sprite("a", new Vector3(-1, 0, 0), 0, new Color(1f, 1f, 1f, 0.5f));
+        SpriteRenderer b = s.Sprite("b", new Vector3(1, 0, 0), 1);
+        a.sharedMaterial = shared;
+        b.sharedMaterial = shared;
+
+        a.material.color = new Color(1f, 0f, 0f, 1f);
+        SpriteRenderer c = EngineObject.Instantiate(a.gameObject).GetComponent<SpriteRenderer>()!;
+        c.sortingOrder = 2;
+        c.material.SetColor("_Color", Color.green);
+        s.Frame();
+
+        List<DrawCommand> q = s.Quads();
+        Assert.Equal(new Color(1f, 0f, 0f, 0.5f), q[0].Color);
+        Assert.Equal(Color.white, q[1].Color);
+        Assert.Equal(new Color(0f, 1f, 0f, 0.5f), q[2].Color);
+        Assert.All(q, x => Assert.Equal(BlendMode.Additive, x.Blend));
+        Assert.Equal(Color.white, shared.color);
+        Assert.Equal(Color.red, a.sharedMaterial.color);
+    }
+
+    [Fact]
+    public void MissingSpriteDrawsNothingAndWarnsOncePerRenderer()
+    {
+        using var s = new RenderScene();
+        SpriteRenderer empty = s.Sprite("empty one", Vector3.zero);
+        empty.sprite = null;
+        SpriteRenderer gone = s.Sprite("gone one", Vector3.zero);
+        Sprite doomed = RenderScene.UnitSprite();
+        gone.sprite = doomed;
+        EngineObject.DestroyImmediate(doomed.texture);
+
+        s.Host.RunFrames(10);
+
+        Assert.Empty(s.Quads());
+        Assert.Equal(1, s.Host.Runtime.Log.Recent.Count(e => e.Type == LogType.Warning && e.Message.Contains("empty one")));
+        Assert.Equal(1, s.Host.Runtime.Log.Recent.Count(e => e.Type == LogType.Warning && e.Message.Contains("gone one")));
+    }
+
+    [Fact]
+    public void SwappingASharedMaterialsTextureRetexturesEveryMeshUsingIt()
+    {
+        using var s = new RenderScene();
+        var ground = new Material();
+        var first = new Texture2D(64, 32);
+        var second = new Texture2D(128, 64);
+        ground.mainTexture = first;
+        ground.mainTextureScale = new Vector2(2f, 1f);
+        for (int i = 0; i < 2; i++)
+        {
+            var tile = new GameObject("tile" + i);
+            MeshRenderer r = tile.AddComponent<MeshRenderer>();
+            r.sharedMaterial = ground;
+            r.size = new Vector2(4f, 1f);
+        }
+        s.Frame();
+        Assert.All(s.Quads(), q => Assert.Same(first, q.Texture));
+        Assert.Equal(new Vector2(128f, 32f), s.Quads()[0].Uv2);
+
+        ground.SetTexture("_MainTex", second);
+        s.Frame();
+        Assert.All(s.Quads(), q => Assert.Same(second, q.Texture));
+        Assert.Equal(new Vector2(256f, 64f), s.Quads()[1].Uv2);
+        Near(400f, s.Quads()[0].P1.x - s.Quads()[0].P0.x);
+    }
+
+    private static void Near(float expected, float actual) => Assert.InRange(actual, expected - 0.01f, expected + 0.01f);
+}
