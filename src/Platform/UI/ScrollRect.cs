@@ -152,7 +152,8 @@ public sealed class ScrollRect : UIBehaviour, IBeginDragHandler, IDragHandler, I
             return;
         }
         UpdateBounds();
-        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(viewRect, e.position, null, out pointerStart))
+        // From where the finger went down, so the content stays under it once the drag threshold is passed.
+        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(viewRect, e.pressPosition, null, out pointerStart))
         {
             return;
         }
