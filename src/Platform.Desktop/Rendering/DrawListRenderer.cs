@@ -28,6 +28,7 @@ internal sealed class DrawListRenderer : IDisposable
     private RenderTarget2D? screen;
     private int targetWidth;
     private int targetHeight;
+    private int frames;
 
     public DrawListRenderer(GraphicsDevice device)
     {
@@ -87,6 +88,10 @@ internal sealed class DrawListRenderer : IDisposable
         batch.Flush();
         RunQueue(queue);
         queue.Clear();
+        if (++frames % 120 == 0)
+        {
+            textures.Sweep();
+        }
     }
 
     /// <summary>Draws the logical screen into the window's back buffer.</summary>
