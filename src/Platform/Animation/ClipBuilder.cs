@@ -113,6 +113,12 @@ public sealed class ClipBuilder
         return Property(bone, channels[3], Select(keys, static c => c.a));
     }
 
+    /// <summary>Keys the colour of the sprite renderer on the bone.</summary>
+    public ClipBuilder SpriteColor(string bone, params (float time, Color color)[] keys) => Color(bone, PartBindings.SpriteColor, keys);
+
+    /// <summary>Keys the colour of the UI graphic (image) on the bone.</summary>
+    public ClipBuilder GraphicColor(string bone, params (float time, Color color)[] keys) => Color(bone, PartBindings.GraphicColor, keys);
+
     public ClipBuilder Event(float time, string functionName, int intParameter = 0)
     {
         clip.AddEvent(new AnimationEvent(time, functionName, intParameter));

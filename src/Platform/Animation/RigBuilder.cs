@@ -1,4 +1,6 @@
 using Bladeline.Platform.Engine;
+using Bladeline.Platform.Rendering;
+using Bladeline.Platform.UI;
 
 namespace Bladeline.Platform.Animation;
 
@@ -68,6 +70,28 @@ public sealed class RigBuilder
         configure?.Invoke(c);
         return c;
     }
+
+    /// <summary>Draws <paramref name="sprite"/> at the bone (its pivot on the joint), for rigs in the world.</summary>
+    public SpriteRenderer SpritePart(string bone, Sprite sprite, int sortingOrder = 0, Color? color = null) =>
+        Part<SpriteRenderer>(bone, r =>
+        {
+            r.sprite = sprite;
+            r.sortingOrder = sortingOrder;
+            r.color = color ?? Color.white;
+        });
+
+    /// <summary>Shows <paramref name="sprite"/> as a UI image at the bone, for skeleton graphics; later siblings draw on top.</summary>
+    public Image ImagePart(string bone, Sprite sprite, Color? color = null, bool nativeSize = true) =>
+        Part<Image>(bone, i =>
+        {
+            i.sprite = sprite;
+            i.color = color ?? Color.white;
+            i.raycastTarget = false;
+            if (nativeSize)
+            {
+                i.SetNativeSize();
+            }
+        });
 
     /// <summary>Starts a clip whose bone names resolve against this rig.</summary>
     public ClipBuilder Clip(string name) => new(name, this);
