@@ -80,6 +80,7 @@ public abstract class Renderer : Component, IDrawSource
         {
             sharedMaterialField = value;
             ownsMaterial = false;
+            OnMaterialChanged(value);
         }
     }
 
@@ -92,6 +93,7 @@ public abstract class Renderer : Component, IDrawSource
             {
                 sharedMaterialField = new Material(sharedMaterial);
                 ownsMaterial = true;
+                OnMaterialChanged(sharedMaterialField);
             }
             return sharedMaterialField!;
         }
@@ -99,6 +101,7 @@ public abstract class Renderer : Component, IDrawSource
         {
             sharedMaterialField = value;
             ownsMaterial = true;
+            OnMaterialChanged(value);
         }
     }
 
@@ -203,6 +206,11 @@ public abstract class Renderer : Component, IDrawSource
             OnLeft();
             pipeline = null;
         }
+    }
+
+    /// <summary>The material this renderer draws with was replaced (or made its own).</summary>
+    private protected virtual void OnMaterialChanged(Material material)
+    {
     }
 
     /// <summary>The renderer entered the frame (switched on).</summary>

@@ -76,5 +76,30 @@ public class MaterialAndMissingSpriteTests
         Near(400f, s.Quads()[0].P1.x - s.Quads()[0].P0.x);
     }
 
+    [Fact]
+    public void TintingABodyTintsAllItsPartsAndNoOtherCopy()
+    {
+        using var s = new RenderScene();
+        GameObject template = GameObject.CreateTemplate("body");
+        SkinnedMeshRenderer skin = template.AddComponent<SkinnedMeshRenderer>();
+        for (int i = 0; i < 2; i++)
+        {
+            var bone = new GameObject("bone" + i, template.transform);
+            bone.AddComponent<SpriteRenderer>().sprite = RenderScene.UnitSprite();
+        }
+        skin.CollectParts();
+
+        SkinnedMeshRenderer struck = EngineObject.Instantiate(template).GetComponent<SkinnedMeshRenderer>()!;
+        EngineObject.Instantiate(template);
+        struck.material.color = new Color(0.95f, 0.46f, 0.17f);
+        s.Frame();
+
+        List<DrawCommand> quads = s.Quads();
+        Assert.Equal(4, quads.Count);
+        Assert.Equal(2, quads.Count(q => q.Color == new Color(0.95f, 0.46f, 0.17f)));
+        Assert.Equal(2, quads.Count(q => q.Color == Color.white));
+        Assert.All(struck.parts, p => Assert.Same(struck.sharedMaterial, p.sharedMaterial));
+    }
+
     private static void Near(float expected, float actual) => Assert.InRange(actual, expected - 0.01f, expected + 0.01f);
 }
