@@ -28,5 +28,18 @@ public readonly struct AnimatorStateInfo
 
     public bool loop { get; }
 
-    public bool IsName(string name) => name == stateName || (name.EndsWith(stateName ?? "\0", StringComparison.Ordinal) && name.Length > (stateName?.Length ?? 0) && name[name.Length - stateName!.Length - 1] == '.');
+    /// <summary>True for the state's name, also when written with its layer ("Base Layer.idle").</summary>
+    public bool IsName(string name)
+    {
+        if (stateName is null)
+        {
+            return false;
+        }
+        if (name == stateName)
+        {
+            return true;
+        }
+        int cut = name.Length - stateName.Length - 1;
+        return cut > 0 && name[cut] == '.' && name.EndsWith(stateName, StringComparison.Ordinal);
+    }
 }

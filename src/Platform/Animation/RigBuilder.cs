@@ -13,11 +13,21 @@ public sealed class RigBuilder
 {
     private readonly Dictionary<string, Transform> bones = new();
 
-    /// <summary>A new rig; a template (no life cycle until copied) unless <paramref name="asTemplate"/> is false.</summary>
-    public RigBuilder(string name, bool asTemplate = true)
+    /// <summary>
+    /// A new rig; a template (no life cycle until copied) unless <paramref name="asTemplate"/> is false.
+    /// A rig <paramref name="forUI"/> (for skeleton graphics) has rectangle transforms on root and bones.
+    /// </summary>
+    public RigBuilder(string name, bool asTemplate = true, bool forUI = false)
     {
         Root = asTemplate ? GameObject.CreateTemplate(name) : new GameObject(name);
+        ForUI = forUI;
+        if (forUI)
+        {
+            Root.AddComponent<RectTransform>();
+        }
     }
+
+    public bool ForUI { get; }
 
     /// <summary>Adds bones under an existing object.</summary>
     public RigBuilder(GameObject root)
@@ -38,6 +48,10 @@ public sealed class RigBuilder
         }
         Transform under = parent is null ? Root.transform : Get(parent);
         var go = new GameObject(name, under);
+        if (ForUI)
+        {
+            go.AddComponent<RectTransform>();
+        }
         Transform t = go.transform;
         t.localPosition = localPosition;
         t.localEulerAngles = new Vector3(0f, 0f, rotationZ);

@@ -41,7 +41,7 @@ public class RigPartTests
     public void SkeletonGraphicPosesImagePartsAndCopiesStayApart()
     {
         using var host = new GameHost();
-        var rig = new RigBuilder("finger");
+        var rig = new RigBuilder("finger", forUI: true);
         rig.Bone("hand");
         rig.ImagePart("hand", Square());
         AnimationClip tap = rig.Clip("tap").Loop()
@@ -66,5 +66,30 @@ public class RigPartTests
         Assert.Equal(20f, h2.localPosition.y, 1);
         Assert.Equal(0.5f, h1.GetComponent<Image>()!.color.a, 2);
         Assert.Null(template.transform.Find(SkeletonGraphic.RigObjectName)); // the template stays bare
+        Assert.IsType<RectTransform>(h1.parent);
+    }
+}
+
+public class RigTintTests
+{
+    [Fact]
+    public void EachCopyTintsAllItsPartsAndOnlyThem()
+    {
+        using var host = new GameHost();
+        var rig = new RigBuilder("monster");
+        rig.Bone("body");
+        rig.Bone("arm", "body");
+        rig.SpritePart("body", Sprite.Create(new Texture2D(4, 4)));
+        rig.SpritePart("arm", Sprite.Create(new Texture2D(4, 4)));
+        rig.Root.AddComponent<RigTint>();
+        GameObject a = EngineObject.Instantiate(rig.Root);
+        GameObject b = EngineObject.Instantiate(rig.Root);
+
+        // Game code holds one part's renderer as "the body" and flashes its material.
+        a.transform.Find("body")!.GetComponent<SpriteRenderer>()!.material.color = Color.red;
+
+        Assert.Equal(Color.red, a.transform.Find("body/arm")!.GetComponent<SpriteRenderer>()!.material.color);
+        Assert.Equal(Color.white, b.transform.Find("body")!.GetComponent<SpriteRenderer>()!.material.color);
+        Assert.Same(a.GetComponent<RigTint>()!.material, a.transform.Find("body/arm")!.GetComponent<SpriteRenderer>()!.sharedMaterial);
     }
 }
