@@ -1,4 +1,8 @@
+using Bladeline.Platform.Desktop.Input;
+using Bladeline.Platform.Desktop.Rendering;
 using Bladeline.Platform.Engine;
+using Bladeline.Platform.Input;
+using Bladeline.Platform.Rendering;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using XnaColor = Microsoft.Xna.Framework.Color;
@@ -6,19 +10,23 @@ using XnaColor = Microsoft.Xna.Framework.Color;
 namespace Bladeline.Platform.Desktop;
 
 /// <summary>
-/// The game window: ticks the engine once per frame with the real elapsed time, presents the frame,
-/// and handles the automation flags (quit after N frames, save the last frame as PNG).
+/// The game window: feeds device input, ticks the engine once per frame with the real elapsed time,
+/// draws the engine's draw list letterboxed into the window, and handles the automation flags (quit
+/// after N frames, save the last frame as PNG).
 /// </summary>
 public class DesktopWindow : Game
 {
     private readonly GraphicsDeviceManager graphics;
     private readonly DesktopOptions options;
     private int frames;
+    private DrawListRenderer? renderer;
+    private DesktopInput? input;
 
     public DesktopWindow(EngineRuntime runtime, DesktopOptions options)
     {
         Runtime = runtime;
         this.options = options;
+        Screen.SetResolution(options.CanvasWidth, options.CanvasHeight);
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.WindowWidth,
@@ -36,14 +44,38 @@ public class DesktopWindow : Game
     /// <summary>Called after the window and graphics device exist, before the first frame.</summary>
     public event Action<DesktopWindow>? Started;
 
+    /// <summary>Where the logical screen sits in the window right now.</summary>
+    internal Letterbox Box => new(
+        GraphicsDevice.PresentationParameters.BackBufferWidth,
+        GraphicsDevice.PresentationParameters.BackBufferHeight,
+        Screen.width,
+        Screen.height);
+
     protected override void Initialize()
     {
         base.Initialize();
+        renderer = new DrawListRenderer(GraphicsDevice);
+        input = new DesktopInput(Window, InputFeed.For(Runtime));
+        RenderPipeline.For(Runtime);
+        Window.ClientSizeChanged += (_, _) => OnResized();
         Started?.Invoke(this);
+    }
+
+    private void OnResized()
+    {
+        int w = Window.ClientBounds.Width;
+        int h = Window.ClientBounds.Height;
+        if (w > 0 && h > 0 && (graphics.PreferredBackBufferWidth != w || graphics.PreferredBackBufferHeight != h))
+        {
+            graphics.PreferredBackBufferWidth = w;
+            graphics.PreferredBackBufferHeight = h;
+            graphics.ApplyChanges();
+        }
     }
 
     protected override void Update(GameTime gameTime)
     {
+        input?.Poll(Box, IsActive);
         Runtime.Tick((float)gameTime.ElapsedGameTime.TotalSeconds);
         if (Runtime.QuitRequested)
         {
@@ -71,6 +103,22 @@ public class DesktopWindow : Game
     /// <summary>Draws the engine's frame into the back buffer.</summary>
     protected virtual void DrawFrame(GraphicsDevice device)
     {
+        if (renderer is null)
+        {
+            return;
+        }
+        renderer.RenderFrame(RenderPipeline.For(Runtime), GraphicsQueue.For(Runtime));
+        renderer.Present(Box);
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            renderer?.Dispose();
+            renderer = null;
+        }
+        base.Dispose(disposing);
     }
 
     public void SaveScreenshot(string path)
@@ -79,7 +127,7 @@ public class DesktopWindow : Game
         int h = GraphicsDevice.PresentationParameters.BackBufferHeight;
         var data = new XnaColor[w * h];
         GraphicsDevice.GetBackBufferData(data);
-        using var tex = new Texture2D(GraphicsDevice, w, h);
+        using var tex = new Microsoft.Xna.Framework.Graphics.Texture2D(GraphicsDevice, w, h);
         tex.SetData(data);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         using FileStream fs = File.Create(path);

@@ -1,26 +1,73 @@
 using System.Diagnostics;
+using StbImageSharp;
 using Xunit;
 
 namespace Bladeline.Desktop.Tests;
 
-/// <summary>Opens the real game window (under Xvfb on a machine without a display) and checks its screenshot.</summary>
+/// <summary>Opens the real window (under Xvfb on a machine without a display) and checks its screenshot.</summary>
 public class WindowSmokeTests
 {
     [Fact]
     public async Task GameWindowRunsFramesAndSavesAScreenshot()
     {
+        string dir = NewDir();
+        string png = Path.Combine(dir, "shot.png");
+        await RunWindow("Bladeline.dll", dir, png);
+
+        byte[] bytes = File.ReadAllBytes(png);
+        Assert.True(bytes.Length > 100);
+        Assert.Equal(new byte[] { 0x89, 0x50, 0x4E, 0x47 }, bytes[..4]);
+        Directory.Delete(dir, true);
+    }
+
+    /// <summary>
+    /// The world test scene in a 540×960 window: the 720×1280 screen is drawn at 0.75 scale, the camera
+    /// shows 100 screen pixels per unit, so one world unit is 75 window pixels around (270, 480).
+    /// </summary>
+    [Fact]
+    public async Task WorldSceneDrawsSpritesWhereTheCameraProjectsThem()
+    {
+        string dir = NewDir();
+        string png = Path.Combine(dir, "world.png");
+        await RunWindow("Bladeline.SceneHost.dll", dir, png, "--scene", "world");
+
+        ImageResult img = ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlue);
+        Assert.Equal((540, 960), (img.Width, img.Height));
+        Assert.True(DistinctColours(img) > 8, "the screenshot is (nearly) one colour");
+
+        // Red square of one unit at (-1.5, 2).
+        AssertColour(img, 157, 330, r => r.R > 180 && r.G < 90 && r.B < 90, "red sprite");
+        // Blue sprite pivoted at its left edge under a parent mirrored in x: it extends to the left of x = 2.5.
+        AssertColour(img, 420, 330, r => r.B > 180 && r.R < 90, "mirrored blue sprite");
+        AssertColour(img, 470, 330, r => r.B < 90, "nothing right of the mirrored sprite's pivot");
+        // Sliced 4 × 1.5 panel at (0, −2): light middle, dark 6-pixel border.
+        AssertColour(img, 270, 630, r => r.G > 180 && r.R > 90, "panel middle");
+        AssertColour(img, 122, 630, r => r.G > 90 && r.R < 60, "panel border");
+        // Background colour outside everything.
+        AssertColour(img, 20, 20, r => r.R < 40 && r.G < 40 && r.B > 30 && r.B < 80, "camera background");
+        Directory.Delete(dir, true);
+    }
+
+    private static string NewDir()
+    {
         Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display: run the tests through the README's test command (it uses xvfb-run).");
         string dir = Path.Combine(Path.GetTempPath(), "bladeline-smoke-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
-        string png = Path.Combine(dir, "shot.png");
-        string app = Path.Combine(AppContext.BaseDirectory, "Bladeline.dll");
+        return dir;
+    }
 
+    private static async Task RunWindow(string dll, string dir, string png, params string[] extra)
+    {
         var psi = new ProcessStartInfo("dotnet")
         {
-            ArgumentList = { app, "--frames", "30", "--screenshot", png, "--save-dir", Path.Combine(dir, "save") },
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
+        psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, dll));
+        foreach (string a in new[] { "--frames", "30", "--screenshot", png, "--save-dir", Path.Combine(dir, "save") }.Concat(extra))
+        {
+            psi.ArgumentList.Add(a);
+        }
         psi.Environment["ALSOFT_DRIVERS"] = "null";
         using Process p = Process.Start(psi)!;
         Task<string> stdoutTask = p.StandardOutput.ReadToEndAsync();
@@ -30,10 +77,30 @@ public class WindowSmokeTests
         string stdout = await stdoutTask;
         string stderr = await stderrTask;
         Assert.True(p.ExitCode == 0, $"exit {p.ExitCode}\n{stdout}\n{stderr}");
+        Assert.True(File.Exists(png), $"no screenshot\n{stdout}\n{stderr}");
+    }
 
-        byte[] bytes = File.ReadAllBytes(png);
-        Assert.True(bytes.Length > 100);
-        Assert.Equal(new byte[] { 0x89, 0x50, 0x4E, 0x47 }, bytes[..4]);
-        Directory.Delete(dir, true);
+    private readonly record struct Rgb(byte R, byte G, byte B);
+
+    private static Rgb At(ImageResult img, int x, int y)
+    {
+        int i = (y * img.Width + x) * 3;
+        return new Rgb(img.Data[i], img.Data[i + 1], img.Data[i + 2]);
+    }
+
+    private static void AssertColour(ImageResult img, int x, int y, Func<Rgb, bool> ok, string what)
+    {
+        Rgb c = At(img, x, y);
+        Assert.True(ok(c), $"{what} at ({x}, {y}) is {c}");
+    }
+
+    private static int DistinctColours(ImageResult img)
+    {
+        var seen = new HashSet<int>();
+        for (int i = 0; i + 2 < img.Data.Length; i += 3)
+        {
+            seen.Add(img.Data[i] << 16 | img.Data[i + 1] << 8 | img.Data[i + 2]);
+        }
+        return seen.Count;
     }
 }

@@ -12,7 +12,10 @@ public enum DrawCommandKind : byte
 
     PopClip,
 
-    /// <summary>Draw the following commands into <see cref="DrawCommand.Texture"/> (a render texture) until EndTarget.</summary>
+    /// <summary>
+    /// Draw the following commands into <see cref="DrawCommand.Texture"/> (a render texture) until EndTarget;
+    /// positions inside are that texture's pixels, origin lower-left.
+    /// </summary>
     BeginTarget,
 
     EndTarget,
@@ -51,4 +54,7 @@ public struct DrawCommand
 
     /// <summary>Clip rectangle in screen pixels for PushClip.</summary>
     public Rect Clip;
+
+    /// <summary>For BeginTarget: clear the target to <see cref="Color"/> first.</summary>
+    public bool ClearTarget;
 }

@@ -56,4 +56,16 @@ public sealed class DrawList
     }
 
     public void PopClip() => Add().Kind = DrawCommandKind.PopClip;
+
+    /// <summary>Draws what follows into a render texture (cleared to <paramref name="clearColor"/> when asked) until <see cref="EndTarget"/>.</summary>
+    public void BeginTarget(RenderTexture target, bool clear, Color clearColor)
+    {
+        ref DrawCommand c = ref Add();
+        c.Kind = DrawCommandKind.BeginTarget;
+        c.Texture = target;
+        c.ClearTarget = clear;
+        c.Color = clearColor;
+    }
+
+    public void EndTarget() => Add().Kind = DrawCommandKind.EndTarget;
 }

@@ -7,7 +7,8 @@ public sealed class DrawSources
 {
     private readonly List<IDrawSource> sources = new(256);
 
-    public static DrawSources For(EngineRuntime runtime) => runtime.GetService(static _ => new DrawSources());
+    /// <summary>The registry of an engine; asking for it also makes sure the frame gets built from it.</summary>
+    public static DrawSources For(EngineRuntime runtime) => RenderPipeline.For(runtime).Sources;
 
     public IReadOnlyList<IDrawSource> All => sources;
 

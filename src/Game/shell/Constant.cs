@@ -1,0 +1,42 @@
+namespace Bladeline.Game;
+
+/// <summary>Settings keys and load priorities shared by the start-up code and the sound layer.</summary>
+public static class Constant
+{
+    public static class Setting
+    {
+        public const string Language = "Setting.Language";
+        public const string QualityLevel = "Setting.QualityLevel";
+        public const string SoundGroupMuted = "Setting.{0}Muted";
+        public const string SoundGroupVolume = "Setting.{0}Volume";
+        public const string MusicMuted = "Setting.MusicMuted";
+        public const string MusicVolume = "Setting.MusicVolume";
+        public const string SoundMuted = "Setting.SoundMuted";
+        public const string SoundVolume = "Setting.SoundVolume";
+        public const string UISoundMuted = "Setting.UISoundMuted";
+        public const string UISoundVolume = "Setting.UISoundVolume";
+
+        /// <summary>Turns on the developer command field and the test entries; off unless set by hand.</summary>
+        public const string DeveloperMode = "Setting.DeveloperMode";
+    }
+
+    public static class AssetPriority
+    {
+        public const int ConfigAsset = 100;
+        public const int DataTableAsset = 100;
+        public const int DictionaryAsset = 100;
+        public const int FontAsset = 50;
+        public const int MusicAsset = 20;
+        public const int SceneAsset = 0;
+        public const int SoundAsset = 30;
+        public const int UIFormAsset = 50;
+        public const int UISoundAsset = 30;
+    }
+
+    public static class Layer
+    {
+        public const string DefaultLayerName = "Default";
+        public const string UILayerName = "UI";
+        public const string TargetableObjectLayerName = "Targetable Object";
+    }
+}

@@ -1,0 +1,26 @@
+namespace Bladeline.Platform.Framework.DataTable;
+
+/// <summary>What every loaded table tells regardless of its row class.</summary>
+public abstract class DataTableBase
+{
+    protected DataTableBase(string name, string? nameInType)
+    {
+        Name = name;
+        NameInType = nameInType ?? "";
+    }
+
+    /// <summary>The table name the load was asked for.</summary>
+    public string Name { get; }
+
+    /// <summary>The name that tells tables of one row class apart; empty for the plain one.</summary>
+    public string NameInType { get; }
+
+    public abstract Type Type { get; }
+
+    public abstract int Count { get; }
+
+    public abstract bool HasDataRow(int id);
+
+    /// <summary>Adds a parsed row; false when a row with its id is already there.</summary>
+    internal abstract bool AddDataRow(DataRowBase row);
+}

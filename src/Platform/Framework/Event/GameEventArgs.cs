@@ -1,0 +1,11 @@
+namespace Bladeline.Platform.Framework;
+
+/// <summary>A framework event; its id selects the handlers.</summary>
+public abstract class GameEventArgs : EventArgs
+{
+    public abstract int Id { get; }
+
+    /// <summary>A stable id for an event class within one run.</summary>
+    public static int IdOf<T>()
+        where T : GameEventArgs => typeof(T).GetHashCode();
+}

@@ -1,0 +1,7 @@
+namespace Bladeline.Platform.Framework;
+
+/// <summary>State machines: the procedure machine is the only one, and it lives in the procedure component.</summary>
+public sealed class FsmComponent : FrameworkComponent
+{
+    public int Count => Root?.Get<ProcedureComponent>()?.ProcedureOwner is null ? 0 : 1;
+}

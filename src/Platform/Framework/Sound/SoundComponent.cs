@@ -1,0 +1,5 @@
+namespace Bladeline.Platform.Framework;
+
+public sealed class SoundComponent : FrameworkComponent
+{
+}

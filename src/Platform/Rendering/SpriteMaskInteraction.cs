@@ -1,0 +1,8 @@
+namespace Bladeline.Platform.Rendering;
+
+public enum SpriteMaskInteraction
+{
+    None,
+    VisibleInsideMask,
+    VisibleOutsideMask,
+}

@@ -1,0 +1,81 @@
+using Bladeline.Platform.Engine;
+
+namespace Bladeline.Platform.Tweening;
+
+/// <summary>Making tweens on the running engine, and operations over all of them by target.</summary>
+public static class Tweens
+{
+    private static TweenManager M => TweenManager.Current;
+
+    public static Ease DefaultEase
+    {
+        get => M.DefaultEase;
+        set => M.DefaultEase = value;
+    }
+
+    public static FloatTweener To(Func<float> getter, Action<float> setter, float endValue, float duration)
+    {
+        FloatTweener t = M.NewFloat();
+        t.Setup(getter, setter, endValue, duration);
+        return t;
+    }
+
+    public static Vector2Tweener To(Func<Vector2> getter, Action<Vector2> setter, Vector2 endValue, float duration)
+    {
+        Vector2Tweener t = M.NewVector2();
+        t.Setup(getter, setter, endValue, duration);
+        return t;
+    }
+
+    public static Vector3Tweener To(Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float duration)
+    {
+        Vector3Tweener t = M.NewVector3();
+        t.Setup(getter, setter, endValue, duration);
+        return t;
+    }
+
+    public static ColorTweener To(Func<Color> getter, Action<Color> setter, Color endValue, float duration)
+    {
+        ColorTweener t = M.NewColor();
+        t.Setup(getter, setter, endValue, duration);
+        return t;
+    }
+
+    /// <summary>Tweens only the alpha of a colour property.</summary>
+    public static FloatTweener ToAlpha(Func<Color> getter, Action<Color> setter, float endAlpha, float duration) =>
+        To(() => getter().a, a =>
+        {
+            Color c = getter();
+            c.a = a;
+            setter(c);
+        }, endAlpha, duration);
+
+    /// <summary>A new empty sequence; with an interval and a completion it is a game-time timer.</summary>
+    public static Sequence Sequence() => M.NewSequence();
+
+    /// <summary>Runs <paramref name="callback"/> after <paramref name="delay"/> seconds of game (or real) time.</summary>
+    public static Sequence DelayedCall(float delay, Action callback, bool ignoreTimeScale = false)
+    {
+        Sequence s = M.NewSequence();
+        s.AddInterval(delay);
+        s.onComplete = callback;
+        s.realTime = ignoreTimeScale;
+        return s;
+    }
+
+    public static int Kill(object target, bool complete = false) => M.Kill(target, complete);
+
+    public static int KillAll(bool complete = false) => M.KillAll(complete);
+
+    public static int Complete(object target) => M.Complete(target);
+
+    public static int Pause(object target) => M.Pause(target);
+
+    public static int Play(object target) => M.Play(target);
+
+    public static int Restart(object target) => M.Restart(target);
+
+    public static bool IsTweening(object target) => M.IsTweening(target);
+
+    public static int TotalActiveTweens() => M.ActiveCount;
+}

@@ -1,0 +1,154 @@
+using Bladeline.Platform.Engine;
+
+namespace Bladeline.Platform.UI;
+
+/// <summary>Advance and box of one character at one size, for code that lays text out itself.</summary>
+public struct CharacterInfo
+{
+    public int index;
+    public int size;
+    public int advance;
+    public int minX;
+    public int maxX;
+    public int minY;
+    public int maxY;
+    public int glyphWidth => maxX - minX;
+    public int glyphHeight => maxY - minY;
+}
+
+/// <summary>
+/// A TrueType font, found by name among the fonts shipped next to the binaries ("fonts/NAME.ttf") or
+/// made from a file. Its glyphs are rasterised on demand into the shared glyph atlas.
+/// </summary>
+public sealed class Font : EngineObject
+{
+    /// <summary>The shipped font that covers simplified and traditional Chinese and Latin.</summary>
+    public const string DefaultName = "wqy-microhei";
+
+    private static readonly object Sync = new();
+    private static readonly Dictionary<string, Font?> ByName = new(StringComparer.OrdinalIgnoreCase);
+    private static readonly HashSet<string> Warned = new(StringComparer.OrdinalIgnoreCase);
+    private static int nextId;
+
+    private Font(string name, FontFace face)
+    {
+        this.name = name;
+        Face = face;
+        Id = Interlocked.Increment(ref nextId);
+    }
+
+    internal FontFace Face { get; }
+
+    internal int Id { get; }
+
+    /// <summary>Folder searched by <see cref="Find"/>.</summary>
+    public static string FontFolder => Path.Combine(AppContext.BaseDirectory, "fonts");
+
+    /// <summary>The shipped default font (null, with one warning, when it is missing).</summary>
+    public static Font? Default => Find(DefaultName);
+
+    /// <summary>A font by name; a missing one logs one warning per name and gives null.</summary>
+    public static Font? Find(string fontName)
+    {
+        lock (Sync)
+        {
+            if (ByName.TryGetValue(fontName, out Font? known))
+            {
+                return known;
+            }
+            string path = Path.Combine(FontFolder, fontName + ".ttf");
+            Font? f = File.Exists(path) ? Load(fontName, path) : null;
+            if (f is null)
+            {
+                WarnOnce(fontName, $"Font '{fontName}' was not found (looked for {path}); its texts draw nothing.");
+            }
+            ByName[fontName] = f;
+            return f;
+        }
+    }
+
+    /// <summary>A font from a .ttf file; null, with one warning, when the file cannot be read.</summary>
+    public static Font? CreateFromFile(string path)
+    {
+        string fontName = Path.GetFileNameWithoutExtension(path);
+        Font? f = File.Exists(path) ? Load(fontName, path) : null;
+        if (f is null)
+        {
+            WarnOnce(path, $"Font file '{path}' could not be read.");
+        }
+        return f;
+    }
+
+    /// <summary>Makes a font findable under another name.</summary>
+    public static void Register(string fontName, Font font)
+    {
+        lock (Sync)
+        {
+            ByName[fontName] = font;
+        }
+    }
+
+    private static Font? Load(string fontName, string path)
+    {
+        try
+        {
+            FontFace? face = FontFace.FromBytes(File.ReadAllBytes(path));
+            return face is null ? null : new Font(fontName, face);
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    private static void WarnOnce(string key, string message)
+    {
+        lock (Sync)
+        {
+            if (!Warned.Add(key))
+            {
+                return;
+            }
+        }
+        Debug.LogWarning(message);
+    }
+
+    public bool HasCharacter(char c) => Face.GlyphIndex(c) != 0;
+
+    public bool HasCharacter(int codepoint) => Face.GlyphIndex(codepoint) != 0;
+
+    /// <summary>Distance between baselines at a size, before line spacing.</summary>
+    public float LineHeight(int size) => (Face.Ascent - Face.Descent + Face.LineGap) * Face.ScaleFor(size);
+
+    public float Ascent(int size) => Face.Ascent * Face.ScaleFor(size);
+
+    /// <summary>Rasterises the characters of <paramref name="characters"/> at a size ahead of use.</summary>
+    public void RequestCharactersInTexture(string characters, int size = 14)
+    {
+        foreach (char c in characters)
+        {
+            GlyphAtlas.Get(this, Math.Max(1, size), c);
+        }
+    }
+
+    /// <summary>Metrics of a character at a size; false when the font lacks it.</summary>
+    public bool GetCharacterInfo(char c, out CharacterInfo info, int size = 14)
+    {
+        Glyph g = GlyphAtlas.Get(this, Math.Max(1, size), c);
+        info = new CharacterInfo
+        {
+            index = c,
+            size = size,
+            advance = (int)MathF.Round(g.advance),
+            minX = g.left,
+            maxX = g.left + g.width,
+            minY = g.top - g.height,
+            maxY = g.top,
+        };
+        return g.present;
+    }
+}

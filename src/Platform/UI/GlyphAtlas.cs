@@ -1,0 +1,128 @@
+using Bladeline.Platform.Rendering;
+
+namespace Bladeline.Platform.UI;
+
+/// <summary>
+/// Every rasterised glyph of every font and size, packed in shelves into shared textures; a full page
+/// starts another. A glyph is rasterised once and then served from the cache.
+/// </summary>
+internal static class GlyphAtlas
+{
+    public const int PageSize = 1024;
+    private const int Padding = 1;
+
+    private static readonly object Sync = new();
+    private static readonly Dictionary<(int face, int size, int codepoint), Glyph> Cache = new(4096);
+    private static readonly List<Texture2D> PageList = new();
+    private static byte[] scratch = new byte[64 * 64];
+    private static int shelfX;
+    private static int shelfY;
+    private static int shelfHeight;
+
+    public static IReadOnlyList<Texture2D> Pages => PageList;
+
+    /// <summary>How many glyph bitmaps have been made so far.</summary>
+    public static int RasterizedCount { get; private set; }
+
+    public static Texture2D Page(int index) => PageList[index];
+
+    public static Glyph Get(Font font, int size, int codepoint)
+    {
+        lock (Sync)
+        {
+            var key = (font.Id, size, codepoint);
+            if (Cache.TryGetValue(key, out Glyph g))
+            {
+                return g;
+            }
+            g = Make(font.Face, size, codepoint);
+            Cache[key] = g;
+            return g;
+        }
+    }
+
+    private static Glyph Make(FontFace face, int size, int codepoint)
+    {
+        var g = new Glyph { page = -1 };
+        int index = face.GlyphIndex(codepoint);
+        if (index == 0)
+        {
+            return g;
+        }
+        g.present = true;
+        float scale = face.ScaleFor(size);
+        g.advance = face.Advance(index, scale);
+        face.Box(index, scale, out int x0, out int y0, out int x1, out int y1);
+        int w = x1 - x0;
+        int h = y1 - y0;
+        g.left = x0;
+        g.top = -y0;
+        if (w <= 0 || h <= 0 || w + Padding * 2 > PageSize || h + Padding * 2 > PageSize)
+        {
+            return g;
+        }
+        if (scratch.Length < w * h)
+        {
+            scratch = new byte[Math.Max(w * h, scratch.Length * 2)];
+        }
+        Array.Clear(scratch, 0, w * h);
+        face.Render(index, scale, scratch, w, h);
+        RasterizedCount++;
+
+        Place(w, h, out int page, out int px, out int py);
+        Texture2D tex = PageList[page];
+        Color32[] pixels = tex.Pixels;
+        for (int row = 0; row < h; row++)
+        {
+            // Bitmap rows run top-down; texture rows run bottom-up.
+            int dst = (py + h - 1 - row) * PageSize + px;
+            int src = row * w;
+            for (int col = 0; col < w; col++)
+            {
+                pixels[dst + col] = new Color32(255, 255, 255, scratch[src + col]);
+            }
+        }
+        tex.Apply();
+        g.page = page;
+        g.x = px;
+        g.y = py;
+        g.width = w;
+        g.height = h;
+        return g;
+    }
+
+    private static void Place(int w, int h, out int page, out int x, out int y)
+    {
+        int pw = w + Padding * 2;
+        int ph = h + Padding * 2;
+        if (PageList.Count == 0)
+        {
+            NewPage();
+        }
+        if (shelfX + pw > PageSize)
+        {
+            shelfY += shelfHeight;
+            shelfX = 0;
+            shelfHeight = 0;
+        }
+        if (shelfY + ph > PageSize)
+        {
+            NewPage();
+        }
+        page = PageList.Count - 1;
+        x = shelfX + Padding;
+        y = shelfY + Padding;
+        shelfX += pw;
+        shelfHeight = Math.Max(shelfHeight, ph);
+    }
+
+    private static void NewPage()
+    {
+        var tex = new Texture2D(PageSize, PageSize) { name = "glyphs-" + PageList.Count, filterMode = FilterMode.Bilinear };
+        tex.Apply();
+        PageList.Add(tex);
+        shelfX = 0;
+        shelfY = 0;
+        shelfHeight = 0;
+    }
+}

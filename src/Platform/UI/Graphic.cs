@@ -1,0 +1,128 @@
+using Matrix4x4 = System.Numerics.Matrix4x4;
+using Bladeline.Platform.Engine;
+using Bladeline.Platform.Rendering;
+
+namespace Bladeline.Platform.UI;
+
+/// <summary>
+/// Something a canvas draws: builds its quads once per change (then mesh effects edit them) and puts
+/// them on the draw list each frame through its rectangle's matrix.
+/// </summary>
+public abstract class Graphic : UIBehaviour
+{
+    private Color colorField = Color.white;
+
+    /// <summary>Whether the event system can hit this graphic.</summary>
+    public bool raycastTarget = true;
+
+    // Button transitions tint on top of the colour the game sets, so reading color never sees them.
+    [NotCopied]
+    internal Color tint = Color.white;
+
+    [NotCopied]
+    private UIMesh? mesh;
+
+    [NotCopied]
+    private bool meshDirty = true;
+
+    [NotCopied]
+    private Rect meshRect;
+
+    public virtual Color color
+    {
+        get => colorField;
+        set
+        {
+            if (colorField != value)
+            {
+                colorField = value;
+                SetVerticesDirty();
+            }
+        }
+    }
+
+    public virtual Texture? mainTexture => null;
+
+    /// <summary>The nearest canvas above (or on) this object.</summary>
+    public Canvas? canvas => GetComponentInParent<Canvas>();
+
+    public void SetVerticesDirty() => meshDirty = true;
+
+    public virtual void SetAllDirty() => meshDirty = true;
+
+    /// <summary>Tints immediately (the fade is instant) without touching <see cref="color"/>.</summary>
+    public void CrossFadeColor(Color targetColor, float duration, bool ignoreTimeScale, bool useAlpha)
+    {
+        tint = useAlpha ? targetColor : new Color(targetColor.r, targetColor.g, targetColor.b, tint.a);
+    }
+
+    public void CrossFadeAlpha(float alpha, float duration, bool ignoreTimeScale) => tint.a = alpha;
+
+    protected abstract void OnPopulateMesh(UIMesh m);
+
+    /// <summary>The built quads, rebuilt when the graphic or its rectangle changed.</summary>
+    public UIMesh GetMesh()
+    {
+        Rect r = rectTransform.rect;
+        if (mesh is null || meshDirty || r != meshRect)
+        {
+            mesh ??= new UIMesh();
+            mesh.Clear();
+            OnPopulateMesh(mesh);
+            List<Component> comps = gameObject.components;
+            for (int i = 0; i < comps.Count; i++)
+            {
+                if (comps[i] is BaseMeshEffect e && e.enabled && !e.destroyed)
+                {
+                    e.ModifyMesh(mesh);
+                }
+            }
+            meshDirty = false;
+            meshRect = r;
+        }
+        return mesh;
+    }
+
+    internal void Draw(DrawList list, float alpha)
+    {
+        UIMesh m = GetMesh();
+        int n = m.quadCount;
+        if (n == 0)
+        {
+            return;
+        }
+        Matrix4x4 mat = rectTransform.localToWorldMatrix;
+        Color t = tint;
+        t.a *= alpha;
+        for (int q = 0; q < n; q++)
+        {
+            UIVertex v0 = m.GetVertex(q * 4);
+            Color c = v0.color * t;
+            if (c.a <= 0f)
+            {
+                continue;
+            }
+            UIVertex v1 = m.GetVertex(q * 4 + 1);
+            UIVertex v2 = m.GetVertex(q * 4 + 2);
+            UIVertex v3 = m.GetVertex(q * 4 + 3);
+            ref DrawCommand cmd = ref list.Add();
+            cmd.Kind = DrawCommandKind.Quad;
+            cmd.Texture = m.GetTexture(q);
+            cmd.P0 = UIGeometry.Apply(mat, v0.position);
+            cmd.P1 = UIGeometry.Apply(mat, v1.position);
+            cmd.P2 = UIGeometry.Apply(mat, v2.position);
+            cmd.P3 = UIGeometry.Apply(mat, v3.position);
+            cmd.Uv0 = v0.uv;
+            cmd.Uv1 = v1.uv;
+            cmd.Uv2 = v2.uv;
+            cmd.Uv3 = v3.uv;
+            cmd.Color = c;
+        }
+    }
+
+    /// <summary>Whether a screen point lies on this graphic's rectangle.</summary>
+    public virtual bool Raycast(Vector2 screenPoint) =>
+        UIGeometry.ToLocal(rectTransform.localToWorldMatrix, screenPoint, out Vector2 local) && rectTransform.rect.Contains(local);
+
+    protected override void OnEnable() => SetVerticesDirty();
+}

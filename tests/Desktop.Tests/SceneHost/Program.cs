@@ -1,0 +1,34 @@
+using Bladeline.Platform.Desktop;
+using Bladeline.Platform.Engine;
+
+namespace Bladeline.SceneHost;
+
+/// <summary>
+/// Opens the real window on a test scene (--scene NAME, default "world") so the smoke test can look at
+/// what the backend draws. Takes the App's flags (--frames, --screenshot, --save-dir).
+/// </summary>
+public static class Program
+{
+    private static readonly Dictionary<string, Action> Scenes = new(StringComparer.Ordinal)
+    {
+        ["world"] = WorldScene.Build,
+    };
+
+    public static int Main(string[] args)
+    {
+        EngineOptions engineOptions = EngineOptions.FromArguments(args);
+        engineOptions.Seed ??= 1;
+        DesktopOptions desktopOptions = DesktopOptions.FromArguments(args);
+        string scene = engineOptions.ArgumentValue("--scene") ?? "world";
+        if (!Scenes.TryGetValue(scene, out Action? build))
+        {
+            Console.Error.WriteLine($"Unknown scene '{scene}'. Known: {string.Join(", ", Scenes.Keys)}");
+            return 2;
+        }
+        using var runtime = new EngineRuntime(engineOptions);
+        using var window = new DesktopWindow(runtime, desktopOptions);
+        build();
+        window.Run();
+        return 0;
+    }
+}

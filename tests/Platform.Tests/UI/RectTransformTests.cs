@@ -1,0 +1,156 @@
+using Bladeline.Platform.Engine;
+using Bladeline.Platform.Rendering;
+using Bladeline.Platform.UI;
+using Xunit;
+
+namespace Bladeline.Platform.Tests.UI;
+
+public class RectTransformTests
+{
+    // anchorMin, anchorMax, pivot, anchoredPosition, sizeDelta → screen rect under a 720×1280 canvas.
+    [Theory]
+    [InlineData(0.5f, 0.5f, 0.5f, 0.5f, 0.5f, 0.5f, 0f, 0f, 100f, 50f, 310f, 615f, 100f, 50f)]
+    [InlineData(0f, 0f, 1f, 1f, 0.5f, 0.5f, 0f, 0f, 0f, 0f, 0f, 0f, 720f, 1280f)]
+    [InlineData(0f, 1f, 0f, 1f, 0f, 1f, 5f, -5f, 100f, 100f, 5f, 1175f, 100f, 100f)]
+    [InlineData(1f, 0f, 1f, 0f, 1f, 0f, -10f, 10f, 50f, 60f, 660f, 10f, 50f, 60f)]
+    [InlineData(0f, 0.5f, 1f, 0.5f, 0.5f, 0.5f, 0f, 0f, -20f, 40f, 10f, 620f, 700f, 40f)]
+    [InlineData(0.25f, 0f, 0.75f, 0.5f, 0f, 0f, 10f, 20f, 0f, 0f, 190f, 20f, 360f, 640f)]
+    [InlineData(0.5f, 0.5f, 0.5f, 0.5f, 1f, 1f, 0f, 0f, 100f, 100f, 260f, 540f, 100f, 100f)]
+    public void AnchorsAndPivotResolveToTheScreenRect(
+        float minX, float minY, float maxX, float maxY, float px, float py, float ax, float ay, float sx, float sy,
+        float ex, float ey, float ew, float eh)
+    {
+        using var host = new GameHost();
+        Canvas canvas = UIKit.Canvas();
+        var go = new GameObject("r", canvas.transform);
+        RectTransform rt = go.AddComponent<RectTransform>();
+        rt.anchorMin = new Vector2(minX, minY);
+        rt.anchorMax = new Vector2(maxX, maxY);
+        rt.pivot = new Vector2(px, py);
+        rt.sizeDelta = new Vector2(sx, sy);
+        rt.anchoredPosition = new Vector2(ax, ay);
+        Canvas.ForceUpdateCanvases();
+
+        UIKit.AssertRect(new Rect(ex, ey, ew, eh), UIKit.ScreenRect(rt));
+        Assert.Equal(new Vector2(ax, ay), rt.anchoredPosition);
+    }
+
+    [Fact]
+    public void OffsetsDescribeTheCornersAgainstStretchedAnchors()
+    {
+        using var host = new GameHost();
+        Canvas canvas = UIKit.Canvas();
+        RectTransform rt = new GameObject("r", canvas.transform).AddComponent<RectTransform>();
+        rt.anchorMin = Vector2.zero;
+        rt.anchorMax = Vector2.one;
+        rt.offsetMin = new Vector2(10f, 20f);
+        rt.offsetMax = new Vector2(-30f, -40f);
+        Canvas.ForceUpdateCanvases();
+
+        UIKit.AssertRect(new Rect(10f, 20f, 680f, 1220f), UIKit.ScreenRect(rt));
+        Assert.Equal(new Vector2(-40f, -60f), rt.sizeDelta);
+        Assert.Equal(new Vector2(10f, 20f), rt.offsetMin);
+        Assert.Equal(new Vector2(-30f, -40f), rt.offsetMax);
+    }
+
+    [Fact]
+    public void ChildrenFollowTheirAnchorsWhenTheParentResizes()
+    {
+        using var host = new GameHost();
+        Canvas canvas = UIKit.Canvas();
+        RectTransform panel = UIKit.Rect(canvas.transform, "panel", 100f, 100f, 200f, 200f);
+        RectTransform corner = new GameObject("corner", panel).AddComponent<RectTransform>();
+        corner.anchorMin = corner.anchorMax = Vector2.one;
+        corner.pivot = Vector2.one;
+        corner.sizeDelta = new Vector2(20f, 20f);
+        corner.anchoredPosition = new Vector2(-5f, -5f);
+        RectTransform fill = new GameObject("fill", panel).AddComponent<RectTransform>();
+        fill.anchorMin = Vector2.zero;
+        fill.anchorMax = Vector2.one;
+        fill.sizeDelta = Vector2.zero;
+        fill.anchoredPosition = Vector2.zero;
+
+        panel.sizeDelta = new Vector2(400f, 300f);
+
+        UIKit.AssertRect(new Rect(475f, 375f, 20f, 20f), UIKit.ScreenRect(corner));
+        UIKit.AssertRect(new Rect(100f, 100f, 400f, 300f), UIKit.ScreenRect(fill));
+        Assert.Equal(new Vector2(-5f, -5f), corner.anchoredPosition);
+    }
+
+    [Fact]
+    public void SettingTheLocalPositionMovesTheAnchoredPosition()
+    {
+        using var host = new GameHost();
+        Canvas canvas = UIKit.Canvas();
+        RectTransform rt = new GameObject("r", canvas.transform).AddComponent<RectTransform>();
+        rt.anchorMin = rt.anchorMax = new Vector2(1f, 1f);
+        Canvas.ForceUpdateCanvases();
+        rt.localPosition = new Vector3(300f, 600f, 0f);
+        Assert.Equal(new Vector2(-60f, -40f), rt.anchoredPosition);
+    }
+
+    [Theory]
+    [InlineData(720, 1280, 0f, 1f)]
+    [InlineData(1080, 1920, 0f, 1.5f)]
+    [InlineData(720, 1600, 0f, 1f)]
+    [InlineData(720, 1600, 1f, 1.25f)]
+    [InlineData(1440, 1280, 0.5f, 1.41421354f)]
+    public void TheScalerMatchesWidthOrHeight(int w, int h, float match, float expected)
+    {
+        using var host = new GameHost();
+        try
+        {
+            Screen.SetResolution(w, h);
+            Canvas canvas = UIKit.Canvas();
+            canvas.GetComponent<CanvasScaler>()!.matchWidthOrHeight = match;
+            RectTransform full = new GameObject("full", canvas.transform).AddComponent<RectTransform>();
+            full.anchorMin = Vector2.zero;
+            full.anchorMax = Vector2.one;
+            full.sizeDelta = Vector2.zero;
+            Canvas.ForceUpdateCanvases();
+
+            Assert.Equal(expected, canvas.scaleFactor, 4);
+            UIKit.AssertRect(new Rect(0f, 0f, w, h), UIKit.ScreenRect(full), 1);
+            Assert.Equal(w / expected, canvas.rectTransform.rect.width, 2);
+        }
+        finally
+        {
+            Screen.SetResolution(720, 1280);
+        }
+    }
+
+    [Fact]
+    public void AddingARectTransformKeepsHierarchyAndComponents()
+    {
+        using var host = new GameHost();
+        var parent = new GameObject("parent");
+        var go = new GameObject("child", parent.transform);
+        var grandchild = new GameObject("grandchild", go.transform);
+        RectTransform rt = go.AddComponent<RectTransform>();
+
+        Assert.Same(rt, go.transform);
+        Assert.Same(parent.transform, rt.parent);
+        Assert.Same(rt, grandchild.transform.parent);
+        Assert.Same(rt, parent.transform.GetChild(0));
+    }
+
+    [Fact]
+    public void InstantiatedCopiesKeepTheirRectangles()
+    {
+        using var host = new GameHost();
+        Canvas canvas = UIKit.Canvas();
+        GameObject template = GameObject.CreateTemplate("cell");
+        RectTransform t = template.AddComponent<RectTransform>();
+        t.anchorMin = new Vector2(0f, 1f);
+        t.anchorMax = new Vector2(0f, 1f);
+        t.pivot = new Vector2(0f, 1f);
+        t.sizeDelta = new Vector2(120f, 80f);
+        t.anchoredPosition = new Vector2(10f, -10f);
+
+        GameObject copy = EngineObject.Instantiate(template, canvas.transform);
+        var rt = (RectTransform)copy.transform;
+        Canvas.ForceUpdateCanvases();
+
+        UIKit.AssertRect(new Rect(10f, 1190f, 120f, 80f), UIKit.ScreenRect(rt));
+    }
+}

@@ -1,0 +1,163 @@
+using Bladeline.Platform.Engine;
+using Bladeline.Platform.UI;
+using Xunit;
+
+namespace Bladeline.Platform.Tests.UI;
+
+public class TextTests
+{
+    private static Text MakeText(string content, float w = 600f, float h = 200f, int size = 30)
+    {
+        Canvas canvas = UIKit.Canvas();
+        Text t = UIKit.Add<Text>(canvas.transform, "label", 0f, 0f, w, h);
+        t.fontSize = size;
+        t.color = Color.white;
+        t.text = content;
+        return t;
+    }
+
+    private static int LineCount(Text t) => (int)MathF.Round(t.preferredHeight / (Font.Default!.LineHeight(t.fontSize) * t.lineSpacing));
+
+    [Fact]
+    public void TheShippedFontIsFoundByName()
+    {
+        Assert.NotNull(Font.Default);
+        Assert.True(Font.Default!.HasCharacter('中'));
+        Assert.True(Font.Default.HasCharacter('體'));
+        Assert.True(Font.Default.HasCharacter('A'));
+    }
+
+    [Fact]
+    public void ColourRunsColourTheirGlyphs()
+    {
+        using var host = new GameHost();
+        Text t = MakeText("<color=#FF0000>ab</color>c<color=#00FF0080>d<color=#0000FF>e</color>f</color>g");
+        UIMesh m = t.GetMesh();
+        Assert.Equal(7, m.quadCount);
+        Color[] expected =
+        {
+            Color.red, Color.red, Color.white, new Color(0f, 1f, 0f, 128f / 255f), Color.blue, new Color(0f, 1f, 0f, 128f / 255f), Color.white,
+        };
+        for (int q = 0; q < 7; q++)
+        {
+            Assert.Equal(expected[q], m.GetVertex(q * 4).color);
+        }
+    }
+
+    [Theory]
+    [InlineData("<b>x</b>", 8)]
+    [InlineData("</color>x", 9)]
+    [InlineData("<color=#12>x</color>", 20)]
+    [InlineData("<color=#FF0000>open", 4)]
+    public void MarkupThatIsNotAColourRunShowsAsWritten(string content, int glyphs)
+    {
+        using var host = new GameHost();
+        Assert.Equal(glyphs, MakeText(content).GetMesh().quadCount);
+    }
+
+    [Fact]
+    public void RichTextOffShowsTheTags()
+    {
+        using var host = new GameHost();
+        Text t = MakeText("<color=#FF0000>a</color>");
+        t.supportRichText = false;
+        Assert.Equal(24, t.GetMesh().quadCount);
+    }
+
+    [Fact]
+    public void WrapsWordsAndCjkAndPutsAnOversizedCharacterAlone()
+    {
+        using var host = new GameHost();
+        Text latin = MakeText("alpha beta gamma", 140f, 400f);
+        Assert.Equal(3, LineCount(latin));
+        Assert.Equal(14, latin.GetMesh().quadCount);
+
+        Text cjk = MakeText("一二三四五六七八", 100f, 400f);
+        Assert.Equal(3, LineCount(cjk));
+
+        Text tight = MakeText("中中", 10f, 400f);
+        Assert.Equal(2, LineCount(tight));
+
+        latin.horizontalOverflow = HorizontalWrapMode.Overflow;
+        Assert.Equal(1, LineCount(latin));
+    }
+
+    [Fact]
+    public void TruncateDropsLinesThatDoNotFit()
+    {
+        using var host = new GameHost();
+        Text t = MakeText("a\nb\nc", 200f, 80f);
+        Assert.Equal(2, t.GetMesh().quadCount);
+        t.verticalOverflow = VerticalWrapMode.Overflow;
+        Assert.Equal(3, t.GetMesh().quadCount);
+    }
+
+    [Fact]
+    public void PreferredSizeFollowsContentAndLineSpacing()
+    {
+        using var host = new GameHost();
+        Text t = MakeText("wide line here\nshort", 1000f, 400f);
+        float oneLine = Font.Default!.LineHeight(30);
+        Assert.InRange(t.preferredWidth, 150f, 260f);
+        Assert.Equal(2 * oneLine, t.preferredHeight, 2);
+        t.lineSpacing = 1.5f;
+        Assert.Equal(3 * oneLine, t.preferredHeight, 2);
+        t.text = "wide line here";
+        Assert.Equal(1.5f * oneLine, t.preferredHeight, 2);
+    }
+
+    [Theory]
+    [InlineData(TextAnchor.UpperLeft, 0f, 1f)]
+    [InlineData(TextAnchor.MiddleCenter, 0.5f, 0.5f)]
+    [InlineData(TextAnchor.LowerRight, 1f, 0f)]
+    public void AlignmentPlacesTheBlock(TextAnchor anchor, float fx, float fy)
+    {
+        using var host = new GameHost();
+        Text t = MakeText("HH", 400f, 300f, 40);
+        t.alignment = anchor;
+        UIMesh m = t.GetMesh();
+        float minX = float.MaxValue, maxX = float.MinValue, minY = float.MaxValue, maxY = float.MinValue;
+        for (int i = 0; i < m.vertexCount; i++)
+        {
+            Vector2 p = m.GetVertex(i).position;
+            minX = MathF.Min(minX, p.x);
+            maxX = MathF.Max(maxX, p.x);
+            minY = MathF.Min(minY, p.y);
+            maxY = MathF.Max(maxY, p.y);
+        }
+        float slackX = 400f - (maxX - minX);
+        float slackY = 300f - (maxY - minY);
+        // The ink sits where the anchor says, within a few pixels of side bearing and line padding.
+        Assert.InRange(minX - slackX * fx, -8f, 8f);
+        Assert.InRange(minY - slackY * (1f - (1f - fy)), -16f, 16f);
+    }
+
+    [Fact]
+    public void MissingCharactersAreSkippedAndCachedGlyphsAreNotRasterisedAgain()
+    {
+        using var host = new GameHost();
+        Text t = MakeText("a\uE000b\U0001F600c");
+        Assert.Equal(3, t.GetMesh().quadCount);
+
+        int before = GlyphAtlas.RasterizedCount;
+        Text again = MakeText("a\uE000b\U0001F600c");
+        again.GetMesh();
+        Assert.Equal(before, GlyphAtlas.RasterizedCount);
+    }
+
+    [Fact]
+    public void AMissingFontWarnsOnceAndDrawsNothing()
+    {
+        using var host = new GameHost();
+        Font? f1 = Font.Find("no-such-font");
+        Font? f2 = Font.Find("no-such-font");
+        Assert.Null(f1);
+        Assert.Null(f2);
+        Assert.Single(host.Runtime.Log.Recent, e => e.Type == LogType.Warning && e.Message.Contains("no-such-font"));
+
+        Text t = MakeText("hello");
+        t.font = f1;
+        Assert.Equal(0, t.GetMesh().quadCount);
+        Assert.Equal(0f, t.preferredWidth);
+    }
+}
