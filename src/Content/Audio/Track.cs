@@ -45,15 +45,14 @@ public sealed class Track
         float inv = 1f / rate;
         float[] data = Data;
         int len = data.Length;
-        for (int i = 0; i < n; i++)
+        int idx = Wrap ? ((start % len) + len) % len : start;
+        for (int i = 0; i < n; i++, idx++)
         {
-            int idx = start + i;
             if (Wrap)
             {
-                idx %= len;
-                if (idx < 0)
+                if (idx == len)
                 {
-                    idx += len;
+                    idx = 0;
                 }
             }
             else if ((uint)idx >= (uint)len)
@@ -68,7 +67,7 @@ public sealed class Track
             float freq = glide != 0f ? f0 * MathF.Exp(glide * MathF.Min(t, hold)) : f0;
             if (v.Vibrato > 0f)
             {
-                freq *= 1f + v.Vibrato * MathF.Sin(MathF.Tau * 5.5f * t);
+                freq *= 1f + v.Vibrato * SineTable.At(5.5f * t - MathF.Floor(5.5f * t));
             }
             phase += freq * inv;
             phase -= MathF.Floor(phase);
@@ -76,7 +75,7 @@ public sealed class Track
             switch (v.Wave)
             {
                 case Wave.Sine:
-                    s = MathF.Sin(MathF.Tau * phase);
+                    s = SineTable.At(phase);
                     break;
                 case Wave.Square:
                     s = phase < v.Duty ? 0.7f : -0.7f;

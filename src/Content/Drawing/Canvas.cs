@@ -58,6 +58,20 @@ public readonly struct Canvas
         {
             int row = (originY + y) * stride + originX;
             float py = y + 0.5f;
+            if (paint.IsRowConstant)
+            {
+                Rgba c = paint.At(0f, py);
+                if (c.A >= 0.999f && opacity >= 0.999f)
+                {
+                    pixels.AsSpan(row, Width).Fill(c.ToColor32());
+                    continue;
+                }
+                for (int x = 0; x < Width; x++)
+                {
+                    Blend(ref pixels[row + x], c, opacity);
+                }
+                continue;
+            }
             for (int x = 0; x < Width; x++)
             {
                 Blend(ref pixels[row + x], paint.At(x + 0.5f, py), opacity);
@@ -148,14 +162,17 @@ public readonly struct Canvas
 
     private void Composite(CoverageMask mask, Paint paint, float opacity)
     {
-        bool solid = paint.Kind == PaintKind.Solid;
-        Rgba c = paint.From;
+        bool rowConstant = paint.IsRowConstant;
         for (int j = 0; j < mask.Height; j++)
         {
             ReadOnlySpan<float> row = mask.Row(j);
             int y = mask.Y0 + j;
             int line = (originY + y) * stride + originX + mask.X0;
             float py = y + 0.5f;
+            Rgba c = paint.At(0f, py);
+            // Fully covered opaque pixels are a plain store, which is most of a large fill.
+            bool opaque = rowConstant && c.A >= 0.999f && opacity >= 0.999f;
+            Color32 packed = c.ToColor32();
             for (int i = 0; i < row.Length; i++)
             {
                 float cov = row[i];
@@ -163,7 +180,12 @@ public readonly struct Canvas
                 {
                     continue;
                 }
-                if (!solid)
+                if (opaque && cov >= 0.999f)
+                {
+                    pixels[line + i] = packed;
+                    continue;
+                }
+                if (!rowConstant)
                 {
                     c = paint.At(mask.X0 + i + 0.5f, py);
                 }

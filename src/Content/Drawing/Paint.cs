@@ -54,6 +54,9 @@ public readonly struct Paint
     public static Paint Radial(float cx, float cy, float radius, Rgba inner, Rgba outer) =>
         new(PaintKind.Radial, inner, outer, cx, cy, 0, 0, radius > 1e-3f ? 1f / radius : 0f);
 
+    /// <summary>True when the colour depends on y only (solid paints too), so a row can share one colour.</summary>
+    public bool IsRowConstant => Kind == PaintKind.Solid || (Kind == PaintKind.Linear && dx == 0f);
+
     /// <summary>The colour at a point (pixel centres are at half-integers).</summary>
     public Rgba At(float x, float y)
     {
