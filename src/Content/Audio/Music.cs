@@ -96,7 +96,7 @@ public static class Music
             {
                 for (int s = 0; s < bars * 16; s += 4)
                 {
-                    t.Add(s * step, 0.02f, new Voice(Wave.Sine, 150, Adsr.Pluck(0.26f), 0.75f, FreqEnd: 42));
+                    t.Add(s * step, 0.02f, new Voice(Wave.Sine, 150, Adsr.Pluck(0.26f), 0.6f, FreqEnd: 42));
                 }
                 for (int b = 1; b < bars; b += 2)
                 {

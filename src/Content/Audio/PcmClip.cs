@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Bladeline.Content.Audio;
 
 /// <summary>A rendered sound: 16-bit mono samples at a sample rate, and whether it is meant to loop.</summary>
@@ -24,6 +26,7 @@ public sealed class PcmClip
     public float LengthSeconds => (float)Samples.Length / SampleRate;
 
     /// <summary>Turns float samples (about -1..1) into 16-bit, with a gentle limiter instead of hard clipping.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static PcmClip FromFloats(string name, ReadOnlySpan<float> data, int sampleRate, bool loop)
     {
         var s = new short[data.Length];

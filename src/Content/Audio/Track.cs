@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Bladeline.Content.Audio;
 
 /// <summary>
@@ -31,6 +33,7 @@ public sealed class Track
     /// <summary>Plays a note held for <paramref name="hold"/> seconds starting at <paramref name="at"/>; the release follows.</summary>
     public void Play(float at, float hold, in Voice v) => PlayAt((int)MathF.Round(at * SampleRate), hold, v);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void PlayAt(int start, float hold, in Voice v)
     {
         int rate = SampleRate;
@@ -106,6 +109,7 @@ public sealed class Track
     }
 
     /// <summary>Adds another track (same rate) into this one from sample <paramref name="offset"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Mix(Track other, float gain, int offset = 0)
     {
         for (int i = 0; i < other.Length; i++)

@@ -79,10 +79,16 @@ public static class BackgroundPainter
         }
         if (b.Kind == BiomeKind.Volcano)
         {
-            Shape cracks = new PathBuilder().MoveTo(w * 0.2f, h * 0.3f).LineTo(w * 0.24f, h * 0.45f).LineTo(w * 0.22f, h * 0.6f)
-                .MoveTo(w * 0.62f, h * 0.2f).LineTo(w * 0.66f, h * 0.4f).LineTo(w * 0.63f, h * 0.55f).Open();
-            c.Stroke(cracks, 10, b.Accent, 0.25f);
-            c.Stroke(cracks, 3, b.Accent.Lighter(0.3f), 0.8f);
+            // Lava runs down the slopes from a few points of the ridge, glowing.
+            foreach (float u in new[] { 0.18f, 0.47f, 0.79f })
+            {
+                float x = u * w;
+                float top = Scenery.RidgeHeight(u, h * 0.45f, h * 0.38f, 5, seed, sharp) - 14;
+                Shape flow = new PathBuilder().MoveTo(x, top).CubicTo(x + 18, top - 60, x - 22, top - 120, x + 6, h * 0.12f).Open();
+                c.Stroke(flow, 26, b.Accent, 0.18f, back);
+                c.Stroke(flow, 9, b.Accent, 0.9f, back);
+                c.Stroke(flow, 3, Palette.Yellow, 0.9f, back);
+            }
         }
         var rng = new Rng(seed);
         float frontBase = h * 0.18f;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Bladeline.Content.Drawing;
 using Bladeline.Platform.Rendering;
 
@@ -12,6 +13,7 @@ public static class GroundPainter
     public static string Name(int id) => $"ditai_{id}";
 
     /// <summary>Terrain 1 forest, 2 desert, 3 snow, 4 volcano, 5 paved ruins.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Paint(Canvas c, int id)
     {
         (Rgba dark, Rgba light, Rgba fleck) = id switch

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Bladeline.Platform.Rendering;
 
 namespace Bladeline.Content.Drawing;
@@ -52,6 +53,7 @@ public readonly struct Canvas
     }
 
     /// <summary>Paints every pixel of the window (no shape, no anti-aliasing needed).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void FillAll(Paint paint, float opacity = 1f)
     {
         for (int y = 0; y < Height; y++)
@@ -160,6 +162,7 @@ public readonly struct Canvas
         return true;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Composite(CoverageMask mask, Paint paint, float opacity)
     {
         bool rowConstant = paint.IsRowConstant;
@@ -195,6 +198,7 @@ public readonly struct Canvas
     }
 
     /// <summary>Source over destination, both straight alpha.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Blend(ref Color32 d, Rgba s, float coverage)
     {
         float sa = s.A * coverage;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Bladeline.Content.Drawing;
 
 /// <summary>
@@ -59,6 +61,7 @@ public sealed class CoverageMask
         return s;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Multiply(CoverageMask other)
     {
         for (int y = 0; y < Height; y++)
@@ -89,6 +92,7 @@ public sealed class CoverageMask
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void BoxRows(int r)
     {
         int w = Width;
@@ -120,6 +124,7 @@ public sealed class CoverageMask
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void BoxColumns(int r)
     {
         int w = Width;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Bladeline.Content.Drawing;
 
 /// <summary>
@@ -9,6 +11,7 @@ internal static class Rasterizer
     [ThreadStatic]
     private static float[]? accumulator;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void FillContours(CoverageMask mask, IReadOnlyList<float[]> contours)
     {
         int w = mask.Width;
@@ -49,6 +52,7 @@ internal static class Rasterizer
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Line(float[] acc, int stride, int w, int h, float x0, float y0, float x1, float y1)
     {
         if (y0 == y1)
@@ -136,6 +140,7 @@ internal static class Rasterizer
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Capsule(CoverageMask mask, float ax, float ay, float bx, float by, float hw)
     {
         float pad = hw + 1f;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Bladeline.Content.Drawing;
 
 /// <summary>Something with an inside that can be filled, outlined, grown and moved.</summary>
@@ -21,6 +23,7 @@ public abstract class DistanceShape : Shape
 {
     public abstract float Distance(float x, float y);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override void Cover(CoverageMask mask, float grow)
     {
         for (int j = 0; j < mask.Height; j++)
@@ -38,6 +41,7 @@ public abstract class DistanceShape : Shape
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override void CoverOutline(CoverageMask mask, float halfWidth)
     {
         for (int j = 0; j < mask.Height; j++)

@@ -32,7 +32,7 @@ public static class UiSkin
         {
             (Rgba light, Rgba dark) = BarColours(kind);
             int h = kind is "hp" or "hp_hero" or "shield" ? 20 : 32;
-            a.Add($"bar_{kind}_bg", 64, h, c => BarBack(c), border: new Vector4(h / 2f, 0, h / 2f, 0));
+            a.Add($"bar_{kind}_bg", 64, h, c => BarBack(c, dark), border: new Vector4(h / 2f, 0, h / 2f, 0));
             a.Add($"bar_{kind}_fill", 64, h, c => BarFill(c, light, dark), border: new Vector4(h / 2f, 0, h / 2f, 0));
         }
         a.Add("ui_red_dot", 30, 30, RedDot);
@@ -128,12 +128,12 @@ public static class UiSkin
         c.Fill(new RoundRect(-2, c.Height - 2, c.Width + 4, 2, 0), P.Ink);
     }
 
-    private static void BarBack(Canvas c)
+    private static void BarBack(Canvas c, Rgba tint)
     {
         float h = c.Height - 4;
         var track = new RoundRect(3, 2, c.Width - 6, h, h / 2);
         c.Grow(track, 1.5f, P.Ink);
-        c.Fill(track, Kit.Down(2, c.Height - 2, P.Ink, P.SlateDeep.Lighter(0.1f)));
+        c.Fill(track, Kit.Down(2, c.Height - 2, P.Ink, Rgba.Lerp(P.SlateDeep, tint, 0.25f)));
     }
 
     private static void BarFill(Canvas c, Rgba light, Rgba dark)
