@@ -1,3 +1,5 @@
+using Bladeline.Content.Builtin;
+using Bladeline.Game;
 using Bladeline.Platform.Desktop;
 using Bladeline.Platform.Engine;
 
@@ -10,6 +12,8 @@ public static class Program
         EngineOptions engineOptions = EngineOptions.FromArguments(args);
         DesktopOptions desktopOptions = DesktopOptions.FromArguments(args);
         using var runtime = new EngineRuntime(engineOptions);
+        GameLaunch.Register(BuiltinTexts.Register);
+        SceneManager.LoadScene(GameLaunch.SceneName);
         using var window = new DesktopWindow(runtime, desktopOptions);
         window.Run();
         return 0;

@@ -21,7 +21,7 @@ public class WindowSmokeTests
     }
 
     /// <summary>
-    /// The world test scene in a 540×960 window: the 720×1280 screen is drawn at 0.75 scale, the camera
+    /// The world test scene (sprites, particles, a mask, a blurred frame capture) in a 540×960 window: the 720×1280 screen is drawn at 0.75 scale, the camera
     /// shows 100 screen pixels per unit, so one world unit is 75 window pixels around (270, 480).
     /// </summary>
     [Fact]
@@ -45,6 +45,13 @@ public class WindowSmokeTests
         AssertColour(img, 122, 630, r => r.G > 90 && r.R < 60, "panel border");
         // Background colour outside everything.
         AssertColour(img, 20, 20, r => r.R < 40 && r.G < 40 && r.B > 30 && r.B < 80, "camera background");
+        // Additive orange sparks above their emitter at (0, −3.5).
+        Assert.True(AnyIn(img, 200, 690, 340, 770, r => r.R > 200 && r.G > 100 && r.B < 140), "no sparks above the emitter");
+        // The white square at (−2.5, −5.5) shows only its left half, the mask's area.
+        AssertColour(img, 55, 892, r => r.R > 240 && r.G > 240 && r.B > 240, "masked square inside the mask");
+        AssertColour(img, 100, 892, r => r.R < 40, "masked square outside the mask");
+        // The top-right corner shows the captured frame at a quarter size: the red square again, blurred.
+        Assert.True(AnyIn(img, 432, 72, 456, 92, r => r.R > 150 && r.G < 110), "no red square in the frame capture");
         Directory.Delete(dir, true);
     }
 
@@ -92,6 +99,21 @@ public class WindowSmokeTests
     {
         Rgb c = At(img, x, y);
         Assert.True(ok(c), $"{what} at ({x}, {y}) is {c}");
+    }
+
+    private static bool AnyIn(ImageResult img, int x0, int y0, int x1, int y1, Func<Rgb, bool> ok)
+    {
+        for (int y = y0; y < y1; y++)
+        {
+            for (int x = x0; x < x1; x++)
+            {
+                if (ok(At(img, x, y)))
+                {
+                    return true;
+                }
+            }
+        }
+        return false;
     }
 
     private static int DistinctColours(ImageResult img)

@@ -28,6 +28,7 @@ internal sealed class DrawListRenderer : IDisposable
     private RenderTarget2D? screen;
     private int targetWidth;
     private int targetHeight;
+    private int frames;
 
     public DrawListRenderer(GraphicsDevice device)
     {
@@ -87,6 +88,10 @@ internal sealed class DrawListRenderer : IDisposable
         batch.Flush();
         RunQueue(queue);
         queue.Clear();
+        if (++frames % 120 == 0)
+        {
+            textures.Sweep();
+        }
     }
 
     /// <summary>Draws the logical screen into the window's back buffer.</summary>
@@ -254,7 +259,12 @@ internal sealed class DrawListRenderer : IDisposable
         return point ? SamplerState.PointClamp : SamplerState.LinearClamp;
     }
 
-    private static XnaColor ToXna(EngineColor c) => new(Math.Clamp(c.r, 0f, 1f), Math.Clamp(c.g, 0f, 1f), Math.Clamp(c.b, 0f, 1f), Math.Clamp(c.a, 0f, 1f));
+    /// <summary>An engine colour, premultiplied by its alpha as everything on the GPU side is.</summary>
+    private static XnaColor ToXna(EngineColor c)
+    {
+        float a = Math.Clamp(c.a, 0f, 1f);
+        return new XnaColor(Math.Clamp(c.r, 0f, 1f) * a, Math.Clamp(c.g, 0f, 1f) * a, Math.Clamp(c.b, 0f, 1f) * a, a);
+    }
 
     public void Dispose()
     {

@@ -14,7 +14,8 @@ namespace Bladeline.Platform.Desktop.Rendering;
 internal sealed class GpuTextures : IDisposable
 {
     private readonly GraphicsDevice device;
-    private readonly List<IDisposable> owned = new();
+    // GPU objects and the engine textures they belong to; freed once the texture is destroyed or gone.
+    private readonly List<(WeakReference<EngineTexture> Owner, GraphicsResource Gpu)> owned = new();
     private Color32[] flipBuffer = new Color32[256 * 256];
 
     public GpuTextures(GraphicsDevice device)
@@ -47,56 +48,104 @@ internal sealed class GpuTextures : IDisposable
         {
             return rt;
         }
-        (r.BackendHandle as IDisposable)?.Dispose();
+        Free(r.BackendHandle as GraphicsResource);
         var made = new RenderTarget2D(device, r.width, r.height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
         r.BackendHandle = made;
-        owned.Add(made);
+        owned.Add((new WeakReference<EngineTexture>(r), made));
         return made;
     }
 
     private XnaTexture2D Upload(EngineTexture2D t)
     {
-        if (t.BackendHandle is Uploaded u && u.Version == t.Version && !u.Texture.IsDisposed && u.Texture.Width == t.width && u.Texture.Height == t.height)
+        if (t.BackendHandle is Uploaded u && u.Version == t.Version && u.Texture is { IsDisposed: false } current && current.Width == t.width && current.Height == t.height)
         {
-            return u.Texture;
+            return current;
         }
-        XnaTexture2D tex;
-        if (t.BackendHandle is Uploaded old && !old.Texture.IsDisposed && old.Texture.Width == t.width && old.Texture.Height == t.height)
+        if (t.BackendHandle is not Uploaded entry)
         {
-            tex = old.Texture;
+            entry = new Uploaded();
+            t.BackendHandle = entry;
         }
-        else
+        if (entry.Texture is null || entry.Texture.IsDisposed || entry.Texture.Width != t.width || entry.Texture.Height != t.height)
         {
-            (t.BackendHandle as Uploaded)?.Texture.Dispose();
-            tex = new XnaTexture2D(device, t.width, t.height, false, SurfaceFormat.Color);
-            owned.Add(tex);
+            Free(entry.Texture);
+            entry.Texture = new XnaTexture2D(device, t.width, t.height, false, SurfaceFormat.Color);
+            owned.Add((new WeakReference<EngineTexture>(t), entry.Texture));
         }
+        XnaTexture2D tex = entry.Texture;
         int w = t.width;
         int h = t.height;
         if (flipBuffer.Length < w * h)
         {
             flipBuffer = new Color32[w * h];
         }
-        // Engine rows run bottom-up, GPU rows top-down.
+        // Engine rows run bottom-up, GPU rows top-down. Colours are premultiplied by alpha, so filtering
+        // never blends in the colour of fully transparent pixels (no dark fringes).
         Color32[] src = t.Pixels;
         for (int y = 0; y < h; y++)
         {
-            Array.Copy(src, y * w, flipBuffer, (h - 1 - y) * w, w);
+            int from = y * w;
+            int to = (h - 1 - y) * w;
+            for (int x = 0; x < w; x++)
+            {
+                Color32 c = src[from + x];
+                if (c.a != 255)
+                {
+                    c.r = (byte)((c.r * c.a + 127) / 255);
+                    c.g = (byte)((c.g * c.a + 127) / 255);
+                    c.b = (byte)((c.b * c.a + 127) / 255);
+                }
+                flipBuffer[to + x] = c;
+            }
         }
         tex.SetData(flipBuffer, 0, w * h);
-        t.BackendHandle = new Uploaded(tex, t.Version);
+        entry.Version = t.Version;
         return tex;
+    }
+
+    /// <summary>Frees the GPU objects of textures that were destroyed or collected.</summary>
+    public void Sweep()
+    {
+        for (int i = owned.Count - 1; i >= 0; i--)
+        {
+            (WeakReference<EngineTexture> owner, GraphicsResource gpu) = owned[i];
+            if (gpu.IsDisposed || !owner.TryGetTarget(out EngineTexture? t) || t.destroyed)
+            {
+                gpu.Dispose();
+                owned.RemoveAt(i);
+            }
+        }
+    }
+
+    private void Free(GraphicsResource? gpu)
+    {
+        if (gpu is null)
+        {
+            return;
+        }
+        for (int i = owned.Count - 1; i >= 0; i--)
+        {
+            if (ReferenceEquals(owned[i].Gpu, gpu))
+            {
+                owned.RemoveAt(i);
+            }
+        }
+        gpu.Dispose();
     }
 
     public void Dispose()
     {
-        foreach (IDisposable d in owned)
+        foreach ((_, GraphicsResource gpu) in owned)
         {
-            d.Dispose();
+            gpu.Dispose();
         }
         owned.Clear();
         White.Dispose();
     }
 
-    private sealed record Uploaded(XnaTexture2D Texture, int Version);
+    private sealed class Uploaded
+    {
+        public XnaTexture2D? Texture;
+        public int Version = int.MinValue;
+    }
 }

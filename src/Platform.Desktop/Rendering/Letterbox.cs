@@ -3,7 +3,7 @@ using Microsoft.Xna.Framework;
 namespace Bladeline.Platform.Desktop.Rendering;
 
 /// <summary>Where the logical screen sits in the window: scaled to fit, centred, with bars on the long side.</summary>
-internal readonly struct Letterbox
+public readonly struct Letterbox
 {
     public Letterbox(int windowWidth, int windowHeight, int screenWidth, int screenHeight)
     {

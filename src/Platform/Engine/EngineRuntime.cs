@@ -47,6 +47,8 @@ public sealed class EngineRuntime : IDisposable
 
     public bool QuitRequested { get; set; }
 
+    public int QualityLevel { get; set; } = QualitySettings.MaxLevel;
+
     internal System.Random Rng { get; set; }
 
     internal Clock Clock { get; }

@@ -6,6 +6,9 @@ namespace Bladeline.Platform.Rendering;
 /// <summary>
 /// Something drawn in the world through the main camera. It takes part in the frame while it is
 /// enabled and its object is active in a scene, and leaves the frame when switched off or destroyed.
+/// Below another draw source (a canvas, whose space is screen pixels) it draws in that space instead
+/// and sorts with the topmost such source: among overlays when that one is an overlay, at its depth
+/// otherwise, by the renderer's own sorting order. That puts effects between the layers of a form.
 /// </summary>
 public abstract class Renderer : Component, IDrawSource
 {
@@ -20,6 +23,12 @@ public abstract class Renderer : Component, IDrawSource
 
     [NotCopied]
     private RenderPipeline? pipeline;
+
+    [NotCopied]
+    private IDrawSource? screenRoot;
+
+    [NotCopied]
+    private int screenRootFrame = -1;
 
     public bool enabled
     {
@@ -71,6 +80,7 @@ public abstract class Renderer : Component, IDrawSource
         {
             sharedMaterialField = value;
             ownsMaterial = false;
+            OnMaterialChanged(value);
         }
     }
 
@@ -83,6 +93,7 @@ public abstract class Renderer : Component, IDrawSource
             {
                 sharedMaterialField = new Material(sharedMaterial);
                 ownsMaterial = true;
+                OnMaterialChanged(sharedMaterialField);
             }
             return sharedMaterialField!;
         }
@@ -90,27 +101,61 @@ public abstract class Renderer : Component, IDrawSource
         {
             sharedMaterialField = value;
             ownsMaterial = true;
+            OnMaterialChanged(value);
         }
     }
 
-    bool IDrawSource.IsOverlay => false;
+    bool IDrawSource.IsOverlay => ScreenRoot?.IsOverlay ?? false;
 
     int IDrawSource.SortingLayer => Rendering.SortingLayer.GetLayerValueFromID(sortingLayerIDField);
 
     int IDrawSource.SortingOrder => sortingOrderField;
 
-    float IDrawSource.Depth => pipeline?.DepthOf(transform.position) ?? 0f;
+    float IDrawSource.Depth => ScreenRoot is { } root ? root.Depth : pipeline?.DepthOf(transform.position) ?? 0f;
 
     public bool IsVisible =>
-        enabledField && pipeline is not null && pipeline.HasCamera && pipeline.CameraSees(gameObject.layer) && HasContent;
+        enabledField && pipeline is not null
+        && (ScreenRoot is not null || (pipeline.HasCamera && pipeline.CameraSees(gameObject.layer)))
+        && HasContent;
+
+    /// <summary>The topmost draw source above this renderer (a root canvas), looked up once per frame.</summary>
+    private IDrawSource? ScreenRoot
+    {
+        get
+        {
+            int frame = Time.frameCount;
+            if (screenRootFrame != frame)
+            {
+                screenRootFrame = frame;
+                screenRoot = FindScreenRoot();
+            }
+            return screenRoot;
+        }
+    }
+
+    private IDrawSource? FindScreenRoot()
+    {
+        IDrawSource? found = null;
+        for (Transform? t = transform.parentField; t is not null; t = t.parentField)
+        {
+            foreach (Component c in t.gameObject.components)
+            {
+                if (c is IDrawSource source and not Renderer)
+                {
+                    found = source;
+                }
+            }
+        }
+        return found;
+    }
 
     /// <summary>False when there is nothing to draw this frame.</summary>
     protected abstract bool HasContent { get; }
 
-    /// <summary>The camera's projection of this object's local space into screen pixels.</summary>
-    protected Matrix4x4 LocalToScreen => transform.localToWorldMatrix * pipeline!.WorldToScreen;
+    /// <summary>This object's local space to screen pixels (through the camera, or straight when under a canvas).</summary>
+    protected Matrix4x4 LocalToScreen => ScreenRoot is null ? transform.localToWorldMatrix * pipeline!.WorldToScreen : transform.localToWorldMatrix;
 
-    protected Matrix4x4 WorldToScreen => pipeline!.WorldToScreen;
+    protected Matrix4x4 WorldToScreen => ScreenRoot is null ? pipeline!.WorldToScreen : Matrix4x4.Identity;
 
     /// <summary>The colour a material tints with ("_Color").</summary>
     protected Color MaterialColor => sharedMaterial.color;
@@ -163,6 +208,11 @@ public abstract class Renderer : Component, IDrawSource
         }
     }
 
+    /// <summary>The material this renderer draws with was replaced (or made its own).</summary>
+    private protected virtual void OnMaterialChanged(Material material)
+    {
+    }
+
     /// <summary>The renderer entered the frame (switched on).</summary>
     private protected virtual void OnJoined()
     {
@@ -174,6 +224,9 @@ public abstract class Renderer : Component, IDrawSource
     }
 
     private protected RenderPipeline? Pipeline => pipeline;
+
+    /// <summary>Whether this renderer has a space to draw in this frame (a camera, or a canvas above it).</summary>
+    private protected bool CanProject => pipeline is not null && (ScreenRoot is not null || pipeline.HasCamera);
 
     /// <summary>Adds one quad given by its local corners (bottom-left, bottom-right, top-right, top-left order).</summary>
     protected static void AddQuad(DrawList list, in Matrix4x4 toScreen, Texture? texture, float x0, float y0, float x1, float y1, Rect uv, Color color, BlendMode blend)

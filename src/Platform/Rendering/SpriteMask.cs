@@ -59,7 +59,7 @@ public class SpriteMask : Renderer
     internal void UpdateArea()
     {
         Sprite? s = spriteField;
-        hasArea = enabled && s is not null && !s.destroyed && Pipeline is { HasCamera: true };
+        hasArea = enabled && s is not null && !s.destroyed && CanProject;
         if (!hasArea)
         {
             return;

@@ -63,7 +63,7 @@ public class SpriteRenderer : Renderer
             Sprite? s = spriteField;
             if (s is not null && !s.destroyed && !s.texture.destroyed)
             {
-                return color.a > 0f || MaterialColor.a > 0f;
+                return color.a * MaterialColor.a > 0f;
             }
             if (!warnedMissing)
             {

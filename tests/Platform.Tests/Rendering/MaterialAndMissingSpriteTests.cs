@@ -48,4 +48,58 @@ public class MaterialAndMissingSpriteTests
         Assert.Equal(1, s.Host.Runtime.Log.Recent.Count(e => e.Type == LogType.Warning && e.Message.Contains("empty one")));
         Assert.Equal(1, s.Host.Runtime.Log.Recent.Count(e => e.Type == LogType.Warning && e.Message.Contains("gone one")));
     }
+
+    [Fact]
+    public void SwappingASharedMaterialsTextureRetexturesEveryMeshUsingIt()
+    {
+        using var s = new RenderScene();
+        var ground = new Material();
+        var first = new Texture2D(64, 32);
+        var second = new Texture2D(128, 64);
+        ground.mainTexture = first;
+        ground.mainTextureScale = new Vector2(2f, 1f);
+        for (int i = 0; i < 2; i++)
+        {
+            var tile = new GameObject("tile" + i);
+            MeshRenderer r = tile.AddComponent<MeshRenderer>();
+            r.sharedMaterial = ground;
+            r.size = new Vector2(4f, 1f);
+        }
+        s.Frame();
+        Assert.All(s.Quads(), q => Assert.Same(first, q.Texture));
+        Assert.Equal(new Vector2(128f, 32f), s.Quads()[0].Uv2);
+
+        ground.SetTexture("_MainTex", second);
+        s.Frame();
+        Assert.All(s.Quads(), q => Assert.Same(second, q.Texture));
+        Assert.Equal(new Vector2(256f, 64f), s.Quads()[1].Uv2);
+        Near(400f, s.Quads()[0].P1.x - s.Quads()[0].P0.x);
+    }
+
+    [Fact]
+    public void TintingABodyTintsAllItsPartsAndNoOtherCopy()
+    {
+        using var s = new RenderScene();
+        GameObject template = GameObject.CreateTemplate("body");
+        SkinnedMeshRenderer skin = template.AddComponent<SkinnedMeshRenderer>();
+        for (int i = 0; i < 2; i++)
+        {
+            var bone = new GameObject("bone" + i, template.transform);
+            bone.AddComponent<SpriteRenderer>().sprite = RenderScene.UnitSprite();
+        }
+        skin.CollectParts();
+
+        SkinnedMeshRenderer struck = EngineObject.Instantiate(template).GetComponent<SkinnedMeshRenderer>()!;
+        EngineObject.Instantiate(template);
+        struck.material.color = new Color(0.95f, 0.46f, 0.17f);
+        s.Frame();
+
+        List<DrawCommand> quads = s.Quads();
+        Assert.Equal(4, quads.Count);
+        Assert.Equal(2, quads.Count(q => q.Color == new Color(0.95f, 0.46f, 0.17f)));
+        Assert.Equal(2, quads.Count(q => q.Color == Color.white));
+        Assert.All(struck.parts, p => Assert.Same(struck.sharedMaterial, p.sharedMaterial));
+    }
+
+    private static void Near(float expected, float actual) => Assert.InRange(actual, expected - 0.01f, expected + 0.01f);
 }

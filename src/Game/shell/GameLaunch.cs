@@ -1,0 +1,72 @@
+using Bladeline.Platform.Engine;
+using Bladeline.Platform.Framework;
+using Bladeline.Platform.UI;
+
+namespace Bladeline.Game;
+
+/// <summary>
+/// The first scene: the framework root with the game's registry and built-in data, the UI groups and
+/// their depths, the sound groups, the dictionary parser and the procedures, entering at launch.
+/// </summary>
+public static class GameLaunch
+{
+    public const string SceneName = "Launch";
+    public const string BuildInfoAsset = "Assets/Game/Res/Configs/BuildInfo.txt";
+    public const string DefaultDictionaryAsset = "Assets/Game/Res/Configs/DefaultDictionary.xml";
+
+    /// <summary>UI groups and their depths: tips above pages, dialogs above forms.</summary>
+    public static readonly (string name, int depth)[] UIGroups =
+    {
+        ("Page", 0),
+        ("Tip", 1),
+        ("Form", 2),
+        ("Dialog", 3),
+    };
+
+    /// <summary>Registers the scene; <paramref name="registerAssets"/> fills the asset catalogue before anything loads.</summary>
+    public static void Register(Action<ResourceComponent> registerAssets) =>
+        SceneManager.RegisterSceneBuilder(SceneName, _ => Build(registerAssets));
+
+    public static FrameworkRoot Build(Action<ResourceComponent> registerAssets)
+    {
+        FrameworkRoot root = FrameworkRoot.Create();
+        ResourceComponent resource = root.Get<ResourceComponent>()!;
+        registerAssets(resource);
+
+        BuiltinDataComponent builtin = root.Register<BuiltinDataComponent>();
+        builtin.m_BuildInfoTextAsset = TextOf(resource, BuildInfoAsset);
+        builtin.m_DefaultDictionaryTextAsset = TextOf(resource, DefaultDictionaryAsset);
+
+        root.Get<LocalizationComponent>()!.SetLocalizationHelper(new XmlLocalizationHelper());
+        BuildUI(root.Get<UIComponent>()!);
+        SoundComponent sound = root.Get<SoundComponent>()!;
+        foreach ((string group, _, _) in ProcedureLaunch.SoundGroups)
+        {
+            sound.AddSoundGroup(group, group == "Music" ? 2 : 4);
+        }
+
+        root.Get<ProcedureComponent>()!.Initialize(typeof(ProcedureLaunch),
+            new ProcedureLaunch(), new ProcedureSplash(), new ProcedureCheckVersion(), new ProcedurePreload(),
+            new ProcedureChangeScene(), new ProcedureMain());
+        root.gameObject.AddComponent<GameEntry>();
+        return root;
+    }
+
+    private static void BuildUI(UIComponent ui)
+    {
+        var canvasObject = new GameObject("UI Root", ui.transform);
+        canvasObject.AddComponent<RectTransform>();
+        Canvas canvas = canvasObject.AddComponent<Canvas>();
+        canvas.renderMode = RenderMode.ScreenSpaceOverlay;
+        canvasObject.AddComponent<CanvasScaler>().matchWidthOrHeight = 1f;
+        ui.SetInstanceRoot(canvasObject.transform);
+        ui.UIGroupHelperType = typeof(UGuiGroupHelper);
+        foreach ((string name, int depth) in UIGroups)
+        {
+            ui.AddUIGroup(name, depth);
+        }
+    }
+
+    private static TextAsset? TextOf(ResourceComponent resource, string path) =>
+        resource.Catalogue.TryLoad(path, out object? asset, out _) ? asset as TextAsset : null;
+}

@@ -1,0 +1,7 @@
+namespace Bladeline.Game;
+
+/// <summary>The main procedure; the game never enters it.</summary>
+public sealed class ProcedureMain : ProcedureBase
+{
+    public override bool UseNativeDialog => false;
+}

@@ -1,0 +1,135 @@
+using Bladeline.Platform.Engine;
+using Bladeline.Platform.Framework;
+
+namespace Bladeline.Game;
+
+/// <summary>Music by table id (one track, 1 s cross-fade), UI sounds by table id, and stored group mutes and volumes.</summary>
+public static class SoundExtension
+{
+    private const float FadeVolumeDuration = 1f;
+    private static int? s_MusicSerialId;
+
+    /// <summary>The serial id of the tracked music, or none.</summary>
+    public static int? MusicSerialId => s_MusicSerialId;
+
+    public static int? PlayMusic(this SoundComponent soundComponent, int musicId, object? userData = null)
+    {
+        soundComponent.StopMusic();
+        TableMusic? row = GameEntry.DataTable.GetDataTable<TableMusic>()?.GetDataRow(musicId);
+        if (row is null)
+        {
+            Debug.LogWarning($"Can not load music '{musicId}' from data table.");
+            return null;
+        }
+        var p = new PlaySoundParams
+        {
+            Priority = 64,
+            Loop = true,
+            VolumeInSoundGroup = 1f,
+            FadeInSeconds = FadeVolumeDuration,
+            SpatialBlend = 0f,
+        };
+        s_MusicSerialId = soundComponent.PlaySound(AssetUtility.GetMusicAsset(row.AssetName), "Music", Constant.AssetPriority.MusicAsset, p, userData);
+        return s_MusicSerialId;
+    }
+
+    public static void StopMusic(this SoundComponent soundComponent)
+    {
+        if (s_MusicSerialId is not int id)
+        {
+            return;
+        }
+        soundComponent.StopSound(id, FadeVolumeDuration);
+        s_MusicSerialId = null;
+    }
+
+    public static int? PlayUISound(this SoundComponent soundComponent, int uiSoundId, object? userData = null)
+    {
+        TableUISound? row = GameEntry.DataTable.GetDataTable<TableUISound>()?.GetDataRow(uiSoundId);
+        if (row is null)
+        {
+            Debug.LogWarning($"Can not load UI sound '{uiSoundId}' from data table.");
+            return null;
+        }
+        var p = new PlaySoundParams
+        {
+            Priority = row.Priority,
+            Loop = false,
+            VolumeInSoundGroup = row.Volume,
+            SpatialBlend = 0f,
+        };
+        return soundComponent.PlaySound(AssetUtility.GetUISoundAsset(row.AssetName), "UISound", Constant.AssetPriority.UISoundAsset, p, userData);
+    }
+
+    public static int? PlaySound(this SoundComponent soundComponent, int soundId, Entity? bindingEntity = null, object? userData = null)
+    {
+        TableSound? row = GameEntry.DataTable.GetDataTable<TableSound>()?.GetDataRow(soundId);
+        if (row is null)
+        {
+            Debug.LogWarning($"Can not load sound '{soundId}' from data table.");
+            return null;
+        }
+        var p = new PlaySoundParams
+        {
+            Priority = row.Priority,
+            Loop = row.Loop,
+            VolumeInSoundGroup = row.Volume,
+            SpatialBlend = row.SpatialBlend,
+        };
+        return soundComponent.PlaySound(AssetUtility.GetSoundAsset(row.AssetName), "Sound", Constant.AssetPriority.SoundAsset, p, bindingEntity, userData);
+    }
+
+    public static bool IsMuted(this SoundComponent soundComponent, string soundGroupName)
+    {
+        SoundGroup? group = Group(soundComponent, soundGroupName);
+        return group?.Mute ?? true;
+    }
+
+    public static void Mute(this SoundComponent soundComponent, string soundGroupName, bool mute)
+    {
+        SoundGroup? group = Group(soundComponent, soundGroupName);
+        if (group is null)
+        {
+            return;
+        }
+        group.Mute = mute;
+        GameEntry.Setting.SetBool(string.Format(Constant.Setting.SoundGroupMuted, soundGroupName), mute);
+        GameEntry.Setting.Save();
+    }
+
+    public static float GetVolume(this SoundComponent soundComponent, string soundGroupName)
+    {
+        SoundGroup? group = Group(soundComponent, soundGroupName);
+        return group?.Volume ?? 0f;
+    }
+
+    public static void SetVolume(this SoundComponent soundComponent, string soundGroupName, float volume)
+    {
+        SoundGroup? group = Group(soundComponent, soundGroupName);
+        if (group is null)
+        {
+            return;
+        }
+        group.Volume = volume;
+        GameEntry.Setting.SetFloat(string.Format(Constant.Setting.SoundGroupVolume, soundGroupName), volume);
+        GameEntry.Setting.Save();
+    }
+
+    /// <summary>Forgets the tracked music (a new engine in tests).</summary>
+    internal static void Reset() => s_MusicSerialId = null;
+
+    private static SoundGroup? Group(SoundComponent soundComponent, string soundGroupName)
+    {
+        if (string.IsNullOrEmpty(soundGroupName))
+        {
+            Debug.LogWarning("Sound group is invalid.");
+            return null;
+        }
+        SoundGroup? group = soundComponent.GetSoundGroup(soundGroupName);
+        if (group is null)
+        {
+            Debug.LogWarning($"Sound group '{soundGroupName}' is invalid.");
+        }
+        return group;
+    }
+}

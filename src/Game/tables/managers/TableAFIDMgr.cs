@@ -1,0 +1,7 @@
+namespace Bladeline.Game;
+
+/// <summary>The attribution event names, keyed by event id.</summary>
+public sealed class TableAFIDMgr : TableDicMgr<TableAFIDMgr, TableAFID>
+{
+    public Dictionary<int, TableAFID> tableDic => Rows;
+}

@@ -1,0 +1,6 @@
+namespace Bladeline.Game;
+
+/// <summary>The pool of daily tasks.</summary>
+public sealed class TableDailyMgr : TableMgrBase<TableDailyMgr, TableDaily>
+{
+}

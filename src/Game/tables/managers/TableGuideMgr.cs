@@ -1,0 +1,6 @@
+namespace Bladeline.Game;
+
+/// <summary>The lines of the scripted tutorial battle.</summary>
+public sealed class TableGuideMgr : TableMgrBase<TableGuideMgr, TableGuide>
+{
+}

@@ -1,0 +1,6 @@
+namespace Bladeline.Game;
+
+/// <summary>The hero's base values; the game uses row 1.</summary>
+public sealed class TableHeroMgr : TableMgrBase<TableHeroMgr, TableHero>
+{
+}

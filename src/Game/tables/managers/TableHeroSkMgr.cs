@@ -1,0 +1,6 @@
+namespace Bladeline.Game;
+
+/// <summary>The hero's anger skills.</summary>
+public sealed class TableHeroSkMgr : TableMgrBase<TableHeroSkMgr, TableHeroSkill>
+{
+}

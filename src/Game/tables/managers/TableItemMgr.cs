@@ -1,0 +1,6 @@
+namespace Bladeline.Game;
+
+/// <summary>The equipment debris, in file order.</summary>
+public sealed class TableItemMgr : TableFileOrderMgr<TableItemMgr, TableItem>
+{
+}

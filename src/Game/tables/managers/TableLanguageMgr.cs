@@ -1,0 +1,7 @@
+namespace Bladeline.Game;
+
+/// <summary>Every text, keyed by text id.</summary>
+public sealed class TableLanguageMgr : TableDicMgr<TableLanguageMgr, TableLanguage>
+{
+    public Dictionary<int, TableLanguage> tableDic => Rows;
+}

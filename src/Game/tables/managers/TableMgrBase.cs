@@ -1,0 +1,43 @@
+namespace Bladeline.Game;
+
+/// <summary>
+/// A manager whose rows sit in <see cref="tableList"/>: by default element k - 1 holds the row of id k
+/// (an id the table lacks leaves an empty element). Filling again replaces the index.
+/// </summary>
+public abstract class TableMgrBase<TMgr, TRow> : SingletonBase<TMgr>
+    where TMgr : class, new()
+    where TRow : TableRow
+{
+#pragma warning disable CA2211 // one loaded table per manager class, as the data-table component hands it out
+    public static TableView<TRow>? dtTable;
+#pragma warning restore CA2211
+
+    public List<TRow?> tableList = new();
+
+    public void initTable()
+    {
+        TableView<TRow> table = TableView<TRow>.Load();
+        dtTable = table;
+        tableList.Clear();
+        FillList(table);
+        AfterFill();
+    }
+
+    /// <summary>The row of id <paramref name="rowId"/>, or null below 1, past the end or for a missing id.</summary>
+    public TRow? getRow(int rowId) => rowId >= 1 && rowId <= tableList.Count ? tableList[rowId - 1] : null;
+
+    protected virtual void FillList(TableView<TRow> table)
+    {
+        for (int id = 1; id <= table.Count; id++)
+        {
+            tableList.Add(table.GetDataRow(id));
+        }
+    }
+
+    /// <summary>Builds a manager's extra indexes once the list is complete.</summary>
+    protected virtual void AfterFill()
+    {
+    }
+
+    protected static int RowCount => dtTable?.Count ?? 0;
+}

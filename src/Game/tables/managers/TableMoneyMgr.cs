@@ -1,0 +1,6 @@
+namespace Bladeline.Game;
+
+/// <summary>The currencies, in file order.</summary>
+public sealed class TableMoneyMgr : TableFileOrderMgr<TableMoneyMgr, TableMoney>
+{
+}

@@ -1,0 +1,7 @@
+namespace Bladeline.Game;
+
+/// <summary>The pets' active skills.</summary>
+public sealed class TablePetSkillMgr : TableMgrBase<TablePetSkillMgr, TablePetSkill>
+{
+    public int getCount() => RowCount;
+}

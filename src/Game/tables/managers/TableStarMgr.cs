@@ -1,0 +1,6 @@
+namespace Bladeline.Game;
+
+/// <summary>The nodes of the star map.</summary>
+public sealed class TableStarMgr : TableMgrBase<TableStarMgr, TableStar>
+{
+}

@@ -1,0 +1,10 @@
+namespace Bladeline.Game;
+
+/// <summary>The pet as the battle holds it; the timers are kept by the pet.</summary>
+public sealed class PetData(TablePet row)
+{
+    public float cd;
+    public float skillCD;
+    public List<int> SoulSkill = new();
+    public TablePet tbPet = row;
+}

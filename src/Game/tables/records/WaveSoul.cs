@@ -1,0 +1,10 @@
+namespace Bladeline.Game;
+
+/// <summary>One step of the soul-power bar.</summary>
+public sealed class WaveSoul
+{
+    public int waveIndx;
+    public int needCount;
+    public int curCount;
+    public int lastCount;
+}

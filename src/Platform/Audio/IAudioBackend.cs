@@ -1,0 +1,31 @@
+namespace Bladeline.Platform.Audio;
+
+/// <summary>The machine's sound output.</summary>
+public interface IAudioBackend
+{
+    /// <summary>True when nothing is heard (no device, or the silent stand-in).</summary>
+    bool IsSilent { get; }
+
+    /// <summary>A voice that plays the clip; never null: a backend that cannot play answers a silent voice.</summary>
+    IAudioVoice CreateVoice(AudioClip clip);
+}
+
+/// <summary>One playing sound. Volume 0..1, pan -1 (left) .. 1 (right), pitch as a speed factor (1 normal).</summary>
+public interface IAudioVoice : IDisposable
+{
+    bool Loop { get; set; }
+
+    float Volume { get; set; }
+
+    float Pan { get; set; }
+
+    float Pitch { get; set; }
+
+    void Play();
+
+    void Pause();
+
+    void Resume();
+
+    void Stop();
+}

@@ -1,0 +1,43 @@
+using Bladeline.Platform.Engine;
+using Bladeline.Platform.UI;
+
+namespace Bladeline.Platform.Tweening;
+
+/// <summary>Tweens of UI elements; each targets the element it changes.</summary>
+public static class UITweens
+{
+    /// <summary>Colour of any graphic (image, text, raw image).</summary>
+    public static ColorTweener DOColor(this Graphic g, Color endValue, float duration) =>
+        Tweens.To(() => g.color, c => g.color = c, endValue, duration).SetTarget(g);
+
+    public static FloatTweener DOFade(this Graphic g, float endValue, float duration) =>
+        Tweens.ToAlpha(() => g.color, c => g.color = c, endValue, duration).SetTarget(g);
+
+    public static FloatTweener DOFillAmount(this Image image, float endValue, float duration) =>
+        Tweens.To(() => image.fillAmount, v => image.fillAmount = v, Math.Clamp(endValue, 0f, 1f), duration).SetTarget(image);
+
+    public static FloatTweener DOFade(this CanvasGroup group, float endValue, float duration) =>
+        Tweens.To(() => group.alpha, v => group.alpha = v, endValue, duration).SetTarget(group);
+
+    public static Vector2Tweener DOAnchorPos(this RectTransform rt, Vector2 endValue, float duration) =>
+        Tweens.To(() => rt.anchoredPosition, v => rt.anchoredPosition = v, endValue, duration).SetTarget(rt);
+
+    public static FloatTweener DOAnchorPosX(this RectTransform rt, float endValue, float duration) =>
+        Tweens.To(() => rt.anchoredPosition.x, x =>
+        {
+            Vector2 p = rt.anchoredPosition;
+            p.x = x;
+            rt.anchoredPosition = p;
+        }, endValue, duration).SetTarget(rt);
+
+    public static FloatTweener DOAnchorPosY(this RectTransform rt, float endValue, float duration) =>
+        Tweens.To(() => rt.anchoredPosition.y, y =>
+        {
+            Vector2 p = rt.anchoredPosition;
+            p.y = y;
+            rt.anchoredPosition = p;
+        }, endValue, duration).SetTarget(rt);
+
+    public static Vector2Tweener DOSizeDelta(this RectTransform rt, Vector2 endValue, float duration) =>
+        Tweens.To(() => rt.sizeDelta, v => rt.sizeDelta = v, endValue, duration).SetTarget(rt);
+}

@@ -1,0 +1,51 @@
+using Bladeline.Platform.Framework;
+using Xunit;
+
+namespace Bladeline.Game.Tests.Shell;
+
+public class LaunchTests
+{
+    [Theory]
+    [InlineData(null, "English", "en-us")]
+    [InlineData("ChineseTraditional", "ChineseTraditional", "zh-tw")]
+    [InlineData("ChineseSimplified", "ChineseSimplified", "zh-cn")]
+    [InlineData("Korean", "Korean", "ko-kr")]
+    [InlineData("Klingon", "English", "en-us")]
+    [InlineData("Japanese", "English", "en-us")]
+    public void StoredLanguageWinsAndAnythingElseFallsBackToEnglish(string? stored, string expected, string variant)
+    {
+        using var f = new ShellFixture(stored);
+        Assert.Equal(expected, GameEntry.Localization.Language.ToString());
+        Assert.Equal(variant, GameEntry.Resource.CurrentVariant);
+        Assert.True(f.Host.Runtime.Log.Contains($"Init language settings complete, current language is '{expected}'."));
+    }
+
+    [Fact]
+    public void LaunchWritesTheSixSoundKeysAndReachesPreload()
+    {
+        using var f = new ShellFixture("Japanese");
+        Assert.IsType<ProcedurePreload>(GameEntry.Procedure.CurrentProcedure);
+        Assert.Equal("English", GameEntry.Setting.GetString(Constant.Setting.Language));
+        Assert.False(GameEntry.Setting.GetBool("Setting.MusicMuted", true));
+        Assert.Equal(0.3f, GameEntry.Setting.GetFloat("Setting.MusicVolume"));
+        Assert.Equal(1f, GameEntry.Setting.GetFloat("Setting.SoundVolume"));
+        Assert.Equal(1f, GameEntry.Setting.GetFloat("Setting.UISoundVolume"));
+        Assert.True(GameEntry.Setting.HasSetting("Setting.UISoundMuted"));
+        var preload = (ProcedurePreload)GameEntry.Procedure.CurrentProcedure!;
+        Assert.Equal(34, preload.LoadedFlags.Keys.Count(k => k.StartsWith("DataTable.", StringComparison.Ordinal)));
+        Assert.True(preload.LoadedFlags["DataTable.TableUIForm"]);
+        Assert.False(preload.LoadedFlags["DataTable.TableStage"]);
+        Assert.True(f.Host.Runtime.Log.Contains("Can not load data table 'TableStage'"));
+    }
+
+    [Theory]
+    [InlineData("", "Data table name is invalid.")]
+    [InlineData("TableStage_a_b", "Data table name is invalid.")]
+    [InlineData("NoSuchTable", "Can not get data row type with class name 'NoSuchTable'.")]
+    public void BadTableNamesAreRefused(string name, string warning)
+    {
+        using var f = new ShellFixture();
+        GameEntry.DataTable.LoadDataTable(name, LoadType.Bytes, null);
+        Assert.True(f.Host.Runtime.Log.Contains(warning));
+    }
+}

@@ -1,0 +1,142 @@
+using Bladeline.Platform.Audio;
+using Bladeline.Platform.Engine;
+using Bladeline.Platform.Framework;
+using Xunit;
+
+namespace Bladeline.Platform.Tests.Framework;
+
+public class SoundComponentTests
+{
+    /// <summary>Records what the agents asked of their voices.</summary>
+    private sealed class RecordingBackend : IAudioBackend
+    {
+        public readonly List<Voice> Voices = new();
+
+        public bool IsSilent => false;
+
+        public IAudioVoice CreateVoice(AudioClip clip)
+        {
+            var v = new Voice(clip.name);
+            Voices.Add(v);
+            return v;
+        }
+
+        public sealed class Voice : IAudioVoice
+        {
+            public Voice(string clip) => Clip = clip;
+
+            public string Clip { get; }
+
+            public bool Playing;
+
+            public bool Loop { get; set; }
+
+            public float Volume { get; set; }
+
+            public float Pan { get; set; }
+
+            public float Pitch { get; set; }
+
+            public void Play() => Playing = true;
+
+            public void Pause() => Playing = false;
+
+            public void Resume() => Playing = true;
+
+            public void Stop() => Playing = false;
+
+            public void Dispose() => Playing = false;
+        }
+    }
+
+    private static FrameworkFixture Setup(out SoundComponent sound, float clipSeconds = 0.5f)
+    {
+        var fx = new FrameworkFixture();
+        sound = fx.Get<SoundComponent>();
+        sound.AddSoundGroup("Music", 2);
+        sound.AddSoundGroup("UISound", 1, avoidBeingReplacedBySamePriority: true);
+        AssetCatalogue cat = fx.Get<ResourceComponent>().Catalogue;
+        foreach (string n in new[] { "m1", "m2", "click", "boom" })
+        {
+            cat.Register(n, AudioClip.Create(n, new float[(int)(clipSeconds * 100)], 1, 100));
+        }
+        return fx;
+    }
+
+    [Fact]
+    public void WithoutADeviceSoundsPlayTheirLengthSilently()
+    {
+        using FrameworkFixture fx = Setup(out SoundComponent sound);
+        Assert.True(sound.Backend.IsSilent);
+        PlaySoundSuccessEventArgs? ok = null;
+        fx.Get<EventComponent>().Subscribe(PlaySoundSuccessEventArgs.EventId, (_, e) => ok = (PlaySoundSuccessEventArgs)e);
+
+        int id = sound.PlaySound("click", "UISound", 30, null, "u");
+        Assert.True(sound.IsLoadingSound(id));
+        fx.Step();
+        Assert.True(sound.FindAgent(id)!.IsPlaying);
+        fx.Step();
+        Assert.Equal("u", ok!.UserData);
+        fx.Host.RunFor(0.5f);
+        Assert.Null(sound.FindAgent(id));
+        Assert.False(fx.Log.Contains("click", LogType.Warning));
+    }
+
+    [Fact]
+    public void MusicCrossFadesOverTheFadeTimes()
+    {
+        using FrameworkFixture fx = Setup(out SoundComponent sound, clipSeconds: 10f);
+        var backend = new RecordingBackend();
+        AudioOutput.For(fx.Host.Runtime).Backend = backend;
+        SoundGroup music = sound.GetSoundGroup("Music")!;
+        music.Volume = 0.5f;
+        var loop = new PlaySoundParams { Loop = true, Priority = 64, FadeInSeconds = 1f };
+
+        int first = sound.PlaySound("m1", "Music", 20, loop, null);
+        fx.Host.RunFor(1.2f);
+        Assert.Equal(0.5f, backend.Voices[0].Volume, 3);
+
+        sound.StopSound(first, 1f);
+        int second = sound.PlaySound("m2", "Music", 20, loop, null);
+        fx.Host.RunFor(0.5f);
+        Assert.InRange(backend.Voices[0].Volume, 0.15f, 0.35f);
+        Assert.InRange(backend.Voices[1].Volume, 0.15f, 0.35f);
+        fx.Host.RunFor(0.6f);
+        Assert.False(backend.Voices[0].Playing);
+        Assert.Equal(0.5f, backend.Voices[1].Volume, 3);
+        Assert.True(backend.Voices[1].Loop);
+
+        music.Mute = true;
+        Assert.Equal(0f, backend.Voices[1].Volume);
+        Assert.True(sound.FindAgent(second)!.IsPlaying);
+    }
+
+    [Theory]
+    [InlineData(5, true)]
+    [InlineData(3, false)]
+    [InlineData(1, false)]
+    public void AFullGroupGivesUpOnlyALowerPriority(int newPriority, bool replaces)
+    {
+        using FrameworkFixture fx = Setup(out SoundComponent sound, clipSeconds: 5f);
+        PlaySoundFailureEventArgs? refused = null;
+        fx.Get<EventComponent>().Subscribe(PlaySoundFailureEventArgs.EventId, (_, e) => refused = (PlaySoundFailureEventArgs)e);
+        int old = sound.PlaySound("click", "UISound", 0, new PlaySoundParams { Priority = 3 }, null);
+        fx.Step();
+        int next = sound.PlaySound("boom", "UISound", 0, new PlaySoundParams { Priority = newPriority }, null);
+        fx.Step(2);
+        Assert.Equal(replaces, sound.FindAgent(next) is not null);
+        Assert.Equal(!replaces, sound.FindAgent(old) is not null);
+        Assert.Equal(!replaces, refused?.SerialId == next);
+    }
+
+    [Fact]
+    public void StoppingWhileLoadingMeansItNeverPlays()
+    {
+        using FrameworkFixture fx = Setup(out SoundComponent sound);
+        int id = sound.PlaySound("m1", "Music");
+        Assert.True(sound.StopSound(id));
+        fx.Step();
+        Assert.Null(sound.FindAgent(id));
+        Assert.False(sound.StopSound(999));
+    }
+}
