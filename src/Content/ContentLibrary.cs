@@ -4,6 +4,7 @@ using Bladeline.Content.Atlas;
 using Bladeline.Content.Audio;
 using Bladeline.Content.Backgrounds;
 using Bladeline.Content.Skin;
+using Bladeline.Platform.Audio;
 using Bladeline.Platform.Rendering;
 
 namespace Bladeline.Content;
@@ -16,14 +17,18 @@ public sealed class ContentLibrary
 {
     private readonly Dictionary<string, Sprite> sprites = new(StringComparer.Ordinal);
     private readonly Dictionary<string, PcmClip> sounds;
+    private readonly Dictionary<string, AudioClip> clips = new(StringComparer.Ordinal);
 
-    private ContentLibrary(SpriteAtlas ui, SpriteAtlas icons, BackgroundSet backgrounds, Dictionary<string, PcmClip> sounds, TimeSpan took)
+    private ContentLibrary(SpriteAtlas ui, SpriteAtlas icons, BackgroundSet backgrounds, Dictionary<string, PcmClip> sounds)
     {
         Ui = ui;
         Icons = icons;
         Backgrounds = backgrounds;
         this.sounds = sounds;
-        BuildTime = took;
+        foreach (KeyValuePair<string, PcmClip> kv in sounds)
+        {
+            clips.Add(kv.Key, kv.Value.ToAudioClip());
+        }
         foreach (SpriteAtlas a in new[] { ui, icons })
         {
             foreach (string n in a.Names)
@@ -43,7 +48,7 @@ public sealed class ContentLibrary
 
     public BackgroundSet Backgrounds { get; }
 
-    public TimeSpan BuildTime { get; }
+    public TimeSpan BuildTime { get; private set; }
 
     public IEnumerable<string> SpriteNames => sprites.Keys;
 
@@ -93,7 +98,9 @@ public sealed class ContentLibrary
             PcmClip c = rendered[cue];
             byAsset[SoundNames.BattleSound(cue)] = new PcmClip(SoundNames.BattleSound(cue), c.Samples, c.SampleRate, false);
         }
-        return new ContentLibrary(ui!, icons!, backgrounds!, byAsset, clock.Elapsed);
+        var lib = new ContentLibrary(ui!, icons!, backgrounds!, byAsset);
+        lib.BuildTime = clock.Elapsed;
+        return lib;
     }
 
     public bool TryGetSprite(string name, out Sprite sprite) => sprites.TryGetValue(name, out sprite!);
@@ -105,6 +112,13 @@ public sealed class ContentLibrary
     public bool TryGetSound(string assetName, out PcmClip clip) => sounds.TryGetValue(assetName, out clip!);
 
     public PcmClip GetSound(string assetName) => sounds.TryGetValue(assetName, out PcmClip? c)
+        ? c
+        : throw new KeyNotFoundException($"No generated sound named '{assetName}'.");
+
+    /// <summary>The sound as the platform's audio clip (what the sound component plays).</summary>
+    public bool TryGetAudioClip(string assetName, out AudioClip clip) => clips.TryGetValue(assetName, out clip!);
+
+    public AudioClip GetAudioClip(string assetName) => clips.TryGetValue(assetName, out AudioClip? c)
         ? c
         : throw new KeyNotFoundException($"No generated sound named '{assetName}'.");
 
