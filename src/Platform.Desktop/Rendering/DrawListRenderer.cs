@@ -259,7 +259,12 @@ internal sealed class DrawListRenderer : IDisposable
         return point ? SamplerState.PointClamp : SamplerState.LinearClamp;
     }
 
-    private static XnaColor ToXna(EngineColor c) => new(Math.Clamp(c.r, 0f, 1f), Math.Clamp(c.g, 0f, 1f), Math.Clamp(c.b, 0f, 1f), Math.Clamp(c.a, 0f, 1f));
+    /// <summary>An engine colour, premultiplied by its alpha as everything on the GPU side is.</summary>
+    private static XnaColor ToXna(EngineColor c)
+    {
+        float a = Math.Clamp(c.a, 0f, 1f);
+        return new XnaColor(Math.Clamp(c.r, 0f, 1f) * a, Math.Clamp(c.g, 0f, 1f) * a, Math.Clamp(c.b, 0f, 1f) * a, a);
+    }
 
     public void Dispose()
     {

@@ -79,11 +79,24 @@ internal sealed class GpuTextures : IDisposable
         {
             flipBuffer = new Color32[w * h];
         }
-        // Engine rows run bottom-up, GPU rows top-down.
+        // Engine rows run bottom-up, GPU rows top-down. Colours are premultiplied by alpha, so filtering
+        // never blends in the colour of fully transparent pixels (no dark fringes).
         Color32[] src = t.Pixels;
         for (int y = 0; y < h; y++)
         {
-            Array.Copy(src, y * w, flipBuffer, (h - 1 - y) * w, w);
+            int from = y * w;
+            int to = (h - 1 - y) * w;
+            for (int x = 0; x < w; x++)
+            {
+                Color32 c = src[from + x];
+                if (c.a != 255)
+                {
+                    c.r = (byte)((c.r * c.a + 127) / 255);
+                    c.g = (byte)((c.g * c.a + 127) / 255);
+                    c.b = (byte)((c.b * c.a + 127) / 255);
+                }
+                flipBuffer[to + x] = c;
+            }
         }
         tex.SetData(flipBuffer, 0, w * h);
         entry.Version = t.Version;

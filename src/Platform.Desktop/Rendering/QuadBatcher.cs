@@ -5,7 +5,8 @@ namespace Bladeline.Platform.Desktop.Rendering;
 
 /// <summary>
 /// Draws arbitrary textured quads with the stock BasicEffect, batching consecutive quads that share a
-/// texture, sampler, blend and clip. Coordinates are target pixels with y up.
+/// texture, sampler, blend and clip. Coordinates are target pixels with y up; textures and vertex
+/// colours are premultiplied by alpha.
 /// </summary>
 internal sealed class QuadBatcher : IDisposable
 {
@@ -40,20 +41,21 @@ internal sealed class QuadBatcher : IDisposable
         }
     }
 
-    /// <summary>Straight (not premultiplied) alpha; the alpha channel accumulates coverage for targets drawn later.</summary>
+    /// <summary>Premultiplied alpha; the alpha channel accumulates coverage for targets drawn later.</summary>
     public static readonly BlendState Alpha = new()
     {
-        Name = "StraightAlpha",
-        ColorSourceBlend = Blend.SourceAlpha,
+        Name = "PremultipliedAlpha",
+        ColorSourceBlend = Blend.One,
         ColorDestinationBlend = Blend.InverseSourceAlpha,
         AlphaSourceBlend = Blend.One,
         AlphaDestinationBlend = Blend.InverseSourceAlpha,
     };
 
+    /// <summary>Premultiplied colour added on top; the target's coverage stays as it was.</summary>
     public static readonly BlendState Additive = new()
     {
-        Name = "StraightAdditive",
-        ColorSourceBlend = Blend.SourceAlpha,
+        Name = "PremultipliedAdditive",
+        ColorSourceBlend = Blend.One,
         ColorDestinationBlend = Blend.One,
         AlphaSourceBlend = Blend.Zero,
         AlphaDestinationBlend = Blend.One,

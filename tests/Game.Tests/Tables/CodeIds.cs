@@ -70,6 +70,10 @@ public static class CodeIds
     /// <summary>First strengthening level no band covers: the cap.</summary>
     public const int StrengthenCap = 30;
 
+    /// <summary>Monster range unit and the distance from the hero that is still on screen.</summary>
+    public const int AttackRangeUnit = 35;
+    public const int ScreenReach = 90;
+
     /// <summary>Stamina one play or sweep costs.</summary>
     public const int StaminaPerPlay = 5;
 }

@@ -152,6 +152,8 @@ public sealed partial class DesignDataTests(DesignDataTests.Data fixture) : ICla
         foreach (TableMonsterSkill s in _d.All<TableMonsterSkill>())
         {
             AssertBuffList(s.BufId, $"skill {s.Id}");
+            // An attacker stops at its skill's range; beyond the screen it would strike unseen.
+            Assert.InRange(s.Dist * CodeIds.AttackRangeUnit, CodeIds.AttackRangeUnit, CodeIds.ScreenReach);
             if (s.Target is 2 or 3)
             {
                 Assert.Single(DesignData.Ints(s.BufId, '#'));

@@ -1,0 +1,32 @@
+namespace Bladeline.Platform.UI;
+
+/// <summary>Sizes its own rectangle to the minimum or preferred size of what is on it (a text, a layout group).</summary>
+public sealed class ContentSizeFitter : UIBehaviour
+{
+    public enum FitMode
+    {
+        Unconstrained,
+        MinSize,
+        PreferredSize,
+    }
+
+    public FitMode horizontalFit;
+
+    public FitMode verticalFit;
+
+    protected override void OnEnable() => LayoutPass.controllers++;
+
+    protected override void OnDisable() => LayoutPass.controllers--;
+
+    internal void Fit(int axis)
+    {
+        FitMode mode = axis == 0 ? horizontalFit : verticalFit;
+        if (mode == FitMode.Unconstrained)
+        {
+            return;
+        }
+        RectTransform rt = rectTransform;
+        float size = mode == FitMode.MinSize ? LayoutUtility.GetMinSize(rt, axis) : LayoutUtility.GetPreferredSize(rt, axis);
+        rt.SetSizeWithCurrentAnchors(axis == 0 ? RectTransform.Axis.Horizontal : RectTransform.Axis.Vertical, size);
+    }
+}

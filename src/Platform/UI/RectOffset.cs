@@ -1,0 +1,27 @@
+namespace Bladeline.Platform.UI;
+
+/// <summary>Padding on the four sides of a rectangle.</summary>
+[Serializable]
+public sealed class RectOffset
+{
+    public int left;
+    public int right;
+    public int top;
+    public int bottom;
+
+    public RectOffset()
+    {
+    }
+
+    public RectOffset(int left, int right, int top, int bottom)
+    {
+        this.left = left;
+        this.right = right;
+        this.top = top;
+        this.bottom = bottom;
+    }
+
+    public int horizontal => left + right;
+
+    public int vertical => top + bottom;
+}
