@@ -147,10 +147,22 @@ public class RectTransformTests
         t.sizeDelta = new Vector2(120f, 80f);
         t.anchoredPosition = new Vector2(10f, -10f);
 
+        RectTransform badge = new GameObject("badge", t).AddComponent<RectTransform>();
+        badge.anchorMin = badge.anchorMax = badge.pivot = Vector2.one;
+        badge.sizeDelta = new Vector2(20f, 20f);
+        badge.anchoredPosition = new Vector2(-2f, -2f);
+
         GameObject copy = EngineObject.Instantiate(template, canvas.transform);
         var rt = (RectTransform)copy.transform;
         Canvas.ForceUpdateCanvases();
 
         UIKit.AssertRect(new Rect(10f, 1190f, 120f, 80f), UIKit.ScreenRect(rt));
+        UIKit.AssertRect(new Rect(108f, 1248f, 20f, 20f), UIKit.ScreenRect((RectTransform)rt.GetChild(0)));
+
+        // A copy of a live element keeps its anchored position under a parent of another size.
+        RectTransform other = UIKit.Rect(canvas.transform, "other", 300f, 300f, 200f, 200f);
+        var second = (RectTransform)EngineObject.Instantiate(copy, other).transform;
+        Assert.Equal(new Vector2(10f, -10f), second.anchoredPosition);
+        UIKit.AssertRect(new Rect(310f, 410f, 120f, 80f), UIKit.ScreenRect(second));
     }
 }
