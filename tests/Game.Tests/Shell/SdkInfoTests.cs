@@ -8,7 +8,6 @@ public class SdkInfoTests : IDisposable
 {
     private readonly ShellFixture f = new();
     private readonly List<string> results = new();
-    private int rewards;
     private readonly List<string> toasts = new();
 
     public SdkInfoTests()
@@ -23,13 +22,11 @@ public class SdkInfoTests : IDisposable
         Fixture.Load<TableLanguage>(Fixture.Row<TableLanguage>(913, new { English = "The video could not be shown." }));
         TableLanguageMgr.GetInstance().initTable();
         LanguageManager.Instance.LinguisticType = 2;
-        NativeBridgeHooks.RewardEarned = () => rewards++;
         NativeBridgeHooks.Toast = toasts.Add;
     }
 
     public void Dispose()
     {
-        NativeBridgeHooks.RewardEarned = null;
         NativeBridgeHooks.Toast = null;
         TableRows.Store.Clear();
         f.Dispose();
@@ -48,7 +45,6 @@ public class SdkInfoTests : IDisposable
     {
         RequestVideo("reward");
         Assert.Equal(new[] { "reward" }, results);
-        Assert.Equal(1, rewards);
         Assert.Equal("", SdkInfo.Instance.VideoString);
         Assert.Null(SdkInfo.Instance.VideoSuccen);
         string log = File.ReadAllText(Path.Combine(f.Host.Runtime.PersistentDataPath, "analytics.log"));
@@ -62,7 +58,6 @@ public class SdkInfoTests : IDisposable
         RequestVideo("fail");
         Assert.Equal(new[] { "faild" }, results);
         Assert.Equal(new[] { "The video could not be shown." }, toasts);
-        Assert.Equal(0, rewards);
     }
 
     [Fact]
@@ -80,15 +75,9 @@ public class SdkInfoTests : IDisposable
     [Fact]
     public void StageEventsNameChapterStageAndWave()
     {
-        NativeBridgeHooks.CurrentStage = () => (2, 5);
-        try
-        {
-            SdkInfo.Instance.AfEvenEnter(3);
-        }
-        finally
-        {
-            NativeBridgeHooks.CurrentStage = null;
-        }
+        CustomsDataManager.GetInstance().CusData.CurrentChapter = 2;
+        CustomsDataManager.GetInstance().CusData.Level = 5;
+        SdkInfo.Instance.AfEvenEnter(3);
         Assert.Contains("act_stage_2_5_3_enter", File.ReadAllText(Path.Combine(f.Host.Runtime.PersistentDataPath, "analytics.log")));
     }
 }

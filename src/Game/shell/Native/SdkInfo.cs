@@ -101,7 +101,7 @@ public sealed class SdkInfo : Singleton<SdkInfo>
             return;
         }
         AfEventSend(5);
-        NativeBridgeHooks.RewardEarned?.Invoke();
+        TaskManagerData.GetInstance().DayModification(10, 1);
         VideoString = "reward";
     }
 
@@ -167,8 +167,8 @@ public sealed class SdkInfo : Singleton<SdkInfo>
 
     private static string StageEvent(int minID, string suffix)
     {
-        (int chapter, int stage) = NativeBridgeHooks.CurrentStage?.Invoke() ?? (0, 0);
-        return $"act_stage_{chapter}_{stage}_{minID}{suffix}";
+        CustonManger position = CustomsDataManager.GetInstance().CusData;
+        return $"act_stage_{position.CurrentChapter}_{position.Level}_{minID}{suffix}";
     }
 
     private void CallActivity(string method, params object?[] args)
