@@ -12,6 +12,9 @@ public static class DeveloperCommands
     /// <summary>The most one command may add at once.</summary>
     public const int MaxCount = 9999;
 
+    /// <summary>Each new piece rewrites several documents, so fewer at once.</summary>
+    public const int MaxPieces = 100;
+
     public static void Run(string? text)
     {
         if (string.IsNullOrWhiteSpace(text))
@@ -31,7 +34,7 @@ public static class DeveloperCommands
                     Refuse(text, "no such equipment");
                     return;
                 }
-                for (int i = 0; i < Math.Min(n, MaxCount); i++)
+                for (int i = 0; i < Math.Min(n, MaxPieces); i++)
                 {
                     EquipPropertyManger.GetInstance().AddEquipData(id, false);
                 }

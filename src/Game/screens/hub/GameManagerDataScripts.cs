@@ -18,6 +18,11 @@ public sealed class GameManagerDataScripts : UGuiForm
     protected override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
+        if (InputCes is not null)
+        {
+            // The command field is a developer tool; players never see it.
+            InputCes.gameObject.SetActive(DeveloperMode);
+        }
         LoadInit("GameMgr");
         LoadInit("GameData");
     }

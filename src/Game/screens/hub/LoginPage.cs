@@ -97,7 +97,11 @@ public sealed class LoginPage : UGuiForm
         loadTable();
     }
 
-    protected override void OnDestroy() => GameEntry.Event?.Unsubscribe(OpenUIFormFailureEventArgs.EventId, OnHostFormFailed);
+    protected override void OnClose(bool isShutdown, object? userData)
+    {
+        GameEntry.Event.Unsubscribe(OpenUIFormFailureEventArgs.EventId, OnHostFormFailed);
+        base.OnClose(isShutdown, userData);
+    }
 
     /// <summary>Builds every table manager and player-state manager, in the fixed order, in one frame.</summary>
     public void loadTable()
@@ -126,12 +130,12 @@ public sealed class LoginPage : UGuiForm
             {
                 yield break;
             }
-            bool guideDone = FightGuideMgr.GetInstance().isfightGuideDone();
+            // The hubs are tested before the tutorial record, so the record is first read after the start-up order.
             if (_value >= 0.3f && !ison && GameMgr.HasInstance && GameManagerStada.Instance)
             {
                 ison = true;
                 ShowBar(1f, "100/100");
-                if (guideDone)
+                if (FightGuideMgr.GetInstance().isfightGuideDone())
                 {
                     LangCesLan();
                     GameEntry.OpenUIForm(UIFormId.SectionUI, null);
@@ -143,7 +147,7 @@ public sealed class LoginPage : UGuiForm
                 }
                 yield break;
             }
-            if (guideDone && GameManagerStada.Instance && GameMgr.HasInstance && GameManagerStada.Instance!.loadIson)
+            if (GameManagerStada.Instance is { loadIson: true } && GameMgr.HasInstance && FightGuideMgr.GetInstance().isfightGuideDone())
             {
                 ShowBar(1f, "100/100");
                 LangCesLan();
