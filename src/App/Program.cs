@@ -1,7 +1,10 @@
 using Bladeline.Content.Builtin;
 using Bladeline.Game;
+using Bladeline.Platform.Audio;
 using Bladeline.Platform.Desktop;
+using Bladeline.Platform.Desktop.Audio;
 using Bladeline.Platform.Engine;
+using Bladeline.Platform.Native;
 
 namespace Bladeline.App;
 
@@ -12,6 +15,8 @@ public static class Program
         EngineOptions engineOptions = EngineOptions.FromArguments(args);
         DesktopOptions desktopOptions = DesktopOptions.FromArguments(args);
         using var runtime = new EngineRuntime(engineOptions);
+        AudioOutput.For(runtime).Backend = new MonoGameAudioBackend();
+        NativeSide.Install(runtime);
         GameLaunch.Register(BuiltinTexts.Register);
         SceneManager.LoadScene(GameLaunch.SceneName);
         using var window = new DesktopWindow(runtime, desktopOptions);

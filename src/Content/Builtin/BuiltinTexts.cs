@@ -53,5 +53,6 @@ public static class BuiltinTexts
         resource.Catalogue.Register(GameLaunch.DefaultDictionaryAsset, new TextAsset("DefaultDictionary", DefaultDictionaryXml));
         // Baked data tables are written next to the binaries at build time.
         resource.Catalogue.MapFolder(AssetUtility.ResPath + "/DataTables", Path.Combine(AppContext.BaseDirectory, "DataTables"));
+        ShellForms.Register(resource);
     }
 }

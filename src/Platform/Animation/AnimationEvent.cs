@@ -16,6 +16,9 @@ public sealed class AnimationEvent
     {
     }
 
+    /// <summary>The event's name as skeleton handlers see it: the method name.</summary>
+    public string Name => functionName;
+
     public AnimationEvent(float time, string functionName, int intParameter = 0, string? stringParameter = null, float floatParameter = 0f)
     {
         this.time = time;

@@ -94,13 +94,17 @@ public sealed class RigBuilder
             r.color = color ?? Color.white;
         });
 
-    /// <summary>Shows <paramref name="sprite"/> as a UI image at the bone, for skeleton graphics; later siblings draw on top.</summary>
+    /// <summary>
+    /// Shows <paramref name="sprite"/> as a UI image at the bone, for skeleton graphics; later bones draw
+    /// on top. The bone's rectangle takes the sprite's pivot, so the joint sits where it does in the world.
+    /// </summary>
     public Image ImagePart(string bone, Sprite sprite, Color? color = null, bool nativeSize = true) =>
         Part<Image>(bone, i =>
         {
             i.sprite = sprite;
             i.color = color ?? Color.white;
             i.raycastTarget = false;
+            i.rectTransform.pivot = sprite.pivot;
             if (nativeSize)
             {
                 i.SetNativeSize();

@@ -11,10 +11,10 @@ public static class Analytics
     public static void Init(string appKey, string channel)
     {
         _ = appKey;
-        NativeSide.Current?.Analytics.Append("analytics-init", channel);
+        NativeSide.ForCurrent()?.Analytics.Append("analytics-init", channel);
     }
 
     public static void SetLogEnabled(bool enabled) => LogEnabled = enabled;
 
-    public static void OnEvent(string eventId) => NativeSide.Current?.Analytics.Append("analytics", eventId);
+    public static void OnEvent(string eventId) => NativeSide.ForCurrent()?.Analytics.Append("analytics", eventId);
 }

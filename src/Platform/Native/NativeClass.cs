@@ -8,7 +8,7 @@ public sealed class NativeClass
     /// <summary>Finds the class; throws <see cref="NativeException"/> when the native side has none of that name.</summary>
     public NativeClass(string className)
     {
-        NativeSide side = NativeSide.Current ?? throw new NativeException("There is no native side.");
+        NativeSide side = NativeSide.ForCurrent() ?? throw new NativeException("There is no engine, so no native side.");
         statics = side.FindClass(className ?? "") ?? throw new NativeException($"The native side has no class '{className}'.");
         ClassName = className ?? "";
     }

@@ -41,6 +41,9 @@ public sealed class NativeSide
     /// <summary>The native side of the running engine, or null before one was installed.</summary>
     public static NativeSide? Current => EngineRuntime.Current?.FindService<NativeSide>();
 
+    /// <summary>The running engine's native side, set up on first use; null without an engine.</summary>
+    public static NativeSide? ForCurrent() => EngineRuntime.Current is { } rt ? Install(rt) : null;
+
     /// <summary>Sets up the desktop native side of an engine (once).</summary>
     public static NativeSide Install(EngineRuntime runtime) => runtime.GetService(static rt => new NativeSide(rt));
 

@@ -31,6 +31,7 @@ public abstract class Tween
     internal bool active = true;
     internal bool playing = true;
     internal bool started;
+    internal bool stepped;
     internal bool startFired;
     internal bool complete;
     internal double delayElapsed;
@@ -105,6 +106,7 @@ public abstract class Tween
     /// <summary>Puts the tween at <paramref name="to"/>, firing what it crosses unless silent.</summary>
     internal void GotoPosition(double to, bool silent)
     {
+        stepped = true;
         if (!started)
         {
             started = true;
@@ -358,6 +360,7 @@ public abstract class Tween
         active = true;
         playing = true;
         started = false;
+        stepped = false;
         startFired = false;
         complete = false;
         delayElapsed = 0;

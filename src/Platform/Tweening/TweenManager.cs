@@ -187,8 +187,13 @@ public sealed class TweenManager
         Restart,
     }
 
-    private int Apply(object key, TargetOp op)
+    private int Apply(object? key, TargetOp op)
     {
+        if (key is null)
+        {
+            // Would match every tween without a target (the timers).
+            return 0;
+        }
         int n = 0;
         int count = tweens.Count;
         for (int i = 0; i < count; i++)

@@ -26,7 +26,7 @@ public static class TweenSettingsExtensions
     public static T SetLoops<T>(this T t, int loops)
         where T : Tween
     {
-        if (!t.started)
+        if (!t.stepped)
         {
             t.loops = loops < 0 ? -1 : Math.Max(1, loops);
         }
@@ -36,7 +36,7 @@ public static class TweenSettingsExtensions
     public static T SetLoops<T>(this T t, int loops, LoopType loopType)
         where T : Tween
     {
-        if (!t.started)
+        if (!t.stepped)
         {
             t.loops = loops < 0 ? -1 : Math.Max(1, loops);
             t.loopType = loopType;
@@ -47,7 +47,7 @@ public static class TweenSettingsExtensions
     public static T SetDelay<T>(this T t, float delay)
         where T : Tween
     {
-        if (!t.started && t.sequenceParent is null)
+        if (!t.stepped && t.sequenceParent is null)
         {
             t.delay = Math.Max(0f, delay);
         }
@@ -58,7 +58,7 @@ public static class TweenSettingsExtensions
     public static T SetRelative<T>(this T t, bool isRelative = true)
         where T : Tween
     {
-        if (!t.started)
+        if (!t.stepped)
         {
             t.isRelative = isRelative;
         }

@@ -40,4 +40,13 @@ public static class UITweens
 
     public static Vector2Tweener DOSizeDelta(this RectTransform rt, Vector2 endValue, float duration) =>
         Tweens.To(() => rt.sizeDelta, v => rt.sizeDelta = v, endValue, duration).SetTarget(rt);
+
+    public static FloatTweener DOValue(this Slider slider, float endValue, float duration) =>
+        Tweens.To(() => slider.value, v => slider.value = v, endValue, duration).SetTarget(slider);
+
+    public static FloatTweener DOValue(this Scrollbar scrollbar, float endValue, float duration) =>
+        Tweens.To(() => scrollbar.value, v => scrollbar.value = v, endValue, duration).SetTarget(scrollbar);
+
+    public static Vector2Tweener DONormalizedPos(this ScrollRect scroll, Vector2 endValue, float duration) =>
+        Tweens.To(() => scroll.normalizedPosition, v => scroll.normalizedPosition = v, endValue, duration).SetTarget(scroll);
 }

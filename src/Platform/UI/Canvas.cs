@@ -20,6 +20,9 @@ public sealed class Canvas : UIBehaviour, IDrawSource
 
     public float referencePixelsPerUnit = 100f;
 
+    /// <summary>The camera a screen-space camera canvas belongs to (layout does not depend on it).</summary>
+    public Camera? worldCamera;
+
     [NotCopied]
     private bool registered;
 

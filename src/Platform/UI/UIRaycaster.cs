@@ -11,7 +11,7 @@ internal static class UIRaycaster
     public static void Raycast(Canvas canvas, Vector2 p, List<RaycastResult> hits)
     {
         Transform start = canvas.transform;
-        if (!UITree.BlocksRaycasts(start, false))
+        if (GraphicRaycaster.StopsHits(canvas) || !UITree.BlocksRaycasts(start, false))
         {
             return;
         }

@@ -50,11 +50,14 @@ public class ComponentTweenTests
         rt.DOAnchorPos(new Vector2(200f, 0f), 0.2f);
         cam.DOOrthoSize(110f, 1f);
         fill.DOColor(Color.red, 0.1f);
+        Slider slider = new GameObject("slider").AddComponent<Slider>();
+        slider.DOValue(0.5f, 0.5f).SetEase(Ease.Linear);
         host.RunFor(0.25f);
         Assert.Equal(0.625f, fill.fillAmount, 2);
         Assert.Equal(1f, group.alpha);
         Assert.Equal(new Vector2(200f, 0f), rt.anchoredPosition);
         Assert.Equal(Color.red, fill.color);
+        Assert.Equal(0.25f, slider.value, 2);
         host.RunFor(1f);
         Assert.Equal(0.25f, fill.fillAmount, 3);
         Assert.Equal(0f, group.alpha);

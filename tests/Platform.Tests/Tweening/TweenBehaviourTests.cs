@@ -127,6 +127,7 @@ public class TweenBehaviourTests
         host.RunFor(1f);
         Assert.Equal(new[] { "timer" }, log);
         Assert.Equal(0, Tweens.TotalActiveTweens());
+        Assert.Equal(0, Tweens.Kill(null!)); // never "every tween without a target"
     }
 
     [Fact]
@@ -165,12 +166,12 @@ public class TweenBehaviourTests
         Assert.Equal(110f, h.value, 2);
 
         var f = new Holder { value = 2f };
-        Tweens.To(() => f.value, v => f.value = v, 8f, 1f).SetEase(Ease.Linear).From();
+        Tweens.To(() => f.value, v => f.value = v, 8f, 1f).SetEase(Ease.Linear).From().SetLoops(2, LoopType.Yoyo);
         Assert.Equal(8f, f.value); // jumps to the from value at once
         host.RunFor(0.5f);
         Assert.Equal(5f, f.value, 2);
-        host.RunFor(0.6f);
-        Assert.Equal(2f, f.value, 3);
+        host.RunFor(1.6f); // there and back: at the from value again
+        Assert.Equal(8f, f.value, 2);
     }
 
     [Fact]

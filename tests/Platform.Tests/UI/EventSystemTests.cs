@@ -92,6 +92,10 @@ public class EventSystemTests
         Target(lowFront.transform, "overhang", 150f, 150f, 200f, 200f);
         Assert.Equal("overhang", HitAt(host, 280f, 280f));
         Assert.Equal("lowBack", HitAt(host, 320f, 320f));
+
+        // A canvas whose raycaster is switched off takes no hits.
+        low.gameObject.AddComponent<GraphicRaycaster>().enabled = false;
+        Assert.Equal("cameraPanel", HitAt(host, 500f, 500f));
     }
 
     [Fact]

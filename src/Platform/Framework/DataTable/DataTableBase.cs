@@ -21,6 +21,9 @@ public abstract class DataTableBase
 
     public abstract bool HasDataRow(int id);
 
+    /// <summary>An empty row of the table's class.</summary>
+    internal abstract DataRowBase NewRow();
+
     /// <summary>Adds a parsed row; false when a row with its id is already there.</summary>
     internal abstract bool AddDataRow(DataRowBase row);
 }

@@ -152,7 +152,7 @@ public sealed class DataTableComponent : FrameworkComponent
                 DataTableRows.CutText(text, segments);
                 for (int i = 0; i < segments.Count; i++)
                 {
-                    DataRowBase row = NewRow(state);
+                    DataRowBase row = table.NewRow();
                     if (!row.ParseDataRow(text, segments[i].start, segments[i].length, state.UserData))
                     {
                         error = $"row {i + 1} did not parse";
@@ -176,7 +176,7 @@ public sealed class DataTableComponent : FrameworkComponent
                 {
                     for (int i = 0; i < segments.Count; i++)
                     {
-                        DataRowBase row = NewRow(state);
+                        DataRowBase row = table.NewRow();
                         (int start, int length) = segments[i];
                         bool parsed = state.LoadType == LoadType.Bytes
                             ? row.ParseDataRow(bytes, start, length, state.UserData)
@@ -197,8 +197,6 @@ public sealed class DataTableComponent : FrameworkComponent
         }
         return table;
     }
-
-    private static DataRowBase NewRow(LoadState state) => (DataRowBase)Activator.CreateInstance(state.RowType)!;
 
     private sealed class LoadState
     {

@@ -1,7 +1,7 @@
 namespace Bladeline.Platform.Framework.DataTable;
 
 internal sealed class RowTable<T> : DataTableBase, IDataTable<T>
-    where T : DataRowBase
+    where T : DataRowBase, new()
 {
     private readonly Dictionary<int, T> byId = new();
     private readonly List<T> inFileOrder = new();
@@ -28,6 +28,8 @@ internal sealed class RowTable<T> : DataTableBase, IDataTable<T>
         results.Clear();
         results.AddRange(inFileOrder);
     }
+
+    internal override DataRowBase NewRow() => new T();
 
     internal override bool AddDataRow(DataRowBase row)
     {

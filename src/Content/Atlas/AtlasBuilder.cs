@@ -1,0 +1,96 @@
+using Bladeline.Content.Drawing;
+using Bladeline.Platform.Engine;
+using Bladeline.Platform.Rendering;
+
+namespace Bladeline.Content.Atlas;
+
+/// <summary>Collects named procedural sprites, packs them onto pages and paints them (in parallel).</summary>
+public sealed class AtlasBuilder
+{
+    private readonly List<Entry> entries = new();
+    private readonly HashSet<string> names = new(StringComparer.Ordinal);
+
+    public AtlasBuilder(string name, int pageSize = 2048, int padding = 2)
+    {
+        Name = name;
+        PageSize = pageSize;
+        Padding = padding;
+    }
+
+    public string Name { get; }
+
+    public int PageSize { get; }
+
+    public int Padding { get; }
+
+    /// <summary>
+    /// Adds a sprite of width × height pixels that <paramref name="draw"/> paints (y up, origin lower-left).
+    /// Pivot defaults to the centre; border is the nine-slice inset (left, bottom, right, top).
+    /// </summary>
+    public AtlasBuilder Add(string name, int width, int height, Action<Canvas> draw, Vector2? pivot = null, Vector4 border = default, float pixelsPerUnit = 100f)
+    {
+        if (!names.Add(name))
+        {
+            throw new ArgumentException($"Atlas '{Name}' already has a sprite named '{name}'.", nameof(name));
+        }
+        if (width <= 0 || height <= 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(width), $"Sprite '{name}' needs a positive size (got {width}×{height}).");
+        }
+        entries.Add(new Entry(name, width, height, draw, pivot ?? new Vector2(0.5f, 0.5f), border, pixelsPerUnit));
+        return this;
+    }
+
+    public SpriteAtlas Build(bool parallel = true)
+    {
+        var order = new List<Entry>(entries);
+        order.Sort(static (a, b) => b.Height != a.Height ? b.Height.CompareTo(a.Height) : b.Width.CompareTo(a.Width));
+        var packer = new ShelfPacker(PageSize, Padding);
+        var placed = new (int Page, int X, int Y)[order.Count];
+        for (int i = 0; i < order.Count; i++)
+        {
+            placed[i] = packer.Place(order[i].Width, order[i].Height);
+        }
+        var pixels = new Color32[packer.UsedHeights.Count][];
+        var heights = new int[pixels.Length];
+        for (int p = 0; p < pixels.Length; p++)
+        {
+            heights[p] = Math.Min(PageSize, (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Math.Max(1, packer.UsedHeights[p])));
+            pixels[p] = new Color32[PageSize * heights[p]];
+        }
+        void Paint(int i)
+        {
+            Entry e = order[i];
+            (int page, int x, int y) = placed[i];
+            e.Draw(new Canvas(pixels[page], PageSize, x, y, e.Width, e.Height));
+        }
+        if (parallel)
+        {
+            Parallel.For(0, order.Count, Paint);
+        }
+        else
+        {
+            for (int i = 0; i < order.Count; i++)
+            {
+                Paint(i);
+            }
+        }
+        var pages = new List<Texture2D>(pixels.Length);
+        for (int p = 0; p < pixels.Length; p++)
+        {
+            pages.Add(new Texture2D(PageSize, heights[p], pixels[p]) { name = $"{Name}_{p}" });
+        }
+        var sprites = new Dictionary<string, Sprite>(order.Count, StringComparer.Ordinal);
+        for (int i = 0; i < order.Count; i++)
+        {
+            Entry e = order[i];
+            (int page, int x, int y) = placed[i];
+            Sprite s = Sprite.Create(pages[page], new Rect(x, y, e.Width, e.Height), e.Pivot, e.PixelsPerUnit, e.Border);
+            s.name = e.Name;
+            sprites.Add(e.Name, s);
+        }
+        return new SpriteAtlas(Name, pages, sprites);
+    }
+
+    private sealed record Entry(string Name, int Width, int Height, Action<Canvas> Draw, Vector2 Pivot, Vector4 Border, float PixelsPerUnit);
+}

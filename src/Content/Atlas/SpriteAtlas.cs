@@ -1,0 +1,30 @@
+using Bladeline.Platform.Rendering;
+
+namespace Bladeline.Content.Atlas;
+
+/// <summary>Sprites of one kind sharing a few large textures, looked up by name.</summary>
+public sealed class SpriteAtlas
+{
+    private readonly Dictionary<string, Sprite> sprites;
+
+    internal SpriteAtlas(string name, List<Texture2D> pages, Dictionary<string, Sprite> sprites)
+    {
+        Name = name;
+        Pages = pages;
+        this.sprites = sprites;
+    }
+
+    public string Name { get; }
+
+    public IReadOnlyList<Texture2D> Pages { get; }
+
+    public IEnumerable<string> Names => sprites.Keys;
+
+    public int Count => sprites.Count;
+
+    public Sprite this[string name] => sprites.TryGetValue(name, out Sprite? s)
+        ? s
+        : throw new KeyNotFoundException($"Atlas '{Name}' has no sprite '{name}'.");
+
+    public bool TryGet(string name, out Sprite sprite) => sprites.TryGetValue(name, out sprite!);
+}

@@ -1,0 +1,41 @@
+using System.Runtime.CompilerServices;
+
+namespace Bladeline.Content.Audio;
+
+/// <summary>A rendered sound: 16-bit mono samples at a sample rate, and whether it is meant to loop.</summary>
+public sealed class PcmClip
+{
+    public PcmClip(string name, short[] samples, int sampleRate, bool loop)
+    {
+        Name = name;
+        Samples = samples;
+        SampleRate = sampleRate;
+        Loop = loop;
+    }
+
+    public string Name { get; }
+
+    public short[] Samples { get; }
+
+    public int SampleRate { get; }
+
+    public int Channels => 1;
+
+    public bool Loop { get; }
+
+    public float LengthSeconds => (float)Samples.Length / SampleRate;
+
+    /// <summary>Turns float samples (about -1..1) into 16-bit, with a gentle limiter instead of hard clipping.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static PcmClip FromFloats(string name, ReadOnlySpan<float> data, int sampleRate, bool loop)
+    {
+        var s = new short[data.Length];
+        for (int i = 0; i < data.Length; i++)
+        {
+            float x = data[i];
+            float y = x / (1f + MathF.Abs(x) * 0.25f) * 1.25f;
+            s[i] = (short)Math.Clamp(MathF.Round(y * 32767f * 0.92f), -32767f, 32767f);
+        }
+        return new PcmClip(name, s, sampleRate, loop);
+    }
+}

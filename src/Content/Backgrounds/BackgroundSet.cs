@@ -1,0 +1,73 @@
+using Bladeline.Content.Drawing;
+using Bladeline.Platform.Engine;
+using Bladeline.Platform.Rendering;
+
+namespace Bladeline.Content.Backgrounds;
+
+/// <summary>Every biome's far, middle and near sprites (one texture each) and the ground textures.</summary>
+public sealed class BackgroundSet
+{
+    private BackgroundSet(Dictionary<string, Sprite> sprites, Dictionary<string, Texture2D> grounds)
+    {
+        Sprites = sprites;
+        Grounds = grounds;
+    }
+
+    public IReadOnlyDictionary<string, Sprite> Sprites { get; }
+
+    /// <summary>"ditai_1".."ditai_5".</summary>
+    public IReadOnlyDictionary<string, Texture2D> Grounds { get; }
+
+    public static BackgroundSet Build(bool parallel = true)
+    {
+        var jobs = new List<(string Name, int W, int H, Action<Canvas> Paint)>();
+        foreach (Biome b in Biome.All)
+        {
+            jobs.Add((BackgroundPainter.FarName(b), BackgroundPainter.FarWidth, BackgroundPainter.FarHeight, c => BackgroundPainter.PaintFar(c, b)));
+            jobs.Add((BackgroundPainter.MidName(b), BackgroundPainter.MidWidth, BackgroundPainter.MidHeight, c => BackgroundPainter.PaintMid(c, b)));
+            jobs.Add((BackgroundPainter.NearName(b), BackgroundPainter.NearWidth, BackgroundPainter.NearHeight, c => BackgroundPainter.PaintNear(c, b)));
+        }
+        var textures = new Texture2D[jobs.Count];
+        var grounds = new Texture2D[GroundPainter.Count];
+        int total = jobs.Count + grounds.Length;
+        void Run(int i)
+        {
+            if (i < jobs.Count)
+            {
+                var t = new Texture2D(jobs[i].W, jobs[i].H) { name = jobs[i].Name };
+                jobs[i].Paint(new Canvas(t));
+                t.Apply();
+                textures[i] = t;
+            }
+            else
+            {
+                grounds[i - jobs.Count] = GroundPainter.Build(i - jobs.Count + 1);
+            }
+        }
+        if (parallel)
+        {
+            Parallel.For(0, total, Run);
+        }
+        else
+        {
+            for (int i = 0; i < total; i++)
+            {
+                Run(i);
+            }
+        }
+        var sprites = new Dictionary<string, Sprite>(StringComparer.Ordinal);
+        foreach (Texture2D t in textures)
+        {
+            // Strips hang from their bottom edge: the ground line.
+            Sprite s = Sprite.Create(t, new Rect(0, 0, t.width, t.height), new Vector2(0.5f, 0f));
+            s.name = t.name;
+            sprites.Add(t.name, s);
+        }
+        var groundMap = new Dictionary<string, Texture2D>(StringComparer.Ordinal);
+        foreach (Texture2D g in grounds)
+        {
+            groundMap.Add(g.name, g);
+        }
+        return new BackgroundSet(sprites, groundMap);
+    }
+}

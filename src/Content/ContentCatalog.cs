@@ -1,0 +1,42 @@
+using Bladeline.Content.Audio;
+using Bladeline.Content.Backgrounds;
+using Bladeline.Game;
+using Bladeline.Platform.Framework;
+
+namespace Bladeline.Content;
+
+/// <summary>Puts the generated art and sound into the asset catalogue under the paths the game loads.</summary>
+public static class ContentCatalog
+{
+    /// <summary>Where a generated sprite is registered (the game's own sprite lists use these names).</summary>
+    public static string SpritePath(string name) => $"{AssetUtility.ResPath}/Sprites/{name}";
+
+    /// <summary>Registers everything; builds the library first when none is given.</summary>
+    public static ContentLibrary RegisterAll(AssetCatalogue catalogue, ContentLibrary? library = null)
+    {
+        ContentLibrary lib = library ?? ContentLibrary.Build();
+        foreach (string name in lib.SpriteNames)
+        {
+            catalogue.Register(SpritePath(name), lib.GetSprite(name));
+        }
+        for (int g = 1; g <= GroundPainter.Count; g++)
+        {
+            string name = GroundPainter.Name(g);
+            lib.TryGetGround(name, out var tex);
+            catalogue.Register(AssetUtility.GetMapHalfText2DPath(name), tex);
+        }
+        catalogue.Register(AssetUtility.GetMusicAsset(SoundNames.HubMusic), lib.GetSound(SoundNames.HubMusic));
+        catalogue.Register(AssetUtility.GetMusicAsset(SoundNames.BattleMusic), lib.GetSound(SoundNames.BattleMusic));
+        for (int id = 1; id <= Cues.UiCueNames.Length; id++)
+        {
+            string name = SoundNames.UiSound(id);
+            catalogue.Register(AssetUtility.GetUISoundAsset(name), lib.GetSound(name));
+        }
+        foreach (string cue in Cues.BattleCueNames)
+        {
+            string name = SoundNames.BattleSound(cue);
+            catalogue.Register(AssetUtility.GetSoundAsset(name), lib.GetSound(name));
+        }
+        return lib;
+    }
+}

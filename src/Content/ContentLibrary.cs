@@ -1,0 +1,129 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using Bladeline.Content.Atlas;
+using Bladeline.Content.Audio;
+using Bladeline.Content.Backgrounds;
+using Bladeline.Content.Skin;
+using Bladeline.Platform.Rendering;
+
+namespace Bladeline.Content;
+
+/// <summary>
+/// Everything drawn and synthesized at start-up: the interface and icon atlases, the backgrounds and
+/// ground textures, the cues and the music. Built once (in parallel); afterwards a name lookup.
+/// </summary>
+public sealed class ContentLibrary
+{
+    private readonly Dictionary<string, Sprite> sprites = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, PcmClip> sounds;
+
+    private ContentLibrary(SpriteAtlas ui, SpriteAtlas icons, BackgroundSet backgrounds, Dictionary<string, PcmClip> sounds, TimeSpan took)
+    {
+        Ui = ui;
+        Icons = icons;
+        Backgrounds = backgrounds;
+        this.sounds = sounds;
+        BuildTime = took;
+        foreach (SpriteAtlas a in new[] { ui, icons })
+        {
+            foreach (string n in a.Names)
+            {
+                sprites.Add(n, a[n]);
+            }
+        }
+        foreach (KeyValuePair<string, Sprite> kv in backgrounds.Sprites)
+        {
+            sprites.Add(kv.Key, kv.Value);
+        }
+    }
+
+    public SpriteAtlas Ui { get; }
+
+    public SpriteAtlas Icons { get; }
+
+    public BackgroundSet Backgrounds { get; }
+
+    public TimeSpan BuildTime { get; }
+
+    public IEnumerable<string> SpriteNames => sprites.Keys;
+
+    /// <summary>Sound asset names (see <see cref="SoundNames"/>).</summary>
+    public IEnumerable<string> SoundNamesInLibrary => sounds.Keys;
+
+    public static ContentLibrary Build(bool parallel = true)
+    {
+        var clock = Stopwatch.StartNew();
+        SpriteAtlas? ui = null;
+        SpriteAtlas? icons = null;
+        BackgroundSet? backgrounds = null;
+        var rendered = new ConcurrentDictionary<string, PcmClip>(StringComparer.Ordinal);
+        string[] cues = Cues.UiCueNames.Concat(Cues.BattleCueNames).Distinct().ToArray();
+        var jobs = new List<Action>
+        {
+            () => ui = BuildAtlas(UiSkin.AtlasName, UiSkin.AddTo, parallel),
+            () => icons = BuildAtlas(Skin.Icons.AtlasName, Skin.Icons.AddTo, parallel),
+            () => backgrounds = BackgroundSet.Build(parallel),
+            () => rendered[SoundNames.HubMusic] = Music.Hub(parallel).ToClip(SoundNames.HubMusic),
+            () => rendered[SoundNames.BattleMusic] = Music.Battle(parallel).ToClip(SoundNames.BattleMusic),
+        };
+        foreach (string cue in cues)
+        {
+            jobs.Add(() => rendered[cue] = Cues.Render(cue).ToClip(cue));
+        }
+        if (parallel)
+        {
+            Parallel.Invoke(jobs.ToArray());
+        }
+        else
+        {
+            jobs.ForEach(static j => j());
+        }
+        var byAsset = new Dictionary<string, PcmClip>(StringComparer.Ordinal)
+        {
+            [SoundNames.HubMusic] = rendered[SoundNames.HubMusic],
+            [SoundNames.BattleMusic] = rendered[SoundNames.BattleMusic],
+        };
+        foreach (string cue in Cues.UiCueNames)
+        {
+            PcmClip c = rendered[cue];
+            byAsset[SoundNames.UiCue(cue)] = new PcmClip(SoundNames.UiCue(cue), c.Samples, c.SampleRate, false);
+        }
+        foreach (string cue in Cues.BattleCueNames)
+        {
+            PcmClip c = rendered[cue];
+            byAsset[SoundNames.BattleSound(cue)] = new PcmClip(SoundNames.BattleSound(cue), c.Samples, c.SampleRate, false);
+        }
+        return new ContentLibrary(ui!, icons!, backgrounds!, byAsset, clock.Elapsed);
+    }
+
+    public bool TryGetSprite(string name, out Sprite sprite) => sprites.TryGetValue(name, out sprite!);
+
+    public Sprite GetSprite(string name) => sprites.TryGetValue(name, out Sprite? s)
+        ? s
+        : throw new KeyNotFoundException($"No generated sprite named '{name}'.");
+
+    public bool TryGetSound(string assetName, out PcmClip clip) => sounds.TryGetValue(assetName, out clip!);
+
+    public PcmClip GetSound(string assetName) => sounds.TryGetValue(assetName, out PcmClip? c)
+        ? c
+        : throw new KeyNotFoundException($"No generated sound named '{assetName}'.");
+
+    /// <summary>Ground texture "ditai_1".."ditai_5".</summary>
+    public bool TryGetGround(string name, out Texture2D texture)
+    {
+        if (Backgrounds.Grounds.TryGetValue(name, out Texture2D? t))
+        {
+            texture = t;
+            return true;
+        }
+        texture = null!;
+        return false;
+    }
+
+    private static SpriteAtlas BuildAtlas(string name, Action<AtlasBuilder> fill, bool parallel)
+    {
+        var b = new AtlasBuilder(name);
+        fill(b);
+        return b.Build(parallel);
+    }
+}

@@ -1,0 +1,218 @@
+using System.Runtime.CompilerServices;
+using Bladeline.Platform.Rendering;
+
+namespace Bladeline.Content.Drawing;
+
+/// <summary>
+/// Draws into a window of a pixel array (bottom row first, straight alpha). Coordinates are pixels with
+/// y up and (0, 0) at the window's lower-left corner; nothing is drawn outside the window, so many
+/// canvases can paint disjoint regions of one texture at once.
+/// </summary>
+public readonly struct Canvas
+{
+    private readonly Color32[] pixels;
+    private readonly int stride;
+    private readonly int originX;
+    private readonly int originY;
+
+    public Canvas(Color32[] pixels, int stride, int originX, int originY, int width, int height)
+    {
+        if (originX < 0 || originY < 0 || width < 0 || height < 0 || originX + width > stride || (originY + height) * stride > pixels.Length)
+        {
+            throw new ArgumentOutOfRangeException(nameof(width), $"Window {originX},{originY} {width}×{height} lies outside the pixels.");
+        }
+        this.pixels = pixels;
+        this.stride = stride;
+        this.originX = originX;
+        this.originY = originY;
+        Width = width;
+        Height = height;
+    }
+
+    public Canvas(Texture2D texture)
+        : this(texture.Pixels, texture.width, 0, 0, texture.width, texture.height)
+    {
+    }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    /// <summary>A window inside this one, with its own origin.</summary>
+    public Canvas Sub(int x, int y, int width, int height) => new(pixels, stride, originX + x, originY + y, width, height);
+
+    public ref Color32 Pixel(int x, int y) => ref pixels[(originY + y) * stride + originX + x];
+
+    public void Clear(Rgba color)
+    {
+        Color32 c = color.ToColor32();
+        for (int y = 0; y < Height; y++)
+        {
+            pixels.AsSpan((originY + y) * stride + originX, Width).Fill(c);
+        }
+    }
+
+    /// <summary>Paints every pixel of the window (no shape, no anti-aliasing needed).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void FillAll(Paint paint, float opacity = 1f)
+    {
+        for (int y = 0; y < Height; y++)
+        {
+            int row = (originY + y) * stride + originX;
+            float py = y + 0.5f;
+            if (paint.IsRowConstant)
+            {
+                Rgba c = paint.At(0f, py);
+                if (c.A >= 0.999f && opacity >= 0.999f)
+                {
+                    pixels.AsSpan(row, Width).Fill(c.ToColor32());
+                    continue;
+                }
+                for (int x = 0; x < Width; x++)
+                {
+                    Blend(ref pixels[row + x], c, opacity);
+                }
+                continue;
+            }
+            for (int x = 0; x < Width; x++)
+            {
+                Blend(ref pixels[row + x], paint.At(x + 0.5f, py), opacity);
+            }
+        }
+    }
+
+    public void Fill(Shape shape, Paint paint, float opacity = 1f, Shape? clip = null) => Grow(shape, 0f, paint, opacity, clip);
+
+    /// <summary>Fills the shape grown outwards by <paramref name="grow"/> pixels (the dark outline behind a fill).</summary>
+    public void Grow(Shape shape, float grow, Paint paint, float opacity = 1f, Shape? clip = null)
+    {
+        CoverageMask mask = CoverageMask.Primary;
+        if (!Window(shape.Bounds.Grow(grow + 1f), mask))
+        {
+            return;
+        }
+        shape.Cover(mask, grow);
+        ApplyClip(mask, clip);
+        Composite(mask, paint, opacity);
+    }
+
+    /// <summary>A line of the given width centred on the outline.</summary>
+    public void Stroke(Shape shape, float width, Paint paint, float opacity = 1f, Shape? clip = null)
+    {
+        CoverageMask mask = CoverageMask.Primary;
+        if (!Window(shape.Bounds.Grow(width * 0.5f + 1f), mask))
+        {
+            return;
+        }
+        shape.CoverOutline(mask, width * 0.5f);
+        ApplyClip(mask, clip);
+        Composite(mask, paint, opacity);
+    }
+
+    /// <summary>A soft, blurred copy of the shape, offset (dx, dy), drawn under whatever comes next.</summary>
+    public void Shadow(Shape shape, float dx, float dy, float blur, Rgba color, float grow = 0f)
+    {
+        CoverageMask mask = CoverageMask.Primary;
+        if (!Window(shape.Bounds.Grow(grow + blur * 1.5f + 1f).Offset(dx, dy), mask))
+        {
+            return;
+        }
+        shape.Translate(dx, dy).Cover(mask, grow);
+        mask.Blur(blur);
+        Composite(mask, Paint.Solid(color), 1f);
+    }
+
+    /// <summary>The house look: soft shadow, dark outline, gradient body.</summary>
+    public void Styled(Shape shape, Paint body, Rgba outline, float outlineWidth = 2.5f, float shadow = 0f)
+    {
+        if (shadow > 0f)
+        {
+            Shadow(shape, 0f, -shadow * 0.6f, shadow, new Rgba(0.02f, 0.03f, 0.08f, 0.45f), outlineWidth);
+        }
+        if (outlineWidth > 0f)
+        {
+            Grow(shape, outlineWidth, outline);
+        }
+        Fill(shape, body);
+    }
+
+    private void ApplyClip(CoverageMask mask, Shape? clip)
+    {
+        if (clip is null)
+        {
+            return;
+        }
+        CoverageMask other = CoverageMask.Secondary;
+        other.Reset(mask.X0, mask.Y0, mask.Width, mask.Height);
+        clip.Cover(other, 0f);
+        mask.Multiply(other);
+    }
+
+    private bool Window(Bounds b, CoverageMask mask)
+    {
+        int x0 = Math.Max(0, (int)MathF.Floor(b.MinX));
+        int y0 = Math.Max(0, (int)MathF.Floor(b.MinY));
+        int x1 = Math.Min(Width, (int)MathF.Ceiling(b.MaxX));
+        int y1 = Math.Min(Height, (int)MathF.Ceiling(b.MaxY));
+        if (x1 <= x0 || y1 <= y0)
+        {
+            return false;
+        }
+        mask.Reset(x0, y0, x1 - x0, y1 - y0);
+        return true;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void Composite(CoverageMask mask, Paint paint, float opacity)
+    {
+        bool rowConstant = paint.IsRowConstant;
+        for (int j = 0; j < mask.Height; j++)
+        {
+            ReadOnlySpan<float> row = mask.Row(j);
+            int y = mask.Y0 + j;
+            int line = (originY + y) * stride + originX + mask.X0;
+            float py = y + 0.5f;
+            Rgba c = paint.At(0f, py);
+            // Fully covered opaque pixels are a plain store, which is most of a large fill.
+            bool opaque = rowConstant && c.A >= 0.999f && opacity >= 0.999f;
+            Color32 packed = c.ToColor32();
+            for (int i = 0; i < row.Length; i++)
+            {
+                float cov = row[i];
+                if (cov <= 0.002f)
+                {
+                    continue;
+                }
+                if (opaque && cov >= 0.999f)
+                {
+                    pixels[line + i] = packed;
+                    continue;
+                }
+                if (!rowConstant)
+                {
+                    c = paint.At(mask.X0 + i + 0.5f, py);
+                }
+                Blend(ref pixels[line + i], c, cov * opacity);
+            }
+        }
+    }
+
+    /// <summary>Source over destination, both straight alpha.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void Blend(ref Color32 d, Rgba s, float coverage)
+    {
+        float sa = s.A * coverage;
+        if (sa <= 0f)
+        {
+            return;
+        }
+        const float inv255 = 1f / 255f;
+        float da = d.a * inv255;
+        float oa = sa + da * (1f - sa);
+        float k = sa / oa;
+        d.r = (byte)((d.r * inv255 + (s.R - d.r * inv255) * k) * 255f + 0.5f);
+        d.g = (byte)((d.g * inv255 + (s.G - d.g * inv255) * k) * 255f + 0.5f);
+        d.b = (byte)((d.b * inv255 + (s.B - d.b * inv255) * k) * 255f + 0.5f);
+        d.a = (byte)(oa * 255f + 0.5f);
+    }
+}

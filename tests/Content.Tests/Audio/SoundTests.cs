@@ -1,0 +1,113 @@
+using System.Buffers.Binary;
+using Bladeline.Content.Audio;
+using Xunit;
+
+namespace Bladeline.Content.Tests.Audio;
+
+public class SoundTests
+{
+    private static float Rms(short[] s)
+    {
+        double sum = 0;
+        foreach (short x in s)
+        {
+            sum += (double)x * x;
+        }
+        return (float)Math.Sqrt(sum / s.Length) / 32768f;
+    }
+
+    [Theory]
+    [InlineData(SoundNames.HubMusic)]
+    [InlineData(SoundNames.BattleMusic)]
+    public void MusicLoopsAreLongAudibleAndSeamless(string name)
+    {
+        PcmClip clip = Built.Library.GetSound(name);
+        Assert.True(clip.Loop);
+        Assert.InRange(clip.LengthSeconds, 20f, 40f);
+        Assert.InRange(Rms(clip.Samples), 0.05f, 0.7f);
+        short[] s = clip.Samples;
+        // Played as a loop, the last sample runs into the first: that step must be an ordinary one.
+        var steps = new int[s.Length - 1];
+        for (int i = 0; i + 1 < s.Length; i++)
+        {
+            steps[i] = Math.Abs(s[i + 1] - s[i]);
+        }
+        Array.Sort(steps);
+        int p99 = steps[(int)(steps.Length * 0.99)];
+        int seam = Math.Abs(s[0] - s[^1]);
+        Assert.True(seam <= p99, $"seam step {seam} vs 99th percentile {p99}");
+        // The level at the end matches the level at the start (nothing fades or cuts at the loop point).
+        float head = Rms(s[..(clip.SampleRate / 2)]);
+        float tail = Rms(s[^(clip.SampleRate / 2)..]);
+        Assert.InRange(tail / head, 0.4f, 2.5f);
+        File.WriteAllBytes(Path.Combine(ArtDump.Dir, name), WavWriter.ToBytes(clip));
+    }
+
+    [Fact]
+    public void EveryInterfaceSoundIsAShortDistinctCue()
+    {
+        var seen = new Dictionary<long, int>();
+        for (int id = 1; id <= 30; id++)
+        {
+            PcmClip c = Built.Library.GetSound(SoundNames.UiSound(id));
+            Assert.False(c.Loop);
+            Assert.InRange(c.LengthSeconds, 0.05f, 1.5f);
+            Assert.True(Rms(c.Samples) > 0.02f, $"interface sound {id} is near silent");
+            // Ends in silence, so it never clicks when it stops.
+            Assert.InRange(Math.Abs((int)c.Samples[^1]), 0, 200);
+            long h = c.Samples.Aggregate(17L, (a, x) => a * 31 + x);
+            Assert.False(seen.TryGetValue(h, out int other), $"interface sound {id} is the same as {other}");
+            seen[h] = id;
+        }
+    }
+
+    [Theory]
+    [InlineData("hit")]
+    [InlineData("swing")]
+    [InlineData("hurt")]
+    [InlineData("death")]
+    [InlineData("explosion")]
+    [InlineData("skill")]
+    public void BattleSoundsAreThere(string cue)
+    {
+        PcmClip c = Built.Library.GetSound(SoundNames.BattleSound(cue));
+        Assert.True(Rms(c.Samples) > 0.02f);
+        File.WriteAllBytes(Path.Combine(ArtDump.Dir, c.Name), WavWriter.ToBytes(c));
+    }
+
+    [Fact]
+    public void WavFilesDescribeTheirSamples()
+    {
+        PcmClip c = Built.Library.GetSound(SoundNames.UiSound(6));
+        byte[] wav = WavWriter.ToBytes(c);
+        Assert.Equal("RIFF"u8.ToArray(), wav[..4]);
+        Assert.Equal(wav.Length - 8, BinaryPrimitives.ReadInt32LittleEndian(wav.AsSpan(4)));
+        Assert.Equal("WAVEfmt "u8.ToArray(), wav[8..16]);
+        Assert.Equal(1, BinaryPrimitives.ReadInt16LittleEndian(wav.AsSpan(20)));
+        Assert.Equal(c.SampleRate, BinaryPrimitives.ReadInt32LittleEndian(wav.AsSpan(24)));
+        Assert.Equal(16, BinaryPrimitives.ReadInt16LittleEndian(wav.AsSpan(34)));
+        Assert.Equal(c.Samples.Length * 2, BinaryPrimitives.ReadInt32LittleEndian(wav.AsSpan(40)));
+        Assert.Equal(c.Samples[10], BinaryPrimitives.ReadInt16LittleEndian(wav.AsSpan(44 + 20)));
+    }
+
+    [Fact]
+    public void AWrappingTrackCarriesANoteOverTheEndToTheStart()
+    {
+        var t = new Track(8000, 8000, wrap: true);
+        t.Play(0.9f, 0.3f, new Voice(Wave.Square, 200, new Adsr(0.001f, 0.01f, 1f, 0.001f), 0.5f));
+        Assert.NotEqual(0f, t.Data[800]);
+        Assert.NotEqual(0f, t.Data[7999]);
+        Assert.Equal(0f, t.Data[2000]);
+        var flat = new Track(8000, 8000, wrap: false);
+        flat.Play(0.9f, 0.3f, new Voice(Wave.Square, 200, new Adsr(0.001f, 0.01f, 1f, 0.001f), 0.5f));
+        Assert.Equal(0f, flat.Data[800]);
+    }
+
+    [Fact]
+    public void UnknownNamesAreRefused()
+    {
+        Assert.Throws<ArgumentException>(() => Cues.Render("no such cue"));
+        Assert.Throws<ArgumentOutOfRangeException>(() => SoundNames.UiSound(31));
+        Assert.False(Built.Library.TryGetSound("ui_nothing.wav", out _));
+    }
+}

@@ -1,0 +1,80 @@
+using System.Diagnostics;
+using StbImageSharp;
+using Xunit;
+
+namespace Bladeline.Content.Tests;
+
+/// <summary>
+/// Opens the real window on the contact sheets of the generated art (the skin with a dialog built from
+/// its pieces; the four biomes) and checks the screenshots. The 720×1280 screen shows at 0.75 scale in
+/// the 540×960 window, so screen pixel (x, y from the bottom) is window pixel (0.75x, 960 − 0.75y).
+/// </summary>
+public class ContactSheetTests
+{
+    private static (int R, int G, int B) At(ImageResult img, float screenX, float screenY)
+    {
+        int x = (int)(screenX * 0.75f);
+        int y = (int)(960 - screenY * 0.75f);
+        int i = (y * img.Width + x) * 3;
+        return (img.Data[i], img.Data[i + 1], img.Data[i + 2]);
+    }
+
+    [Fact]
+    public async Task SkinSheetShowsTheDialogAndEveryPiece()
+    {
+        ImageResult img = await Shoot("skin");
+        (int R, int G, int B) gold = At(img, 210, 972);
+        Assert.True(gold.R > 200 && gold.G > 130 && gold.B < 120, $"gold button {gold}");
+        (int R, int G, int B) green = At(img, 510, 972);
+        Assert.True(green.G > 150 && green.R < 150, $"green button {green}");
+        (int R, int G, int B) panel = At(img, 360, 1010);
+        Assert.True(panel.B > panel.R && panel.R < 80, $"navy panel {panel}");
+        (int R, int G, int B) purple = At(img, 440, 1094);
+        Assert.True(purple.R > 110 && purple.B > 150 && purple.G < 130, $"quality 4 frame {purple}");
+    }
+
+    [Fact]
+    public async Task ScenerySheetShowsTheFourBiomes()
+    {
+        ImageResult img = await Shoot("scenery");
+        (int R, int G, int B) forestSky = At(img, 200, 1266);
+        Assert.True(forestSky.B > 180 && forestSky.R < 150, $"forest sky {forestSky}");
+        (int R, int G, int B) sand = At(img, 540, 700);
+        Assert.True(sand.R > 180 && sand.R > sand.G && sand.G > sand.B, $"desert ground {sand}");
+        (int R, int G, int B) snow = At(img, 180, 60);
+        Assert.True(snow.R > 190 && snow.G > 200 && snow.B > 220, $"snow ground {snow}");
+        (int R, int G, int B) night = At(img, 540, 620);
+        Assert.True(night.R < 90 && night.G < 60, $"volcano sky {night}");
+    }
+
+    private static async Task<ImageResult> Shoot(string page)
+    {
+        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display: run the tests through the README's test command (it uses xvfb-run).");
+        string dir = Path.Combine(Path.GetTempPath(), "bladeline-sheet-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        string png = Path.Combine(dir, page + ".png");
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (string a in new[] { Path.Combine(AppContext.BaseDirectory, "Bladeline.SheetHost.dll"), "--frames", "10", "--screenshot", png, "--save-dir", Path.Combine(dir, "save"), "--page", page })
+        {
+            psi.ArgumentList.Add(a);
+        }
+        psi.Environment["ALSOFT_DRIVERS"] = "null";
+        using Process p = Process.Start(psi)!;
+        Task<string> stdout = p.StandardOutput.ReadToEndAsync();
+        Task<string> stderr = p.StandardError.ReadToEndAsync();
+        using var timeout = new CancellationTokenSource(TimeSpan.FromMinutes(2));
+        await p.WaitForExitAsync(timeout.Token);
+        Assert.True(p.ExitCode == 0 && File.Exists(png), $"exit {p.ExitCode}\n{await stdout}\n{await stderr}");
+        File.Copy(png, Path.Combine(ArtDump.Dir, "sheet_" + page + ".png"), overwrite: true);
+        ImageResult img = ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlue);
+        Directory.Delete(dir, true);
+        Assert.Equal((540, 960), (img.Width, img.Height));
+        var colours = new HashSet<int>();
+        for (int i = 0; i < img.Data.Length; i += 3 * 97)
+        {
+            colours.Add(img.Data[i] << 16 | img.Data[i + 1] << 8 | img.Data[i + 2]);
+        }
+        Assert.True(colours.Count > 200, $"only {colours.Count} colours: the sheet looks blank");
+        return img;
+    }
+}

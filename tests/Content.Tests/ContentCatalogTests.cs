@@ -1,0 +1,58 @@
+using Bladeline.Content.Audio;
+using Bladeline.Game;
+using Bladeline.Platform.Framework;
+using Bladeline.Platform.Rendering;
+using Xunit;
+
+namespace Bladeline.Content.Tests;
+
+public class ContentCatalogTests
+{
+    private static readonly AssetCatalogue Catalogue = Registered();
+
+    private static AssetCatalogue Registered()
+    {
+        var c = new AssetCatalogue();
+        ContentCatalog.RegisterAll(c, Built.Library);
+        return c;
+    }
+
+    private static T Load<T>(string path)
+    {
+        Assert.True(Catalogue.TryLoad(path, out object? asset, out string error), error);
+        return Assert.IsType<T>(asset);
+    }
+
+    [Fact]
+    public void SoundsAndMusicSitWhereTheGameLoadsThem()
+    {
+        for (int id = 1; id <= 30; id++)
+        {
+            PcmClip clip = Load<PcmClip>(AssetUtility.GetUISoundAsset(SoundNames.UiSound(id)));
+            Assert.Equal(SoundNames.UiSound(id), clip.Name);
+        }
+        Assert.True(Load<PcmClip>(AssetUtility.GetMusicAsset(SoundNames.HubMusic)).Loop);
+        Assert.True(Load<PcmClip>(AssetUtility.GetMusicAsset(SoundNames.BattleMusic)).Loop);
+        foreach (string cue in Cues.BattleCueNames)
+        {
+            Load<PcmClip>(AssetUtility.GetSoundAsset(SoundNames.BattleSound(cue)));
+        }
+        Assert.Equal("Assets/Game/Res/Audios/UISounds/ui_tap.wav", AssetUtility.GetUISoundAsset(SoundNames.UiSound(6)));
+    }
+
+    [Fact]
+    public void GroundTexturesAndSpritesAreRegistered()
+    {
+        for (int g = 1; g <= 5; g++)
+        {
+            Texture2D t = Load<Texture2D>(AssetUtility.GetMapHalfText2DPath($"ditai_{g}"));
+            Assert.Equal($"ditai_{g}", t.name);
+        }
+        foreach (string name in Built.Library.SpriteNames)
+        {
+            Assert.Same(Built.Library.GetSprite(name), Load<Sprite>(ContentCatalog.SpritePath(name)));
+        }
+        Assert.False(Catalogue.Contains(ContentCatalog.SpritePath("no_such_sprite")));
+        Assert.Throws<KeyNotFoundException>(() => Built.Library.GetSprite("no_such_sprite"));
+    }
+}

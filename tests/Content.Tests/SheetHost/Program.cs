@@ -1,0 +1,38 @@
+using Bladeline.Content;
+using Bladeline.Platform.Desktop;
+using Bladeline.Platform.Engine;
+
+namespace Bladeline.SheetHost;
+
+/// <summary>
+/// Opens the real window on a contact sheet of the generated art (--page skin | scenery) so a test can
+/// screenshot it. Takes the window flags (--frames, --screenshot).
+/// </summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        EngineOptions engineOptions = EngineOptions.FromArguments(args);
+        engineOptions.Seed ??= 1;
+        DesktopOptions desktopOptions = DesktopOptions.FromArguments(args);
+        string page = engineOptions.ArgumentValue("--page") ?? "skin";
+        using var runtime = new EngineRuntime(engineOptions);
+        using var window = new DesktopWindow(runtime, desktopOptions);
+        ContentLibrary lib = ContentLibrary.Build();
+        Console.WriteLine($"generated in {lib.BuildTime.TotalMilliseconds:F0} ms");
+        switch (page)
+        {
+            case "skin":
+                Sheets.Skin(lib);
+                break;
+            case "scenery":
+                Sheets.Scenery(lib);
+                break;
+            default:
+                Console.Error.WriteLine($"Unknown page '{page}'. Known: skin, scenery");
+                return 2;
+        }
+        window.Run();
+        return 0;
+    }
+}

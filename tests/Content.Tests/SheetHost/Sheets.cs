@@ -1,0 +1,128 @@
+using Bladeline.Content;
+using Bladeline.Content.Backgrounds;
+using Bladeline.Content.Skin;
+using Bladeline.Platform.Engine;
+using Bladeline.Platform.Rendering;
+
+namespace Bladeline.SheetHost;
+
+/// <summary>
+/// World-space layouts in screen pixels: the camera shows 100 pixels per unit with (0, 0) at the
+/// screen's lower-left corner, so a sprite at 1:1 scale covers exactly its own pixels.
+/// </summary>
+internal static class Sheets
+{
+    private static int order;
+
+    private static void Camera(Color background)
+    {
+        var cam = new GameObject("Main Camera") { tag = Platform.Rendering.Camera.MainCameraTag };
+        Camera camera = cam.AddComponent<Camera>();
+        camera.orthographicSize = 6.4f;
+        camera.backgroundColor = background;
+        cam.transform.position = new Vector3(3.6f, 6.4f, -10f);
+    }
+
+    /// <summary>Puts a sprite with its lower-left corner at pixel (x, y), scaled, or sliced to a size.</summary>
+    private static SpriteRenderer Place(Sprite s, float x, float y, float scale = 1f, float slicedW = 0f, float slicedH = 0f)
+    {
+        var go = new GameObject(s.name);
+        SpriteRenderer r = go.AddComponent<SpriteRenderer>();
+        r.sprite = s;
+        r.sortingOrder = order++;
+        float w = s.rect.width;
+        float h = s.rect.height;
+        if (slicedW > 0f)
+        {
+            r.drawMode = SpriteDrawMode.Sliced;
+            r.size = new Vector2(slicedW / 100f, slicedH / 100f);
+            w = slicedW;
+            h = slicedH;
+        }
+        go.transform.localScale = new Vector3(scale, scale, 1f);
+        go.transform.position = new Vector3((x + w * s.pivot.x * scale) / 100f, (y + h * s.pivot.y * scale) / 100f, 0f);
+        return r;
+    }
+
+    public static void Skin(ContentLibrary lib)
+    {
+        Camera(new Color(0.24f, 0.3f, 0.42f));
+        // A dialog made of the pieces: sliced panel, title, quality frames holding icons, two buttons.
+        Place(lib.GetSprite("ui_panel"), 30, 890, 1f, 660, 370);
+        Place(lib.GetSprite("ui_title_bar"), 200, 1190, 1f, 320, 72);
+        for (int q = 1; q <= 5; q++)
+        {
+            float x = 60 + (q - 1) * 122;
+            Place(lib.GetSprite(UiSkin.QualityFrame(q)), x, 1040, 0.9f);
+            Place(lib.GetSprite(q <= 3 ? Icons.EquipSlot(q) : Icons.Currency(q - 2)), x + 10, 1050, 0.9f);
+        }
+        Place(lib.GetSprite("ui_red_dot"), 150, 1120);
+        Place(lib.GetSprite("ui_btn_gold"), 90, 930, 1f, 240, 84);
+        Place(lib.GetSprite("ui_btn_green"), 390, 930, 1f, 240, 84);
+        Place(lib.GetSprite("ui_close"), 630, 1200, 0.9f);
+        // Bars stretched as the screens use them.
+        float by = 850;
+        foreach (string bar in UiSkin.BarKinds)
+        {
+            Sprite bg = lib.GetSprite($"bar_{bar}_bg");
+            Place(bg, 30, by, 1f, 300, bg.rect.height);
+            Place(lib.GetSprite($"bar_{bar}_fill"), 30, by, 1f, 90 + 30 * Array.IndexOf(UiSkin.BarKinds, bar), bg.rect.height);
+            by -= bg.rect.height + 6;
+        }
+        // Everything else at 0.62 scale, row by row from below the bars.
+        var rest = lib.Ui.Names.Concat(lib.Icons.Names).Where(n => !n.StartsWith("bar_", StringComparison.Ordinal)).OrderBy(n => n, StringComparer.Ordinal).ToList();
+        const float scale = 0.62f;
+        float cx = 350;
+        float rowTop = 880;
+        float rowH = 0;
+        float left = 350;
+        foreach (string n in rest)
+        {
+            Sprite s = lib.GetSprite(n);
+            float w = s.rect.width * scale;
+            float h = s.rect.height * scale;
+            if (cx + w > 712)
+            {
+                rowTop -= rowH + 6;
+                cx = left;
+                rowH = 0;
+                if (rowTop < 520)
+                {
+                    left = 8;
+                    cx = left;
+                }
+            }
+            Place(s, cx, rowTop - h, scale);
+            cx += w + 6;
+            rowH = MathF.Max(rowH, h);
+        }
+    }
+
+    public static void Scenery(ContentLibrary lib)
+    {
+        Camera(new Color(0f, 0f, 0f));
+        // Four biomes, one per quarter of the screen at half scale; the strips are cut to the quarter.
+        for (int i = 0; i < Biome.All.Length; i++)
+        {
+            Biome b = Biome.All[i];
+            float x0 = i % 2 * 360;
+            float y0 = i < 2 ? 640 : 0;
+            Place(lib.GetSprite(BackgroundPainter.FarName(b)), x0, y0, 0.5f);
+            Sprite mid = lib.GetSprite(BackgroundPainter.MidName(b));
+            Place(Cut(mid, 240, 720), x0, y0 + 185, 0.5f);
+            // The near strip is shown 2524 wide: 720 screen pixels take fewer of its texture pixels.
+            Sprite near = lib.GetSprite(BackgroundPainter.NearName(b));
+            float stretch = 2524f / near.rect.width;
+            SpriteRenderer r = Place(Cut(near, 300, 720f / stretch), x0, y0 + 150, 0.5f);
+            r.transform.localScale = new Vector3(0.5f * stretch, 0.5f, 1f);
+            r.transform.position = new Vector3((x0 + 180) / 100f, (y0 + 150) / 100f, 0f);
+            lib.TryGetGround(GroundPainter.Name(i + 1), out Texture2D ground);
+            Place(Sprite.Create(ground), x0, y0, 360f / ground.width);
+        }
+        lib.TryGetGround(GroundPainter.Name(5), out Texture2D paved);
+        Place(Sprite.Create(paved), 4, 1280 - 68, 0.25f);
+    }
+
+    private static Sprite Cut(Sprite s, float x, float width) =>
+        Sprite.Create(s.texture, new Rect(s.rect.x + x, s.rect.y, MathF.Min(width, s.rect.width - x), s.rect.height), s.pivot, s.pixelsPerUnit);
+}
