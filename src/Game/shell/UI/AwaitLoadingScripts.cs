@@ -1,4 +1,3 @@
-using System.Collections;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Tweening;
 using Bladeline.Platform.UI;
@@ -32,6 +31,10 @@ public sealed class AwaitLoadingScripts : UGuiForm
     [NotCopied]
     private bool opening;
 
+    // A real-time timer outside the form's routines, which a resume of the form would stop.
+    [NotCopied]
+    private Sequence? giveUp;
+
     protected override void OnInit(object? userData)
     {
         base.OnInit(userData);
@@ -50,12 +53,15 @@ public sealed class AwaitLoadingScripts : UGuiForm
         RotaImage!.localRotation = Quaternion.identity;
         LoadDown.DOAnchorPos(Closed, 0.7f);
         LoadUp.DOAnchorPos(Closed, 0.7f).OnComplete(Spin);
-        StartCoroutine(GiveUpLater());
+        giveUp?.Kill();
+        giveUp = Tweens.DelayedCall(LoadingTimeout, GiveUp, ignoreTimeScale: true);
     }
 
     protected override void OnClose(bool isShutdown, object? userData)
     {
         KillTweens();
+        giveUp?.Kill();
+        giveUp = null;
         base.OnClose(isShutdown, userData);
         if (listening)
         {
@@ -83,9 +89,9 @@ public sealed class AwaitLoadingScripts : UGuiForm
     private void Spin() =>
         RotaImage!.DOLocalRotate(new Vector3(0f, 0f, 10f), 0.5f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Incremental);
 
-    private IEnumerator GiveUpLater()
+    private void GiveUp()
     {
-        yield return new WaitForSecondsRealtime(LoadingTimeout);
+        giveUp = null;
         if (!opening)
         {
             Debug.LogError($"The loading shutter had no loading-done event after {LoadingTimeout} s and opens without it.");
