@@ -52,6 +52,9 @@ public sealed class GaussianBlur : Behaviour
         Debug.Log("CacheScreen time:" + w.ElapsedMilliseconds);
     }
 
+    /// <summary>Forgets the capture so a new engine in tests starts without one.</summary>
+    internal static void ResetForTests() => s_Capture = null;
+
     /// <summary>A material for the shader, reusing <paramref name="material"/> when it already uses it; none when unsupported.</summary>
     public static Material? CheckShaderAndCreateMaterial(string? shader, Material? material)
     {
