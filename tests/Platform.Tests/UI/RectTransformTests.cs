@@ -78,6 +78,28 @@ public class RectTransformTests
     }
 
     [Fact]
+    public void ReparentingKeepsTheAnchoredPositionOrTheScreenPosition()
+    {
+        using var host = new GameHost();
+        Canvas canvas = UIKit.Canvas();
+        RectTransform a = UIKit.Rect(canvas.transform, "a", 0f, 0f, 300f, 300f);
+        RectTransform b = UIKit.Rect(canvas.transform, "b", 400f, 400f, 200f, 100f);
+        var pool = new GameObject("pool");
+        RectTransform cell = new GameObject("cell", a).AddComponent<RectTransform>();
+        cell.anchorMin = cell.anchorMax = cell.pivot = new Vector2(0f, 1f);
+        cell.sizeDelta = new Vector2(50f, 50f);
+        cell.anchoredPosition = new Vector2(10f, -10f);
+
+        cell.SetParent(pool.transform, false);
+        cell.SetParent(b, false);
+        Assert.Equal(new Vector2(10f, -10f), cell.anchoredPosition);
+        UIKit.AssertRect(new Rect(410f, 440f, 50f, 50f), UIKit.ScreenRect(cell));
+
+        cell.SetParent(a, true);
+        UIKit.AssertRect(new Rect(410f, 440f, 50f, 50f), UIKit.ScreenRect(cell));
+    }
+
+    [Fact]
     public void SettingTheLocalPositionMovesTheAnchoredPosition()
     {
         using var host = new GameHost();
