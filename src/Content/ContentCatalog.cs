@@ -25,17 +25,17 @@ public static class ContentCatalog
             lib.TryGetGround(name, out var tex);
             catalogue.Register(AssetUtility.GetMapHalfText2DPath(name), tex);
         }
-        catalogue.Register(AssetUtility.GetMusicAsset(SoundNames.HubMusic), lib.GetSound(SoundNames.HubMusic));
-        catalogue.Register(AssetUtility.GetMusicAsset(SoundNames.BattleMusic), lib.GetSound(SoundNames.BattleMusic));
+        catalogue.Register(AssetUtility.GetMusicAsset(SoundNames.HubMusic), lib.GetAudioClip(SoundNames.HubMusic));
+        catalogue.Register(AssetUtility.GetMusicAsset(SoundNames.BattleMusic), lib.GetAudioClip(SoundNames.BattleMusic));
         for (int id = 1; id <= Cues.UiCueNames.Length; id++)
         {
             string name = SoundNames.UiSound(id);
-            catalogue.Register(AssetUtility.GetUISoundAsset(name), lib.GetSound(name));
+            catalogue.Register(AssetUtility.GetUISoundAsset(name), lib.GetAudioClip(name));
         }
         foreach (string cue in Cues.BattleCueNames)
         {
             string name = SoundNames.BattleSound(cue);
-            catalogue.Register(AssetUtility.GetSoundAsset(name), lib.GetSound(name));
+            catalogue.Register(AssetUtility.GetSoundAsset(name), lib.GetAudioClip(name));
         }
         return lib;
     }

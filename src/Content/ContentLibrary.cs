@@ -3,28 +3,35 @@ using System.Diagnostics;
 using Bladeline.Content.Atlas;
 using Bladeline.Content.Audio;
 using Bladeline.Content.Backgrounds;
+using Bladeline.Content.Rigs;
 using Bladeline.Content.Skin;
+using Bladeline.Platform.Audio;
 using Bladeline.Platform.Rendering;
 
 namespace Bladeline.Content;
 
 /// <summary>
-/// Everything drawn and synthesized at start-up: the interface and icon atlases, the backgrounds and
-/// ground textures, the cues and the music. Built once (in parallel); afterwards a name lookup.
+/// Everything drawn and synthesized at start-up: the interface, icon and character-part atlases, the
+/// backgrounds and ground textures, the cues and the music. Built once (in parallel); afterwards a name lookup.
 /// </summary>
 public sealed class ContentLibrary
 {
     private readonly Dictionary<string, Sprite> sprites = new(StringComparer.Ordinal);
     private readonly Dictionary<string, PcmClip> sounds;
+    private readonly Dictionary<string, AudioClip> clips = new(StringComparer.Ordinal);
 
-    private ContentLibrary(SpriteAtlas ui, SpriteAtlas icons, BackgroundSet backgrounds, Dictionary<string, PcmClip> sounds, TimeSpan took)
+    private ContentLibrary(SpriteAtlas ui, SpriteAtlas icons, SpriteAtlas rigs, BackgroundSet backgrounds, Dictionary<string, PcmClip> sounds)
     {
         Ui = ui;
         Icons = icons;
+        RigParts = rigs;
         Backgrounds = backgrounds;
         this.sounds = sounds;
-        BuildTime = took;
-        foreach (SpriteAtlas a in new[] { ui, icons })
+        foreach (KeyValuePair<string, PcmClip> kv in sounds)
+        {
+            clips.Add(kv.Key, kv.Value.ToAudioClip());
+        }
+        foreach (SpriteAtlas a in new[] { ui, icons, rigs })
         {
             foreach (string n in a.Names)
             {
@@ -41,9 +48,12 @@ public sealed class ContentLibrary
 
     public SpriteAtlas Icons { get; }
 
+    /// <summary>Body parts of the drawn characters ("knight_*", "goblin_*").</summary>
+    public SpriteAtlas RigParts { get; }
+
     public BackgroundSet Backgrounds { get; }
 
-    public TimeSpan BuildTime { get; }
+    public TimeSpan BuildTime { get; private set; }
 
     public IEnumerable<string> SpriteNames => sprites.Keys;
 
@@ -55,6 +65,7 @@ public sealed class ContentLibrary
         var clock = Stopwatch.StartNew();
         SpriteAtlas? ui = null;
         SpriteAtlas? icons = null;
+        SpriteAtlas? rigs = null;
         BackgroundSet? backgrounds = null;
         var rendered = new ConcurrentDictionary<string, PcmClip>(StringComparer.Ordinal);
         string[] cues = Cues.UiCueNames.Concat(Cues.BattleCueNames).Distinct().ToArray();
@@ -62,6 +73,11 @@ public sealed class ContentLibrary
         {
             () => ui = BuildAtlas(UiSkin.AtlasName, UiSkin.AddTo, parallel),
             () => icons = BuildAtlas(Skin.Icons.AtlasName, Skin.Icons.AddTo, parallel),
+            () => rigs = BuildAtlas("rigs", static b =>
+            {
+                ShapeRig.AddParts(b, SampleRig.Prefix, RigPalette.Knight);
+                ShapeRig.AddParts(b, "goblin", RigPalette.Goblin);
+            }, parallel),
             () => backgrounds = BackgroundSet.Build(parallel),
             () => rendered[SoundNames.HubMusic] = Music.Hub(parallel).ToClip(SoundNames.HubMusic),
             () => rendered[SoundNames.BattleMusic] = Music.Battle(parallel).ToClip(SoundNames.BattleMusic),
@@ -93,8 +109,13 @@ public sealed class ContentLibrary
             PcmClip c = rendered[cue];
             byAsset[SoundNames.BattleSound(cue)] = new PcmClip(SoundNames.BattleSound(cue), c.Samples, c.SampleRate, false);
         }
-        return new ContentLibrary(ui!, icons!, backgrounds!, byAsset, clock.Elapsed);
+        var lib = new ContentLibrary(ui!, icons!, rigs!, backgrounds!, byAsset);
+        lib.BuildTime = clock.Elapsed;
+        return lib;
     }
+
+    /// <summary>A new sample character (knight) with its idle and attack clips and controller.</summary>
+    public SampleRig CreateSampleRig() => new(RigParts);
 
     public bool TryGetSprite(string name, out Sprite sprite) => sprites.TryGetValue(name, out sprite!);
 
@@ -105,6 +126,13 @@ public sealed class ContentLibrary
     public bool TryGetSound(string assetName, out PcmClip clip) => sounds.TryGetValue(assetName, out clip!);
 
     public PcmClip GetSound(string assetName) => sounds.TryGetValue(assetName, out PcmClip? c)
+        ? c
+        : throw new KeyNotFoundException($"No generated sound named '{assetName}'.");
+
+    /// <summary>The sound as the platform's audio clip (what the sound component plays).</summary>
+    public bool TryGetAudioClip(string assetName, out AudioClip clip) => clips.TryGetValue(assetName, out clip!);
+
+    public AudioClip GetAudioClip(string assetName) => clips.TryGetValue(assetName, out AudioClip? c)
         ? c
         : throw new KeyNotFoundException($"No generated sound named '{assetName}'.");
 

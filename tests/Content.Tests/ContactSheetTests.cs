@@ -6,7 +6,7 @@ namespace Bladeline.Content.Tests;
 
 /// <summary>
 /// Opens the real window on the contact sheets of the generated art (the skin with a dialog built from
-/// its pieces; the four biomes) and checks the screenshots. The 720×1280 screen shows at 0.75 scale in
+/// its pieces and the drawn characters; the four biomes) and checks the screenshots. The 720×1280 screen shows at 0.75 scale in
 /// the 540×960 window, so screen pixel (x, y from the bottom) is window pixel (0.75x, 960 − 0.75y).
 /// </summary>
 public class ContactSheetTests
@@ -31,6 +31,8 @@ public class ContactSheetTests
         Assert.True(panel.B > panel.R && panel.R < 80, $"navy panel {panel}");
         (int R, int G, int B) purple = At(img, 440, 1094);
         Assert.True(purple.R > 110 && purple.B > 150 && purple.G < 130, $"quality 4 frame {purple}");
+        (int R, int G, int B) knight = At(img, 450, 175);
+        Assert.True(knight.B > 120 && knight.B > knight.R + 40, $"knight's tunic {knight}");
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Bladeline.Content.Audio;
 using Bladeline.Game;
+using Bladeline.Platform.Audio;
 using Bladeline.Platform.Framework;
 using Bladeline.Platform.Rendering;
 using Xunit;
@@ -28,14 +29,17 @@ public class ContentCatalogTests
     {
         for (int id = 1; id <= 30; id++)
         {
-            PcmClip clip = Load<PcmClip>(AssetUtility.GetUISoundAsset(SoundNames.UiSound(id)));
-            Assert.Equal(SoundNames.UiSound(id), clip.Name);
+            AudioClip clip = Load<AudioClip>(AssetUtility.GetUISoundAsset(SoundNames.UiSound(id)));
+            Assert.Equal(SoundNames.UiSound(id), clip.name);
+            Assert.Equal(Built.Library.GetSound(SoundNames.UiSound(id)).Samples.Length, clip.samples);
         }
-        Assert.True(Load<PcmClip>(AssetUtility.GetMusicAsset(SoundNames.HubMusic)).Loop);
-        Assert.True(Load<PcmClip>(AssetUtility.GetMusicAsset(SoundNames.BattleMusic)).Loop);
+        AudioClip hub = Load<AudioClip>(AssetUtility.GetMusicAsset(SoundNames.HubMusic));
+        Assert.InRange(hub.length, 20f, 40f);
+        Assert.Equal(1, hub.channels);
+        Load<AudioClip>(AssetUtility.GetMusicAsset(SoundNames.BattleMusic));
         foreach (string cue in Cues.BattleCueNames)
         {
-            Load<PcmClip>(AssetUtility.GetSoundAsset(SoundNames.BattleSound(cue)));
+            Load<AudioClip>(AssetUtility.GetSoundAsset(SoundNames.BattleSound(cue)));
         }
         Assert.Equal("Assets/Game/Res/Audios/UISounds/ui_tap.wav", AssetUtility.GetUISoundAsset(SoundNames.UiSound(6)));
     }

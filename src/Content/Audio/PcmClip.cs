@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Bladeline.Platform.Audio;
 
 namespace Bladeline.Content.Audio;
 
@@ -24,6 +25,18 @@ public sealed class PcmClip
     public bool Loop { get; }
 
     public float LengthSeconds => (float)Samples.Length / SampleRate;
+
+    /// <summary>The clip as the platform plays it (floats in -1..1).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public AudioClip ToAudioClip()
+    {
+        var f = new float[Samples.Length];
+        for (int i = 0; i < f.Length; i++)
+        {
+            f[i] = Samples[i] / 32767f;
+        }
+        return AudioClip.Create(Name, f, Channels, SampleRate);
+    }
 
     /// <summary>Turns float samples (about -1..1) into 16-bit, with a gentle limiter instead of hard clipping.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

@@ -1,5 +1,6 @@
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
+using Bladeline.Platform.Native;
 using Bladeline.Platform.UI;
 
 namespace Bladeline.Game;
@@ -29,6 +30,7 @@ public static class GameLaunch
 
     public static FrameworkRoot Build(Action<ResourceComponent> registerAssets)
     {
+        NativeSide.Install(EngineRuntime.Require());
         FrameworkRoot root = FrameworkRoot.Create();
         ResourceComponent resource = root.Get<ResourceComponent>()!;
         registerAssets(resource);

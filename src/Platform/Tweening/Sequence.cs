@@ -12,6 +12,9 @@ public sealed class Sequence : Tween
     private double lastInsertTime;
     private bool zeroCallbacksDone;
 
+    // Set while jumping to the end: nested callbacks are skipped, nested values still land.
+    internal bool quietItems;
+
     private sealed class Item
     {
         public double start;
@@ -114,7 +117,7 @@ public sealed class Sequence : Tween
         {
             for (int i = 0; i < items.Count; i++)
             {
-                ApplyItem(items[i], f, t, forward: true, silent);
+                ApplyItem(items[i], f, t, forward: true, silent || quietItems);
                 if (!active)
                 {
                     return;
@@ -129,7 +132,7 @@ public sealed class Sequence : Tween
         {
             for (int i = items.Count - 1; i >= 0; i--)
             {
-                ApplyItem(items[i], f, t, forward: false, silent);
+                ApplyItem(items[i], f, t, forward: false, silent || quietItems);
                 if (!active)
                 {
                     return;

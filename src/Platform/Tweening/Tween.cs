@@ -234,13 +234,34 @@ public abstract class Tween
         }
     }
 
-    /// <summary>Jumps to the end and completes; an endless tween ends its current cycle.</summary>
-    internal void CompleteNow()
+    /// <summary>
+    /// Jumps to the end and completes; an endless tween ends its current cycle. A sequence skips the
+    /// callbacks of what it jumps over unless <paramref name="withCallbacks"/>; its own completion runs.
+    /// </summary>
+    internal void CompleteNow(bool withCallbacks = false)
     {
         if (!active || complete)
         {
             return;
         }
+        if (this is Sequence s)
+        {
+            s.quietItems = !withCallbacks;
+            try
+            {
+                CompleteToEnd();
+            }
+            finally
+            {
+                s.quietItems = false;
+            }
+            return;
+        }
+        CompleteToEnd();
+    }
+
+    private void CompleteToEnd()
+    {
         delayElapsed = delay;
         if (IsEndless)
         {

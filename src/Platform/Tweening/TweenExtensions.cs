@@ -24,12 +24,15 @@ public static class TweenExtensions
         t.KillInternal(invokeOnKill: true);
     }
 
-    /// <summary>Jumps to the end and runs the completion (an endless tween ends its current cycle).</summary>
-    public static void Complete(this Tween t)
+    /// <summary>
+    /// Jumps to the end and runs the completion (an endless tween ends its current cycle). A sequence
+    /// runs the callbacks it jumps over only when <paramref name="withCallbacks"/>.
+    /// </summary>
+    public static void Complete(this Tween t, bool withCallbacks = false)
     {
         if (t.sequenceParent is null)
         {
-            t.CompleteNow();
+            t.CompleteNow(withCallbacks);
         }
     }
 

@@ -1,5 +1,6 @@
 using Bladeline.Content;
 using Bladeline.Content.Backgrounds;
+using Bladeline.Content.Rigs;
 using Bladeline.Content.Skin;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;
@@ -71,12 +72,22 @@ internal static class Sheets
         }
         // Everything else at 0.62 scale, row by row from below the bars.
         var rest = lib.Ui.Names.Concat(lib.Icons.Names).Where(n => !n.StartsWith("bar_", StringComparison.Ordinal)).OrderBy(n => n, StringComparer.Ordinal).ToList();
-        const float scale = 0.62f;
+        const float scale = 0.56f;
         float cx = 350;
         float rowTop = 880;
         float rowH = 0;
         float left = 350;
-        foreach (string n in rest)
+        // Drawn characters: the sample knight idle and mid-attack, and a goblin of the same rig.
+        SampleRig knight = lib.CreateSampleRig();
+        GameObject idle = EngineObject.Instantiate(knight.Template());
+        idle.transform.position = new Vector3(4.6f, 0.25f, 0f);
+        GameObject attacking = EngineObject.Instantiate(knight.Template());
+        attacking.transform.position = new Vector3(6.1f, 0.25f, 0f);
+        attacking.GetComponent<Platform.Animation.Animator>()!.SetBool("atk", true);
+        GameObject goblin = EngineObject.Instantiate(ShapeRig.Build("Goblin", lib.RigParts, "goblin").Root);
+        goblin.transform.position = new Vector3(3.2f, 0.25f, 0f);
+        goblin.transform.localScale = new Vector3(0.8f, 0.8f, 1f);
+        foreach (string n in rest.Where(n => !n.StartsWith("knight_", StringComparison.Ordinal) && !n.StartsWith("goblin_", StringComparison.Ordinal)))
         {
             Sprite s = lib.GetSprite(n);
             float w = s.rect.width * scale;

@@ -125,4 +125,23 @@ public class SequenceTimingTests
         Assert.Equal(2, restarts);
         Assert.Equal(5f, y, 2);
     }
+
+    [Theory]
+    [InlineData(false, "x=10 done")]
+    [InlineData(true, "cb x=10 done")]
+    public void CompletingASequenceLandsItsTweensAndSkipsItsCallbacksUnlessAsked(bool withCallbacks, string expected)
+    {
+        using var host = new GameHost();
+        float x = 0f;
+        var log = new List<string>();
+        Sequence s = Tweens.Sequence()
+            .AppendInterval(1f)
+            .AppendCallback(() => log.Add("cb"))
+            .Append(Tweens.To(() => x, v => x = v, 10f, 1f))
+            .OnComplete(() => log.Add("x=" + x + " done"));
+        host.RunFor(0.5f);
+        s.Complete(withCallbacks);
+        Assert.Equal(expected, string.Join(" ", log));
+        Assert.False(s.IsActive());
+    }
 }

@@ -93,6 +93,12 @@ public class CanvasDrawTests
 
         popup.gameObject.SetActive(false);
         Assert.DoesNotContain(nested, DrawSources.For(host.Runtime).All);
+
+        // Switching a nested canvas off hides what is below it.
+        inline.GetComponent<Canvas>()!.enabled = false;
+        list.Clear();
+        root.Draw(list);
+        Assert.Equal(1, list.Count);
     }
 
     [Fact]

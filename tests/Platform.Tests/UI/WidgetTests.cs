@@ -42,6 +42,42 @@ public class WidgetTests
         Assert.Equal(4, clicks.Count);
     }
 
+    private sealed class Counter : Behaviour
+    {
+        public int clicks;
+
+        public void Count() => clicks++;
+    }
+
+    [Fact]
+    public void ACopiedButtonCallsTheCopiedListener()
+    {
+        using var host = new GameHost();
+        Canvas canvas = UIKit.Canvas();
+        GameObject template = GameObject.CreateTemplate("Cell");
+        template.AddComponent<Image>();
+        Button button = template.AddComponent<Button>();
+        Counter counter = template.AddComponent<Counter>();
+        button.onClick.AddListener(counter.Count);
+        int lambdaCalls = 0;
+        button.onClick.AddListener(() => lambdaCalls++);
+
+        GameObject a = EngineObject.Instantiate(template, canvas.transform);
+        GameObject b = EngineObject.Instantiate(template, canvas.transform);
+        b.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(0f, 300f);
+        UITestInput.Tap(host, "Canvas/Cell");
+
+        Assert.Equal(1, a.GetComponent<Counter>()!.clicks);
+        Assert.Equal(0, b.GetComponent<Counter>()!.clicks);
+        Assert.Equal(0, counter.clicks);
+        Assert.Equal(1, lambdaCalls);
+
+        Button copy = a.GetComponent<Button>()!;
+        copy.onClick.RemoveListener(a.GetComponent<Counter>()!.Count);
+        Assert.Equal(1, copy.onClick.listenerCount);
+        Assert.Equal(2, button.onClick.listenerCount);
+    }
+
     [Fact]
     public void TransitionsTintWhilePressedOrScaleDown()
     {
