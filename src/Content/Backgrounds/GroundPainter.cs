@@ -57,7 +57,7 @@ public static class GroundPainter
             float x = rng.Range(0, w);
             float y = rng.Range(0, h);
             float r = id == 4 ? rng.Range(3, 6) : rng.Range(2, 6);
-            Backgrounds.Scenery.Wrapped(w, x, r + 2, xx =>
+            Scenery.Wrapped(w, x, r + 2, xx =>
             {
                 for (int dy = -1; dy <= 1; dy++)
                 {
