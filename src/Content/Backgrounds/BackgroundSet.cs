@@ -33,10 +33,14 @@ public sealed class BackgroundSet
             textures[i] = new Texture2D(jobs[i].W, jobs[i].H) { name = jobs[i].Name };
         }
         var grounds = new Texture2D[GroundPainter.Count];
+        for (int g = 0; g < grounds.Length; g++)
+        {
+            grounds[g] = GroundPainter.Create(g + 1);
+        }
         // Each picture is painted in horizontal bands at once: every band runs the whole drawing,
         // clipped to itself, so no single large picture holds up the rest.
         const int bands = 4;
-        int total = jobs.Count * bands + grounds.Length;
+        int total = (jobs.Count + grounds.Length) * bands;
         void Run(int i)
         {
             if (i < jobs.Count * bands)
@@ -50,7 +54,10 @@ public sealed class BackgroundSet
             }
             else
             {
-                grounds[i - jobs.Count * bands] = GroundPainter.Build(i - jobs.Count * bands + 1);
+                int g = i / bands - jobs.Count;
+                Texture2D t = grounds[g];
+                int band = i % bands;
+                GroundPainter.Paint(new Canvas(t).Clipped(0, t.height * band / bands, t.width, t.height * (band + 1) / bands), g + 1);
             }
         }
         if (parallel)
@@ -76,6 +83,7 @@ public sealed class BackgroundSet
         var groundMap = new Dictionary<string, Texture2D>(StringComparer.Ordinal);
         foreach (Texture2D g in grounds)
         {
+            g.Apply();
             groundMap.Add(g.name, g);
         }
         return new BackgroundSet(sprites, groundMap);

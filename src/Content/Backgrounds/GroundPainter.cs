@@ -26,13 +26,13 @@ public static class GroundPainter
         };
         int w = c.Width;
         int h = c.Height;
-        for (int y = 0; y < h; y++)
+        for (int y = c.ClipBottom; y < c.ClipTop; y++)
         {
             float v = (y + 0.5f) / h;
             for (int x = 0; x < w; x++)
             {
                 float u = (x + 0.5f) / w;
-                float n = PeriodicNoise.Fbm2(u, v, 6, 4, id * 13);
+                float n = PeriodicNoise.Fbm2(u, v, 6, 3, id * 13);
                 Rgba col = Rgba.Lerp(dark, light, Math.Clamp(n * 1.4f - 0.2f, 0f, 1f));
                 if (id == 5)
                 {
@@ -75,9 +75,11 @@ public static class GroundPainter
         }
     }
 
+    public static Texture2D Create(int id) => new(Size, Size / 2) { name = Name(id), wrapMode = TextureWrapMode.Repeat };
+
     public static Texture2D Build(int id)
     {
-        var t = new Texture2D(Size, Size / 2) { name = Name(id), wrapMode = TextureWrapMode.Repeat };
+        Texture2D t = Create(id);
         Paint(new Canvas(t), id);
         t.Apply();
         return t;

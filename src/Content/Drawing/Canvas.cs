@@ -55,6 +55,11 @@ public readonly struct Canvas
 
     public int Height { get; }
 
+    /// <summary>The rows this canvas draws in: [ClipBottom, ClipTop).</summary>
+    public int ClipBottom => clipY0;
+
+    public int ClipTop => clipY1;
+
     /// <summary>A window inside this one, with its own origin.</summary>
     public Canvas Sub(int x, int y, int width, int height) => new(pixels, stride, originX + x, originY + y, width, height);
 
