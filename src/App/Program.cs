@@ -1,4 +1,5 @@
 using Bladeline.Content.Builtin;
+using Bladeline.Content.Shell;
 using Bladeline.Game;
 using Bladeline.Platform.Audio;
 using Bladeline.Platform.Desktop;
@@ -17,7 +18,11 @@ public static class Program
         using var runtime = new EngineRuntime(engineOptions);
         AudioOutput.For(runtime).Backend = new MonoGameAudioBackend();
         NativeSide.Install(runtime);
-        GameLaunch.Register(BuiltinTexts.Register);
+        GameLaunch.Register(resource =>
+        {
+            BuiltinTexts.Register(resource);
+            AwaitLoadingForm.Register(resource.Catalogue);
+        });
         SceneManager.LoadScene(GameLaunch.SceneName);
         using var window = new DesktopWindow(runtime, desktopOptions);
         window.Run();

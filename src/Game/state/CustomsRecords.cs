@@ -1,0 +1,30 @@
+namespace Bladeline.Game;
+
+/// <summary>Where the player stands on the chapter map.</summary>
+public sealed class CustonManger
+{
+    public int CurrentChapter;
+    public int MaxCurrentChap;
+    public int Level;
+    public int MaxLevel;
+    public int leveExcelID;
+}
+
+/// <summary>Progress per chapter, and whether the star map has been unlocked (2).</summary>
+public sealed class CustonYetData
+{
+    public int StarMapBool;
+    public Dictionary<string, CusDaDiction> CustonYet = new();
+}
+
+/// <summary>One chapter: cleared and open levels, star flags and the chest ladder.</summary>
+public sealed class CusDaDiction
+{
+    public List<int> LevelAmaend = new();
+    public List<int> UnlockLevel = new();
+    public Dictionary<string, List<int>> LevelAchievement = new();
+    public List<int> AmardAcheve = new();
+    public int StarTreasuerBox;
+    public int StarTreaType;
+    public int StarBool;
+}

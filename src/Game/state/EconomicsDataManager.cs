@@ -1,0 +1,164 @@
+using Bladeline.Platform.Engine;
+
+namespace Bladeline.Game;
+
+/// <summary>
+/// The eight currencies and stamina. Every grant and spend goes through <see cref="AddEconin"/>;
+/// a spend the player cannot afford is refused rather than leaving a currency below 0.
+/// </summary>
+public sealed class EconomicsDataManager : SingletonBase<EconomicsDataManager>
+{
+    public EconDataInfo EcinfoData = new();
+
+    /// <summary>Stamina start and cap: <c>TableMoney</c> row 3.</summary>
+    public static int StaminaCap => StartAmount(3);
+
+    /// <summary>Minutes between stamina points: config row 10.</summary>
+    public static int RegenMinutes => TableConfigMgr.GetInstance().getIntVal(10);
+
+    public void Onin()
+    {
+        EconDataInfo? read = JsonDataManager.GetInstance().ReadJsonData<EconDataInfo>(SaveNames.Economics);
+        if (read is not null)
+        {
+            EcinfoData = read;
+            return;
+        }
+        EcinfoData = new EconDataInfo
+        {
+            PlayLevel = 1,
+            Physical = StaminaCap,
+            Gold = StartAmount(1),
+            Masonry = StartAmount(2),
+        };
+        Save();
+    }
+
+    public void Save() => JsonDataManager.GetInstance().WriteJsonData(SaveNames.Economics, EcinfoData);
+
+    /// <summary>
+    /// Applies a signed amount to currency <paramref name="id"/> (1-8) and saves. False, with nothing
+    /// changed, when a spend would take the currency below 0.
+    /// </summary>
+    public bool AddEconin(int id, int amount)
+    {
+        EconDataInfo d = EcinfoData;
+        if (amount < 0 && id is >= 1 and <= 8 && Balance(id) + (long)amount < 0)
+        {
+            Debug.LogWarning($"Refused to spend {-amount} of currency {id}: only {Balance(id)} left");
+            return false;
+        }
+        switch (id)
+        {
+            case 1:
+                d.Gold += amount;
+                if (amount >= 1)
+                {
+                    TaskManagerData tasks = TaskManagerData.GetInstance();
+                    tasks.AchieveModification(3, amount);
+                    tasks.DayModification(3, amount);
+                }
+                EventCenter.send(EventTypes.Economics);
+                break;
+            case 2:
+                d.Masonry += amount;
+                EventCenter.send(EventTypes.Economics);
+                break;
+            case 3:
+                RemePhyTime(amount);
+                int cap = StaminaCap;
+                d.Physical = d.Physical + amount < cap ? d.Physical + amount : cap;
+                if (amount > 0 && d.Physical == cap)
+                {
+                    d.PhyTimeScele = 0;
+                }
+                EventCenter.send(EventTypes.Economics);
+                break;
+            case 4:
+                d.GreenSoulStone += amount;
+                break;
+            case 5:
+                d.BuleSoulStone += amount;
+                break;
+            case 6:
+                d.PetRock += amount;
+                if (amount >= 1)
+                {
+                    StateHub.Current?.PetHongDian();
+                }
+                EventCenter.send(EventTypes.Economics);
+                break;
+            case 7:
+                d.RedSoulStone += amount;
+                break;
+            case 8:
+                d.StarSolu += amount;
+                if (amount < 0)
+                {
+                    d.ConsumeStarSoul -= amount;
+                }
+                else
+                {
+                    StateHub.Current?.OntInitStartMap();
+                }
+                EventCenter.send(EventTypes.Economics);
+                break;
+        }
+        Save();
+        return true;
+    }
+
+    /// <summary>Starts the regeneration timer when a spend takes stamina down from its cap.</summary>
+    public void RemePhyTime(int amount)
+    {
+        if (GameTimeData.GetInstance().PhyBoolMax(amount))
+        {
+            EcinfoData.PhyTimeScele = GameTimeData.GetInstance().AddTimeMind(RegenMinutes);
+        }
+    }
+
+    /// <summary>
+    /// The regeneration tick of the hub clock: grants the points owed once the deadline has passed. A
+    /// deadline further ahead than one interval means the clock went back; it restarts from now so
+    /// that the wait never grows past one interval.
+    /// </summary>
+    public void PhyTimeUpdate()
+    {
+        int deadline = EcinfoData.PhyTimeScele;
+        if (deadline == 0)
+        {
+            return;
+        }
+        GameTimeData time = GameTimeData.GetInstance();
+        int minutes = RegenMinutes;
+        int left = time.SecondReturn(time.ResiduTimeSpanNew(deadline));
+        if (left > minutes * 60)
+        {
+            EcinfoData.PhyTimeScele = time.AddTimeMind(minutes);
+            Save();
+            return;
+        }
+        if (left > 0)
+        {
+            return;
+        }
+        int owed = time.ResDutimeInt(deadline);
+        EcinfoData.PhyTimeScele = time.AddTimeMind(minutes);
+        AddEconin(3, owed);
+    }
+
+    private int Balance(int id) => id switch
+    {
+        1 => EcinfoData.Gold,
+        2 => EcinfoData.Masonry,
+        3 => EcinfoData.Physical,
+        4 => EcinfoData.GreenSoulStone,
+        5 => EcinfoData.BuleSoulStone,
+        6 => EcinfoData.PetRock,
+        7 => EcinfoData.RedSoulStone,
+        8 => EcinfoData.StarSolu,
+        _ => 0,
+    };
+
+    private static int StartAmount(int rowId) => TableMoneyMgr.GetInstance().getRow(rowId)?.InitialNum ?? 0;
+}

@@ -1,0 +1,187 @@
+using System.Collections;
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.RegularExpressions;
+using Bladeline.Platform.Engine;
+using Bladeline.Platform.Json;
+
+namespace Bladeline.Game;
+
+/// <summary>
+/// Turns a save record into its JSON document in the save folder and back. Writes go through a
+/// temporary file and a rename, so a crash never leaves half a document; a document that does not
+/// parse is set aside and read as missing.
+/// </summary>
+public sealed class JsonDataManager : SingletonBase<JsonDataManager>
+{
+    private static readonly HttpClient Http = new() { Timeout = TimeSpan.FromSeconds(30) };
+
+    public string EquipPath = "EquipPath";
+
+    /// <summary>Writes <paramref name="record"/> as the whole document <paramref name="name"/>; false when it could not.</summary>
+    public bool WriteJsonData<T>(string name, T record)
+    {
+        if (!Accept(name, out string path))
+        {
+            return false;
+        }
+        string text = JsonUtility.ToJson(record) + "\n";
+        Debug.Log(path);
+        try
+        {
+            AtomicFile.WriteAllText(path, text);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"Could not write the save '{path}': {e}");
+            return false;
+        }
+        Debug.Log(path);
+        return true;
+    }
+
+    /// <summary>The record in document <paramref name="name"/>, or null when it is empty, missing or unreadable.</summary>
+    public T? ReadJsonData<T>(string name)
+        where T : class
+    {
+        if (!Accept(name, out _))
+        {
+            return null;
+        }
+        string path = InitEquip(name);
+        string text;
+        try
+        {
+            text = File.ReadAllText(path, Encoding.UTF8);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"Could not read the save '{path}': {e}");
+            return null;
+        }
+        if (JsonUtility.TryFromJson(text, out T? record, out string? error))
+        {
+            return record;
+        }
+        SetAside(name, path, error);
+        return null;
+    }
+
+    /// <summary>The full path of document <paramref name="name"/>; creates it empty when missing.</summary>
+    public string InitEquip(string name)
+    {
+        string path = PathOf(name);
+        if (!File.Exists(path))
+        {
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+                File.Create(path).Dispose();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Debug.LogError($"Could not create the save '{path}': {e}");
+            }
+        }
+        Debug.Log(path);
+        return path;
+    }
+
+    public void DesJsonData(string name)
+    {
+        if (Accept(name, out string path) && File.Exists(path))
+        {
+            File.Delete(path);
+        }
+    }
+
+    /// <summary>Fetches <paramref name="uri"/> and stores the body, escapes resolved, as document <paramref name="name"/>.</summary>
+    public IEnumerator GetInterface(string uri, string name)
+    {
+        if (!Accept(name, out string path))
+        {
+            yield break;
+        }
+        using var cancel = new CancellationTokenSource();
+        Task<string> fetch = Http.GetStringAsync(uri, cancel.Token);
+        try
+        {
+            yield return new WaitUntil(() => fetch.IsCompleted);
+            if (!fetch.IsCompletedSuccessfully)
+            {
+                Debug.LogError(uri + "请求错误：" + (fetch.Exception?.GetBaseException().Message ?? "cancelled"));
+                yield break;
+            }
+            Debug.Log(fetch.Result);
+            try
+            {
+                AtomicFile.WriteAllText(path, Regex.Unescape(fetch.Result));
+                JsonUtility.TryFromJson(File.ReadAllText(path, Encoding.UTF8), out Dictionary<string, object>? _, out _);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+            {
+                Debug.LogError($"Could not store the fetched document '{path}': {e}");
+            }
+        }
+        finally
+        {
+            if (!fetch.IsCompleted)
+            {
+                cancel.Cancel();
+            }
+        }
+    }
+
+    public static string RijndaelEncrypt(string pString, string pKey)
+    {
+        using Aes aes = Cipher(pKey);
+        byte[] plain = Encoding.UTF8.GetBytes(pString);
+        return Convert.ToBase64String(aes.EncryptEcb(plain, PaddingMode.PKCS7));
+    }
+
+    public static string RijndaelDecrypt(string pString, string pKey)
+    {
+        using Aes aes = Cipher(pKey);
+        byte[] cipher = Convert.FromBase64String(pString);
+        return Encoding.UTF8.GetString(aes.DecryptEcb(cipher, PaddingMode.PKCS7));
+    }
+
+    private static Aes Cipher(string key)
+    {
+        Aes aes = Aes.Create();
+        aes.Key = Encoding.UTF8.GetBytes(key);
+        return aes;
+    }
+
+    private static string PathOf(string name) => Application.persistentDataPath + "/" + name + ".json";
+
+    /// <summary>True when the name is safe to use as a file name; logs and refuses it otherwise.</summary>
+    private static bool Accept(string name, out string path)
+    {
+        if (!SaveNames.IsSafe(name))
+        {
+            Debug.LogError($"Refused the save name '{name}': it must not hold path separators or \"..\"");
+            path = "";
+            return false;
+        }
+        path = PathOf(name);
+        return true;
+    }
+
+    private static void SetAside(string name, string path, string? error)
+    {
+        string stamp = GameClock.Now.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+        string aside = path + ".corrupt-" + stamp;
+        try
+        {
+            File.Move(path, aside, overwrite: true);
+            File.Create(path).Dispose();
+            Debug.LogError($"The save '{name}' could not be read ({error}); kept it as '{aside}' and starting it afresh");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"The save '{name}' could not be read ({error}) nor set aside: {e}");
+        }
+    }
+}

@@ -1,0 +1,122 @@
+using System.Globalization;
+using Bladeline.Platform.Engine;
+
+namespace Bladeline.Game;
+
+/// <summary>How often each shop goods can still be taken, renewed once per calendar day.</summary>
+public sealed class ShopDataMgr : SingletonBase<ShopDataMgr>
+{
+    public ShopRecord? shopRecordData;
+
+    public void Init()
+    {
+        shopRecordData = JsonDataManager.GetInstance().ReadJsonData<ShopRecord>(SaveNames.Shop);
+        if (shopRecordData is null)
+        {
+            shopRecordData = new ShopRecord { loginDate = getDate() };
+            Save();
+        }
+    }
+
+    public void Save() => JsonDataManager.GetInstance().WriteJsonData(SaveNames.Shop, shopRecordData);
+
+    public string getDate() => GameClock.Now.ToString("yyyyMMdd", CultureInfo.InvariantCulture);
+
+    public void freshShop()
+    {
+        if (shopRecordData is null)
+        {
+            Init();
+            return;
+        }
+        int today = DateNumber(getDate());
+        int last = DateNumber(shopRecordData.loginDate);
+        if (today > last)
+        {
+            var drop = new List<string>();
+            foreach ((string id, GoodsRecordData record) in shopRecordData.goodsDict)
+            {
+                switch (id)
+                {
+                    case "4" or "5" or "8":
+                        break;
+                    case "9" or "10" or "11":
+                        resetSuitBox(record);
+                        break;
+                    default:
+                        drop.Add(id);
+                        break;
+                }
+            }
+            foreach (string id in drop)
+            {
+                shopRecordData.goodsDict.Remove(id);
+            }
+            shopRecordData.loginDate = getDate();
+            Save();
+        }
+        else if (today < last)
+        {
+            Debug.Log("可能作弊：当前登陆商店时间:" + today.ToString(CultureInfo.InvariantCulture) + "< 上次登陆时间:" + last.ToString(CultureInfo.InvariantCulture));
+        }
+    }
+
+    public GoodsRecordData getGoodsRecord(int goodsId)
+    {
+        string key = goodsId.ToString(CultureInfo.InvariantCulture);
+        if (shopRecordData is not null && shopRecordData.goodsDict.TryGetValue(key, out GoodsRecordData? stored))
+        {
+            return stored;
+        }
+        ShopItemData? data = TableShopMgr.GetInstance().getShopData(goodsId);
+        int times = data is not null && data.itemList.Count > 0 && data.itemList[0].Count > 0 ? data.itemList[0][0].times : 0;
+        return new GoodsRecordData
+        {
+            goodsId = key,
+            leftTimes = times,
+            buyDate = getDate(),
+            itemIndx = 0,
+            suitCount = data?.itemList.Count ?? 0,
+        };
+    }
+
+    public GoodsRecordData saveGoodsRecord(string? goodsId, int leftTimes, int itemIndx)
+    {
+        string key = goodsId ?? "";
+        int steps = int.TryParse(key, NumberStyles.Integer, CultureInfo.InvariantCulture, out int id)
+            ? TableShopMgr.GetInstance().getShopData(id)?.itemList.Count ?? 0
+            : 0;
+        var record = new GoodsRecordData
+        {
+            goodsId = key,
+            leftTimes = leftTimes,
+            buyDate = getDate(),
+            itemIndx = itemIndx,
+            suitCount = steps,
+        };
+        shopRecordData ??= new ShopRecord { loginDate = getDate() };
+        shopRecordData.goodsDict[key] = record;
+        Save();
+        return record;
+    }
+
+    /// <summary>A step pack with steps left gets one more take for the new day.</summary>
+    public void resetSuitBox(GoodsRecordData record)
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        if (record.suitCount > 1 && record.itemIndx < record.suitCount - 1)
+        {
+            record.leftTimes = 1;
+        }
+    }
+
+    public List<RewardMechanism> addComRewardData(List<RewardMechanism> list, int kind, int id, int amount)
+    {
+        ArgumentNullException.ThrowIfNull(list);
+        list.Add(new RewardMechanism(kind, id, amount));
+        return list;
+    }
+
+    private static int DateNumber(string date) =>
+        int.TryParse(date, NumberStyles.None, CultureInfo.InvariantCulture, out int n) ? n : 0;
+}
