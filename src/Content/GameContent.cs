@@ -1,5 +1,6 @@
 using Bladeline.Content.Builtin;
 using Bladeline.Content.Hub;
+using Bladeline.Content.Shell;
 using Bladeline.Platform.Framework;
 
 namespace Bladeline.Content;
@@ -12,5 +13,6 @@ public static class GameContent
         BuiltinTexts.Register(resource);
         ContentLibrary lib = ContentCatalog.RegisterAll(resource.Catalogue);
         HubTemplates.Register(resource.Catalogue, lib);
+        AwaitLoadingForm.Register(resource.Catalogue);
     }
 }

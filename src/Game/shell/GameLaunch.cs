@@ -40,6 +40,7 @@ public static class GameLaunch
         builtin.m_DefaultDictionaryTextAsset = TextOf(resource, DefaultDictionaryAsset);
 
         root.Get<LocalizationComponent>()!.SetLocalizationHelper(new XmlLocalizationHelper());
+        root.Get<ConfigComponent>()!.SetConfigHelper(new GameConfigHelper());
         BuildUI(root.Get<UIComponent>()!);
         SoundComponent sound = root.Get<SoundComponent>()!;
         foreach ((string group, _, _) in ProcedureLaunch.SoundGroups)

@@ -92,6 +92,12 @@ public class WidgetTests
         host.Step();
         Assert.Equal(button.colors.pressedColor, image.tint);
         Assert.Equal(Color.red, image.color);
+        // The tint fades in over the transition's 0.1 s of real time.
+        host.Step();
+        Color midway = image.CurrentTint();
+        Assert.True(midway.r > button.colors.pressedColor.r && midway.r < 1f, $"tint {midway} should be part way");
+        host.RunFor(0.12f);
+        Assert.Equal(button.colors.pressedColor, image.CurrentTint());
         feed.PointerUp(at);
         host.Step();
         Assert.Equal(button.colors.highlightedColor, image.tint);
