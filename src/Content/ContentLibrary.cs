@@ -58,7 +58,7 @@ public sealed class ContentLibrary
     public IEnumerable<string> SpriteNames => sprites.Keys;
 
     /// <summary>Sound asset names (see <see cref="SoundNames"/>).</summary>
-    public IEnumerable<string> SoundNamesInLibrary => sounds.Keys;
+    public IEnumerable<string> SoundAssetNames => sounds.Keys;
 
     public static ContentLibrary Build(bool parallel = true)
     {

@@ -1,8 +1,10 @@
+using System.Buffers;
+
 namespace Bladeline.Content.Audio;
 
 /// <summary>
-/// Notes collected for a loop, then rendered as a seamless loop: slices of time render side by side
-/// and are summed, so a long piece takes a fraction of its serial time.
+/// Notes collected for a loop, then rendered as a seamless loop (what sounds past the end carries on
+/// at the start).
 /// </summary>
 public sealed class Score
 {
@@ -24,42 +26,44 @@ public sealed class Score
 
     public Track Render(bool parallel)
     {
-        int lanes = parallel ? Math.Clamp(Environment.ProcessorCount, 1, 16) : 1;
-        // Each lane takes the notes that start in its slice of time and renders them into a buffer
-        // as long as the slice plus the longest note; the slices are then added back, wrapping.
-        int slice = (Length + lanes - 1) / lanes;
-        int longest = 0;
-        foreach ((int _, float hold, Voice v) in notes)
+        var mix = new Track(SampleRate, Length, wrap: true);
+        if (!parallel)
         {
-            longest = Math.Max(longest, (int)((hold + v.Env.Release) * SampleRate) + 1);
-        }
-        var tracks = new Track[lanes];
-        void Lane(int lane)
-        {
-            int from = lane * slice;
-            var t = new Track(SampleRate, Math.Min(slice, Math.Max(0, Length - from)) + longest, wrap: false);
             foreach ((int start, float hold, Voice v) in notes)
             {
-                int s = ((start % Length) + Length) % Length;
-                if (s >= from && s < from + slice)
-                {
-                    t.PlayAt(s - from, hold, v);
-                }
+                mix.PlayAt(start, hold, v);
             }
-            tracks[lane] = t;
+            return mix;
         }
-        if (lanes > 1)
+        // Every note renders on its own into a pooled buffer, side by side; summing them into the loop
+        // afterwards is cheap next to synthesis, and no long note holds up the rest.
+        var rendered = new float[notes.Count][];
+        Parallel.For(0, notes.Count, i =>
         {
-            Parallel.For(0, lanes, Lane);
-        }
-        else
+            (int start, float hold, Voice v) = notes[i];
+            int n = Track.SampleCount(hold, v, SampleRate);
+            float[] buf = ArrayPool<float>.Shared.Rent(Math.Max(1, n));
+            Array.Clear(buf, 0, n);
+            Track.Render(buf, n, false, 0, start, SampleRate, hold, v);
+            rendered[i] = buf;
+        });
+        float[] data = mix.Data;
+        for (int i = 0; i < notes.Count; i++)
         {
-            Lane(0);
-        }
-        var mix = new Track(SampleRate, Length, wrap: true);
-        for (int i = 0; i < lanes; i++)
-        {
-            mix.Mix(tracks[i], 1f, i * slice);
+            (int start, float hold, Voice v) = notes[i];
+            int n = Math.Min(Track.SampleCount(hold, v, SampleRate), Length);
+            float[] buf = rendered[i];
+            int at = ((start % Length) + Length) % Length;
+            int first = Math.Min(n, Length - at);
+            for (int k = 0; k < first; k++)
+            {
+                data[at + k] += buf[k];
+            }
+            for (int k = first; k < n; k++)
+            {
+                data[k - first] += buf[k];
+            }
+            ArrayPool<float>.Shared.Return(buf);
         }
         return mix;
     }

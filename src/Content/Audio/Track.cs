@@ -33,25 +33,28 @@ public sealed class Track
     /// <summary>Plays a note held for <paramref name="hold"/> seconds starting at <paramref name="at"/>; the release follows.</summary>
     public void Play(float at, float hold, in Voice v) => PlayAt((int)MathF.Round(at * SampleRate), hold, v);
 
+    public void PlayAt(int start, float hold, in Voice v) => Render(Data, Data.Length, Wrap, start, start, SampleRate, hold, v);
+
+    /// <summary>How many samples a note lasts, its release included.</summary>
+    public static int SampleCount(float hold, in Voice v, int rate) => (int)((hold + v.Env.Release) * rate);
+
+    /// <summary>Adds a note into data[0..len) from index start (wrapping or cut at the end); seed varies its noise.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void PlayAt(int start, float hold, in Voice v)
+    internal static void Render(float[] data, int len, bool wrap, int start, int seed, int rate, float hold, in Voice v)
     {
-        int rate = SampleRate;
-        int n = (int)((hold + v.Env.Release) * rate);
+        int n = SampleCount(hold, v, rate);
         float total = hold + v.Env.Release;
         float f0 = v.Freq;
         float glide = v.FreqEnd > 0f && f0 > 0f ? MathF.Log(v.FreqEnd / f0) / MathF.Max(hold, 1e-3f) : 0f;
         Biquad filter = v.Filter == FilterKind.None ? default : Biquad.Make(v.Filter, v.Cutoff, v.Q, rate);
         bool sweep = v.Filter != FilterKind.None && v.CutoffEnd > 0f;
-        uint noise = (uint)(start * 2654435761L) | 1u;
+        uint noise = (uint)(seed * 2654435761L) | 1u;
         float phase = 0f;
         float inv = 1f / rate;
-        float[] data = Data;
-        int len = data.Length;
-        int idx = Wrap ? ((start % len) + len) % len : start;
+        int idx = wrap ? ((start % len) + len) % len : start;
         for (int i = 0; i < n; i++, idx++)
         {
-            if (Wrap)
+            if (wrap)
             {
                 if (idx == len)
                 {

@@ -28,20 +28,36 @@ public sealed class BackgroundSet
             jobs.Add((BackgroundPainter.NearName(b), BackgroundPainter.NearWidth, BackgroundPainter.NearHeight, c => BackgroundPainter.PaintNear(c, b)));
         }
         var textures = new Texture2D[jobs.Count];
+        for (int i = 0; i < jobs.Count; i++)
+        {
+            textures[i] = new Texture2D(jobs[i].W, jobs[i].H) { name = jobs[i].Name };
+        }
         var grounds = new Texture2D[GroundPainter.Count];
-        int total = jobs.Count + grounds.Length;
+        for (int g = 0; g < grounds.Length; g++)
+        {
+            grounds[g] = GroundPainter.Create(g + 1);
+        }
+        // Each picture is painted in horizontal bands at once: every band runs the whole drawing,
+        // clipped to itself, so no single large picture holds up the rest.
+        const int bands = 4;
+        int total = (jobs.Count + grounds.Length) * bands;
         void Run(int i)
         {
-            if (i < jobs.Count)
+            if (i < jobs.Count * bands)
             {
-                var t = new Texture2D(jobs[i].W, jobs[i].H) { name = jobs[i].Name };
-                jobs[i].Paint(new Canvas(t));
-                t.Apply();
-                textures[i] = t;
+                int job = i / bands;
+                int band = i % bands;
+                Texture2D t = textures[job];
+                int y0 = t.height * band / bands;
+                int y1 = t.height * (band + 1) / bands;
+                jobs[job].Paint(new Canvas(t).Clipped(0, y0, t.width, y1));
             }
             else
             {
-                grounds[i - jobs.Count] = GroundPainter.Build(i - jobs.Count + 1);
+                int g = i / bands - jobs.Count;
+                Texture2D t = grounds[g];
+                int band = i % bands;
+                GroundPainter.Paint(new Canvas(t).Clipped(0, t.height * band / bands, t.width, t.height * (band + 1) / bands), g + 1);
             }
         }
         if (parallel)
@@ -58,6 +74,7 @@ public sealed class BackgroundSet
         var sprites = new Dictionary<string, Sprite>(StringComparer.Ordinal);
         foreach (Texture2D t in textures)
         {
+            t.Apply();
             // Strips hang from their bottom edge: the ground line.
             Sprite s = Sprite.Create(t, new Rect(0, 0, t.width, t.height), new Vector2(0.5f, 0f));
             s.name = t.name;
@@ -66,6 +83,7 @@ public sealed class BackgroundSet
         var groundMap = new Dictionary<string, Texture2D>(StringComparer.Ordinal);
         foreach (Texture2D g in grounds)
         {
+            g.Apply();
             groundMap.Add(g.name, g);
         }
         return new BackgroundSet(sprites, groundMap);

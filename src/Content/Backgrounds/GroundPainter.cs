@@ -26,13 +26,13 @@ public static class GroundPainter
         };
         int w = c.Width;
         int h = c.Height;
-        for (int y = 0; y < h; y++)
+        for (int y = c.ClipBottom; y < c.ClipTop; y++)
         {
             float v = (y + 0.5f) / h;
             for (int x = 0; x < w; x++)
             {
                 float u = (x + 0.5f) / w;
-                float n = PeriodicNoise.Fbm2(u, v, 6, 4, id * 13);
+                float n = PeriodicNoise.Fbm2(u, v, 6, 3, id * 13);
                 Rgba col = Rgba.Lerp(dark, light, Math.Clamp(n * 1.4f - 0.2f, 0f, 1f));
                 if (id == 5)
                 {
@@ -57,7 +57,7 @@ public static class GroundPainter
             float x = rng.Range(0, w);
             float y = rng.Range(0, h);
             float r = id == 4 ? rng.Range(3, 6) : rng.Range(2, 6);
-            Backgrounds.Scenery.Wrapped(w, x, r + 2, xx =>
+            Scenery.Wrapped(w, x, r + 2, xx =>
             {
                 for (int dy = -1; dy <= 1; dy++)
                 {
@@ -75,9 +75,11 @@ public static class GroundPainter
         }
     }
 
+    public static Texture2D Create(int id) => new(Size, Size / 2) { name = Name(id), wrapMode = TextureWrapMode.Repeat };
+
     public static Texture2D Build(int id)
     {
-        var t = new Texture2D(Size, Size / 2) { name = Name(id), wrapMode = TextureWrapMode.Repeat };
+        Texture2D t = Create(id);
         Paint(new Canvas(t), id);
         t.Apply();
         return t;

@@ -98,9 +98,9 @@ internal static class Scenery
     public static void RoundTree(Canvas c, float x, float y, float h, Rgba body, Rgba light, bool outline)
     {
         var trunk = new RoundRect(x - h * 0.06f, y - 2, h * 0.12f, h * 0.5f, 3);
-        var crown = new Ellipse(x, y + h * 0.62f, h * 0.36f, h * 0.38f);
-        var side = new Ellipse(x - h * 0.22f, y + h * 0.45f, h * 0.22f, h * 0.2f);
-        var side2 = new Ellipse(x + h * 0.24f, y + h * 0.48f, h * 0.2f, h * 0.19f);
+        var crown = Ellipse.Circle(x, y + h * 0.62f, h * 0.37f);
+        var side = Ellipse.Circle(x - h * 0.22f, y + h * 0.45f, h * 0.21f);
+        var side2 = Ellipse.Circle(x + h * 0.24f, y + h * 0.48f, h * 0.195f);
         if (outline)
         {
             foreach (Shape s in new Shape[] { trunk, crown, side, side2 })

@@ -14,6 +14,10 @@ public readonly struct Canvas
     private readonly int stride;
     private readonly int originX;
     private readonly int originY;
+    private readonly int clipX0;
+    private readonly int clipY0;
+    private readonly int clipX1;
+    private readonly int clipY1;
 
     public Canvas(Color32[] pixels, int stride, int originX, int originY, int width, int height)
     {
@@ -27,6 +31,19 @@ public readonly struct Canvas
         this.originY = originY;
         Width = width;
         Height = height;
+        clipX0 = 0;
+        clipY0 = 0;
+        clipX1 = width;
+        clipY1 = height;
+    }
+
+    private Canvas(Canvas c, int x0, int y0, int x1, int y1)
+        : this(c.pixels, c.stride, c.originX, c.originY, c.Width, c.Height)
+    {
+        clipX0 = Math.Clamp(x0, 0, Width);
+        clipY0 = Math.Clamp(y0, 0, Height);
+        clipX1 = Math.Clamp(x1, clipX0, Width);
+        clipY1 = Math.Clamp(y1, clipY0, Height);
     }
 
     public Canvas(Texture2D texture)
@@ -38,17 +55,29 @@ public readonly struct Canvas
 
     public int Height { get; }
 
+    /// <summary>The rows this canvas draws in: [ClipBottom, ClipTop).</summary>
+    public int ClipBottom => clipY0;
+
+    public int ClipTop => clipY1;
+
     /// <summary>A window inside this one, with its own origin.</summary>
     public Canvas Sub(int x, int y, int width, int height) => new(pixels, stride, originX + x, originY + y, width, height);
 
+    /// <summary>
+    /// The same canvas (same size and coordinates) drawing only inside [x0, x1) × [y0, y1): bands of one
+    /// picture can be painted side by side, each running the whole drawing.
+    /// </summary>
+    public Canvas Clipped(int x0, int y0, int x1, int y1) => new(this, x0, y0, x1, y1);
+
+    /// <summary>One pixel, for painters that write pixels themselves (the clip does not apply).</summary>
     public ref Color32 Pixel(int x, int y) => ref pixels[(originY + y) * stride + originX + x];
 
     public void Clear(Rgba color)
     {
         Color32 c = color.ToColor32();
-        for (int y = 0; y < Height; y++)
+        for (int y = clipY0; y < clipY1; y++)
         {
-            pixels.AsSpan((originY + y) * stride + originX, Width).Fill(c);
+            pixels.AsSpan((originY + y) * stride + originX + clipX0, clipX1 - clipX0).Fill(c);
         }
     }
 
@@ -56,7 +85,7 @@ public readonly struct Canvas
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void FillAll(Paint paint, float opacity = 1f)
     {
-        for (int y = 0; y < Height; y++)
+        for (int y = clipY0; y < clipY1; y++)
         {
             int row = (originY + y) * stride + originX;
             float py = y + 0.5f;
@@ -65,16 +94,16 @@ public readonly struct Canvas
                 Rgba c = paint.At(0f, py);
                 if (c.A >= 0.999f && opacity >= 0.999f)
                 {
-                    pixels.AsSpan(row, Width).Fill(c.ToColor32());
+                    pixels.AsSpan(row + clipX0, clipX1 - clipX0).Fill(c.ToColor32());
                     continue;
                 }
-                for (int x = 0; x < Width; x++)
+                for (int x = clipX0; x < clipX1; x++)
                 {
                     Blend(ref pixels[row + x], c, opacity);
                 }
                 continue;
             }
-            for (int x = 0; x < Width; x++)
+            for (int x = clipX0; x < clipX1; x++)
             {
                 Blend(ref pixels[row + x], paint.At(x + 0.5f, py), opacity);
             }
@@ -113,7 +142,8 @@ public readonly struct Canvas
     public void Shadow(Shape shape, float dx, float dy, float blur, Rgba color, float grow = 0f)
     {
         CoverageMask mask = CoverageMask.Primary;
-        if (!Window(shape.Bounds.Grow(grow + blur * 1.5f + 1f).Offset(dx, dy), mask))
+        // The blur needs the shape beyond the clip, so its mask spans the whole canvas.
+        if (!Window(shape.Bounds.Grow(grow + blur * 1.5f + 1f).Offset(dx, dy), mask, ignoreClip: true))
         {
             return;
         }
@@ -148,12 +178,12 @@ public readonly struct Canvas
         mask.Multiply(other);
     }
 
-    private bool Window(Bounds b, CoverageMask mask)
+    private bool Window(Bounds b, CoverageMask mask, bool ignoreClip = false)
     {
-        int x0 = Math.Max(0, (int)MathF.Floor(b.MinX));
-        int y0 = Math.Max(0, (int)MathF.Floor(b.MinY));
-        int x1 = Math.Min(Width, (int)MathF.Ceiling(b.MaxX));
-        int y1 = Math.Min(Height, (int)MathF.Ceiling(b.MaxY));
+        int x0 = Math.Max(ignoreClip ? 0 : clipX0, (int)MathF.Floor(b.MinX));
+        int y0 = Math.Max(ignoreClip ? 0 : clipY0, (int)MathF.Floor(b.MinY));
+        int x1 = Math.Min(ignoreClip ? Width : clipX1, (int)MathF.Ceiling(b.MaxX));
+        int y1 = Math.Min(ignoreClip ? Height : clipY1, (int)MathF.Ceiling(b.MaxY));
         if (x1 <= x0 || y1 <= y0)
         {
             return false;
@@ -166,7 +196,9 @@ public readonly struct Canvas
     private void Composite(CoverageMask mask, Paint paint, float opacity)
     {
         bool rowConstant = paint.IsRowConstant;
-        for (int j = 0; j < mask.Height; j++)
+        int iStart = Math.Max(0, clipX0 - mask.X0);
+        int iEnd = Math.Min(mask.Width, clipX1 - mask.X0);
+        for (int j = Math.Max(0, clipY0 - mask.Y0); j < Math.Min(mask.Height, clipY1 - mask.Y0); j++)
         {
             ReadOnlySpan<float> row = mask.Row(j);
             int y = mask.Y0 + j;
@@ -176,7 +208,7 @@ public readonly struct Canvas
             // Fully covered opaque pixels are a plain store, which is most of a large fill.
             bool opaque = rowConstant && c.A >= 0.999f && opacity >= 0.999f;
             Color32 packed = c.ToColor32();
-            for (int i = 0; i < row.Length; i++)
+            for (int i = iStart; i < iEnd; i++)
             {
                 float cov = row[i];
                 if (cov <= 0.002f)

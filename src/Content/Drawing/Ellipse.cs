@@ -18,6 +18,9 @@ public sealed class Ellipse : DistanceShape
 
     public static Ellipse Circle(float cx, float cy, float r) => new(cx, cy, r, r);
 
+    /// <summary>Only a circle's distance is exact; an ellipse's is an estimate near its edge.</summary>
+    protected override bool IsExactDistance => rx == ry;
+
     public override Bounds Bounds => new(cx - rx, cy - ry, cx + rx, cy + ry);
 
     public override float Distance(float x, float y)

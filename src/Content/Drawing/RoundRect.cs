@@ -30,6 +30,8 @@ public sealed class RoundRect : DistanceShape
         rtl = Math.Clamp(topLeft, 0f, max);
     }
 
+    protected override bool IsExactDistance => true;
+
     public override Bounds Bounds => new(cx - hw, cy - hh, cx + hw, cy + hh);
 
     public override float Distance(float x, float y)

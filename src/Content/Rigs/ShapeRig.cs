@@ -124,7 +124,7 @@ public static class ShapeRig
         c.Grow(face, Kit.Line, Palette.Ink);
         c.Fill(face, Paint.Radial(42, 46, 34, p.Skin.Lighter(0.15f), p.Skin.Darker(0.15f)));
         Shape hair = new PathBuilder().MoveTo(8, 40).QuadTo(10, 70, 38, 68).QuadTo(64, 66, 62, 46).LineTo(44, 50).LineTo(30, 44).LineTo(20, 48).LineTo(14, 30).Close().Fill();
-        c.Fill(hair, Kit.Down(30, 70, p.Hair.Lighter(0.2f), p.Hair), 1f, face.Translate(0, 0));
+        c.Fill(hair, Kit.Down(30, 70, p.Hair.Lighter(0.2f), p.Hair), 1f, face);
         c.Stroke(hair, 2f, Palette.Ink, 0.6f, face);
         c.Fill(new Ellipse(50, 38, 4, 6), p.Eye);
         c.Fill(Ellipse.Circle(51.5f, 40.5f, 1.6f), Palette.White);

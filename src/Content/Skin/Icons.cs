@@ -271,7 +271,7 @@ public static class Icons
         Shape shield = new PathBuilder().MoveTo(56, 16).CubicTo(84, 30, 88, 58, 86, 88).LineTo(56, 96).LineTo(26, 88).CubicTo(24, 58, 28, 30, 56, 16).Fill();
         c.Shadow(shield, 0, -3, 5, P.Shadow, Kit.Line);
         Kit.Solid(c, shield, P.BlueLight, P.Blue.Darker(0.3f));
-        c.Stroke(shield.Translate(0, 0), 4f, P.Gold, 0.9f);
+        c.Stroke(shield, 4f, P.Gold, 0.9f);
         float[] blade = Kit.Rotate([-5, -30, 5, -30, 5, 28, 0, 38, -5, 28], 56, 56, -MathF.PI / 4);
         Kit.Solid(c, PathShape.Polygon(blade), P.White, P.Steel, 0, false);
         Kit.Solid(c, PathShape.Polygon(Kit.Rotate([-16, -28, 16, -28, 16, -22, -16, -22], 56, 56, -MathF.PI / 4)), P.GoldLight, P.GoldDark, 0, false);

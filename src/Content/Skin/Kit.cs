@@ -53,7 +53,7 @@ public static class Kit
         c.Fill(shine, Palette.White, pressed ? 0.12f : 0.25f);
     }
 
-    /// <summary>Chevron-free arrow head pointing right, centred, rotated by quarter turns.</summary>
+    /// <summary>A triangular arrow head around (cx, cy): pointing right, then turned by quarter turns.</summary>
     public static PathShape Triangle(float cx, float cy, float size, int quarterTurns)
     {
         float[] p = [size * 0.55f, 0, -size * 0.4f, size * 0.55f, -size * 0.4f, -size * 0.55f];

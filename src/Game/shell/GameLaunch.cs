@@ -1,5 +1,6 @@
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
+using Bladeline.Platform.Native;
 using Bladeline.Platform.UI;
 
 namespace Bladeline.Game;
@@ -29,6 +30,7 @@ public static class GameLaunch
 
     public static FrameworkRoot Build(Action<ResourceComponent> registerAssets)
     {
+        NativeSide.Install(EngineRuntime.Require());
         FrameworkRoot root = FrameworkRoot.Create();
         ResourceComponent resource = root.Get<ResourceComponent>()!;
         registerAssets(resource);
@@ -38,6 +40,7 @@ public static class GameLaunch
         builtin.m_DefaultDictionaryTextAsset = TextOf(resource, DefaultDictionaryAsset);
 
         root.Get<LocalizationComponent>()!.SetLocalizationHelper(new XmlLocalizationHelper());
+        root.Get<ConfigComponent>()!.SetConfigHelper(new GameConfigHelper());
         BuildUI(root.Get<UIComponent>()!);
         SoundComponent sound = root.Get<SoundComponent>()!;
         foreach ((string group, _, _) in ProcedureLaunch.SoundGroups)

@@ -187,8 +187,9 @@ public sealed class CustomsDataManager : SingletonBase<CustomsDataManager>
         {
             return;
         }
-        AmendCureent(chapter, level);
+        // Recorded before the task re-check so a stage achievement sees this clear.
         entry.LevelAmaend.Add(level);
+        AmendCureent(chapter, level);
         List<TableStage> rows = StageRows(chapter);
         var links = new List<int>();
         foreach (TableStage row in rows)

@@ -218,6 +218,7 @@ public class Transform : Component, IEnumerable<Transform>
         Vector3 worldScale = lossyScale;
 
         Scene? oldScene = gameObject.scene;
+        OnBeforeParentChangeInternal(worldPositionStays);
         DetachFromParent();
         Scene? targetScene;
         if (newParent is not null)
@@ -446,6 +447,11 @@ public class Transform : Component, IEnumerable<Transform>
     }
 
     internal virtual void OnChildrenChangedInternal()
+    {
+    }
+
+    /// <summary>Engine hook: <see cref="SetParent"/> is about to move this transform.</summary>
+    internal virtual void OnBeforeParentChangeInternal(bool worldPositionStays)
     {
     }
 }

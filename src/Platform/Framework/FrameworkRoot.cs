@@ -161,10 +161,6 @@ public sealed class FrameworkRoot : Behaviour
                 Debug.LogException(e, $"shutdown of {ordered[i].GetType().Name}");
             }
         }
-        EngineRuntime? rt = EngineRuntime.Current;
-        if (rt is not null && ReferenceEquals(rt.FindService<FrameworkRoot>(), this))
-        {
-            rt.SetService<FrameworkRoot>(null!);
-        }
+        // The engine keeps the destroyed root as its service; it tests as gone, so lookups answer null.
     }
 }

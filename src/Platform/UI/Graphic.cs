@@ -16,8 +16,21 @@ public abstract class Graphic : UIBehaviour
     public bool raycastTarget = true;
 
     // Button transitions tint on top of the colour the game sets, so reading color never sees them.
+    // This is the tint being faded to; the drawn tint moves from tintFrom to it over the fade.
     [NotCopied]
     internal Color tint = Color.white;
+
+    [NotCopied]
+    private Color tintFrom = Color.white;
+
+    [NotCopied]
+    private float fadeStart;
+
+    [NotCopied]
+    private float fadeDuration;
+
+    [NotCopied]
+    private bool fadeRealTime;
 
     [NotCopied]
     private UIMesh? mesh;
@@ -50,13 +63,40 @@ public abstract class Graphic : UIBehaviour
 
     public virtual void SetAllDirty() => meshDirty = true;
 
-    /// <summary>Tints immediately (the fade is instant) without touching <see cref="color"/>.</summary>
+    /// <summary>Fades a tint over the graphic in <paramref name="duration"/> seconds, without touching <see cref="color"/>.</summary>
     public void CrossFadeColor(Color targetColor, float duration, bool ignoreTimeScale, bool useAlpha)
     {
-        tint = useAlpha ? targetColor : new Color(targetColor.r, targetColor.g, targetColor.b, tint.a);
+        Color target = useAlpha ? targetColor : new Color(targetColor.r, targetColor.g, targetColor.b, tint.a);
+        StartFade(target, duration, ignoreTimeScale);
     }
 
-    public void CrossFadeAlpha(float alpha, float duration, bool ignoreTimeScale) => tint.a = alpha;
+    public void CrossFadeAlpha(float alpha, float duration, bool ignoreTimeScale) =>
+        StartFade(new Color(tint.r, tint.g, tint.b, alpha), duration, ignoreTimeScale);
+
+    /// <summary>The tint drawn now (part way through a fade).</summary>
+    internal Color CurrentTint()
+    {
+        if (fadeDuration <= 0f)
+        {
+            return tint;
+        }
+        float t = ((fadeRealTime ? Time.unscaledTime : Time.time) - fadeStart) / fadeDuration;
+        if (t >= 1f)
+        {
+            fadeDuration = 0f;
+            return tint;
+        }
+        return Color.Lerp(tintFrom, tint, t);
+    }
+
+    private void StartFade(Color target, float duration, bool realTime)
+    {
+        tintFrom = CurrentTint();
+        tint = target;
+        fadeRealTime = realTime;
+        fadeStart = realTime ? Time.unscaledTime : Time.time;
+        fadeDuration = gameObject.IsInWorld && isActiveAndEnabled ? MathF.Max(0f, duration) : 0f;
+    }
 
     protected abstract void OnPopulateMesh(UIMesh m);
 
@@ -92,7 +132,7 @@ public abstract class Graphic : UIBehaviour
             return;
         }
         Matrix4x4 mat = rectTransform.localToWorldMatrix;
-        Color t = tint;
+        Color t = CurrentTint();
         t.a *= alpha;
         for (int q = 0; q < n; q++)
         {

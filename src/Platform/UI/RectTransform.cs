@@ -326,7 +326,27 @@ public class RectTransform : Transform
         }
     }
 
-    internal override void OnParentChangedInternal() => layoutVersion++;
+    // Moved without keeping its world position, a rectangle keeps its anchored position, as if it had
+    // been placed fresh under its new parent.
+    internal override void OnBeforeParentChangeInternal(bool worldPositionStays)
+    {
+        if (!worldPositionStays && !hasPendingAnchor)
+        {
+            pendingAnchor = anchoredPosition;
+            hasPendingAnchor = true;
+        }
+    }
+
+    internal override void OnParentChangedInternal()
+    {
+        layoutVersion++;
+        if (hasPendingAnchor && parentField is not RectTransform)
+        {
+            // Under a plain transform the anchored position is the local position.
+            hasPendingAnchor = false;
+            anchoredPosition = pendingAnchor;
+        }
+    }
 
     internal override void OnChildrenChangedInternal()
     {

@@ -36,9 +36,9 @@ public sealed class ScrollRect : UIBehaviour, IBeginDragHandler, IDragHandler, I
 
     public RectTransform? viewport;
 
-    public Scrollbar? horizontalScrollbar;
+    private Scrollbar? horizontalScrollbarField;
 
-    public Scrollbar? verticalScrollbar;
+    private Scrollbar? verticalScrollbarField;
 
     public UIEvent<Vector2> onValueChanged = new();
 
@@ -81,6 +81,19 @@ public sealed class ScrollRect : UIBehaviour, IBeginDragHandler, IDragHandler, I
     [NotCopied]
     private Action<float>? onVerticalBar;
 
+    /// <summary>Shows the horizontal position; moving it scrolls the content.</summary>
+    public Scrollbar? horizontalScrollbar
+    {
+        get => horizontalScrollbarField;
+        set => SwapBar(ref horizontalScrollbarField, value, onHorizontalBar);
+    }
+
+    public Scrollbar? verticalScrollbar
+    {
+        get => verticalScrollbarField;
+        set => SwapBar(ref verticalScrollbarField, value, onVerticalBar);
+    }
+
     public RectTransform viewRect => viewport is { } v && v ? v : rectTransform;
 
     public bool isDragging => dragging;
@@ -122,19 +135,37 @@ public sealed class ScrollRect : UIBehaviour, IBeginDragHandler, IDragHandler, I
         ClipView();
         onHorizontalBar ??= v => SetNormalized(v, 0);
         onVerticalBar ??= v => SetNormalized(v, 1);
-        horizontalScrollbar?.onValueChanged.AddListener(onHorizontalBar);
-        verticalScrollbar?.onValueChanged.AddListener(onVerticalBar);
+        horizontalScrollbarField?.onValueChanged.AddListener(onHorizontalBar);
+        verticalScrollbarField?.onValueChanged.AddListener(onVerticalBar);
+    }
+
+    private void SwapBar(ref Scrollbar? field, Scrollbar? value, Action<float>? listener)
+    {
+        if (ReferenceEquals(field, value))
+        {
+            return;
+        }
+        bool listening = listener is not null && isActiveAndEnabled;
+        if (listening)
+        {
+            field?.onValueChanged.RemoveListener(listener!);
+        }
+        field = value;
+        if (listening)
+        {
+            value?.onValueChanged.AddListener(listener!);
+        }
     }
 
     protected override void OnDisable()
     {
         if (onHorizontalBar is not null)
         {
-            horizontalScrollbar?.onValueChanged.RemoveListener(onHorizontalBar);
+            horizontalScrollbarField?.onValueChanged.RemoveListener(onHorizontalBar);
         }
         if (onVerticalBar is not null)
         {
-            verticalScrollbar?.onValueChanged.RemoveListener(onVerticalBar);
+            verticalScrollbarField?.onValueChanged.RemoveListener(onVerticalBar);
         }
         if (clippedView is { } v && v)
         {
@@ -342,12 +373,12 @@ public sealed class ScrollRect : UIBehaviour, IBeginDragHandler, IDragHandler, I
 
     private void UpdateScrollbars(Vector2 offset)
     {
-        if (horizontalScrollbar is { } h && h)
+        if (horizontalScrollbarField is { } h && h)
         {
             h.size = contentBounds.width > 0f ? Mathf.Clamp01((viewBounds.width - MathF.Abs(offset.x)) / contentBounds.width) : 1f;
             h.SetValueWithoutNotify(Normalized(0));
         }
-        if (verticalScrollbar is { } vb && vb)
+        if (verticalScrollbarField is { } vb && vb)
         {
             vb.size = contentBounds.height > 0f ? Mathf.Clamp01((viewBounds.height - MathF.Abs(offset.y)) / contentBounds.height) : 1f;
             vb.SetValueWithoutNotify(Normalized(1));

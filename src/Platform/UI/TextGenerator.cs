@@ -231,12 +231,10 @@ internal static class TextGenerator
             width += adv;
             i++;
         }
-        if (start < length || length == 0 || codepoints[length - 1] == '\n')
+        // The last line, also when it is the empty one after a final line feed.
+        if (length > 0 && (start < length || codepoints[length - 1] == '\n'))
         {
-            if (length > 0)
-            {
-                AddLine(start, length);
-            }
+            AddLine(start, length);
         }
     }
 

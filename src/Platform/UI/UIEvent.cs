@@ -1,59 +1,65 @@
+using Bladeline.Platform.Engine;
+
 namespace Bladeline.Platform.UI;
 
 /// <summary>
 /// A list of listeners called in the order they were added. A listener added or removed while the
-/// event runs takes effect from the next call. A copied object gets its own list with the same listeners.
+/// event runs takes effect from the next call. A copied object gets its own list; listeners that are
+/// methods of objects inside the copied hierarchy call the copies.
 /// </summary>
 [Serializable]
 public class UIEvent
 {
-    private readonly List<Action> listeners = new();
+    private readonly List<UIListener> listeners = new();
 
     [NonSerialized]
-    private Action[] snapshot = Array.Empty<Action>();
+    private UIListener[]? snapshot;
 
+    // A copy made by Instantiate shares these run-time fields at first; the list tells whose they are.
     [NonSerialized]
-    private bool changed = true;
+    private List<UIListener>? snapshotOf;
 
     public int listenerCount => listeners.Count;
 
     public void AddListener(Action call)
     {
-        listeners.Add(call);
-        changed = true;
+        listeners.Add(UIListener.From(call));
+        snapshot = null;
     }
 
     public void RemoveListener(Action call)
     {
-        if (listeners.Remove(call))
+        int i = listeners.FindIndex(l => l.Matches(call));
+        if (i >= 0)
         {
-            changed = true;
+            listeners.RemoveAt(i);
+            snapshot = null;
         }
     }
 
     public void RemoveAllListeners()
     {
         listeners.Clear();
-        changed = true;
+        snapshot = null;
     }
 
     public void Invoke()
     {
-        if (changed || snapshot is null)
+        if (snapshot is null || !ReferenceEquals(snapshotOf, listeners))
         {
             snapshot = listeners.ToArray();
-            changed = false;
+            snapshotOf = listeners;
         }
-        Action[] calls = snapshot;
+        UIListener[] calls = snapshot;
         for (int i = 0; i < calls.Length; i++)
         {
             try
             {
-                calls[i]();
+                ((Action)calls[i].Resolve(typeof(Action)))();
             }
             catch (Exception e)
             {
-                Engine.Debug.LogException(e, "UI event listener");
+                Debug.LogException(e, "UI event listener");
             }
         }
     }
@@ -63,53 +69,56 @@ public class UIEvent
 [Serializable]
 public class UIEvent<T>
 {
-    private readonly List<Action<T>> listeners = new();
+    private readonly List<UIListener> listeners = new();
 
     [NonSerialized]
-    private Action<T>[] snapshot = Array.Empty<Action<T>>();
+    private UIListener[]? snapshot;
 
+    // A copy made by Instantiate shares these run-time fields at first; the list tells whose they are.
     [NonSerialized]
-    private bool changed = true;
+    private List<UIListener>? snapshotOf;
 
     public int listenerCount => listeners.Count;
 
     public void AddListener(Action<T> call)
     {
-        listeners.Add(call);
-        changed = true;
+        listeners.Add(UIListener.From(call));
+        snapshot = null;
     }
 
     public void RemoveListener(Action<T> call)
     {
-        if (listeners.Remove(call))
+        int i = listeners.FindIndex(l => l.Matches(call));
+        if (i >= 0)
         {
-            changed = true;
+            listeners.RemoveAt(i);
+            snapshot = null;
         }
     }
 
     public void RemoveAllListeners()
     {
         listeners.Clear();
-        changed = true;
+        snapshot = null;
     }
 
     public void Invoke(T value)
     {
-        if (changed || snapshot is null)
+        if (snapshot is null || !ReferenceEquals(snapshotOf, listeners))
         {
             snapshot = listeners.ToArray();
-            changed = false;
+            snapshotOf = listeners;
         }
-        Action<T>[] calls = snapshot;
+        UIListener[] calls = snapshot;
         for (int i = 0; i < calls.Length; i++)
         {
             try
             {
-                calls[i](value);
+                ((Action<T>)calls[i].Resolve(typeof(Action<T>)))(value);
             }
             catch (Exception e)
             {
-                Engine.Debug.LogException(e, "UI event listener");
+                Debug.LogException(e, "UI event listener");
             }
         }
     }

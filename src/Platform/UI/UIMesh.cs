@@ -79,6 +79,56 @@ public sealed class UIMesh
         quadCount = total + count;
     }
 
+    // ---- vertex streams, for effects that edit the mesh as triangles ----
+
+    public int currentVertCount => vertexCount;
+
+    public void PopulateUIVertex(ref UIVertex vertex, int index) => vertex = vertices[index];
+
+    public void SetUIVertex(UIVertex vertex, int index) => vertices[index] = vertex;
+
+    /// <summary>The mesh as a triangle list, six vertices per quad (0-1-2, 2-3-0).</summary>
+    public void GetUIVertexStream(List<UIVertex> stream)
+    {
+        stream.Clear();
+        for (int q = 0; q < quadCount; q++)
+        {
+            int i = q * 4;
+            stream.Add(vertices[i]);
+            stream.Add(vertices[i + 1]);
+            stream.Add(vertices[i + 2]);
+            stream.Add(vertices[i + 2]);
+            stream.Add(vertices[i + 3]);
+            stream.Add(vertices[i]);
+        }
+    }
+
+    /// <summary>
+    /// Replaces the mesh with a triangle list (six vertices per quad, as <see cref="GetUIVertexStream"/>
+    /// gives); quads keep their textures in order, and extra quads take the last one.
+    /// </summary>
+    public void AddUIVertexTriangleStream(List<UIVertex> stream)
+    {
+        int quads = stream.Count / 6;
+        int old = quadCount;
+        Texture? last = old > 0 ? textures[old - 1] : null;
+        Reserve(quads);
+        for (int q = 0; q < quads; q++)
+        {
+            int s = q * 6;
+            int i = q * 4;
+            vertices[i] = stream[s];
+            vertices[i + 1] = stream[s + 1];
+            vertices[i + 2] = stream[s + 2];
+            vertices[i + 3] = stream[s + 4];
+            if (q >= old)
+            {
+                textures[q] = last;
+            }
+        }
+        quadCount = quads;
+    }
+
     private void Reserve(int quads)
     {
         if (quads > textures.Length)

@@ -38,7 +38,8 @@ internal static class UIRaycaster
         {
             switch (comps[i])
             {
-                case Canvas c when !ReferenceEquals(c, owner) && c.enabled && c.overrideSorting:
+                // A nested canvas that sorts by itself draws in its own turn; a switched-off one hides its tree.
+                case Canvas c when !ReferenceEquals(c, owner) && (!c.enabled || c.overrideSorting):
                     return;
                 case CanvasGroup g when g.enabled:
                     blocks = g.ignoreParentGroups ? g.blocksRaycasts : blocks && g.blocksRaycasts;

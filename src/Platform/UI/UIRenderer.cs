@@ -45,7 +45,8 @@ internal static class UIRenderer
         {
             switch (comps[i])
             {
-                case Canvas c when !ReferenceEquals(c, owner) && c.enabled && c.overrideSorting:
+                // A nested canvas that sorts by itself draws in its own turn; a switched-off one hides its tree.
+                case Canvas c when !ReferenceEquals(c, owner) && (!c.enabled || c.overrideSorting):
                     return;
                 case CanvasGroup g when g.enabled:
                     alpha = g.ignoreParentGroups ? g.alpha : alpha * g.alpha;

@@ -93,6 +93,21 @@ public class CoverageTests
         Assert.InRange(column, width - 0.1f, width + 0.1f);
     }
 
+    [Theory]
+    [InlineData("circle")]
+    [InlineData("round rect")]
+    public void OutlinesCoverTheirLengthTimesTheirWidth(string kind)
+    {
+        // A band of width w along a convex outline covers perimeter × w.
+        var t = new Texture2D(90, 90);
+        (Shape shape, float perimeter) = kind == "circle"
+            ? ((Shape)Ellipse.Circle(45.3f, 44.8f, 30f), MathF.Tau * 30f)
+            : (new RoundRect(12, 20, 66, 50, 10), 2 * (66 + 50) - 80 + MathF.Tau * 10);
+        new Canvas(t).Stroke(shape, 4f, White);
+        Assert.InRange(PaintedArea(t), perimeter * 4f * 0.99f - 2f, perimeter * 4f * 1.01f + 2f);
+        Assert.Equal(0, t.GetPixel(45, 45).a);
+    }
+
     [Fact]
     public void GrowWidensByTheGivenAmountOnEverySide()
     {

@@ -61,4 +61,29 @@ public class PaintTests
             }
         }
     }
+
+    [Fact]
+    public void BandsPaintedApartMakeTheSamePicture()
+    {
+        static void Scene(Canvas c)
+        {
+            c.FillAll(Paint.Vertical(0, new Rgba(0.2f, 0.3f, 0.6f), 90, new Rgba(0.9f, 0.9f, 1f)));
+            c.Shadow(new RoundRect(10, 30, 50, 30, 8), 0, -5, 6, new Rgba(0, 0, 0, 0.6f));
+            c.Styled(PathShape.Star(40, 45, 5, 30, 12), Paint.Radial(40, 50, 30, new Rgba(1, 1, 0.5f), new Rgba(1, 0.5f, 0)), new Rgba(0, 0, 0, 1));
+            c.Stroke(new PathBuilder().MoveTo(0, 10).CubicTo(30, 80, 50, -20, 80, 70).Open(), 4, new Rgba(1, 0, 0, 0.7f));
+        }
+        var whole = new Texture2D(80, 90);
+        Scene(new Canvas(whole));
+        var banded = new Texture2D(80, 90);
+        foreach ((int y0, int y1) in new[] { (0, 31), (31, 47), (47, 90) })
+        {
+            Scene(new Canvas(banded).Clipped(0, y0, 80, y1));
+        }
+        for (int i = 0; i < whole.Pixels.Length; i++)
+        {
+            Color32 a = whole.Pixels[i];
+            Color32 b = banded.Pixels[i];
+            Assert.True(Math.Abs(a.r - b.r) <= 2 && Math.Abs(a.g - b.g) <= 2 && Math.Abs(a.b - b.b) <= 2 && Math.Abs(a.a - b.a) <= 2, $"pixel {i % 80},{i / 80}: {a.r},{a.g},{a.b},{a.a} vs {b.r},{b.g},{b.b},{b.a}");
+        }
+    }
 }

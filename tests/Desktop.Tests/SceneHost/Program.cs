@@ -12,6 +12,8 @@ public static class Program
     private static readonly Dictionary<string, Action> Scenes = new(StringComparer.Ordinal)
     {
         ["world"] = WorldScene.Build,
+        ["dialog"] = DialogScene.Build,
+        ["shutter"] = ShutterScene.Build,
         ["widgets"] = WidgetScene.Build,
     };
 

@@ -7,7 +7,7 @@ namespace Bladeline.SceneHost;
 /// <summary>
 /// One canvas with every widget: three title lines (simplified Chinese, traditional Chinese, English,
 /// with colour runs, outline and shadow), a sliced green button, a toggle group, a slider, two text
-/// fields, filled images (radial, horizontal, vertical), a gradient raw image, a scrolled list under a
+/// fields (one focused, with its caret), filled images (radial, horizontal, vertical), a gradient raw image, a scrolled list under a
 /// clipping viewport with its scrollbar, a half-transparent icon grid, a mask cutting a large block,
 /// and a badge on a nested canvas that sorts above the rest. Coordinates are canvas pixels, origin
 /// lower-left of the 720×1280 screen.
@@ -101,6 +101,11 @@ internal static class WidgetScene
         field.textComponent = t;
         field.placeholder = p;
         field.text = text;
+        if (text.Length > 0)
+        {
+            // Focused, so the caret shows after the text.
+            field.ActivateInputField();
+        }
     }
 
     private static void Fills(Transform parent)

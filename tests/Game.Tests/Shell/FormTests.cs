@@ -51,7 +51,7 @@ public class FormTests
         GameEntry.Base.ResumeGame();
         f.Host.RunFrames(5);
         Assert.NotNull(GameEntry.GetUIForm(UIFormId.GetSoulDialog));
-        Assert.NotNull(GaussianBlurCapture.m_InitTexture);
+        Assert.NotNull(GaussianBlur.m_InitTexture);
     }
 
     [Fact]

@@ -24,6 +24,17 @@ public sealed class DesignData
 
     public string Folder { get; }
 
+    /// <summary>Puts every shipped table into <paramref name="store"/>, where the managers read them.</summary>
+    public void FillStore(TableRowStore store)
+    {
+        System.Reflection.MethodInfo set = typeof(TableRowStore).GetMethod(nameof(TableRowStore.Set))!;
+        System.Reflection.MethodInfo cast = typeof(Enumerable).GetMethod(nameof(Enumerable.Cast))!;
+        foreach ((Type type, List<TableRow> rows) in _rows)
+        {
+            set.MakeGenericMethod(type).Invoke(store, [cast.MakeGenericMethod(type).Invoke(null, [rows])]);
+        }
+    }
+
     public IReadOnlyList<T> All<T>()
         where T : TableRow => _rows[typeof(T)].Cast<T>().ToList();
 

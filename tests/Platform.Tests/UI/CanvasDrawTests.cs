@@ -93,6 +93,48 @@ public class CanvasDrawTests
 
         popup.gameObject.SetActive(false);
         Assert.DoesNotContain(nested, DrawSources.For(host.Runtime).All);
+
+        // Switching a nested canvas off hides what is below it.
+        inline.GetComponent<Canvas>()!.enabled = false;
+        list.Clear();
+        root.Draw(list);
+        Assert.Equal(1, list.Count);
+    }
+
+    private sealed class Lift : BaseMeshEffect
+    {
+        private readonly List<UIVertex> stream = new();
+
+        public override void ModifyMesh(UIMesh mesh)
+        {
+            mesh.GetUIVertexStream(stream);
+            for (int i = 0; i < stream.Count; i++)
+            {
+                UIVertex v = stream[i];
+                v.position += new Vector2(0f, 7f);
+                v.color = new Color32(0, 0, 255, 255);
+                stream[i] = v;
+            }
+            mesh.AddUIVertexTriangleStream(stream);
+        }
+    }
+
+    [Fact]
+    public void MeshEffectsEditTheTriangleStreamOnRebuild()
+    {
+        using var host = new GameHost();
+        Canvas canvas = UIKit.Canvas();
+        Text t = UIKit.Add<Text>(canvas.transform, "label", 0f, 0f, 300f, 60f);
+        t.text = "AB";
+        UIMesh plain = t.GetMesh();
+        Vector2 before = plain.GetVertex(0).position;
+        t.gameObject.AddComponent<Lift>();
+
+        UIMesh lifted = t.GetMesh();
+        Assert.Equal(2, lifted.quadCount);
+        Assert.Equal(before + new Vector2(0f, 7f), lifted.GetVertex(0).position);
+        Assert.Equal(Color.blue, lifted.GetVertex(3).color);
+        Assert.NotNull(lifted.GetTexture(1));
     }
 
     [Fact]

@@ -140,6 +140,25 @@ public class ImageGeometryTests
     }
 
     [Fact]
+    public void TiledRepeatsTheSpriteAndCutsTheLastTile()
+    {
+        using var host = new GameHost();
+        Canvas canvas = UIKit.Canvas();
+        Image img = UIKit.Add<Image>(canvas.transform, "floor", 0f, 0f, 50f, 20f);
+        img.sprite = Sprite.Create(new Texture2D(20, 20));
+        img.type = Image.Type.Tiled;
+
+        UIMesh m = img.GetMesh();
+        Assert.Equal(3, m.quadCount);
+        // The third tile is half a tile wide and shows the left half of the sprite.
+        Assert.Equal(new Vector2(50f, 20f), m.GetVertex(10).position);
+        Assert.Equal(new Vector2(10f, 20f), m.GetVertex(10).uv);
+
+        img.rectTransform.sizeDelta = new Vector2(100000f, 100000f);
+        Assert.InRange(img.GetMesh().quadCount, 1, 4096);
+    }
+
+    [Fact]
     public void NativeSizeAndPreserveAspect()
     {
         using var host = new GameHost();

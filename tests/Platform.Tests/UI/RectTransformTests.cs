@@ -78,6 +78,28 @@ public class RectTransformTests
     }
 
     [Fact]
+    public void ReparentingKeepsTheAnchoredPositionOrTheScreenPosition()
+    {
+        using var host = new GameHost();
+        Canvas canvas = UIKit.Canvas();
+        RectTransform a = UIKit.Rect(canvas.transform, "a", 0f, 0f, 300f, 300f);
+        RectTransform b = UIKit.Rect(canvas.transform, "b", 400f, 400f, 200f, 100f);
+        var pool = new GameObject("pool");
+        RectTransform cell = new GameObject("cell", a).AddComponent<RectTransform>();
+        cell.anchorMin = cell.anchorMax = cell.pivot = new Vector2(0f, 1f);
+        cell.sizeDelta = new Vector2(50f, 50f);
+        cell.anchoredPosition = new Vector2(10f, -10f);
+
+        cell.SetParent(pool.transform, false);
+        cell.SetParent(b, false);
+        Assert.Equal(new Vector2(10f, -10f), cell.anchoredPosition);
+        UIKit.AssertRect(new Rect(410f, 440f, 50f, 50f), UIKit.ScreenRect(cell));
+
+        cell.SetParent(a, true);
+        UIKit.AssertRect(new Rect(410f, 440f, 50f, 50f), UIKit.ScreenRect(cell));
+    }
+
+    [Fact]
     public void SettingTheLocalPositionMovesTheAnchoredPosition()
     {
         using var host = new GameHost();
@@ -120,6 +142,24 @@ public class RectTransformTests
     }
 
     [Fact]
+    public void ARootCanvasUnderAMovedObjectStillCoversTheScreen()
+    {
+        using var host = new GameHost();
+        var entry = new GameObject("Entry");
+        entry.transform.position = new Vector3(50f, -20f, 3f);
+        entry.transform.localScale = new Vector3(2f, 2f, 1f);
+        var go = new GameObject("UI Root", entry.transform);
+        go.AddComponent<Canvas>();
+        RectTransform full = new GameObject("full", go.transform).AddComponent<RectTransform>();
+        full.anchorMin = Vector2.zero;
+        full.anchorMax = Vector2.one;
+        full.sizeDelta = Vector2.zero;
+        full.anchoredPosition = Vector2.zero;
+        Canvas.ForceUpdateCanvases();
+        UIKit.AssertRect(new Rect(0f, 0f, 720f, 1280f), UIKit.ScreenRect(full), 1);
+    }
+
+    [Fact]
     public void AddingARectTransformKeepsHierarchyAndComponents()
     {
         using var host = new GameHost();
@@ -147,10 +187,22 @@ public class RectTransformTests
         t.sizeDelta = new Vector2(120f, 80f);
         t.anchoredPosition = new Vector2(10f, -10f);
 
+        RectTransform badge = new GameObject("badge", t).AddComponent<RectTransform>();
+        badge.anchorMin = badge.anchorMax = badge.pivot = Vector2.one;
+        badge.sizeDelta = new Vector2(20f, 20f);
+        badge.anchoredPosition = new Vector2(-2f, -2f);
+
         GameObject copy = EngineObject.Instantiate(template, canvas.transform);
         var rt = (RectTransform)copy.transform;
         Canvas.ForceUpdateCanvases();
 
         UIKit.AssertRect(new Rect(10f, 1190f, 120f, 80f), UIKit.ScreenRect(rt));
+        UIKit.AssertRect(new Rect(108f, 1248f, 20f, 20f), UIKit.ScreenRect((RectTransform)rt.GetChild(0)));
+
+        // A copy of a live element keeps its anchored position under a parent of another size.
+        RectTransform other = UIKit.Rect(canvas.transform, "other", 300f, 300f, 200f, 200f);
+        var second = (RectTransform)EngineObject.Instantiate(copy, other).transform;
+        Assert.Equal(new Vector2(10f, -10f), second.anchoredPosition);
+        UIKit.AssertRect(new Rect(310f, 410f, 120f, 80f), UIKit.ScreenRect(second));
     }
 }

@@ -73,6 +73,10 @@ public class ScrollRectTests
         host.RunFor(1f);
         Assert.Equal(0f, content.anchoredPosition.y, 0);
         Assert.Equal(restSize, scrollbar.size, 3);
+
+        // Moving the scrollbar scrolls the list.
+        scrollbar.value = 0f;
+        Assert.Equal(800f, content.anchoredPosition.y, 1);
     }
 
     private static void InputFeedDrag(GameHost host, float dy, out float heldY, out float heldSize)

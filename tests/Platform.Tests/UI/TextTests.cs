@@ -146,6 +146,27 @@ public class TextTests
     }
 
     [Fact]
+    public void AFullAtlasPageStartsAnotherAndKeepsTheGlyphsItHas()
+    {
+        using var host = new GameHost();
+        Font font = Font.Default!;
+        Glyph first = GlyphAtlas.Get(font, 150, '一');
+        int pages = GlyphAtlas.Pages.Count;
+        int made = GlyphAtlas.RasterizedCount;
+        // Large ideographs fill a page quickly; keep asking for new ones until a page is added.
+        int cp = 0x4E01;
+        while (GlyphAtlas.Pages.Count == pages && cp < 0x4E01 + 400)
+        {
+            GlyphAtlas.Get(font, 150, cp++);
+        }
+        Assert.Equal(pages + 1, GlyphAtlas.Pages.Count);
+        Assert.True(GlyphAtlas.RasterizedCount > made);
+        Glyph again = GlyphAtlas.Get(font, 150, '一');
+        Assert.Equal((first.page, first.x, first.y), (again.page, again.x, again.y));
+        Assert.NotEqual(0, GlyphAtlas.Page(first.page).GetPixel(first.x + first.width / 2, first.y + first.height / 2).a);
+    }
+
+    [Fact]
     public void AMissingFontWarnsOnceAndDrawsNothing()
     {
         using var host = new GameHost();

@@ -42,6 +42,42 @@ public class WidgetTests
         Assert.Equal(4, clicks.Count);
     }
 
+    private sealed class Counter : Behaviour
+    {
+        public int clicks;
+
+        public void Count() => clicks++;
+    }
+
+    [Fact]
+    public void ACopiedButtonCallsTheCopiedListener()
+    {
+        using var host = new GameHost();
+        Canvas canvas = UIKit.Canvas();
+        GameObject template = GameObject.CreateTemplate("Cell");
+        template.AddComponent<Image>();
+        Button button = template.AddComponent<Button>();
+        Counter counter = template.AddComponent<Counter>();
+        button.onClick.AddListener(counter.Count);
+        int lambdaCalls = 0;
+        button.onClick.AddListener(() => lambdaCalls++);
+
+        GameObject a = EngineObject.Instantiate(template, canvas.transform);
+        GameObject b = EngineObject.Instantiate(template, canvas.transform);
+        b.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(0f, 300f);
+        UITestInput.Tap(host, "Canvas/Cell");
+
+        Assert.Equal(1, a.GetComponent<Counter>()!.clicks);
+        Assert.Equal(0, b.GetComponent<Counter>()!.clicks);
+        Assert.Equal(0, counter.clicks);
+        Assert.Equal(1, lambdaCalls);
+
+        Button copy = a.GetComponent<Button>()!;
+        copy.onClick.RemoveListener(a.GetComponent<Counter>()!.Count);
+        Assert.Equal(1, copy.onClick.listenerCount);
+        Assert.Equal(2, button.onClick.listenerCount);
+    }
+
     [Fact]
     public void TransitionsTintWhilePressedOrScaleDown()
     {
@@ -56,6 +92,12 @@ public class WidgetTests
         host.Step();
         Assert.Equal(button.colors.pressedColor, image.tint);
         Assert.Equal(Color.red, image.color);
+        // The tint fades in over the transition's 0.1 s of real time.
+        host.Step();
+        Color midway = image.CurrentTint();
+        Assert.True(midway.r > button.colors.pressedColor.r && midway.r < 1f, $"tint {midway} should be part way");
+        host.RunFor(0.12f);
+        Assert.Equal(button.colors.pressedColor, image.CurrentTint());
         feed.PointerUp(at);
         host.Step();
         Assert.Equal(button.colors.highlightedColor, image.tint);

@@ -1,17 +1,67 @@
 namespace Bladeline.Game;
 
-/// <summary>The tutorial battle's state and the queries other classes make of it.</summary>
+/// <summary>
+/// The tutorial battle's state and the queries other classes make of it before or without it running:
+/// whether it is done, which stage it plays, and entering it.
+/// </summary>
 public sealed partial class FightGuideMgr : SingletonBase<FightGuideMgr>
 {
+    /// <summary>Config rows: the tutorial stage, the souls it offers, its chapter.</summary>
+    public const int GuideStageConfig = 13;
+    public const int GuideSoulsConfig = 14;
+    public const int GuideChapterConfig = 15;
+
     /// <summary>Set when the tutorial ends; the settlement page then marks the equipment tutorial as due.</summary>
     public bool shouldGuideEquip;
 
     public GuideRecord? guideRcdData;
 
+    /// <summary>Loads the record; a missing or empty one is made as not done and written at once.</summary>
+    public void Init()
+    {
+        guideRcdData = JsonDataManager.GetInstance().ReadJsonData<GuideRecord>(SaveNames.TutorialBattle);
+        if (guideRcdData is null)
+        {
+            guideRcdData = new GuideRecord { fightGuideDone = 0 };
+            JsonDataManager.GetInstance().WriteJsonData(SaveNames.TutorialBattle, guideRcdData);
+        }
+    }
+
     /// <summary>True exactly when the record says the tutorial battle is done.</summary>
-    public bool isfightGuideDone() => guideRcdData?.fightGuideDone == 1;
+    public bool isfightGuideDone()
+    {
+        if (guideRcdData is null)
+        {
+            Init();
+        }
+        return guideRcdData!.fightGuideDone == 1;
+    }
+
+    /// <summary>Points the game manager at the tutorial stage; starts the battle preload when nothing is loaded yet.</summary>
+    public List<int> toGuideFight()
+    {
+        GameAssetsMgr assets = GameAssetsMgr.GetInstance();
+        if (assets.getLoadPecent() == 0f)
+        {
+            assets.preloadPrefabs();
+        }
+        int chapter = TableConfigMgr.GetInstance().getIntVal(GuideChapterConfig);
+        int stage = TableConfigMgr.GetInstance().getIntVal(GuideStageConfig);
+        GameMgr.Instance.charpterId = chapter;
+        GameMgr.Instance.stageId = stage;
+        return new List<int> { chapter, stage };
+    }
+
+    public bool isGuideStage() => GameMgr.HasInstance && GameMgr.Instance.stageId == TableConfigMgr.GetInstance().getIntVal(GuideStageConfig);
 
     public bool gotoGuideEquip() => shouldGuideEquip;
+
+    /// <summary>Forgets the loaded record (a new engine in tests).</summary>
+    internal void Reset()
+    {
+        guideRcdData = null;
+        shouldGuideEquip = false;
+    }
 }
 
 /// <summary>The tutorial-battle save record: 1 when the tutorial battle is done.</summary>

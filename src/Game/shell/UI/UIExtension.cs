@@ -108,7 +108,7 @@ public static class UIExtension
     {
         yield return new WaitForSeconds(0.02f);
         yield return EndOfFrame;
-        GaussianBlurCapture.CacheScreen();
+        GaussianBlur.CacheScreen();
         uiComponent.OpenUIForm(assetName, row.UIGroupName, Constant.AssetPriority.UIFormAsset, row.PauseCoveredUIForm, userData);
     }
 

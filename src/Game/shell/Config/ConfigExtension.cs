@@ -1,0 +1,18 @@
+using Bladeline.Platform.Engine;
+using Bladeline.Platform.Framework;
+
+namespace Bladeline.Game;
+
+public static class ConfigExtension
+{
+    /// <summary>Loads a config file from the resource package; success or failure arrives as a framework event.</summary>
+    public static void LoadConfig(this ConfigComponent configComponent, string configName, int loadType, object? userData = null)
+    {
+        if (string.IsNullOrEmpty(configName))
+        {
+            Debug.LogWarning("Config name is invalid.");
+            return;
+        }
+        configComponent.LoadConfig(configName, AssetUtility.GetConfigAsset(configName, loadType), Constant.AssetPriority.ConfigAsset, userData);
+    }
+}

@@ -1,0 +1,8 @@
+namespace Bladeline.Game;
+
+/// <summary>Where the native bridge reaches the hub, which sits above it: the hub sets the toast.</summary>
+public static class NativeBridgeHooks
+{
+    /// <summary>Shows a floating toast with the given text.</summary>
+    public static Action<string>? Toast { get; set; }
+}

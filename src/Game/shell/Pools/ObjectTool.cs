@@ -1,0 +1,125 @@
+using System.Collections;
+using Bladeline.Platform.Engine;
+
+namespace Bladeline.Game;
+
+/// <summary>Keyed pools of copies for screens that show many short-lived copies of one template.</summary>
+public sealed class ObjectTool : Behaviour
+{
+    public static ObjectTool? instance;
+
+    public readonly Dictionary<string, ObjectPools> ObjecPo = new(StringComparer.Ordinal);
+
+    // A pending timed give-back per copy, cancelled when the copy is given back or taken by hand.
+    private readonly Dictionary<GameObject, Coroutine> pendingReturns = new();
+
+    public static ObjectTool _instance
+    {
+        get
+        {
+            if (instance)
+            {
+                return instance!;
+            }
+            var go = new GameObject("ObjectTool");
+            return go.AddComponent<ObjectTool>();
+        }
+    }
+
+    protected override void Awake() => instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this))
+        {
+            instance = null;
+        }
+    }
+
+    /// <summary>Takes a copy of <paramref name="ga"/> under <paramref name="tr"/> keeping its local values; parked again after <paramref name="ctime"/> seconds when given.</summary>
+    public GameObject AddObjectPo(string numID, GameObject ga, Transform? tr, float? ctime = null, Action<Transform>? callback = null)
+    {
+        GameObject copy = Take(numID, ga);
+        copy.transform.SetParent(tr, false);
+        copy.transform.localRotation = Quaternion.identity;
+        if (ctime is > 0f)
+        {
+            ScheduleReturn(numID, copy, ctime.Value);
+        }
+        callback?.Invoke(copy.transform);
+        copy.SetActive(true);
+        return copy;
+    }
+
+    /// <summary>Like <see cref="AddObjectPo"/> but keeps the copy's world position and rotation, with an optional later callback.</summary>
+    public GameObject AddObjectPoOne(string numID, GameObject ga, Transform? tr, float? ctime = null, float ct = 0f, Action? callback = null)
+    {
+        GameObject copy = Take(numID, ga);
+        copy.transform.SetParent(tr, true);
+        if (ctime is > 0f)
+        {
+            ScheduleReturn(numID, copy, ctime.Value);
+        }
+        if (ct != 0f && callback is not null)
+        {
+            StartCoroutine(CallLater(ct, callback));
+        }
+        copy.SetActive(true);
+        return copy;
+    }
+
+    /// <summary>Gives a copy back to the pool it was taken from; an unknown key is logged and ignored.</summary>
+    public void DesObect(string numID, GameObject? ga)
+    {
+        if (!ObjecPo.TryGetValue(numID, out ObjectPools? pool))
+        {
+            Debug.LogError($"No object pool under the key '{numID}'; '{(ga ? ga!.name : "null")}' was not parked.");
+            return;
+        }
+        CancelReturn(ga);
+        pool.DesObj(ga, transform);
+    }
+
+    public IEnumerator TeXiaoSetTrue(GameObject TXga, float Ctime)
+    {
+        TXga.SetActive(true);
+        yield return new WaitForSeconds(Ctime);
+        TXga.SetActive(false);
+    }
+
+    private GameObject Take(string numID, GameObject ga)
+    {
+        if (!ObjecPo.TryGetValue(numID, out ObjectPools? pool))
+        {
+            pool = new ObjectPools();
+            ObjecPo[numID] = pool;
+        }
+        GameObject copy = pool.ObjInstantiate(ga);
+        CancelReturn(copy);
+        return copy;
+    }
+
+    private void ScheduleReturn(string numID, GameObject copy, float seconds) =>
+        pendingReturns[copy] = StartCoroutine(ReturnLater(numID, copy, seconds));
+
+    private void CancelReturn(GameObject? copy)
+    {
+        if (copy is not null && pendingReturns.Remove(copy, out Coroutine? pending))
+        {
+            StopCoroutine(pending);
+        }
+    }
+
+    private IEnumerator ReturnLater(string numID, GameObject copy, float seconds)
+    {
+        yield return new WaitForSeconds(seconds);
+        pendingReturns.Remove(copy);
+        ObjecPo[numID].DesObj(copy, transform);
+    }
+
+    private static IEnumerator CallLater(float seconds, Action callback)
+    {
+        yield return new WaitForSeconds(seconds);
+        callback();
+    }
+}

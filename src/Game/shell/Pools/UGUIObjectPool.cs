@@ -1,0 +1,52 @@
+using Bladeline.Platform.Engine;
+
+namespace Bladeline.Game;
+
+/// <summary>A stack of reusable elements with optional get and release actions.</summary>
+public sealed class UGUIObjectPool<T>
+    where T : new()
+{
+    private readonly Stack<T> m_Stack = new();
+    private readonly Action<T>? m_ActionOnGet;
+    private readonly Action<T>? m_ActionOnRelease;
+
+    public UGUIObjectPool(Action<T>? actionOnGet, Action<T>? actionOnRelease)
+    {
+        m_ActionOnGet = actionOnGet;
+        m_ActionOnRelease = actionOnRelease;
+    }
+
+    public int countAll { get; private set; }
+
+    public int countActive => countAll - countInactive;
+
+    public int countInactive => m_Stack.Count;
+
+    public T Get()
+    {
+        T element;
+        if (m_Stack.Count == 0)
+        {
+            element = new T();
+            countAll++;
+        }
+        else
+        {
+            element = m_Stack.Pop();
+        }
+        m_ActionOnGet?.Invoke(element);
+        return element;
+    }
+
+    public void Release(T element)
+    {
+        // Pushing it again would hand one element to two users, wherever it sits in the stack.
+        if (m_Stack.Count > 0 && (ReferenceEquals(m_Stack.Peek(), element) || m_Stack.Contains(element)))
+        {
+            Debug.LogError("Internal error. Trying to destroy object that is already released to pool.");
+            return;
+        }
+        m_ActionOnRelease?.Invoke(element);
+        m_Stack.Push(element);
+    }
+}

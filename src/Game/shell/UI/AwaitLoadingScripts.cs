@@ -1,0 +1,108 @@
+using Bladeline.Platform.Engine;
+using Bladeline.Platform.Tweening;
+using Bladeline.Platform.UI;
+
+namespace Bladeline.Game;
+
+/// <summary>
+/// The loading shutter: two panels close over the screen while the game changes between the hub and a
+/// battle, a spinner turns at their seam, and the event <see cref="EventTypes.AwaitLoading"/> opens them
+/// and closes the form. A load that never reports in would leave the screen covered, so after
+/// <see cref="LoadingTimeout"/> seconds of real time the shutter logs an error and opens by itself.
+/// </summary>
+public sealed class AwaitLoadingScripts : UGuiForm
+{
+    public const float LoadingTimeout = 20f;
+
+    public static readonly Vector2 DownOpen = new(0f, -792f);
+    public static readonly Vector2 UpOpen = new(0f, 1056f);
+    public static readonly Vector2 Closed = new(0f, -27f);
+
+    public RectTransform? LoadDown;
+    public RectTransform? LoadUp;
+    public Transform? RotaImage;
+
+    [NotCopied]
+    private CallBack? onLoadingDone;
+
+    [NotCopied]
+    private bool listening;
+
+    [NotCopied]
+    private bool opening;
+
+    // A real-time timer outside the form's routines, which a resume of the form would stop.
+    [NotCopied]
+    private Sequence? giveUp;
+
+    protected override void OnInit(object? userData)
+    {
+        base.OnInit(userData);
+        onLoadingDone = OnLoadingDone;
+    }
+
+    protected override void OnOpen(object? userData)
+    {
+        base.OnOpen(userData);
+        EventCenter.AddListener(EventTypes.AwaitLoading, onLoadingDone!);
+        listening = true;
+        opening = false;
+        KillTweens();
+        LoadDown!.anchoredPosition = DownOpen;
+        LoadUp!.anchoredPosition = UpOpen;
+        RotaImage!.localRotation = Quaternion.identity;
+        LoadDown.DOAnchorPos(Closed, 0.7f);
+        LoadUp.DOAnchorPos(Closed, 0.7f).OnComplete(Spin);
+        giveUp?.Kill();
+        giveUp = Tweens.DelayedCall(LoadingTimeout, GiveUp, ignoreTimeScale: true);
+    }
+
+    protected override void OnClose(bool isShutdown, object? userData)
+    {
+        KillTweens();
+        giveUp?.Kill();
+        giveUp = null;
+        base.OnClose(isShutdown, userData);
+        if (listening)
+        {
+            EventCenter.RemoveListener(EventTypes.AwaitLoading, onLoadingDone!);
+            listening = false;
+        }
+    }
+
+    private void OnLoadingDone()
+    {
+        // A second report while the panels already open changes nothing.
+        if (opening)
+        {
+            return;
+        }
+        opening = true;
+        LoadDown!.DOAnchorPos(DownOpen, 1f);
+        LoadUp!.DOAnchorPos(UpOpen, 1f).OnComplete(() =>
+        {
+            RotaImage!.DOKill();
+            Close();
+        });
+    }
+
+    private void Spin() =>
+        RotaImage!.DOLocalRotate(new Vector3(0f, 0f, 10f), 0.5f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Incremental);
+
+    private void GiveUp()
+    {
+        giveUp = null;
+        if (!opening)
+        {
+            Debug.LogError($"The loading shutter had no loading-done event after {LoadingTimeout} s and opens without it.");
+            OnLoadingDone();
+        }
+    }
+
+    private void KillTweens()
+    {
+        LoadDown?.DOKill();
+        LoadUp?.DOKill();
+        RotaImage?.DOKill();
+    }
+}
