@@ -31,8 +31,7 @@ public abstract class TableRow : DataRowBase
 
     public override bool ParseDataRow(byte[] dataRowBytes, int startIndex, int length, object? userData)
     {
-        using BinaryReader reader = RowBinary.Open(dataRowBytes, startIndex, length);
-        Read(new BinaryRowFields(reader));
+        Read(new BinaryRowFields(dataRowBytes, startIndex, length));
         return true;
     }
 

@@ -24,6 +24,9 @@ public abstract class DataTableBase
     /// <summary>An empty row of the table's class.</summary>
     internal abstract DataRowBase NewRow();
 
+    /// <summary>Makes room for the rows about to be added, so a large table grows once.</summary>
+    internal abstract void Reserve(int rows);
+
     /// <summary>Adds a parsed row; false when a row with its id is already there.</summary>
     internal abstract bool AddDataRow(DataRowBase row);
 }

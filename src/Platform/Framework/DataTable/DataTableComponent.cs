@@ -131,12 +131,8 @@ public sealed class DataTableComponent : FrameworkComponent
             byte[] b => b,
             _ => null,
         };
-        string? text = asset switch
-        {
-            TextAsset t => t.text,
-            string s => s,
-            _ => null,
-        };
+        // A binary table is never decoded as text: that would be work thrown away.
+        string? text = asset as string;
         if (bytes is null && text is null)
         {
             error = $"Data table asset '{state.AssetName}' is a {asset.GetType().Name}, not a text or binary asset.";
@@ -148,8 +144,9 @@ public sealed class DataTableComponent : FrameworkComponent
         switch (state.LoadType)
         {
             case LoadType.Text:
-                text ??= new TextAsset(state.AssetName, bytes!).text;
+                text ??= (asset as TextAsset)?.text ?? new TextAsset(state.AssetName, bytes!).text;
                 DataTableRows.CutText(text, segments);
+                table.Reserve(segments.Count);
                 for (int i = 0; i < segments.Count; i++)
                 {
                     DataRowBase row = table.NewRow();
@@ -172,6 +169,7 @@ public sealed class DataTableComponent : FrameworkComponent
                 {
                     return null;
                 }
+                table.Reserve(segments.Count);
                 using (var stream = new MemoryStream(bytes, writable: false))
                 {
                     for (int i = 0; i < segments.Count; i++)

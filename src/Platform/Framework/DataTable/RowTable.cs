@@ -31,6 +31,12 @@ internal sealed class RowTable<T> : DataTableBase, IDataTable<T>
 
     internal override DataRowBase NewRow() => new T();
 
+    internal override void Reserve(int rows)
+    {
+        byId.EnsureCapacity(rows);
+        inFileOrder.EnsureCapacity(rows);
+    }
+
     internal override bool AddDataRow(DataRowBase row)
     {
         var r = (T)row;

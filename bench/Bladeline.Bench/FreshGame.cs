@@ -1,0 +1,123 @@
+using System.Reflection;
+using Bladeline.Content;
+using Bladeline.Game;
+using Bladeline.Platform.Engine;
+using Bladeline.Platform.Framework;
+
+namespace Bladeline.Bench;
+
+/// <summary>
+/// A headless game as a fresh process on a fresh install would start it: class-wide state forgotten,
+/// an empty temporary save folder, the launch scene with the game's content.
+/// </summary>
+public sealed class FreshGame : IDisposable
+{
+    /// <summary>What the loading page logs once its state step is over.</summary>
+    public static readonly string LastStartUpLine = $"Start-up: {LoginPage.StartUpOrder[^1].name} ready.";
+
+    private static readonly MethodInfo[] SingletonResets = FindSingletonResets();
+
+    private bool stateStepDone;
+
+    public FreshGame()
+    {
+        ForgetClassState();
+        SaveDir = Directory.CreateTempSubdirectory("bladeline-bench").FullName;
+        Host = new GameHost(new EngineOptions { EchoLogToConsole = false, LogFileName = null, PersistentDataPath = SaveDir });
+        Host.Runtime.Log.MessageLogged += e =>
+        {
+            if (e.Message == LastStartUpLine)
+            {
+                stateStepDone = true;
+            }
+        };
+    }
+
+    public GameHost Host { get; }
+
+    public string SaveDir { get; }
+
+    public bool StateStepDone => stateStepDone;
+
+    /// <summary>Registers and loads the launch scene; the game's content comes from <paramref name="register"/>.</summary>
+    public void Launch(Action<ResourceComponent>? register = null)
+    {
+        GameLaunch.Register(register ?? GameContent.Register);
+        SceneManager.LoadScene(GameLaunch.SceneName);
+    }
+
+    /// <summary>Steps frames until the loading page has built every manager; the frames it took.</summary>
+    public int RunToEndOfStateStep(int maxFrames = 600)
+    {
+        int frames = 0;
+        while (!stateStepDone)
+        {
+            if (frames++ == maxFrames)
+            {
+                throw new InvalidOperationException($"The loading page did not finish its state step in {maxFrames} frames.");
+            }
+            Host.Step();
+        }
+        return frames;
+    }
+
+    /// <summary>Clears the save folder and the state managers, as if nothing had been saved yet.</summary>
+    public void ForgetSaves()
+    {
+        ForgetClassState();
+        foreach (string file in Directory.EnumerateFiles(SaveDir))
+        {
+            File.Delete(file);
+        }
+        stateStepDone = false;
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        ForgetClassState();
+        try
+        {
+            Directory.Delete(SaveDir, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A left-over temporary folder is harmless.
+        }
+    }
+
+    /// <summary>What a new process would not remember: singletons, listeners and in-memory tables.</summary>
+    private static void ForgetClassState()
+    {
+        foreach (MethodInfo reset in SingletonResets)
+        {
+            reset.Invoke(null, null);
+        }
+        EventCenter.Clear();
+        StateHub.Current = null;
+        TableRows.Source = TableRows.Store;
+        TableRows.Store.Clear();
+    }
+
+    private static MethodInfo[] FindSingletonResets()
+    {
+        var resets = new List<MethodInfo>();
+        foreach (Type t in typeof(LoginPage).Assembly.GetTypes())
+        {
+            if (t.IsAbstract || t.IsGenericTypeDefinition)
+            {
+                continue;
+            }
+            for (Type? b = t.BaseType; b is not null; b = b.BaseType)
+            {
+                if (b.IsGenericType && b.GetGenericTypeDefinition() == typeof(SingletonBase<>))
+                {
+                    resets.Add(b.GetMethod("ResetForTests", BindingFlags.NonPublic | BindingFlags.Static)
+                        ?? throw new MissingMethodException(b.Name, "ResetForTests"));
+                    break;
+                }
+            }
+        }
+        return resets.ToArray();
+    }
+}
