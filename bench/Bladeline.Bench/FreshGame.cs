@@ -61,10 +61,10 @@ public sealed class FreshGame : IDisposable
         return frames;
     }
 
-    /// <summary>Clears the save folder and the state managers, as if nothing had been saved yet.</summary>
+    /// <summary>Clears the save folder and the managers, as if nothing had been saved yet; loaded tables stay.</summary>
     public void ForgetSaves()
     {
-        ForgetClassState();
+        ForgetManagers();
         foreach (string file in Directory.EnumerateFiles(SaveDir))
         {
             File.Delete(file);
@@ -89,14 +89,19 @@ public sealed class FreshGame : IDisposable
     /// <summary>What a new process would not remember: singletons, listeners and in-memory tables.</summary>
     private static void ForgetClassState()
     {
+        ForgetManagers();
+        EventCenter.Clear();
+        TableRows.Source = TableRows.Store;
+        TableRows.Store.Clear();
+    }
+
+    private static void ForgetManagers()
+    {
         foreach (MethodInfo reset in SingletonResets)
         {
             reset.Invoke(null, null);
         }
-        EventCenter.Clear();
         StateHub.Current = null;
-        TableRows.Source = TableRows.Store;
-        TableRows.Store.Clear();
     }
 
     private static MethodInfo[] FindSingletonResets()

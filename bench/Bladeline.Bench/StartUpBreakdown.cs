@@ -50,12 +50,15 @@ public static class StartUpBreakdown
         public int Errors;
         public readonly List<(double ms, string what)> Frame = new();
         public readonly List<(double ms, string name)> Managers = new();
+        public readonly List<string> Thrown = new();
     }
 
     private static Profile Measure()
     {
         var p = new Profile();
         using var game = new FreshGame();
+        EventHandler<System.Runtime.ExceptionServices.FirstChanceExceptionEventArgs> thrown = (_, e) => p.Thrown.Add($"{e.Exception.GetType().Name}: {e.Exception.Message}");
+        AppDomain.CurrentDomain.FirstChanceException += thrown;
         var clock = Stopwatch.StartNew();
         double lastStep = 0;
         string? frameNote = null;
@@ -97,6 +100,7 @@ public static class StartUpBreakdown
             p.Frames++;
         }
         p.Total = clock.Elapsed.TotalMilliseconds;
+        AppDomain.CurrentDomain.FirstChanceException -= thrown;
         p.SaveDocuments = Directory.GetFiles(game.SaveDir, "*.json").Length;
         return p;
     }
@@ -109,6 +113,10 @@ public static class StartUpBreakdown
         foreach ((double ms, string what) in p.Frame.OrderByDescending(f => f.ms).Take(4))
         {
             Console.WriteLine($"  frame {ms,7:F1} ms  first log: {what}");
+        }
+        if (p.Thrown.Count > 0)
+        {
+            Console.WriteLine($"  exceptions thrown and caught: {p.Thrown.Count}; {string.Join("; ", p.Thrown.GroupBy(t => t).Select(g => $"{g.Count()}× {g.Key}").Take(4))}");
         }
         double tables = p.Managers.Where(m => m.name.StartsWith("Table", StringComparison.Ordinal)).Sum(m => m.ms);
         double state = p.Managers.Where(m => !m.name.StartsWith("Table", StringComparison.Ordinal)).Sum(m => m.ms);
