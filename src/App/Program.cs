@@ -1,5 +1,4 @@
-using Bladeline.Content.Builtin;
-using Bladeline.Content.Shell;
+using Bladeline.Content;
 using Bladeline.Game;
 using Bladeline.Platform.Audio;
 using Bladeline.Platform.Desktop;
@@ -18,11 +17,7 @@ public static class Program
         using var runtime = new EngineRuntime(engineOptions);
         AudioOutput.For(runtime).Backend = new MonoGameAudioBackend();
         NativeSide.Install(runtime);
-        GameLaunch.Register(resource =>
-        {
-            BuiltinTexts.Register(resource);
-            AwaitLoadingForm.Register(resource.Catalogue);
-        });
+        GameLaunch.Register(GameContent.Register);
         SceneManager.LoadScene(GameLaunch.SceneName);
         using var window = new DesktopWindow(runtime, desktopOptions);
         window.Run();

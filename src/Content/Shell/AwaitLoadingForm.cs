@@ -15,12 +15,18 @@ public static class AwaitLoadingForm
 {
     public const string AssetName = "AwaitLoading";
 
+    private const float PanelHeight = 720f;
+    private const float SeamOverlap = 16f;
+
     private static readonly Color PanelColour = new(0.16f, 0.2f, 0.27f, 1f);
     private static readonly Color SpinnerColour = new(0.96f, 0.76f, 0.26f, 1f);
 
-    /// <summary>Registers the template; <paramref name="sprites"/> gives skin sprites by name, else plain colours.</summary>
+    /// <summary>
+    /// Registers the template, built on its first load with the skin sprites found in the catalogue by
+    /// then (plain colours where there are none), unless <paramref name="sprites"/> says otherwise.
+    /// </summary>
     public static void Register(AssetCatalogue catalogue, Func<string, Sprite?>? sprites = null) =>
-        catalogue.RegisterFactory(AssetUtility.GetUIFormAsset(AssetName), () => Build(sprites));
+        catalogue.RegisterFactory(AssetUtility.GetUIFormAsset(AssetName), () => Build(sprites ?? (name => FromCatalogue(catalogue, name))));
 
     public static GameObject Build(Func<string, Sprite?>? sprites = null)
     {
@@ -29,7 +35,8 @@ public static class AwaitLoadingForm
         root.AddComponent<Canvas>();
         AwaitLoadingScripts form = root.AddComponent<AwaitLoadingScripts>();
 
-        RectTransform down = Panel("LoadDown", root.transform, new Vector2(0.5f, 1f), sprites);
+        // The lower panel reaches a little above its edge, so the rounded rims of the panels leave no gap.
+        RectTransform down = Panel("LoadDown", root.transform, new Vector2(0.5f, 1f - SeamOverlap / PanelHeight), sprites);
         down.anchoredPosition = AwaitLoadingScripts.DownOpen;
         RectTransform up = Panel("LoadUp", root.transform, new Vector2(0.5f, 0f), sprites);
         up.anchoredPosition = AwaitLoadingScripts.UpOpen;
@@ -38,6 +45,7 @@ public static class AwaitLoadingForm
         RectTransform spinner = spinnerObject.AddComponent<RectTransform>();
         spinner.anchorMin = spinner.anchorMax = new Vector2(0.5f, 0f);
         spinner.sizeDelta = new Vector2(84f, 84f);
+        spinner.anchoredPosition = Vector2.zero;
         Image spin = spinnerObject.AddComponent<Image>();
         spin.sprite = sprites?.Invoke("ui_star_on");
         spin.color = spin.sprite is null ? SpinnerColour : Color.white;
@@ -49,6 +57,9 @@ public static class AwaitLoadingForm
         return root;
     }
 
+    private static Sprite? FromCatalogue(AssetCatalogue catalogue, string name) =>
+        catalogue.Contains(ContentCatalog.SpritePath(name)) && catalogue.TryLoad(ContentCatalog.SpritePath(name), out object? asset, out _) ? asset as Sprite : null;
+
     private static RectTransform Panel(string name, Transform parent, Vector2 pivot, Func<string, Sprite?>? sprites)
     {
         var go = new GameObject(name, parent);
@@ -56,7 +67,7 @@ public static class AwaitLoadingForm
         rect.anchorMin = rect.anchorMax = new Vector2(0.5f, 0.5f);
         rect.pivot = pivot;
         // Wider and taller than half the screen, so the closed panels leave no gap at the edges.
-        rect.sizeDelta = new Vector2(760f, 720f);
+        rect.sizeDelta = new Vector2(760f, PanelHeight);
         Image image = go.AddComponent<Image>();
         image.sprite = sprites?.Invoke("ui_panel_slate");
         if (image.sprite is null)

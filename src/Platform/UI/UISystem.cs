@@ -122,18 +122,41 @@ internal sealed class UISystem
         rt.pivot = new Vector2(0.5f, 0.5f);
         rt.sizeDelta = new Vector2(w / f, h / f);
         var pos = new Vector3(w * 0.5f, h * 0.5f, 0f);
-        if (!rt.localPosition.Equals(pos))
+        Transform? parent = rt.parent;
+        if (parent is null)
         {
-            rt.localPosition = pos;
+            if (!rt.localPosition.Equals(pos))
+            {
+                rt.localPosition = pos;
+            }
+            var scale = new Vector3(f, f, 1f);
+            if (!rt.localScale.Equals(scale))
+            {
+                rt.localScale = scale;
+            }
+            if (!rt.localRotation.Equals(Quaternion.identity))
+            {
+                rt.localRotation = Quaternion.identity;
+            }
+            return;
         }
-        var scale = new Vector3(f, f, 1f);
-        if (!rt.localScale.Equals(scale))
+        // Under a plain object (a framework root) the canvas still covers the screen: undo the parent's pose.
+        if (rt.position != pos)
         {
-            rt.localScale = scale;
+            rt.position = pos;
         }
-        if (!rt.localRotation.Equals(Quaternion.identity))
+        Vector3 ps = parent.lossyScale;
+        var local = new Vector3(Div(f, ps.x), Div(f, ps.y), Div(1f, ps.z));
+        if (rt.localScale != local)
         {
-            rt.localRotation = Quaternion.identity;
+            rt.localScale = local;
+        }
+        Quaternion undo = Quaternion.Inverse(parent.rotation);
+        if (!rt.localRotation.Equals(undo))
+        {
+            rt.localRotation = undo;
         }
     }
+
+    private static float Div(float a, float b) => MathF.Abs(b) < 1e-8f ? a : a / b;
 }

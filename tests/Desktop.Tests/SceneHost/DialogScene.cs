@@ -9,7 +9,8 @@ namespace Bladeline.SceneHost;
 /// <summary>
 /// A sharp screen (red and white squares in a grid, a black bar, a large title) under a dialog that opens
 /// the way dialogs do: a short wait, the end of a frame, a capture, then the dialog with its blurred
-/// backdrop (quarter size, three iterations, darkened) and a plain panel in the middle.
+/// backdrop (quarter size, three iterations, darkened) and a plain panel in the middle whose title
+/// has a gradient and an outline and whose caption is spaced out over a shadow.
 /// </summary>
 internal static class DialogScene
 {
@@ -56,8 +57,17 @@ internal static class DialogScene
 
         Box(dialog.transform, "Panel", new Vector2(360f, 640f), new Vector2(520f, 320f), new Color(0.2f, 0.45f, 0.85f));
         Box(dialog.transform, "PanelInner", new Vector2(360f, 640f), new Vector2(480f, 280f), new Color(0.93f, 0.95f, 1f));
-        Label(dialog.transform, "Message", new Vector2(360f, 660f), "Rewards", 56, new Color(0.1f, 0.15f, 0.3f));
-        Box(dialog.transform, "Button", new Vector2(360f, 560f), new Vector2(200f, 64f), new Color(0.2f, 0.7f, 0.3f));
+        Text title = Label(dialog.transform, "Message", new Vector2(360f, 670f), "Rewards", 56, Color.white);
+        UGUIGradient gradient = title.gameObject.AddComponent<UGUIGradient>();
+        gradient.topColor = new Color32(255, 230, 120, 255);
+        gradient.bottomColor = new Color32(230, 90, 20, 255);
+        UGUIOutline outline = title.gameObject.AddComponent<UGUIOutline>();
+        outline.EffectColor = new Color(0.1f, 0.15f, 0.3f, 1f);
+        outline.EffectDistance = new Vector2(2f, 2f);
+        Text caption = Label(dialog.transform, "Caption", new Vector2(360f, 610f), "x3 GOLD", 30, new Color(0.1f, 0.15f, 0.3f));
+        caption.gameObject.AddComponent<TextSpacing>()._textSpacing = 6f;
+        caption.gameObject.AddComponent<UGUIShadow>().EffectColor = new Color(0f, 0f, 0f, 0.4f);
+        Box(dialog.transform, "Button", new Vector2(360f, 545f), new Vector2(200f, 56f), new Color(0.2f, 0.7f, 0.3f));
         return dialog;
     }
 
@@ -71,7 +81,7 @@ internal static class DialogScene
         go.AddComponent<Image>().color = colour;
     }
 
-    private static void Label(Transform parent, string name, Vector2 centre, string text, int size, Color colour)
+    private static Text Label(Transform parent, string name, Vector2 centre, string text, int size, Color colour)
     {
         var go = new GameObject(name, parent);
         RectTransform r = go.AddComponent<RectTransform>();
@@ -83,6 +93,7 @@ internal static class DialogScene
         t.fontSize = size;
         t.color = colour;
         t.alignment = TextAnchor.MiddleCenter;
+        return t;
     }
 
     private static void Stretch(RectTransform r)

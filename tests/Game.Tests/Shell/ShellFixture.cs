@@ -41,7 +41,7 @@ internal sealed class ShellFixture : IDisposable
         dialog	111	soul dialog	GetSoulDialog	Dialog	False	False
         """;
 
-    public ShellFixture(string? language = null, Action<ResourceComponent>? extra = null)
+    public ShellFixture(string? language = null, Action<ResourceComponent>? extra = null, Action<GameHost>? beforeLaunch = null)
     {
         EventCenter.Clear();
         Host = new GameHost();
@@ -49,6 +49,7 @@ internal sealed class ShellFixture : IDisposable
         {
             File.WriteAllText(Path.Combine(Host.Runtime.PersistentDataPath, SettingComponent.FileName), $"{{ \"Setting.Language\": \"{language}\" }}");
         }
+        beforeLaunch?.Invoke(Host);
         GameLaunch.Register(resource =>
         {
             resource.Catalogue.Register(AssetUtility.GetDataTableAsset("TableUIForm", AssetUtility.LoadTypeBytes),

@@ -142,6 +142,24 @@ public class RectTransformTests
     }
 
     [Fact]
+    public void ARootCanvasUnderAMovedObjectStillCoversTheScreen()
+    {
+        using var host = new GameHost();
+        var entry = new GameObject("Entry");
+        entry.transform.position = new Vector3(50f, -20f, 3f);
+        entry.transform.localScale = new Vector3(2f, 2f, 1f);
+        var go = new GameObject("UI Root", entry.transform);
+        go.AddComponent<Canvas>();
+        RectTransform full = new GameObject("full", go.transform).AddComponent<RectTransform>();
+        full.anchorMin = Vector2.zero;
+        full.anchorMax = Vector2.one;
+        full.sizeDelta = Vector2.zero;
+        full.anchoredPosition = Vector2.zero;
+        Canvas.ForceUpdateCanvases();
+        UIKit.AssertRect(new Rect(0f, 0f, 720f, 1280f), UIKit.ScreenRect(full), 1);
+    }
+
+    [Fact]
     public void AddingARectTransformKeepsHierarchyAndComponents()
     {
         using var host = new GameHost();

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Diagnostics;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;
@@ -92,6 +93,29 @@ public sealed class GaussianBlur : Behaviour
         if (blurred is not null)
         {
             RenderImage(blurred);
+        }
+    }
+
+    /// <summary>Blurs and shows the capture after the frame is drawn, then shows the backdrop's canvas group.</summary>
+    public IEnumerator CoroutineSetBlur()
+    {
+        yield return new WaitForEndOfFrame();
+        if (s_Capture is null || !s_Capture)
+        {
+            yield break;
+        }
+        Stopwatch w = Stopwatch.StartNew();
+        RenderTexture? blurred = StartGaussianBlur(s_Capture);
+        Debug.Log("1SetBlur time:" + w.ElapsedMilliseconds);
+        w.Restart();
+        if (blurred is not null)
+        {
+            RenderImage(blurred);
+        }
+        Debug.Log("2SetBlur time:" + w.ElapsedMilliseconds);
+        if (GetComponent<CanvasGroup>() is { } group)
+        {
+            group.alpha = 1f;
         }
     }
 

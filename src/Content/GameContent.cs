@@ -1,0 +1,18 @@
+using Bladeline.Content.Builtin;
+using Bladeline.Content.Hub;
+using Bladeline.Content.Shell;
+using Bladeline.Platform.Framework;
+
+namespace Bladeline.Content;
+
+/// <summary>Everything the game loads by path: built-in texts and tables, generated art and sound, form templates.</summary>
+public static class GameContent
+{
+    public static void Register(ResourceComponent resource)
+    {
+        BuiltinTexts.Register(resource);
+        ContentLibrary lib = ContentCatalog.RegisterAll(resource.Catalogue);
+        HubTemplates.Register(resource.Catalogue, lib);
+        AwaitLoadingForm.Register(resource.Catalogue);
+    }
+}

@@ -1,0 +1,137 @@
+using Bladeline.Content.Skin;
+using Bladeline.Game;
+using Bladeline.Platform.Engine;
+using Bladeline.Platform.Framework;
+using Bladeline.Platform.Rendering;
+using Bladeline.Platform.UI;
+
+namespace Bladeline.Content.Hub;
+
+/// <summary>The loading page, the manager-host form with its resource bar, and the two hub templates.</summary>
+public static class HubTemplates
+{
+    private static readonly Color Gold = new(1f, 0.84f, 0.45f);
+    private static readonly Color Light = new(0.93f, 0.95f, 1f);
+
+    public static void Register(AssetCatalogue catalogue, ContentLibrary lib)
+    {
+        catalogue.RegisterFactory(AssetUtility.GetUIFormAsset("LoginPage"), () => LoginPageTemplate(lib));
+        catalogue.RegisterFactory(AssetUtility.GetUIFormAsset("GameManagerData"), () => HostFormTemplate(lib));
+        catalogue.RegisterFactory(AssetUtility.GetHeroHalfQualityPath("GameMgr"), () => GameMgrTemplate(lib));
+        catalogue.RegisterFactory(AssetUtility.GetHeroHalfQualityPath("GameData"), () => GameDataTemplate());
+    }
+
+    private static Sprite? S(ContentLibrary lib, string name) => lib.TryGetSprite(name, out Sprite s) ? s : null;
+
+    public static GameObject LoginPageTemplate(ContentLibrary lib)
+    {
+        (GameObject root, LoginPage page) = Ui.Form<LoginPage>("LoginPage");
+        GameObject bg = Ui.Stretch(root.transform, "Background");
+        Ui.Image(bg, S(lib, "bg_forest_far"));
+        GameObject shade = Ui.Stretch(root.transform, "Shade");
+        Ui.Image(shade, null, color: new Color(0.04f, 0.06f, 0.12f, 0.35f));
+
+        GameObject title = Ui.Node(root.transform, "Title", new Vector2(0.5f, 0.72f), Vector2.zero, new Vector2(640, 140));
+        Ui.Text(title, "BLADELINE", 96, Gold).gameObject.AddComponent<Outline>();
+        GameObject sub = Ui.Node(root.transform, "Subtitle", new Vector2(0.5f, 0.72f), new Vector2(0, -90), new Vector2(640, 60));
+        Ui.Text(sub, "刀锋之线", 40, Light);
+
+        GameObject bar = Ui.Node(root.transform, "Bar", new Vector2(0.5f, 0.18f), Vector2.zero, new Vector2(470, 36));
+        Ui.Image(bar, S(lib, "bar_loading_bg"), sliced: true);
+        GameObject fill = Ui.Stretch(bar.transform, "Fill");
+        Image fillImage = Ui.Image(fill, S(lib, "bar_loading_fill"));
+        fillImage.type = Image.Type.Filled;
+        fillImage.fillMethod = Image.FillMethod.Horizontal;
+        fillImage.fillAmount = 0f;
+        GameObject marker = Ui.Node(bar.transform, "Marker", new Vector2(0.5f, 0.5f), new Vector2(-235, 0), new Vector2(44, 44));
+        Ui.Image(marker, S(lib, "ui_star_on"));
+        GameObject label = Ui.Node(root.transform, "Percent", new Vector2(0.5f, 0.18f), new Vector2(0, -52), new Vector2(300, 44));
+        Text percent = Ui.Text(label, "0/100", 30, Light);
+        percent.gameObject.AddComponent<Shadow>();
+
+        page.slider = fillImage;
+        page.LoadTx = percent;
+        page.PlayAnimator = Ui.Rect(marker);
+        return root;
+    }
+
+    public static GameObject HostFormTemplate(ContentLibrary lib)
+    {
+        (GameObject root, GameManagerDataScripts form) = Ui.Form<GameManagerDataScripts>("GameManagerData");
+        // Only the bar and the field take taps; the rest of the screen reaches the pages below.
+        ResourceBar(root.transform, lib);
+
+        GameObject field = Ui.Node(root.transform, "InputCes", new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(600, 56));
+        Ui.Image(field, S(lib, "ui_panel_slate"), sliced: true);
+        InputField input = field.AddComponent<InputField>();
+        GameObject textGo = Ui.Stretch(field.transform, "Text");
+        input.textComponent = Ui.Text(textGo, "", 26, Light, TextAnchor.MiddleLeft);
+        form.InputCes = input;
+        return root;
+    }
+
+    /// <summary>Gems, gold, level badge and stamina across the top of the screen.</summary>
+    private static void ResourceBar(Transform parent, ContentLibrary lib)
+    {
+        GameObject bar = Ui.Node(parent, "ResourceBar", new Vector2(0.5f, 1f), new Vector2(0, -50), new Vector2(720, 100));
+        NodeUIDataScripts node = bar.AddComponent<NodeUIDataScripts>();
+        GameObject rectt = Ui.Stretch(bar.transform, "Rectt");
+        Ui.Image(rectt, S(lib, "ui_panel"), sliced: true, color: new Color(1f, 1f, 1f, 0.92f));
+
+        GameObject badge = Ui.Node(rectt.transform, "Level", new Vector2(0f, 0.5f), new Vector2(60, 0), new Vector2(72, 72));
+        node.LevelIm = Ui.Image(badge, S(lib, "ui_star_on"));
+        GameObject levelNum = Ui.Node(badge.transform, "Num", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(72, 40));
+        node.PlayLevelNum = Ui.Text(levelNum, "1", 26, Color.white);
+        levelNum.AddComponent<Outline>();
+        GameObject levelLine = Ui.Node(rectt.transform, "LevelText", new Vector2(0f, 0.5f), new Vector2(160, 0), new Vector2(110, 40));
+        node.PlayLevel = Ui.Text(levelLine, "", 22, Light, TextAnchor.MiddleLeft);
+
+        node.PhysicalTX = Amount(rectt.transform, lib, "Stamina", 0.43f, 3);
+        node.PetSoultTx = Amount(rectt.transform, lib, "PetRock", 0.43f, 6);
+        node.GoldTx = Amount(rectt.transform, lib, "Gold", 0.64f, 1);
+        node.MasonryTx = Amount(rectt.transform, lib, "Gems", 0.85f, 2);
+    }
+
+    private static Text Amount(Transform parent, ContentLibrary lib, string name, float x, int currency)
+    {
+        GameObject group = Ui.Node(parent, name, new Vector2(x, 0.5f), Vector2.zero, new Vector2(150, 56));
+        Ui.Image(group, S(lib, "ui_panel_slate"), sliced: true);
+        GameObject icon = Ui.Node(group.transform, "Icon", new Vector2(0f, 0.5f), new Vector2(24, 0), new Vector2(52, 52));
+        Ui.Image(icon, S(lib, Icons.Currency(currency)));
+        GameObject amount = Ui.Node(group.transform, "Amount", new Vector2(0.5f, 0.5f), new Vector2(22, 0), new Vector2(100, 50));
+        return Ui.Text(amount, "0", 26, Color.white);
+    }
+
+    public static GameObject GameMgrTemplate(ContentLibrary lib)
+    {
+        GameObject t = GameObject.CreateTemplate("GameMgr");
+        GameMgr mgr = t.AddComponent<GameMgr>();
+        foreach (string name in lib.SpriteNames)
+        {
+            if (name.StartsWith("badge_", StringComparison.Ordinal))
+            {
+                mgr.huizhangImgs.Add(lib.GetSprite(name));
+            }
+            else if (name.StartsWith("ll_icon_", StringComparison.Ordinal))
+            {
+                mgr.soulIconList.Add(lib.GetSprite(name));
+            }
+            else if (name.StartsWith("shop_icon_bx", StringComparison.Ordinal))
+            {
+                mgr.shopboxList.Add(lib.GetSprite(name));
+            }
+            else if (name.StartsWith("bg_", StringComparison.Ordinal))
+            {
+                mgr.sceneBgImges.Add(lib.GetSprite(name));
+            }
+        }
+        return t;
+    }
+
+    public static GameObject GameDataTemplate()
+    {
+        GameObject t = GameObject.CreateTemplate("GameData");
+        t.AddComponent<GameManagerStada>();
+        return t;
+    }
+}

@@ -1,0 +1,52 @@
+namespace Bladeline.Game;
+
+/// <summary>The slot, pool and attribute vocabulary that every equipment record and operation shares.</summary>
+public static class EquipSlots
+{
+    /// <summary>The empty slot.</summary>
+    public const string Empty = "kong";
+
+    public const string AllDebris = "DataInfo";
+
+    /// <summary>Pool keys: the pool of all debris, then the slot names at their slot number.</summary>
+    public static readonly string[] PoolKeys = [AllDebris, "Weapons", "Helmet", "ChestArmor", "Rings", "Accessories"];
+
+    /// <summary>Documents of the slot sets, at their slot number.</summary>
+    public static readonly string[] SlotDocuments =
+    [
+        SaveNames.Equipment, SaveNames.EquipWeapons, SaveNames.EquipHelmet, SaveNames.EquipChestArmor,
+        SaveNames.EquipRings, SaveNames.EquipAccessories,
+    ];
+
+    /// <summary>The fourteen attributes; the index binds (text lookup and star-map numbering).</summary>
+    public static readonly string[] AttributeNames =
+    [
+        "Atk", "Def", "Hp", "Crit", "CritVal", "CritDec", "FireHit", "FireDef", "ThundHit", "ThundDef",
+        "PoisonHit", "PoisonDef", "DamReduce", "DamIncrease",
+    ];
+
+    public static bool IsSlot(int slot) => slot is >= 1 and <= 5;
+
+    /// <summary>The slot name of 1 to 5.</summary>
+    public static string SlotName(int slot) => PoolKeys[slot];
+
+    /// <summary>The range column of <paramref name="row"/> named by an attribute, or null for any other name.</summary>
+    public static string? RangeColumn(TableEquip row, string? name) => name switch
+    {
+        "Atk" => row.Atk,
+        "Def" => row.Def,
+        "Hp" => row.Hp,
+        "Crit" => row.Crit,
+        "CritVal" => row.CritVal,
+        "CritDec" => row.CritDec,
+        "FireHit" => row.FireHit,
+        "FireDef" => row.FireDef,
+        "ThundHit" => row.ThundHit,
+        "ThundDef" => row.ThundDef,
+        "PoisonHit" => row.PoisonHit,
+        "PoisonDef" => row.PoisonDef,
+        "DamReduce" => row.DamReduce,
+        "DamIncrease" => row.DamIncrease,
+        _ => null,
+    };
+}

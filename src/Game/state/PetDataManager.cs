@@ -1,0 +1,338 @@
+using System.Globalization;
+using Bladeline.Platform.Engine;
+
+namespace Bladeline.Game;
+
+/// <summary>
+/// The player's pets: which are owned, which one the pet screen manages and which one fights, the
+/// soul-skill slot levels, and the timed patrols with their offers.
+/// </summary>
+public sealed class PetDataManager : SingletonBase<PetDataManager>
+{
+    public const string PetTab = "ChongWu";
+    public const int NoNextLevel = 9999;
+    private const int PetRock = 6;
+    private const int Slots = 5;
+
+    public PetSkillData PetData_ = new();
+
+    private static JsonDataManager Store => JsonDataManager.GetInstance();
+
+    /// <summary>Load step; also re-run after a pet is obtained so it gets its first offers.</summary>
+    public void OninPet()
+    {
+        PetSkillData? read = Store.ReadJsonData<PetSkillData>(SaveNames.Pets);
+        if (read is null)
+        {
+            read = new PetSkillData();
+            int rows = TablePetMgr.GetInstance().getCount();
+            for (int id = 1; id <= rows; id++)
+            {
+                read.PetJson[Key(id)] = new PetSkiDataOne { SkillLevel = [0, 0, 0, 0, 0], TimeTwsi = 0 };
+            }
+        }
+        PetData_ = read;
+        foreach (int pet in PetData_.PlayAcquiPetID)
+        {
+            if (Pet(pet) is { PetAdRodw.Count: 0 })
+            {
+                OninResPetID(pet);
+            }
+        }
+        Save();
+    }
+
+    public void Save() => Store.WriteJsonData(SaveNames.Pets, PetData_);
+
+    /// <summary>The record entry of a pet, or null (logged) when the record has none.</summary>
+    public PetSkiDataOne? Pet(int petId)
+    {
+        if (PetData_.PetJson.TryGetValue(Key(petId), out PetSkiDataOne? pet))
+        {
+            return pet;
+        }
+        Debug.LogError($"The pet record has no pet {petId}");
+        return null;
+    }
+
+    /// <summary>New patrol offers for a pet: the configured first offers once, then three drawn for the time of day. The caller saves.</summary>
+    public void OninResPetID(int petId)
+    {
+        if (Pet(petId) is not { } pet)
+        {
+            return;
+        }
+        pet.PetAdRodw.Clear();
+        pet.PetStarLevel.Clear();
+        if (pet.newTask != 0)
+        {
+            bool night = GameTimeData.GetInstance().NightTimeBool();
+            TablePetAdventureMgr adventures = TablePetAdventureMgr.GetInstance();
+            List<TablePetAdventure> drawable = adventures.TaskIsonNight(night);
+            foreach (int position in adventures.RandomTask(3, night))
+            {
+                pet.PetAdRodw.Add(drawable[position - 1].Id);
+            }
+        }
+        else
+        {
+            pet.newTask = 100;
+            pet.PetAdRodw.AddRange(EquipProInfo.SafeInts(TableConfigMgr.GetInstance().getRow(17)?.Content));
+        }
+        foreach (int offer in pet.PetAdRodw)
+        {
+            pet.PetStarLevel.Add(TablePetAdventureMgr.GetInstance().getRow(offer)?.StarLevelTask ?? 0);
+        }
+    }
+
+    /// <summary>Grants a pet; nothing when it is already owned.</summary>
+    public void PlayAcquisPet(int petId)
+    {
+        if (PetData_.PlayAcquiPetID.Contains(petId) || Pet(petId) is not { } pet)
+        {
+            return;
+        }
+        bool first = PetData_.PlayAcquiPetID.Count == 0;
+        if (first)
+        {
+            NewRecruitCourseData tutorials = NewRecruitCourseData.GetInstance();
+            if (tutorials.PlayNewData.peiID != NewRecruitCourseData.Done)
+            {
+                tutorials.PlayNewData.peiID = NewRecruitCourseData.Due;
+                tutorials.Save();
+            }
+            PetData_.NewPetID = petId;
+        }
+        TaskManagerData.GetInstance().AchieveModification(11, 1);
+        PetData_.PlayAcquiPetID.Add(petId);
+        pet.SkillLevel.AddRange([0, 0, 0, 0, 0]);
+        pet.SkillLevel[0] = 1;
+        TablePet? row = TablePetMgr.GetInstance().getRow(petId);
+        List<int> firstSlot = EquipProInfo.SafeInts(row?.SoulSkillId1);
+        pet.SoulSkillIdOne = firstSlot.Count > 0 ? firstSlot[0] : 0;
+        if (pet.NextLevelExcel.Count == 0)
+        {
+            pet.NextLevelExcel.AddRange([0, 0, 0, 0, 0]);
+            for (int k = 0; k < Slots; k++)
+            {
+                NextLevelExcelID(pet, SlotRows(row, k), k, pet.SkillLevel[k]);
+            }
+        }
+        if (first)
+        {
+            EventCenter.send(EventTypes.ImageSetEndUpdate);
+        }
+        Save();
+        OninPet();
+    }
+
+    /// <summary>Sets the next-level row of slot <paramref name="slot"/> of the managed pet.</summary>
+    public void NextLevelExcelID(List<int> rows, int slot, int level)
+    {
+        if (Pet(PetData_.NewPetID) is { } pet)
+        {
+            NextLevelExcelID(pet, rows, slot, level);
+        }
+    }
+
+    /// <summary>Entry <paramref name="level"/> of the slot's rows, or 9999 past the last level (or a short list).</summary>
+    public static void NextLevelExcelID(PetSkiDataOne pet, List<int> rows, int slot, int level)
+    {
+        ArgumentNullException.ThrowIfNull(pet);
+        ArgumentNullException.ThrowIfNull(rows);
+        if (slot < 0 || slot >= pet.NextLevelExcel.Count)
+        {
+            return;
+        }
+        pet.NextLevelExcel[slot] = level > 4 || level < 0 || level >= rows.Count ? NoNextLevel : rows[level];
+    }
+
+    /// <summary>True when the soul-skill row cannot be learned yet: the end marker, or a premise slot below its level.</summary>
+    public bool PetSkillPremise(int skillRow)
+    {
+        if (skillRow == NoNextLevel)
+        {
+            return true;
+        }
+        TablePetSoulSkill? row = TablePetSoulSkillMgr.GetInstance().getRow(skillRow);
+        if (row is null)
+        {
+            Debug.LogError($"No soul-skill row {skillRow}");
+            return true;
+        }
+        List<int> premise = EquipProInfo.SafeInts(row.Premise);
+        if (premise.Count < 2 || Pet(PetData_.NewPetID) is not { } pet)
+        {
+            return false;
+        }
+        int slot = premise[0] - 1;
+        int have = slot >= 0 && slot < pet.SkillLevel.Count ? pet.SkillLevel[slot] : 0;
+        return have < premise[1];
+    }
+
+    /// <summary>True when that level can be learned now; switches the slot's dot when the hub holds one.</summary>
+    public bool PetNewHongDian(int skillRow, int slot)
+    {
+        bool on = !PetSkillPremise(skillRow)
+            && EconomicsDataManager.GetInstance().EcinfoData.PetRock >= (TablePetSoulSkillMgr.GetInstance().getRow(skillRow)?.Upgrade ?? int.MaxValue);
+        GameObject? dot = GameManagerStada.Instance is { } hub && slot >= 0 && slot < hub.PetSkillHongDian.Count ? hub.PetSkillHongDian[slot] : null;
+        if (dot)
+        {
+            dot!.SetActive(on);
+        }
+        return on;
+    }
+
+    /// <summary>The pets tab's dot: on while the managed pet is idle or can learn a level.</summary>
+    public void PetHongDian()
+    {
+        if (PetData_.NewPetID == 0 || Pet(PetData_.NewPetID) is not { } pet)
+        {
+            return;
+        }
+        bool idle = pet.TimeTwsi == 0;
+        bool learnable = false;
+        for (int k = 0; k < Slots && k < pet.NextLevelExcel.Count; k++)
+        {
+            learnable |= PetNewHongDian(pet.NextLevelExcel[k], k);
+        }
+        GameObject? patrolDot = GameManagerStada.Instance?.PetXunLuoHongDian;
+        if (patrolDot)
+        {
+            patrolDot!.SetActive(idle);
+        }
+        EventCenter.send(EventTypes.HongDinaHome, PetTab, idle || learnable);
+    }
+
+    /// <summary>Ends every patrol whose time is up; true when any ended (the record is then saved).</summary>
+    public bool EndDuePatrols()
+    {
+        GameTimeData time = GameTimeData.GetInstance();
+        bool ended = false;
+        List<int> owned = PetData_.PlayAcquiPetID;
+        for (int i = 0; i < owned.Count; i++)
+        {
+            if (!PetData_.PetJson.TryGetValue(Key(owned[i]), out PetSkiDataOne? pet) || pet.TimeTwsi == 0
+                || !time.ResidueTime(pet.TimeTwsi))
+            {
+                continue;
+            }
+            pet.TimeTwsi = 0;
+            pet.PetAward = 1;
+            PetHongDian();
+            OninResPetID(owned[i]);
+            Save();
+            ended = true;
+        }
+        return ended;
+    }
+
+    /// <summary>Starts offer <paramref name="offer"/> of the managed pet; false when the pet is busy or the offer is missing.</summary>
+    public bool StartPatrol(int offer)
+    {
+        if (Pet(PetData_.NewPetID) is not { } pet || pet.TimeTwsi != 0 || pet.PetAward != 0
+            || offer < 0 || offer >= pet.PetAdRodw.Count)
+        {
+            return false;
+        }
+        TablePetAdventure? row = TablePetAdventureMgr.GetInstance().getRow(pet.PetAdRodw[offer]);
+        if (row is null)
+        {
+            Debug.LogError($"No adventure row {pet.PetAdRodw[offer]}");
+            return false;
+        }
+        pet.PetAdID = row.Id;
+        pet.TimeTwsi = GameTimeData.GetInstance().AddTimeMind(row.MapTime);
+        pet.PetTaskStar = offer < pet.PetStarLevel.Count ? pet.PetStarLevel[offer] : row.StarLevelTask;
+        PetHongDian();
+        Save();
+        TaskManagerData.GetInstance().AchieveModification(4, 1);
+        TaskManagerData.GetInstance().DayModification(4, 1);
+        return true;
+    }
+
+    /// <summary>Grants a finished patrol's rewards to the managed pet's player; false when no reward waits.</summary>
+    public bool CollectPatrol()
+    {
+        if (Pet(PetData_.NewPetID) is not { PetAward: 1 } pet)
+        {
+            return false;
+        }
+        foreach (RewardMechanism reward in PatrolRewards(pet.PetAdID))
+        {
+            if (GameManagerStada.Instance is { } hub)
+            {
+                hub.AddEcompmics(reward);
+            }
+            else
+            {
+                StateHub.Grant(reward.RewardExcelID, reward.RewardID, reward.GoldNumber);
+            }
+        }
+        pet.TimeTwsi = 0;
+        pet.PetAward = 0;
+        PetHongDian();
+        Save();
+        return true;
+    }
+
+    /// <summary>The rewards of an adventure row: up to three type#id#amount entries.</summary>
+    public static List<RewardMechanism> PatrolRewards(int adventureId)
+    {
+        var rewards = new List<RewardMechanism>();
+        TablePetAdventure? row = TablePetAdventureMgr.GetInstance().getRow(adventureId);
+        foreach (string piece in CellList.Strs(row?.MapReward, ';'))
+        {
+            List<int> n = EquipProInfo.SafeInts(piece);
+            if (n.Count >= 3 && rewards.Count < 3)
+            {
+                rewards.Add(new RewardMechanism(n[0], n[1], n[2]));
+            }
+        }
+        return rewards;
+    }
+
+    /// <summary>Deploys an owned pet beside the hero.</summary>
+    public bool DeployPet(int petId)
+    {
+        if (!PetData_.PlayAcquiPetID.Contains(petId))
+        {
+            return false;
+        }
+        PetData_.PetIDdang = petId;
+        Save();
+        return true;
+    }
+
+    /// <summary>Learns the next level of soul-skill slot 0 to 4 of the managed pet, paying pet rocks; false when blocked or short.</summary>
+    public bool LearnSoulSkill(int slot)
+    {
+        if (Pet(PetData_.NewPetID) is not { } pet || slot < 0 || slot >= Slots || slot >= pet.NextLevelExcel.Count)
+        {
+            return false;
+        }
+        int skillRow = pet.NextLevelExcel[slot];
+        TablePetSoulSkill? row = TablePetSoulSkillMgr.GetInstance().getRow(skillRow);
+        if (PetSkillPremise(skillRow) || row is null || !EconomicsDataManager.GetInstance().AddEconin(PetRock, -row.Upgrade))
+        {
+            return false;
+        }
+        pet.SkillLevel[slot] += 1;
+        pet.SetSoulSkill(slot, skillRow);
+        NextLevelExcelID(pet, SlotRows(TablePetMgr.GetInstance().getRow(PetData_.NewPetID), slot), slot, pet.SkillLevel[slot]);
+        Save();
+        PetHongDian();
+        return true;
+    }
+
+    private static List<int> SlotRows(TablePet? row, int slot) => EquipProInfo.SafeInts(slot switch
+    {
+        0 => row?.SoulSkillId1,
+        1 => row?.SoulSkillId2,
+        2 => row?.SoulSkillId3,
+        3 => row?.SoulSkillId4,
+        _ => row?.SoulSkillId5,
+    });
+
+    private static string Key(int id) => id.ToString(CultureInfo.InvariantCulture);
+}

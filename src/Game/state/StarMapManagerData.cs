@@ -1,0 +1,132 @@
+using Bladeline.Platform.Engine;
+
+namespace Bladeline.Game;
+
+/// <summary>
+/// The star map: which nodes are unlocked and which can be next, and the bonus block the hero totals
+/// add. Unlocking and resetting pay through the currencies and save both records.
+/// </summary>
+public sealed class StarMapManagerData : SingletonBase<StarMapManagerData>
+{
+    public const string StarTab = "xinhun";
+    private const int BuffNode = 3;
+    private const int BuffNumber = 100;
+    private const int StarSoul = 8;
+    private const int Gems = 2;
+
+    public StarDataMap StarData = new();
+    public bool StarBoolHongDian;
+
+    /// <summary>Load step, when the hub starts.</summary>
+    public void Onin()
+    {
+        StarDataMap? read = JsonDataManager.GetInstance().ReadJsonData<StarDataMap>(SaveNames.StarMap);
+        if (read is not null)
+        {
+            StarData = read;
+            return;
+        }
+        StarData = new StarDataMap { YesUnlockS = [1] };
+        Save();
+    }
+
+    public void Save() => JsonDataManager.GetInstance().WriteJsonData(SaveNames.StarMap, StarData);
+
+    /// <summary>Attribute 1 to 14 gains <paramref name="n"/>; 100 adds buff <paramref name="n"/>. Always saves and refreshes the totals.</summary>
+    public void AddStarPropert(int id, int n)
+    {
+        if (id == BuffNumber)
+        {
+            StarData.SatrMapData.BuffID.Add(n);
+        }
+        else
+        {
+            StarData.SatrMapData.AddByNumber(id, n);
+        }
+        Save();
+        EventCenter.send(EventTypes.UpdateMilitay);
+    }
+
+    public void ClearPropert() => StarData.SatrMapData.ClearAttributes();
+
+    public void OntInitStartMap()
+    {
+        if (EconomicsDataManager.GetInstance().EcinfoData.StarSolu > 0)
+        {
+            EventCenter.send(EventTypes.HongDinaHome, StarTab, true);
+        }
+    }
+
+    public void QuXiao() => EventCenter.send(EventTypes.HongDinaHome, StarTab, false);
+
+    /// <summary>Whether node <paramref name="id"/> is offered and affordable now.</summary>
+    public bool CanUnlock(int id)
+    {
+        TableStar? node = TableStarMgr.GetInstance().getRow(id);
+        return node is not null && StarData.YesUnlockS.Contains(id) && !StarData.UnlockStar.Contains(id)
+            && EconomicsDataManager.GetInstance().EcinfoData.StarSolu >= node.StarConsume;
+    }
+
+    /// <summary>Buys node <paramref name="id"/> with star souls, applies its bonus and offers its links; false when not allowed.</summary>
+    public bool UnlockStarNode(int id)
+    {
+        if (!CanUnlock(id))
+        {
+            Debug.LogWarning($"Star node {id} cannot be unlocked now");
+            return false;
+        }
+        TableStar node = TableStarMgr.GetInstance().getRow(id)!;
+        if (!EconomicsDataManager.GetInstance().AddEconin(StarSoul, -node.StarConsume))
+        {
+            return false;
+        }
+        StarData.UnlockStar.Add(id);
+        if (node.StarType == BuffNode)
+        {
+            AddStarPropert(BuffNumber, node.BuffId);
+            StarData.BuffLang.Add(id);
+        }
+        else
+        {
+            foreach (string pair in CellList.Strs(node.Property, ','))
+            {
+                List<int> numbers = EquipProInfo.SafeInts(pair);
+                if (numbers.Count >= 2)
+                {
+                    AddStarPropert(numbers[0], numbers[1]);
+                }
+            }
+        }
+        foreach (int next in EquipProInfo.SafeInts(node.Link.Replace(',', '#')))
+        {
+            if (next != 0 && !StarData.UnlockStar.Contains(next) && !StarData.YesUnlockS.Contains(next))
+            {
+                StarData.YesUnlockS.Add(next);
+            }
+        }
+        Save();
+        return true;
+    }
+
+    /// <summary>Pays the reset's gems, returns the board to its new state and refunds the star souls spent; false when unaffordable.</summary>
+    public bool ResetStarMap()
+    {
+        EconomicsDataManager economics = EconomicsDataManager.GetInstance();
+        if (!economics.AddEconin(Gems, -TableConfigMgr.GetInstance().getIntVal(12)))
+        {
+            return false;
+        }
+        StarData.UnlockStar.Clear();
+        StarData.YesUnlockS.Clear();
+        ClearPropert();
+        StarData.BuffLang.Clear();
+        StarData.SatrMapData.BuffID.Clear();
+        StarData.YesUnlockS.Add(1);
+        Save();
+        economics.EcinfoData.StarSolu += economics.EcinfoData.ConsumeStarSoul;
+        economics.EcinfoData.ConsumeStarSoul = 0;
+        EventCenter.send(EventTypes.Economics);
+        economics.Save();
+        return true;
+    }
+}
