@@ -173,4 +173,26 @@ public class HubTests : GearTestBase
         Assert.Equal("again", toast.GetChild(0).GetComponent<Text>()!.text);
         Assert.InRange(toast.localPosition.y, 100f, 160f);
     }
+
+    [Fact]
+    public void ClockPassAllocatesNothingWhileNoDeadlineIsReached()
+    {
+        Pets.PlayAcquisPet(1);
+        Pets.StartPatrol(0);
+        Econ.AddEconin(3, -1);
+        EventCenter.AddListener(EventTypes.GameTime, () => { });
+        hub.PetTimeTaskInfo();
+        hub.PhyTimeUpdate();
+        EventCenter.send(EventTypes.GameTime);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            hub.PetTimeTaskInfo();
+            hub.PhyTimeUpdate();
+            EventCenter.send(EventTypes.GameTime);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
