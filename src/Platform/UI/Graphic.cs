@@ -109,6 +109,7 @@ public abstract class Graphic : UIBehaviour
             mesh ??= new UIMesh();
             mesh.Clear();
             OnPopulateMesh(mesh);
+            mesh.MarkBuilt();
             List<Component> comps = gameObject.components;
             for (int i = 0; i < comps.Count; i++)
             {
@@ -144,6 +145,11 @@ public abstract class Graphic : UIBehaviour
             }
             UIVertex v1 = m.GetVertex(q * 4 + 1);
             UIVertex v2 = m.GetVertex(q * 4 + 2);
+            if (v0.position.Equals(v2.position) && v1.position.Equals(v0.position))
+            {
+                // An empty quad (a space in a text) draws nothing.
+                continue;
+            }
             UIVertex v3 = m.GetVertex(q * 4 + 3);
             ref DrawCommand cmd = ref list.Add();
             cmd.Kind = DrawCommandKind.Quad;

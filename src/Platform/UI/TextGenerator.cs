@@ -73,33 +73,51 @@ internal static class TextGenerator
         float ascent = s.font.Ascent(s.fontSize);
         // Centre the glyph box in the line box so spacing spreads evenly above and below.
         float baseline0 = top - (lineHeight - s.font.LineHeight(s.fontSize)) * 0.5f - ascent;
+        // One quad per character, in order, so effects can find a letter by its index: characters that
+        // show nothing (spaces, line feeds, ones the font lacks) get an empty quad where the pen is.
+        int emitEnd = shown < lineCount ? lineStart[shown] : length;
+        int next = 0;
+        float pen = r.xMin;
+        float baseline = MathF.Round(baseline0);
         for (int li = 0; li < shown; li++)
         {
-            float x = col switch
+            float lineX = col switch
             {
                 0 => r.xMin,
                 1 => r.xMin + (r.width - lineWidth[li]) * 0.5f,
                 _ => r.xMax - lineWidth[li],
             };
-            float pen = MathF.Round(x);
-            float baseline = MathF.Round(baseline0 - li * lineHeight);
+            for (; next < lineStart[li]; next++)
+            {
+                Empty(mesh, pen, baseline, next);
+            }
+            pen = MathF.Round(lineX);
+            baseline = MathF.Round(baseline0 - li * lineHeight);
             for (int i = lineStart[li]; i < lineEnd[li]; i++)
             {
-                Glyph g = GlyphAtlas.Get(s.font, s.fontSize, codepoints[i]);
-                if (g.page >= 0)
+                s.font.GetGlyph(s.fontSize, codepoints[i], out GlyphQuad g);
+                if (g.texture is not null)
                 {
-                    float gx = MathF.Round(pen) + g.left;
-                    float gy = baseline + g.top - g.height;
-                    mesh.AddRect(
-                        GlyphAtlas.Page(g.page),
-                        new Rect(gx, gy, g.width, g.height),
-                        new Rect(g.x, g.y, g.width, g.height),
-                        colors[i]);
+                    float gx = MathF.Round(pen) + g.quad.x;
+                    float gy = baseline + g.quad.y;
+                    mesh.AddRect(g.texture, new Rect(gx, gy, g.quad.width, g.quad.height), g.uv, colors[i]);
+                }
+                else
+                {
+                    Empty(mesh, pen, baseline, i);
                 }
                 pen += advances[i];
             }
+            next = lineEnd[li];
+        }
+        for (; next < emitEnd; next++)
+        {
+            Empty(mesh, pen, baseline, next);
         }
     }
+
+    private static void Empty(UIMesh mesh, float x, float y, int index) =>
+        mesh.AddRect(null, new Rect(x, y, 0f, 0f), default, colors[index]);
 
     /// <summary>Decodes the string (and its colour markup) into code points with colours and advances.</summary>
     private static void Prepare(string text, in TextSettings s)
@@ -128,7 +146,13 @@ internal static class TextGenerator
             Reserve(length + 1);
             codepoints[length] = cp;
             colors[length] = current;
-            advances[length] = cp == '\n' ? 0f : GlyphAtlas.Get(s.font, s.fontSize, cp).advance;
+            float advance = 0f;
+            if (cp != '\n')
+            {
+                s.font.GetGlyph(s.fontSize, cp, out GlyphQuad g);
+                advance = g.advance;
+            }
+            advances[length] = advance;
             length++;
         }
     }

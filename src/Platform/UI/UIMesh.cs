@@ -12,6 +12,8 @@ public sealed class UIMesh
 {
     private UIVertex[] vertices = new UIVertex[16];
     private Texture?[] textures = new Texture?[4];
+    private Texture?[] sourceTextures = new Texture?[4];
+    private int sourceCount;
 
     public int quadCount { get; private set; }
 
@@ -104,29 +106,38 @@ public sealed class UIMesh
     }
 
     /// <summary>
-    /// Replaces the mesh with a triangle list (six vertices per quad, as <see cref="GetUIVertexStream"/>
-    /// gives); quads keep their textures in order, and extra quads take the last one.
+    /// Appends a triangle list (six vertices per quad, as <see cref="GetUIVertexStream"/> gives); call
+    /// <see cref="Clear"/> first to replace the mesh. The k-th quad added takes the texture of the
+    /// graphic's k-th quad (modulo their number), so copies appended pass after pass keep their glyph pages.
     /// </summary>
     public void AddUIVertexTriangleStream(List<UIVertex> stream)
     {
         int quads = stream.Count / 6;
-        int old = quadCount;
-        Texture? last = old > 0 ? textures[old - 1] : null;
-        Reserve(quads);
-        for (int q = 0; q < quads; q++)
+        int start = quadCount;
+        Reserve(start + quads);
+        for (int k = 0; k < quads; k++)
         {
-            int s = q * 6;
+            int s = k * 6;
+            int q = start + k;
             int i = q * 4;
             vertices[i] = stream[s];
             vertices[i + 1] = stream[s + 1];
             vertices[i + 2] = stream[s + 2];
             vertices[i + 3] = stream[s + 4];
-            if (q >= old)
-            {
-                textures[q] = last;
-            }
+            textures[q] = sourceCount > 0 ? sourceTextures[k % sourceCount] : null;
         }
-        quadCount = quads;
+        quadCount = start + quads;
+    }
+
+    /// <summary>Remembers the textures of the quads the graphic built, before effects edit them.</summary>
+    internal void MarkBuilt()
+    {
+        sourceCount = quadCount;
+        if (sourceTextures.Length < quadCount)
+        {
+            Array.Resize(ref sourceTextures, Math.Max(quadCount, sourceTextures.Length * 2));
+        }
+        Array.Copy(textures, sourceTextures, quadCount);
     }
 
     private void Reserve(int quads)

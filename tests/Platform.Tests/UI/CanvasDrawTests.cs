@@ -115,6 +115,7 @@ public class CanvasDrawTests
                 v.color = new Color32(0, 0, 255, 255);
                 stream[i] = v;
             }
+            mesh.Clear();
             mesh.AddUIVertexTriangleStream(stream);
         }
     }

@@ -16,6 +16,19 @@ public class TextTests
         return t;
     }
 
+    private static int Visible(UIMesh m)
+    {
+        int n = 0;
+        for (int q = 0; q < m.quadCount; q++)
+        {
+            if (m.GetVertex(q * 4).position != m.GetVertex(q * 4 + 2).position)
+            {
+                n++;
+            }
+        }
+        return n;
+    }
+
     private static int LineCount(Text t) => (int)MathF.Round(t.preferredHeight / (Font.Default!.LineHeight(t.fontSize) * t.lineSpacing));
 
     [Fact]
@@ -70,7 +83,7 @@ public class TextTests
         using var host = new GameHost();
         Text latin = MakeText("alpha beta gamma", 140f, 400f);
         Assert.Equal(3, LineCount(latin));
-        Assert.Equal(14, latin.GetMesh().quadCount);
+        Assert.Equal(14, Visible(latin.GetMesh()));
 
         Text cjk = MakeText("一二三四五六七八", 100f, 400f);
         Assert.Equal(3, LineCount(cjk));
@@ -83,13 +96,32 @@ public class TextTests
     }
 
     [Fact]
+    public void EveryCharacterHasItsQuadInOrderSoEffectsCanFindLetters()
+    {
+        using var host = new GameHost();
+        // Markup leaves no quads; a space, a line feed and a missing character leave empty ones.
+        Text t = MakeText("<color=#FF0000>a b</color>\n\uE000c", 600f, 200f);
+        UIMesh m = t.GetMesh();
+        Assert.Equal(6, m.quadCount);
+        Assert.Equal(3, Visible(m));
+        Assert.Equal(Color.red, m.GetVertex(1 * 4).color);
+        Assert.Equal(Color.white, m.GetVertex(5 * 4).color);
+        // 'c' starts the second line, below 'a'.
+        Assert.True(m.GetVertex(5 * 4).position.y < m.GetVertex(0).position.y - 20f);
+
+        var list = new Bladeline.Platform.Rendering.DrawList();
+        t.canvas!.Draw(list);
+        Assert.Equal(3, list.Count);
+    }
+
+    [Fact]
     public void TruncateDropsLinesThatDoNotFit()
     {
         using var host = new GameHost();
         Text t = MakeText("a\nb\nc", 200f, 80f);
-        Assert.Equal(2, t.GetMesh().quadCount);
+        Assert.Equal(2, Visible(t.GetMesh()));
         t.verticalOverflow = VerticalWrapMode.Overflow;
-        Assert.Equal(3, t.GetMesh().quadCount);
+        Assert.Equal(3, Visible(t.GetMesh()));
     }
 
     [Fact]
@@ -137,7 +169,7 @@ public class TextTests
     {
         using var host = new GameHost();
         Text t = MakeText("a\uE000b\U0001F600c");
-        Assert.Equal(3, t.GetMesh().quadCount);
+        Assert.Equal(3, Visible(t.GetMesh()));
 
         int before = GlyphAtlas.RasterizedCount;
         Text again = MakeText("a\uE000b\U0001F600c");
@@ -164,6 +196,35 @@ public class TextTests
         Glyph again = GlyphAtlas.Get(font, 150, '一');
         Assert.Equal((first.page, first.x, first.y), (again.page, again.x, again.y));
         Assert.NotEqual(0, GlyphAtlas.Page(first.page).GetPixel(first.x + first.width / 2, first.y + first.height / 2).a);
+    }
+
+    [Fact]
+    public void PictureFontsDrawTheirSpritesOnTheBaseline()
+    {
+        using var host = new GameHost();
+        var sheet = new Bladeline.Platform.Rendering.Texture2D(64, 32);
+        var digits = new Dictionary<char, Bladeline.Platform.Rendering.Sprite>
+        {
+            ['1'] = Bladeline.Platform.Rendering.Sprite.Create(sheet, new Rect(0, 0, 10, 32), new Vector2(0.5f, 0.5f)),
+            ['2'] = Bladeline.Platform.Rendering.Sprite.Create(sheet, new Rect(10, 0, 20, 32), new Vector2(0.5f, 0.5f)),
+            ['a'] = Bladeline.Platform.Rendering.Sprite.Create(sheet, new Rect(30, 0, 32, 32), new Vector2(0.5f, 0.5f)),
+        };
+        Font damage = Font.CreateFromSprites("damage-fire", digits, 32f, 2f);
+        Text t = MakeText("-12a", 400f, 100f, 64);
+        t.font = damage;
+
+        UIMesh m = t.GetMesh();
+        Assert.Equal(4, m.quadCount);
+        Assert.Equal(3, Visible(m));
+        // At twice the native size: '1' is 20 wide, '2' starts after 20 + 4 spacing.
+        Vector2 one = m.GetVertex(1 * 4).position;
+        Vector2 two = m.GetVertex(2 * 4).position;
+        Assert.Equal(24f, two.x - one.x, 3);
+        Assert.Equal(64f, m.GetVertex(1 * 4 + 2).position.y - one.y, 3);
+        Assert.Equal(new Vector2(30f, 0f), m.GetVertex(3 * 4).uv);
+        Assert.Equal(2f * (10 + 2) + 2f * (20 + 2) + 2f * (32 + 2), t.preferredWidth, 3);
+        Assert.True(damage.HasCharacter('a'));
+        Assert.False(damage.HasCharacter('-'));
     }
 
     [Fact]

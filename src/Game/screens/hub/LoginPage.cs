@@ -200,11 +200,22 @@ public sealed class LoginPage : UGuiForm
             {
                 eID = LoadSceneSuccessEventArgs.EventId;
                 GameEntry.Subscribe(eID, OnScene);
+                GameEntry.Subscribe(LoadSceneFailureEventArgs.EventId, OnSceneFailed);
             }
         });
     }
 
     private void OnScene(object? sender, GameEventArgs e) => OncloneUI();
+
+    /// <summary>The battle scene could not load: open the shutter again and stay, rather than cover the screen for ever.</summary>
+    private void OnSceneFailed(object? sender, GameEventArgs e)
+    {
+        if (e is LoadSceneFailureEventArgs ne && ReferenceEquals(ne.UserData, this))
+        {
+            Debug.LogError($"The tutorial battle cannot start: {ne.ErrorMessage}");
+            EventCenter.send(EventTypes.AwaitLoading);
+        }
+    }
 
     public void OncloneUI()
     {
