@@ -71,7 +71,7 @@ internal static class Sheets
             by -= bg.rect.height + 6;
         }
         // Everything else at 0.62 scale, row by row from below the bars.
-        var rest = lib.Ui.Names.Concat(lib.Icons.Names).Where(n => !n.StartsWith("bar_", StringComparison.Ordinal)).OrderBy(n => n, StringComparer.Ordinal).ToList();
+        var rest = lib.Ui.Names.Concat(lib.Icons.Names).Where(n => !n.StartsWith("bar_", StringComparison.Ordinal) && !IsItem(n)).OrderBy(n => n, StringComparer.Ordinal).ToList();
         const float scale = 0.56f;
         float cx = 350;
         float rowTop = 880;
@@ -106,6 +106,28 @@ internal static class Sheets
             Place(s, cx, rowTop - h, scale);
             cx += w + 6;
             rowH = MathF.Max(rowH, h);
+        }
+    }
+
+    private static bool IsItem(string name) =>
+        name.StartsWith("debris_", StringComparison.Ordinal) || (name.StartsWith("equip_", StringComparison.Ordinal) && char.IsDigit(name[6]));
+
+    /// <summary>Every equipment piece and its debris, five slots by five qualities, each on its quality frame.</summary>
+    public static void Items(ContentLibrary lib)
+    {
+        Camera(new Color(0.16f, 0.2f, 0.32f));
+        for (int q = 1; q <= 5; q++)
+        {
+            for (int slot = 1; slot <= 5; slot++)
+            {
+                float x = 20 + (slot - 1) * 138;
+                float y = 1280 - q * 124 - 10;
+                Place(lib.GetSprite(UiSkin.QualityFrame(q)), x, y, 0.95f);
+                Place(lib.GetSprite(EquipmentArt.Piece(slot, q)), x + 12, y + 12, 0.95f);
+                float dy = y - 620;
+                Place(lib.GetSprite(UiSkin.QualityFrame(q)), x, dy, 0.95f);
+                Place(lib.GetSprite(EquipmentArt.Debris(slot, q)), x + 12, dy + 12, 0.95f);
+            }
         }
     }
 
