@@ -80,6 +80,8 @@ public sealed class ContentLibrary
             {
                 Skin.Icons.AddTo(b);
                 Badges.AddTo(b);
+                Emblems.AddTo(b);
+                Portraits.AddTo(b);
             }, parallel),
             () => rigs = BuildAtlas("rigs", static b =>
             {

@@ -61,6 +61,20 @@ public class ContactSheetTests
         Assert.True(cut.R > 150 && cut.G > 90 && cut.B < 120, $"frame behind the debris {cut}");
     }
 
+    [Fact]
+    public async Task SoulSheetShowsSoulIconsPetsPortraitsAndPatrols()
+    {
+        ImageResult img = await Shoot("souls");
+        // Soul 2 (a green heart): its middle is green inside a gold ring.
+        (int R, int G, int B) heart = At(img, 8 + 89 + 44, 1040 + 42);
+        Assert.True(heart.G > 150 && heart.G > heart.R + 30, $"soul heart {heart}");
+        (int R, int G, int B) ring = At(img, 8 + 89 + 44, 1040 + 8);
+        Assert.True(ring.R > 150 && ring.G > 100 && ring.B < 110, $"gold ring {ring}");
+        // Patrol 1 (woodland) sky.
+        (int R, int G, int B) sky = At(img, 10 + 30, 270 + 100);
+        Assert.True(sky.B > 150 && sky.B > sky.R, $"woodland sky {sky}");
+    }
+
     private static async Task<ImageResult> Shoot(string page)
     {
         Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display: run the tests through the README's test command (it uses xvfb-run).");

@@ -5,7 +5,7 @@ using Bladeline.Platform.Engine;
 namespace Bladeline.SheetHost;
 
 /// <summary>
-/// Opens the real window on a contact sheet of the generated art (--page skin | scenery | items) so a test can
+/// Opens the real window on a contact sheet of the generated art (--page skin | scenery | items | souls) so a test can
 /// screenshot it. Takes the window flags (--frames, --screenshot).
 /// </summary>
 public static class Program
@@ -31,8 +31,11 @@ public static class Program
             case "items":
                 Sheets.Items(lib);
                 break;
+            case "souls":
+                Sheets.Souls(lib);
+                break;
             default:
-                Console.Error.WriteLine($"Unknown page '{page}'. Known: skin, scenery, items");
+                Console.Error.WriteLine($"Unknown page '{page}'. Known: skin, scenery, items, souls");
                 return 2;
         }
         window.Run();

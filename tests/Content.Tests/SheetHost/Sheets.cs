@@ -110,7 +110,8 @@ internal static class Sheets
     }
 
     private static bool IsItem(string name) =>
-        name.StartsWith("debris_", StringComparison.Ordinal) || name.StartsWith("badge_", StringComparison.Ordinal) || name.StartsWith("buff_icon_", StringComparison.Ordinal) || (name.StartsWith("equip_", StringComparison.Ordinal) && char.IsDigit(name[6]));
+        name.StartsWith("debris_", StringComparison.Ordinal) || name.StartsWith("badge_", StringComparison.Ordinal) || name.StartsWith("ll_", StringComparison.Ordinal) || name.StartsWith("pet_", StringComparison.Ordinal) ||
+        name.StartsWith("patrol_", StringComparison.Ordinal) || name.StartsWith("guide_", StringComparison.Ordinal) || name.StartsWith("buff_icon_", StringComparison.Ordinal) || (name.StartsWith("equip_", StringComparison.Ordinal) && char.IsDigit(name[6]));
 
     /// <summary>Every equipment piece and its debris, five slots by five qualities, each on its quality frame.</summary>
     public static void Items(ContentLibrary lib)
@@ -135,6 +136,38 @@ internal static class Sheets
             Place(lib.GetSprite(Badges.LevelBadge(n)), 6 + (n - 1) * 71, 56, 0.55f);
             Place(lib.GetSprite(Badges.BuffIcon(n)), 20 + (n - 1) * 71, 4, 0.75f);
         }
+    }
+
+    /// <summary>The soul icons on their cards, the pet icons, the portraits and the patrol pictures.</summary>
+    public static void Souls(ContentLibrary lib)
+    {
+        Camera(new Color(0.16f, 0.2f, 0.32f));
+        for (int q = 1; q <= 3; q++)
+        {
+            Place(lib.GetSprite(Emblems.SoulCard(q)), 20 + (q - 1) * 130, 1140, 0.55f);
+        }
+        for (int n = 1; n <= Emblems.SoulCount; n++)
+        {
+            int col = (n - 1) % 8;
+            int row = (n - 1) / 8;
+            Place(lib.GetSprite(Emblems.SoulIcon(n)), 8 + col * 89, 1040 - row * 92, 0.78f);
+        }
+        for (int n = 1; n <= 2; n++)
+        {
+            Place(lib.GetSprite(Emblems.PetSkill(n)), 8 + (n - 1) * 80, 560, 0.75f);
+        }
+        for (int n = 1; n <= 5; n++)
+        {
+            Place(lib.GetSprite(Emblems.PetSoul(n)), 168 + (n - 1) * 80, 560, 0.75f);
+        }
+        Place(lib.GetSprite(Portraits.PetHead(1)), 20, 400, 1f);
+        Place(lib.GetSprite(Portraits.PetHead(2)), 170, 400, 1f);
+        Place(lib.GetSprite(Portraits.GuideHead), 320, 400, 1f);
+        for (int m = 1; m <= Portraits.PatrolCount; m++)
+        {
+            Place(lib.GetSprite(Portraits.Patrol(m, false)), 10 + (m - 1) % 3 * 236, 270 - (m - 1) / 3 * 128, 1f);
+        }
+        Place(lib.GetSprite(Portraits.Patrol(6, true)), 470, 400, 0.6f);
     }
 
     public static void Scenery(ContentLibrary lib)

@@ -47,6 +47,18 @@ public class SkinSetTests
             names.Add(Badges.LevelBadge(i));
             names.Add(Badges.BuffIcon(i));
         }
+        for (int i = 1; i <= 40; i++)
+        {
+            names.Add(Emblems.SoulIcon(i));
+        }
+        names.AddRange(new[] { Emblems.SoulCard(1), Emblems.SoulCard(2), Emblems.SoulCard(3), Emblems.PetSkill(1), Emblems.PetSkill(2) });
+        names.AddRange(Enumerable.Range(1, 5).Select(Emblems.PetSoul));
+        names.AddRange(new[] { Portraits.PetHead(1), Portraits.PetHead(2), Portraits.GuideHead });
+        for (int m = 1; m <= 6; m++)
+        {
+            names.Add(Portraits.Patrol(m, false));
+            names.Add(Portraits.Patrol(m, true));
+        }
         return names.Select(n => new object[] { n });
     }
 
