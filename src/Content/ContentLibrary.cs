@@ -76,7 +76,11 @@ public sealed class ContentLibrary
         var jobs = new List<Action>
         {
             () => ui = BuildAtlas(UiSkin.AtlasName, UiSkin.AddTo, parallel),
-            () => icons = BuildAtlas(Skin.Icons.AtlasName, Skin.Icons.AddTo, parallel),
+            () => icons = BuildAtlas(Skin.Icons.AtlasName, static b =>
+            {
+                Skin.Icons.AddTo(b);
+                Badges.AddTo(b);
+            }, parallel),
             () => rigs = BuildAtlas("rigs", static b =>
             {
                 ShapeRig.AddParts(b, SampleRig.Prefix, RigPalette.Knight);

@@ -54,10 +54,10 @@ public class ContactSheetTests
     {
         ImageResult img = await Shoot("items");
         // Quality 5 row, slot 3 (chest armour, gold): the middle of the piece is warm, the frame below it orange.
-        (int R, int G, int B) armour = At(img, 20 + 2 * 138 + 12 + 45, 1280 - 5 * 124 - 10 + 12 + 40);
+        (int R, int G, int B) armour = At(img, 20 + 2 * 138 + 11 + 32, 1280 - 5 * 112 - 4 + 11 + 54);
         Assert.True(armour.R > 150 && armour.R - armour.B > 60, $"gold armour {armour}");
         // Its debris lost the upper right: the frame shows through there.
-        (int R, int G, int B) cut = At(img, 20 + 2 * 138 + 12 + 88, 1280 - 5 * 124 - 10 - 620 + 12 + 48);
+        (int R, int G, int B) cut = At(img, 20 + 2 * 138 + 11 + 84, 1280 - 5 * 112 - 4 - 560 + 11 + 46);
         Assert.True(cut.R > 150 && cut.G > 90 && cut.B < 120, $"frame behind the debris {cut}");
     }
 

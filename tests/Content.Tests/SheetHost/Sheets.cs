@@ -110,7 +110,7 @@ internal static class Sheets
     }
 
     private static bool IsItem(string name) =>
-        name.StartsWith("debris_", StringComparison.Ordinal) || (name.StartsWith("equip_", StringComparison.Ordinal) && char.IsDigit(name[6]));
+        name.StartsWith("debris_", StringComparison.Ordinal) || name.StartsWith("badge_", StringComparison.Ordinal) || name.StartsWith("buff_icon_", StringComparison.Ordinal) || (name.StartsWith("equip_", StringComparison.Ordinal) && char.IsDigit(name[6]));
 
     /// <summary>Every equipment piece and its debris, five slots by five qualities, each on its quality frame.</summary>
     public static void Items(ContentLibrary lib)
@@ -121,13 +121,19 @@ internal static class Sheets
             for (int slot = 1; slot <= 5; slot++)
             {
                 float x = 20 + (slot - 1) * 138;
-                float y = 1280 - q * 124 - 10;
-                Place(lib.GetSprite(UiSkin.QualityFrame(q)), x, y, 0.95f);
-                Place(lib.GetSprite(EquipmentArt.Piece(slot, q)), x + 12, y + 12, 0.95f);
-                float dy = y - 620;
-                Place(lib.GetSprite(UiSkin.QualityFrame(q)), x, dy, 0.95f);
-                Place(lib.GetSprite(EquipmentArt.Debris(slot, q)), x + 12, dy + 12, 0.95f);
+                float y = 1280 - q * 112 - 4;
+                Place(lib.GetSprite(UiSkin.QualityFrame(q)), x, y, 0.9f);
+                Place(lib.GetSprite(EquipmentArt.Piece(slot, q)), x + 11, y + 11, 0.9f);
+                float dy = y - 560;
+                Place(lib.GetSprite(UiSkin.QualityFrame(q)), x, dy, 0.9f);
+                Place(lib.GetSprite(EquipmentArt.Debris(slot, q)), x + 11, dy + 11, 0.9f);
             }
+        }
+        // Level badges and buff-tip icons along the bottom.
+        for (int n = 1; n <= 10; n++)
+        {
+            Place(lib.GetSprite(Badges.LevelBadge(n)), 6 + (n - 1) * 71, 56, 0.55f);
+            Place(lib.GetSprite(Badges.BuffIcon(n)), 20 + (n - 1) * 71, 4, 0.75f);
         }
     }
 

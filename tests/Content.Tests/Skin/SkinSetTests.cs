@@ -42,6 +42,11 @@ public class SkinSetTests
             names.Add(Icons.CurrencyAlias(i));
         }
         names.AddRange(Icons.HubTabs);
+        for (int i = 1; i <= 10; i++)
+        {
+            names.Add(Badges.LevelBadge(i));
+            names.Add(Badges.BuffIcon(i));
+        }
         return names.Select(n => new object[] { n });
     }
 
