@@ -42,6 +42,10 @@ public sealed class ContentLibrary
         {
             sprites.Add(kv.Key, kv.Value);
         }
+        for (int id = 1; id <= 8; id++)
+        {
+            sprites.Add(Skin.Icons.CurrencyAlias(id), sprites[Skin.Icons.Currency(id)]);
+        }
     }
 
     public SpriteAtlas Ui { get; }
@@ -72,7 +76,11 @@ public sealed class ContentLibrary
         var jobs = new List<Action>
         {
             () => ui = BuildAtlas(UiSkin.AtlasName, UiSkin.AddTo, parallel),
-            () => icons = BuildAtlas(Skin.Icons.AtlasName, Skin.Icons.AddTo, parallel),
+            () => icons = BuildAtlas(Skin.Icons.AtlasName, static b =>
+            {
+                Skin.Icons.AddTo(b);
+                Badges.AddTo(b);
+            }, parallel),
             () => rigs = BuildAtlas("rigs", static b =>
             {
                 ShapeRig.AddParts(b, SampleRig.Prefix, RigPalette.Knight);
@@ -99,10 +107,11 @@ public sealed class ContentLibrary
             [SoundNames.HubMusic] = rendered[SoundNames.HubMusic],
             [SoundNames.BattleMusic] = rendered[SoundNames.BattleMusic],
         };
-        foreach (string cue in Cues.UiCueNames)
+        for (int id = 1; id <= Cues.UiCueNames.Length; id++)
         {
-            PcmClip c = rendered[cue];
-            byAsset[SoundNames.UiCue(cue)] = new PcmClip(SoundNames.UiCue(cue), c.Samples, c.SampleRate, false);
+            PcmClip c = rendered[Cues.UiCueNames[id - 1]];
+            string asset = SoundNames.UiSound(id);
+            byAsset[asset] = new PcmClip(asset, c.Samples, c.SampleRate, false);
         }
         foreach (string cue in Cues.BattleCueNames)
         {

@@ -18,11 +18,12 @@ public static class BackgroundPainter
     public const int NearWidth = 2048;
     public const int NearHeight = 420;
 
-    public static string FarName(Biome b) => $"bg_{b.Key}_far";
+    /// <summary>Chapter n's pictures are "bg_c{n}_far", "_mid" and "_near" (chapters 1..4: forest, desert ruins, snow peaks, volcano).</summary>
+    public static string FarName(Biome b) => $"bg_c{(int)b.Kind}_far";
 
-    public static string MidName(Biome b) => $"bg_{b.Key}_mid";
+    public static string MidName(Biome b) => $"bg_c{(int)b.Kind}_mid";
 
-    public static string NearName(Biome b) => $"bg_{b.Key}_near";
+    public static string NearName(Biome b) => $"bg_c{(int)b.Kind}_near";
 
     public static void PaintFar(Canvas c, Biome b)
     {

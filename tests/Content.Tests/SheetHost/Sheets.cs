@@ -71,7 +71,7 @@ internal static class Sheets
             by -= bg.rect.height + 6;
         }
         // Everything else at 0.62 scale, row by row from below the bars.
-        var rest = lib.Ui.Names.Concat(lib.Icons.Names).Where(n => !n.StartsWith("bar_", StringComparison.Ordinal)).OrderBy(n => n, StringComparer.Ordinal).ToList();
+        var rest = lib.Ui.Names.Concat(lib.Icons.Names).Where(n => !n.StartsWith("bar_", StringComparison.Ordinal) && !IsItem(n)).OrderBy(n => n, StringComparer.Ordinal).ToList();
         const float scale = 0.56f;
         float cx = 350;
         float rowTop = 880;
@@ -106,6 +106,34 @@ internal static class Sheets
             Place(s, cx, rowTop - h, scale);
             cx += w + 6;
             rowH = MathF.Max(rowH, h);
+        }
+    }
+
+    private static bool IsItem(string name) =>
+        name.StartsWith("debris_", StringComparison.Ordinal) || name.StartsWith("badge_", StringComparison.Ordinal) || name.StartsWith("buff_icon_", StringComparison.Ordinal) || (name.StartsWith("equip_", StringComparison.Ordinal) && char.IsDigit(name[6]));
+
+    /// <summary>Every equipment piece and its debris, five slots by five qualities, each on its quality frame.</summary>
+    public static void Items(ContentLibrary lib)
+    {
+        Camera(new Color(0.16f, 0.2f, 0.32f));
+        for (int q = 1; q <= 5; q++)
+        {
+            for (int slot = 1; slot <= 5; slot++)
+            {
+                float x = 20 + (slot - 1) * 138;
+                float y = 1280 - q * 112 - 4;
+                Place(lib.GetSprite(UiSkin.QualityFrame(q)), x, y, 0.9f);
+                Place(lib.GetSprite(EquipmentArt.Piece(slot, q)), x + 11, y + 11, 0.9f);
+                float dy = y - 560;
+                Place(lib.GetSprite(UiSkin.QualityFrame(q)), x, dy, 0.9f);
+                Place(lib.GetSprite(EquipmentArt.Debris(slot, q)), x + 11, dy + 11, 0.9f);
+            }
+        }
+        // Level badges and buff-tip icons along the bottom.
+        for (int n = 1; n <= 10; n++)
+        {
+            Place(lib.GetSprite(Badges.LevelBadge(n)), 6 + (n - 1) * 71, 56, 0.55f);
+            Place(lib.GetSprite(Badges.BuffIcon(n)), 20 + (n - 1) * 71, 4, 0.75f);
         }
     }
 
