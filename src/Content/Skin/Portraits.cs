@@ -16,11 +16,33 @@ public static class Portraits
 
     public static string Patrol(int map, bool large) => $"patrol_{map}_{(large ? "b" : "a")}";
 
+    /// <summary>Monster models that are bosses and have banners.</summary>
+    public static readonly int[] BossModels = [4, 5, 11];
+
+    /// <summary>The boss's picture on its entrance banner, and ("_1") the warning strip.</summary>
+    public static string BossBanner(int model, bool strip) => strip ? $"game_rc_boss_{model}_1" : $"game_rc_boss_{model}";
+
     public static void AddTo(AtlasBuilder a)
     {
         a.Add(PetHead(1), 128, 128, Gryphling);
         a.Add(PetHead(2), 128, 128, Wisp);
-        a.Add(GuideHead, 128, 128, Warlord);
+        a.Add(GuideHead, 128, 128, c => Warlord(c, Rgba.Hex("#8CCB5E"), Rgba.Hex("#3F7A2C"), P.Steel, P.SteelDark));
+        foreach (int model in BossModels)
+        {
+            (Rgba skin, Rgba skinDark, Rgba metal, Rgba metalDark) = model switch
+            {
+                4 => (Rgba.Hex("#C98A5A"), Rgba.Hex("#6E4028"), P.GreyLight, P.GreyDark),
+                5 => (Rgba.Hex("#9AA8C8"), Rgba.Hex("#4A5478"), P.GoldLight, P.GoldDark),
+                _ => (Rgba.Hex("#C86AA8"), Rgba.Hex("#6A2A5A"), P.CyanLight, P.CyanDark),
+            };
+            a.Add(BossBanner(model, false), 256, 256, c =>
+            {
+                c.Fill(Ellipse.Circle(128, 128, 124), Paint.Radial(128, 128, 124, P.Red.WithAlpha(0.9f), P.RedDark.Darker(0.5f).WithAlpha(0f)));
+                c.Fill(PathShape.Star(128, 128, 12, 124, 70), P.Orange, 0.25f);
+                Warlord(c, skin, skinDark, metal, metalDark, 1.8f);
+            });
+            a.Add(BossBanner(model, true), 512, 112, c => WarningStrip(c, skin));
+        }
         for (int m = 1; m <= PatrolCount; m++)
         {
             int map = m;
@@ -63,28 +85,50 @@ public static class Portraits
         c.Stroke(new PathBuilder().MoveTo(56, 34).QuadTo(64, 28, 72, 34).Open(), 3, P.Ink);
     }
 
-    private static void Warlord(Canvas c)
+    private static void Warlord(Canvas c, Rgba skin, Rgba skinDark, Rgba metal, Rgba metalDark, float k = 1f)
     {
-        var face = new RoundRect(24, 14, 80, 82, 30, 30, 26, 26);
-        c.Shadow(face, 0, -3, 5, P.Shadow, Kit.Line);
-        Kit.Solid(c, face, Rgba.Hex("#8CCB5E"), Rgba.Hex("#3F7A2C"));
+        // Laid out on a 128 square and scaled by k about the canvas centre.
+        float ox = c.Width / 2f - 64 * k;
+        float oy = c.Height / 2f - 64 * k;
+        float X(float x) => ox + x * k;
+        float Y(float y) => oy + y * k;
+        var face = new RoundRect(X(24), Y(14), 80 * k, 82 * k, 30 * k, 30 * k, 26 * k, 26 * k);
+        c.Shadow(face, 0, -3 * k, 5 * k, P.Shadow, Kit.Line);
+        Kit.Solid(c, face, skin, skinDark);
         // Horned helmet.
         for (int side = -1; side <= 1; side += 2)
         {
-            Shape horn = new PathBuilder().MoveTo(64 + side * 26, 88).QuadTo(64 + side * 58, 96, 64 + side * 54, 124).QuadTo(64 + side * 44, 104, 64 + side * 18, 100).Close().Fill();
+            Shape horn = new PathBuilder().MoveTo(X(64 + side * 26), Y(88)).QuadTo(X(64 + side * 58), Y(96), X(64 + side * 54), Y(124)).QuadTo(X(64 + side * 44), Y(104), X(64 + side * 18), Y(100)).Close().Fill();
             Kit.Solid(c, horn, P.Cream, P.BrownLight, 0, false);
         }
-        Kit.Solid(c, new RoundRect(20, 80, 88, 30, 18, 18, 14, 14), P.Steel, P.SteelDark);
-        Kit.Solid(c, new RoundRect(58, 84, 12, 28, 4), P.RedLight, P.RedDark, 0, false);
+        Kit.Solid(c, new RoundRect(X(20), Y(80), 88 * k, 30 * k, 18 * k, 18 * k, 14 * k, 14 * k), metal, metalDark);
+        Kit.Solid(c, new RoundRect(X(58), Y(84), 12 * k, 28 * k, 4 * k), P.RedLight, P.RedDark, 0, false);
         foreach (float x in new[] { 46f, 82f })
         {
-            c.Fill(new Ellipse(x, 62, 8, 6), P.Yellow);
-            c.Fill(Ellipse.Circle(x, 61, 3.2f), P.Ink);
+            c.Fill(new Ellipse(X(x), Y(62), 8 * k, 6 * k), P.Yellow);
+            c.Fill(Ellipse.Circle(X(x), Y(61), 3.2f * k), P.Ink);
         }
-        c.Stroke(new PathBuilder().MoveTo(36, 74).LineTo(56, 68).MoveTo(92, 74).LineTo(72, 68).Open(), 4, P.Ink);
-        c.Fill(new RoundRect(44, 26, 40, 12, 6), P.Ink);
-        Kit.Solid(c, PathShape.Polygon(48, 36, 54, 36, 51, 46), P.White, P.Cream, 0, false);
-        Kit.Solid(c, PathShape.Polygon(74, 36, 80, 36, 77, 46), P.White, P.Cream, 0, false);
+        c.Stroke(new PathBuilder().MoveTo(X(36), Y(74)).LineTo(X(56), Y(68)).MoveTo(X(92), Y(74)).LineTo(X(72), Y(68)).Open(), 4 * k, P.Ink);
+        c.Fill(new RoundRect(X(44), Y(26), 40 * k, 12 * k, 6 * k), P.Ink);
+        Kit.Solid(c, PathShape.Polygon(X(48), Y(36), X(54), Y(36), X(51), Y(46)), P.White, P.Cream, 0, false);
+        Kit.Solid(c, PathShape.Polygon(X(74), Y(36), X(80), Y(36), X(77), Y(46)), P.White, P.Cream, 0, false);
+    }
+
+    private static void WarningStrip(Canvas c, Rgba accent)
+    {
+        var band = new RoundRect(4, 8, c.Width - 8, c.Height - 16, 14);
+        c.Shadow(band, 0, -3, 5, P.Shadow, Kit.Line);
+        c.Grow(band, Kit.Line, P.Ink);
+        c.Fill(band, Kit.Down(8, c.Height - 8, P.RedDark.Darker(0.2f), P.Ink));
+        for (int i = -2; i < 20; i++)
+        {
+            float x = i * 36f;
+            c.Fill(PathShape.Polygon(x, 8, x + 18, 8, x + 18 + 30, c.Height - 8, x + 30, c.Height - 8), P.Yellow, 0.85f, new RoundRect(8, 12, c.Width - 16, 14, 4));
+            c.Fill(PathShape.Polygon(x, 8, x + 18, 8, x + 18 + 30, c.Height - 8, x + 30, c.Height - 8), P.Yellow, 0.85f, new RoundRect(8, c.Height - 26, c.Width - 16, 14, 4));
+        }
+        Symbols.Draw(c, Symbol.Skull, c.Width / 2f, c.Height / 2f, 1.1f, accent.Lighter(0.4f), accent.Darker(0.3f));
+        Kit.Solid(c, PathShape.Polygon(c.Width / 2f - 120, c.Height / 2f, c.Width / 2f - 70, c.Height / 2f + 14, c.Width / 2f - 70, c.Height / 2f - 14), P.RedLight, P.Red, 0, false);
+        Kit.Solid(c, PathShape.Polygon(c.Width / 2f + 120, c.Height / 2f, c.Width / 2f + 70, c.Height / 2f + 14, c.Width / 2f + 70, c.Height / 2f - 14), P.RedLight, P.Red, 0, false);
     }
 
     /// <summary>A small landscape in a rounded card: 1 woodland, 2 dunes, 3 coast, 4 ruins, 5 peaks, 6 graveyard by night.</summary>

@@ -111,7 +111,7 @@ internal static class Sheets
 
     private static bool IsItem(string name) =>
         name.StartsWith("debris_", StringComparison.Ordinal) || name.StartsWith("badge_", StringComparison.Ordinal) || name.StartsWith("ll_", StringComparison.Ordinal) || name.StartsWith("pet_", StringComparison.Ordinal) ||
-        name.StartsWith("patrol_", StringComparison.Ordinal) || name.StartsWith("guide_", StringComparison.Ordinal) || name.StartsWith("buff_icon_", StringComparison.Ordinal) || (name.StartsWith("equip_", StringComparison.Ordinal) && char.IsDigit(name[6]));
+        name.StartsWith("patrol_", StringComparison.Ordinal) || name.StartsWith("guide_", StringComparison.Ordinal) || name.StartsWith("game_rc_", StringComparison.Ordinal) || name.StartsWith("buff_icon_", StringComparison.Ordinal) || (name.StartsWith("equip_", StringComparison.Ordinal) && char.IsDigit(name[6]));
 
     /// <summary>Every equipment piece and its debris, five slots by five qualities, each on its quality frame.</summary>
     public static void Items(ContentLibrary lib)
@@ -168,6 +168,11 @@ internal static class Sheets
             Place(lib.GetSprite(Portraits.Patrol(m, false)), 10 + (m - 1) % 3 * 236, 270 - (m - 1) / 3 * 128, 1f);
         }
         Place(lib.GetSprite(Portraits.Patrol(6, true)), 470, 400, 0.6f);
+        for (int i = 0; i < Portraits.BossModels.Length; i++)
+        {
+            Place(lib.GetSprite(Portraits.BossBanner(Portraits.BossModels[i], false)), 10 + i * 120, 20, 0.45f);
+            Place(lib.GetSprite(Portraits.BossBanner(Portraits.BossModels[i], true)), 400, 1232 - i * 48, 0.4f);
+        }
     }
 
     public static void Scenery(ContentLibrary lib)

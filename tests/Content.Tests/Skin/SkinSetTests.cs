@@ -54,6 +54,11 @@ public class SkinSetTests
         names.AddRange(new[] { Emblems.SoulCard(1), Emblems.SoulCard(2), Emblems.SoulCard(3), Emblems.PetSkill(1), Emblems.PetSkill(2) });
         names.AddRange(Enumerable.Range(1, 5).Select(Emblems.PetSoul));
         names.AddRange(new[] { Portraits.PetHead(1), Portraits.PetHead(2), Portraits.GuideHead });
+        foreach (int model in Portraits.BossModels)
+        {
+            names.Add(Portraits.BossBanner(model, false));
+            names.Add(Portraits.BossBanner(model, true));
+        }
         for (int m = 1; m <= 6; m++)
         {
             names.Add(Portraits.Patrol(m, false));
