@@ -31,8 +31,9 @@ internal static class Sheets
         SpriteRenderer r = go.AddComponent<SpriteRenderer>();
         r.sprite = s;
         r.sortingOrder = order++;
-        float w = s.rect.width;
-        float h = s.rect.height;
+        // Screen pixels the sprite covers at scale 1 (100 pixels per unit on screen).
+        float w = s.rect.width * 100f / s.pixelsPerUnit;
+        float h = s.rect.height * 100f / s.pixelsPerUnit;
         if (slicedW > 0f)
         {
             r.drawMode = SpriteDrawMode.Sliced;
