@@ -2,7 +2,6 @@ using Bladeline.Content.Audio;
 using Bladeline.Content.Backgrounds;
 using Bladeline.Game;
 using Bladeline.Platform.Framework;
-using Bladeline.Platform.Rendering;
 
 namespace Bladeline.Content;
 
@@ -16,15 +15,12 @@ public static class ContentCatalog
     public static ContentLibrary RegisterAll(AssetCatalogue catalogue, ContentLibrary? library = null)
     {
         ContentLibrary lib = library ?? ContentLibrary.Build();
-        var list = new SpriteAtlasAsset { name = "DynamicAsset" };
         foreach (string name in lib.SpriteNames)
         {
-            Sprite sprite = lib.GetSprite(name);
-            catalogue.Register(SpritePath(name), sprite);
-            list.AssetList.Add(new Game.SpriteAtlas { Name = name, Sprite = sprite });
+            catalogue.Register(SpritePath(name), lib.GetSprite(name));
         }
         // The scene's sprite list, which the game's by-name sprite loads read.
-        catalogue.Register(AssetUtility.GetDynamicAsset(), list);
+        catalogue.Register(AssetUtility.GetDynamicAsset(), lib.SpriteList("DynamicAsset", lib.SpriteNames));
         for (int g = 1; g <= GroundPainter.Count; g++)
         {
             string name = GroundPainter.Name(g);

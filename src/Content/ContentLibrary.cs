@@ -134,6 +134,17 @@ public sealed class ContentLibrary
         ? s
         : throw new KeyNotFoundException($"No generated sprite named '{name}'.");
 
+    /// <summary>A named sprite list (as templates carry them), in the order given; an unknown name throws.</summary>
+    public Game.SpriteAtlasAsset SpriteList(string listName, IEnumerable<string> names)
+    {
+        var list = new Game.SpriteAtlasAsset { name = listName };
+        foreach (string n in names)
+        {
+            list.AssetList.Add(new Game.SpriteAtlas { Name = n, Sprite = GetSprite(n) });
+        }
+        return list;
+    }
+
     public bool TryGetSound(string assetName, out PcmClip clip) => sounds.TryGetValue(assetName, out clip!);
 
     public PcmClip GetSound(string assetName) => sounds.TryGetValue(assetName, out PcmClip? c)

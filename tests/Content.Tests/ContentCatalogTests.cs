@@ -63,6 +63,10 @@ public class ContentCatalogTests
         Assert.Same(Built.Library.GetSprite("icon_currency_2"), list.GetSprite("common_icon_db02"));
         Assert.Same(Built.Library.GetSprite("bg_c3_mid"), list.GetSprite("bg_c3_mid"));
         Assert.Null(list.GetSprite("no_such_sprite"));
+        // Lists for templates keep the order asked for and refuse unknown names.
+        SpriteAtlasAsset two = Built.Library.SpriteList("GoodsListSprt", new[] { "icon_currency_3", "icon_currency_1" });
+        Assert.Equal(new[] { "icon_currency_3", "icon_currency_1" }, two.AssetList.Select(e => e.Name));
+        Assert.Throws<KeyNotFoundException>(() => Built.Library.SpriteList("x", new[] { "nope" }));
         Assert.Throws<KeyNotFoundException>(() => Built.Library.GetSprite("no_such_sprite"));
     }
 }
