@@ -27,6 +27,9 @@ public class ContentGenerationBenchmarks
     {
         var b = new AtlasBuilder(Icons.AtlasName);
         Icons.AddTo(b);
+        Badges.AddTo(b);
+        Emblems.AddTo(b);
+        Portraits.AddTo(b);
         return b.Build();
     }
 

@@ -19,6 +19,8 @@ public static class ContentCatalog
         {
             catalogue.Register(SpritePath(name), lib.GetSprite(name));
         }
+        // The scene's sprite list, which the game's by-name sprite loads read.
+        catalogue.Register(AssetUtility.GetDynamicAsset(), lib.SpriteList("DynamicAsset", lib.SpriteNames));
         for (int g = 1; g <= GroundPainter.Count; g++)
         {
             string name = GroundPainter.Name(g);

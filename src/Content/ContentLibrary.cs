@@ -42,6 +42,10 @@ public sealed class ContentLibrary
         {
             sprites.Add(kv.Key, kv.Value);
         }
+        for (int id = 1; id <= 8; id++)
+        {
+            sprites.Add(Skin.Icons.CurrencyAlias(id), sprites[Skin.Icons.Currency(id)]);
+        }
     }
 
     public SpriteAtlas Ui { get; }
@@ -72,7 +76,13 @@ public sealed class ContentLibrary
         var jobs = new List<Action>
         {
             () => ui = BuildAtlas(UiSkin.AtlasName, UiSkin.AddTo, parallel),
-            () => icons = BuildAtlas(Skin.Icons.AtlasName, Skin.Icons.AddTo, parallel),
+            () => icons = BuildAtlas(Skin.Icons.AtlasName, static b =>
+            {
+                Skin.Icons.AddTo(b);
+                Badges.AddTo(b);
+                Emblems.AddTo(b);
+                Portraits.AddTo(b);
+            }, parallel),
             () => rigs = BuildAtlas("rigs", static b =>
             {
                 ShapeRig.AddParts(b, SampleRig.Prefix, RigPalette.Knight);
@@ -99,10 +109,11 @@ public sealed class ContentLibrary
             [SoundNames.HubMusic] = rendered[SoundNames.HubMusic],
             [SoundNames.BattleMusic] = rendered[SoundNames.BattleMusic],
         };
-        foreach (string cue in Cues.UiCueNames)
+        for (int id = 1; id <= Cues.UiCueNames.Length; id++)
         {
-            PcmClip c = rendered[cue];
-            byAsset[SoundNames.UiCue(cue)] = new PcmClip(SoundNames.UiCue(cue), c.Samples, c.SampleRate, false);
+            PcmClip c = rendered[Cues.UiCueNames[id - 1]];
+            string asset = SoundNames.UiSound(id);
+            byAsset[asset] = new PcmClip(asset, c.Samples, c.SampleRate, false);
         }
         foreach (string cue in Cues.BattleCueNames)
         {
@@ -122,6 +133,17 @@ public sealed class ContentLibrary
     public Sprite GetSprite(string name) => sprites.TryGetValue(name, out Sprite? s)
         ? s
         : throw new KeyNotFoundException($"No generated sprite named '{name}'.");
+
+    /// <summary>A named sprite list (as templates carry them), in the order given; an unknown name throws.</summary>
+    public Game.SpriteAtlasAsset SpriteList(string listName, IEnumerable<string> names)
+    {
+        var list = new Game.SpriteAtlasAsset { name = listName };
+        foreach (string n in names)
+        {
+            list.AssetList.Add(new Game.SpriteAtlas { Name = n, Sprite = GetSprite(n) });
+        }
+        return list;
+    }
 
     public bool TryGetSound(string assetName, out PcmClip clip) => sounds.TryGetValue(assetName, out clip!);
 

@@ -6,7 +6,7 @@ namespace Bladeline.Content.Tests;
 
 /// <summary>
 /// Opens the real window on the contact sheets of the generated art (the skin with a dialog built from
-/// its pieces and the drawn characters; the four biomes) and checks the screenshots. The 720×1280 screen shows at 0.75 scale in
+/// its pieces and the drawn characters; every equipment piece and its debris; the four biomes) and checks the screenshots. The 720×1280 screen shows at 0.75 scale in
 /// the 540×960 window, so screen pixel (x, y from the bottom) is window pixel (0.75x, 960 − 0.75y).
 /// </summary>
 public class ContactSheetTests
@@ -47,6 +47,32 @@ public class ContactSheetTests
         Assert.True(snow.R > 190 && snow.G > 200 && snow.B > 220, $"snow ground {snow}");
         (int R, int G, int B) night = At(img, 540, 620);
         Assert.True(night.R < 90 && night.G < 60, $"volcano sky {night}");
+    }
+
+    [Fact]
+    public async Task ItemSheetShowsEveryPieceAndItsDebris()
+    {
+        ImageResult img = await Shoot("items");
+        // Quality 5 row, slot 3 (chest armour, gold): the middle of the piece is warm, the frame below it orange.
+        (int R, int G, int B) armour = At(img, 20 + 2 * 138 + 11 + 32, 1280 - 5 * 112 - 4 + 11 + 54);
+        Assert.True(armour.R > 150 && armour.R - armour.B > 60, $"gold armour {armour}");
+        // Its debris lost the upper right: the frame shows through there.
+        (int R, int G, int B) cut = At(img, 20 + 2 * 138 + 11 + 84, 1280 - 5 * 112 - 4 - 560 + 11 + 46);
+        Assert.True(cut.R > 150 && cut.G > 90 && cut.B < 120, $"frame behind the debris {cut}");
+    }
+
+    [Fact]
+    public async Task SoulSheetShowsSoulIconsPetsPortraitsAndPatrols()
+    {
+        ImageResult img = await Shoot("souls");
+        // Soul 2 (a green heart): its middle is green inside a gold ring.
+        (int R, int G, int B) heart = At(img, 8 + 89 + 44, 1040 + 42);
+        Assert.True(heart.G > 150 && heart.G > heart.R + 30, $"soul heart {heart}");
+        (int R, int G, int B) ring = At(img, 8 + 89 + 44, 1040 + 8);
+        Assert.True(ring.R > 150 && ring.G > 100 && ring.B < 110, $"gold ring {ring}");
+        // Patrol 1 (woodland) sky.
+        (int R, int G, int B) sky = At(img, 10 + 30, 270 + 100);
+        Assert.True(sky.B > 150 && sky.B > sky.R, $"woodland sky {sky}");
     }
 
     private static async Task<ImageResult> Shoot(string page)

@@ -41,7 +41,8 @@ public class ContentCatalogTests
         {
             Load<AudioClip>(AssetUtility.GetSoundAsset(SoundNames.BattleSound(cue)));
         }
-        Assert.Equal("Assets/Game/Res/Audios/UISounds/ui_tap.wav", AssetUtility.GetUISoundAsset(SoundNames.UiSound(6)));
+        Assert.Equal("Assets/Game/Res/Audios/UISounds/ui_tap", AssetUtility.GetUISoundAsset(SoundNames.UiSound(6)));
+        Assert.Equal("Assets/Game/Res/Audios/Music/music_battle", AssetUtility.GetMusicAsset(SoundNames.BattleMusic));
     }
 
     [Fact]
@@ -57,6 +58,15 @@ public class ContentCatalogTests
             Assert.Same(Built.Library.GetSprite(name), Load<Sprite>(ContentCatalog.SpritePath(name)));
         }
         Assert.False(Catalogue.Contains(ContentCatalog.SpritePath("no_such_sprite")));
+        // The scene's sprite list answers every name, currency aliases included.
+        SpriteAtlasAsset list = Load<SpriteAtlasAsset>(AssetUtility.GetDynamicAsset());
+        Assert.Same(Built.Library.GetSprite("icon_currency_2"), list.GetSprite("common_icon_db02"));
+        Assert.Same(Built.Library.GetSprite("bg_c3_mid"), list.GetSprite("bg_c3_mid"));
+        Assert.Null(list.GetSprite("no_such_sprite"));
+        // Lists for templates keep the order asked for and refuse unknown names.
+        SpriteAtlasAsset two = Built.Library.SpriteList("GoodsListSprt", new[] { "icon_currency_3", "icon_currency_1" });
+        Assert.Equal(new[] { "icon_currency_3", "icon_currency_1" }, two.AssetList.Select(e => e.Name));
+        Assert.Throws<KeyNotFoundException>(() => Built.Library.SpriteList("x", new[] { "nope" }));
         Assert.Throws<KeyNotFoundException>(() => Built.Library.GetSprite("no_such_sprite"));
     }
 }

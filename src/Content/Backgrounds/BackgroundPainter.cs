@@ -9,8 +9,10 @@ namespace Bladeline.Content.Backgrounds;
 /// </summary>
 public static class BackgroundPainter
 {
-    public const int FarWidth = 720;
-    public const int FarHeight = 1280;
+    /// <summary>The far picture covers the 720×1280 screen; being soft and far, it is painted at half that (50 pixels per unit).</summary>
+    public const int FarWidth = 360;
+    public const int FarHeight = 640;
+    public const float FarPixelsPerUnit = 50f;
     public const int MidWidth = 1198;
     public const int MidHeight = 640;
 
@@ -18,20 +20,23 @@ public static class BackgroundPainter
     public const int NearWidth = 2048;
     public const int NearHeight = 420;
 
-    public static string FarName(Biome b) => $"bg_{b.Key}_far";
+    /// <summary>Chapter n's pictures are "bg_c{n}_far", "_mid" and "_near" (chapters 1..4: forest, desert ruins, snow peaks, volcano).</summary>
+    public static string FarName(Biome b) => $"bg_c{(int)b.Kind}_far";
 
-    public static string MidName(Biome b) => $"bg_{b.Key}_mid";
+    public static string MidName(Biome b) => $"bg_c{(int)b.Kind}_mid";
 
-    public static string NearName(Biome b) => $"bg_{b.Key}_near";
+    public static string NearName(Biome b) => $"bg_c{(int)b.Kind}_near";
 
     public static void PaintFar(Canvas c, Biome b)
     {
         float w = c.Width;
         float h = c.Height;
+        // Laid out for a 720-wide screen, scaled to the picture's size.
+        float k = w / 720f;
         c.FillAll(Paint.Vertical(h * 0.35f, b.SkyBottom, h, b.SkyTop));
         float sunY = b.Kind == BiomeKind.Volcano ? h * 0.5f : h * 0.72f;
-        c.Fill(Ellipse.Circle(w * 0.7f, sunY, 260), Paint.Radial(w * 0.7f, sunY, 260, b.Sun.WithAlpha(0.55f), b.Sun.WithAlpha(0f)));
-        c.Fill(Ellipse.Circle(w * 0.7f, sunY, 58), Paint.Radial(w * 0.7f, sunY, 58, Palette.White, b.Sun));
+        c.Fill(Ellipse.Circle(w * 0.7f, sunY, 260 * k), Paint.Radial(w * 0.7f, sunY, 260 * k, b.Sun.WithAlpha(0.55f), b.Sun.WithAlpha(0f)));
+        c.Fill(Ellipse.Circle(w * 0.7f, sunY, 58 * k), Paint.Radial(w * 0.7f, sunY, 58 * k, Palette.White, b.Sun));
         var rng = new Rng((int)b.Kind * 7);
         if (b.Kind == BiomeKind.Volcano)
         {
@@ -39,21 +44,21 @@ public static class BackgroundPainter
             {
                 float x = rng.Range(0, w);
                 float y = rng.Range(h * 0.3f, h);
-                c.Fill(Ellipse.Circle(x, y, rng.Range(1.5f, 3.5f)), b.Accent.Lighter(0.3f), rng.Range(0.3f, 0.8f));
+                c.Fill(Ellipse.Circle(x, y, rng.Range(1.5f, 3.5f) * MathF.Max(k, 0.7f)), b.Accent.Lighter(0.3f), rng.Range(0.3f, 0.8f));
             }
         }
         else
         {
             for (int i = 0; i < 5; i++)
             {
-                Cloud(c, rng.Range(0, w), rng.Range(h * 0.62f, h * 0.95f), rng.Range(50, 90), b.SkyBottom.Lighter(0.6f), rng.Range(0.55f, 0.85f));
+                Cloud(c, rng.Range(0, w), rng.Range(h * 0.62f, h * 0.95f), rng.Range(50, 90) * k, b.SkyBottom.Lighter(0.6f), rng.Range(0.55f, 0.85f));
             }
         }
         float sharp = b.Kind is BiomeKind.SnowPeaks or BiomeKind.Volcano ? 0.8f : 0.2f;
         c.Fill(Scenery.RidgeBand(w, h * 0.42f, h * 0.16f, 3, 11 + (int)b.Kind, sharp), Paint.Vertical(h * 0.35f, b.FarHillsHaze, h * 0.58f, b.FarHillsHaze.Lighter(0.2f)));
         if (b.Kind == BiomeKind.Volcano)
         {
-            Volcano(c, w * 0.3f, h * 0.44f, 300, 290, b);
+            Volcano(c, w * 0.3f, h * 0.44f, 300 * k, 290 * k, b);
         }
         c.Fill(Scenery.RidgeBand(w, h * 0.33f, h * 0.13f, 4, 23 + (int)b.Kind, sharp), Paint.Vertical(h * 0.25f, b.FarHills, h * 0.46f, b.FarHills.Lighter(0.15f)));
         if (b.Kind == BiomeKind.SnowPeaks)
@@ -214,8 +219,9 @@ public static class BackgroundPainter
     {
         PathShape cone = PathShape.Polygon(x - w, baseY, x - w * 0.18f, baseY + h, x + w * 0.18f, baseY + h, x + w, baseY);
         c.Fill(cone, Paint.Vertical(baseY, b.FarHills.Darker(0.2f), baseY + h, b.FarHillsHaze));
-        c.Fill(new Ellipse(x, baseY + h, w * 0.2f, 14), b.Accent);
-        c.Fill(Ellipse.Circle(x, baseY + h + 40, 120), Paint.Radial(x, baseY + h + 40, 120, b.Accent.WithAlpha(0.5f), b.Accent.WithAlpha(0f)));
-        c.Stroke(new PathBuilder().MoveTo(x - 10, baseY + h).LineTo(x - 30, baseY + h * 0.6f).LineTo(x - 20, baseY + h * 0.3f).Open(), 5, b.Accent, 0.8f);
+        float k = w / 300f;
+        c.Fill(new Ellipse(x, baseY + h, w * 0.2f, 14 * k), b.Accent);
+        c.Fill(Ellipse.Circle(x, baseY + h + 40 * k, 120 * k), Paint.Radial(x, baseY + h + 40 * k, 120 * k, b.Accent.WithAlpha(0.5f), b.Accent.WithAlpha(0f)));
+        c.Stroke(new PathBuilder().MoveTo(x - 10 * k, baseY + h).LineTo(x - 30 * k, baseY + h * 0.6f).LineTo(x - 20 * k, baseY + h * 0.3f).Open(), 5 * k, b.Accent, 0.8f);
     }
 }

@@ -75,8 +75,9 @@ public sealed class BackgroundSet
         foreach (Texture2D t in textures)
         {
             t.Apply();
-            // Strips hang from their bottom edge: the ground line.
-            Sprite s = Sprite.Create(t, new Rect(0, 0, t.width, t.height), new Vector2(0.5f, 0f));
+            // Strips hang from their bottom edge: the ground line. The far picture is half resolution.
+            bool far = t.width == BackgroundPainter.FarWidth && t.height == BackgroundPainter.FarHeight;
+            Sprite s = Sprite.Create(t, new Rect(0, 0, t.width, t.height), new Vector2(0.5f, 0f), far ? BackgroundPainter.FarPixelsPerUnit : 100f);
             s.name = t.name;
             sprites.Add(t.name, s);
         }

@@ -26,13 +26,21 @@ public static class GroundPainter
         };
         int w = c.Width;
         int h = c.Height;
+        // The noise is smooth over several pixels: sample every fourth pixel of a row and blend between.
+        const int step = 4;
+        Span<float> samples = stackalloc float[w / step + 1];
         for (int y = c.ClipBottom; y < c.ClipTop; y++)
         {
             float v = (y + 0.5f) / h;
+            for (int i = 0; i < samples.Length; i++)
+            {
+                samples[i] = PeriodicNoise.Fbm2((float)(i * step) / w, v, 6, 3, id * 13);
+            }
             for (int x = 0; x < w; x++)
             {
                 float u = (x + 0.5f) / w;
-                float n = PeriodicNoise.Fbm2(u, v, 6, 3, id * 13);
+                int i0 = x / step;
+                float n = samples[i0] + (samples[Math.Min(i0 + 1, samples.Length - 1)] - samples[i0]) * ((x % step) + 0.5f) / step;
                 Rgba col = Rgba.Lerp(dark, light, Math.Clamp(n * 1.4f - 0.2f, 0f, 1f));
                 if (id == 5)
                 {

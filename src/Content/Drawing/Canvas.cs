@@ -152,6 +152,24 @@ public readonly struct Canvas
         Composite(mask, Paint.Solid(color), 1f);
     }
 
+    /// <summary>Keeps what is drawn only inside the shape: alpha outside it fades to nothing (cut-outs, shards).</summary>
+    public void KeepInside(Shape shape)
+    {
+        CoverageMask mask = CoverageMask.Primary;
+        mask.Reset(clipX0, clipY0, clipX1 - clipX0, clipY1 - clipY0);
+        shape.Cover(mask, 0f);
+        for (int j = 0; j < mask.Height; j++)
+        {
+            ReadOnlySpan<float> row = mask.Row(j);
+            int line = (originY + mask.Y0 + j) * stride + originX + mask.X0;
+            for (int i = 0; i < row.Length; i++)
+            {
+                ref Color32 d = ref pixels[line + i];
+                d.a = (byte)(d.a * row[i] + 0.5f);
+            }
+        }
+    }
+
     /// <summary>The house look: soft shadow, dark outline, gradient body.</summary>
     public void Styled(Shape shape, Paint body, Rgba outline, float outlineWidth = 2.5f, float shadow = 0f)
     {

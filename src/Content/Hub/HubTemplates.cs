@@ -27,7 +27,7 @@ public static class HubTemplates
     {
         (GameObject root, LoginPage page) = Ui.Form<LoginPage>("LoginPage");
         GameObject bg = Ui.Stretch(root.transform, "Background");
-        Ui.Image(bg, S(lib, "bg_forest_far"));
+        Ui.Image(bg, S(lib, "bg_c1_far"));
         GameObject shade = Ui.Stretch(root.transform, "Shade");
         Ui.Image(shade, null, color: new Color(0.04f, 0.06f, 0.12f, 0.35f));
 

@@ -13,7 +13,10 @@ public static class Icons
     public static readonly string[] HubTabs = ["hub_tab_starmap", "hub_tab_equip", "hub_tab_chapters", "hub_tab_pets", "hub_tab_shop"];
 
     /// <summary>Currency 1..8: gold, gem, stamina, green, blue, pet, red, star soul stones.</summary>
-    public static string Currency(int id) => $"common_icon_db{id:D2}";
+    public static string Currency(int id) => $"icon_currency_{id}";
+
+    /// <summary>The other name a currency icon answers to.</summary>
+    public static string CurrencyAlias(int id) => $"common_icon_db{id:D2}";
 
     /// <summary>Equipment slot 1..5: weapon, helmet, chest armour, ring, accessory.</summary>
     public static string EquipSlot(int slot) => $"equip_slot_{slot}";
@@ -31,11 +34,17 @@ public static class Icons
         a.Add(Currency(6), 96, 96, PetRock);
         a.Add(Currency(7), 96, 96, c => SoulStone(c, P.Red, P.RedLight));
         a.Add(Currency(8), 96, 96, StarSoul);
-        a.Add(EquipSlot(1), 96, 96, Sword);
-        a.Add(EquipSlot(2), 96, 96, Helmet);
-        a.Add(EquipSlot(3), 96, 96, Armour);
-        a.Add(EquipSlot(4), 96, 96, Ring);
-        a.Add(EquipSlot(5), 96, 96, Amulet);
+        for (int slot = 1; slot <= 5; slot++)
+        {
+            int sl = slot;
+            a.Add(EquipSlot(slot), 96, 96, c => EquipmentArt.Draw(c, sl, EquipmentArt.SlotLook));
+            for (int q = 1; q <= 5; q++)
+            {
+                int quality = q;
+                a.Add(EquipmentArt.Piece(slot, q), 96, 96, c => EquipmentArt.Draw(c, sl, EquipmentArt.Look(quality)));
+                a.Add(EquipmentArt.Debris(slot, q), 96, 96, c => EquipmentArt.DrawDebris(c, sl, EquipmentArt.Look(quality)));
+            }
+        }
         a.Add("equip_empty", 96, 96, EmptySlot);
         for (int t = 1; t <= 5; t++)
         {
@@ -129,62 +138,6 @@ public static class Icons
         c.Fill(PathShape.Star(48, 48, 4, 14, 4, 0), P.White, 0.9f);
         c.Fill(PathShape.Star(78, 78, 4, 8, 2, 0), P.White, 0.9f);
         c.Fill(PathShape.Star(18, 74, 4, 5, 1.5f, 0), P.White, 0.8f);
-    }
-
-    private static void Sword(Canvas c)
-    {
-        float[] blade = Kit.Rotate([-6, -8, 6, -8, 6, 34, 0, 44, -6, 34], 48, 48, -MathF.PI / 4);
-        float[] guard = Kit.Rotate([-18, -14, 18, -14, 18, -7, -18, -7], 48, 48, -MathF.PI / 4);
-        float[] grip = Kit.Rotate([-3.5f, -32, 3.5f, -32, 3.5f, -14, -3.5f, -14], 48, 48, -MathF.PI / 4);
-        PathShape b = PathShape.Polygon(blade);
-        c.Shadow(b, 0, -3, 4, P.Shadow, Kit.Line);
-        Kit.Solid(c, PathShape.Polygon(grip), P.BrownLight, P.BrownDark, 0, false);
-        Kit.Solid(c, b, P.White, P.Steel);
-        c.Fill(PathShape.Polygon(Kit.Rotate([0, -8, 6, -8, 6, 34, 0, 44], 48, 48, -MathF.PI / 4)), P.SteelDark, 0.35f);
-        Kit.Solid(c, PathShape.Polygon(guard), P.GoldLight, P.GoldDark, 0, false);
-        Kit.Solid(c, Ellipse.Circle(48 - 31 * 0.7071f, 48 - 31 * 0.7071f, 6), P.GoldLight, P.GoldDark, 0, false);
-    }
-
-    private static void Helmet(Canvas c)
-    {
-        Shape dome = new PathBuilder().MoveTo(16, 30).CubicTo(14, 70, 36, 86, 48, 86).CubicTo(60, 86, 82, 70, 80, 30)
-            .LineTo(66, 18).LineTo(30, 18).Fill();
-        c.Shadow(dome, 0, -3, 4, P.Shadow, Kit.Line);
-        Kit.Solid(c, dome, P.White, P.SteelDark);
-        c.Fill(new RoundRect(28, 38, 40, 10, 4), P.Ink);
-        c.Fill(new RoundRect(45, 18, 6, 20, 2), P.Ink, 0.8f);
-        Kit.Solid(c, new RoundRect(42, 62, 12, 28, 5), P.RedLight, P.RedDark, 0, false);
-    }
-
-    private static void Armour(Canvas c)
-    {
-        PathShape body = PathShape.Polygon(30, 84, 40, 78, 56, 78, 66, 84, 86, 70, 78, 50, 70, 52, 70, 14, 26, 14, 26, 52, 18, 50, 10, 70);
-        c.Shadow(body, 0, -3, 4, P.Shadow, Kit.Line);
-        Kit.Solid(c, body, P.BlueLight, P.Blue.Darker(0.3f));
-        c.Stroke(new PathBuilder().MoveTo(48, 76).LineTo(48, 16).Open(), 2f, P.Ink, 0.4f);
-        Kit.Solid(c, new RoundRect(26, 26, 44, 8, 3), P.GoldLight, P.GoldDark, 0, false);
-        c.Fill(PathShape.Polygon(40, 78, 56, 78, 48, 66), P.Ink, 0.8f);
-    }
-
-    private static void Ring(Canvas c)
-    {
-        var band = new Ellipse(48, 38, 28, 24);
-        c.Shadow(band, 0, -3, 4, P.Shadow, Kit.Line + 4);
-        c.Stroke(band, 10 + 2 * Kit.Line, P.Ink);
-        c.Stroke(band, 10, Kit.Down(14, 62, P.GoldLight, P.GoldDark));
-        PathShape gem = PathShape.Polygon(48, 84, 62, 70, 48, 56, 34, 70);
-        Kit.Solid(c, gem, P.RedLight, P.RedDark, 0, false);
-        c.Fill(PathShape.Polygon(48, 84, 55, 77, 48, 70, 41, 77), P.White, 0.45f);
-    }
-
-    private static void Amulet(Canvas c)
-    {
-        Shape chain = new PathBuilder().MoveTo(22, 86).QuadTo(26, 52, 48, 46).QuadTo(70, 52, 74, 86).Open();
-        Kit.InkedLine(c, chain, 4, P.GoldLight);
-        Shape pendant = Ellipse.Circle(48, 34, 20);
-        c.Shadow(pendant, 0, -3, 4, P.Shadow, Kit.Line);
-        Kit.Solid(c, pendant, P.GoldLight, P.GoldDark, 0, false);
-        Kit.Solid(c, Ellipse.Circle(48, 34, 12), P.CyanLight, P.CyanDark);
     }
 
     private static void EmptySlot(Canvas c)

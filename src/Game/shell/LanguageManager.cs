@@ -146,7 +146,9 @@ public sealed class LanguageManager : Singleton<LanguageManager>
         return getText(ID, value1, c, value2, c, value3, c);
     }
 
-    /// <summary>Position of an attribute key among the equipment attribute keys, 0 when absent.</summary>
+    /// <summary>Position of an attribute key among the equipment attribute keys, 0 when absent; its text id is 86 plus it.</summary>
+    public int EquipNameLangID(string str) => EquipNameLangID(str, EquipPropertyManger.GetInstance().EquipBuff);
+
     public int EquipNameLangID(string str, IReadOnlyList<string> equipBuffKeys)
     {
         for (int i = 0; i < equipBuffKeys.Count; i++)

@@ -83,8 +83,16 @@ public sealed partial class EquipPropertyManger : SingletonBase<EquipPropertyMan
         _ => EquipJson,
     };
 
-    /// <summary>The pool of all debris or of slot 1 to 5.</summary>
-    public EquipDebris Pool(int index) => EquipDerJson.equipma[AssemblyString[index]];
+    /// <summary>The pool of all debris (0) or of slot 1 to 5; a pool the record lacks starts empty rather than failing.</summary>
+    public EquipDebris Pool(int index)
+    {
+        string key = AssemblyString[index];
+        if (!EquipDerJson.equipma.TryGetValue(key, out EquipDebris? pool))
+        {
+            EquipDerJson.equipma[key] = pool = new EquipDebris();
+        }
+        return pool;
+    }
 
     /// <summary>Creates one piece of a <c>TableEquip</c> row and returns its key; "" when the table has no such row.</summary>
     public string AddEquipData(int rowId, bool seen)

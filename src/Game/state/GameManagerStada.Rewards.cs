@@ -59,14 +59,9 @@ public sealed partial class GameManagerStada
         }
         VideoBoolOnclick = true;
         Invoke(nameof(BoolVideoRet), VideoGateSeconds);
-        if (HubNative.ShowRewardVideo is { } show)
-        {
-            show(callback);
-        }
-        else
-        {
-            Debug.LogWarning("No native side: no rewarded video is shown");
-        }
+        SdkInfo sdk = SdkInfo.Instance;
+        sdk.VideoSuccen = callback;
+        sdk.ShowRewardVideo();
     }
 
     public void BoolVideoRet() => VideoBoolOnclick = false;
@@ -75,27 +70,27 @@ public sealed partial class GameManagerStada
     {
         if (TableUmKeyIDMgr.GetInstance().tableList.TryGetValue(rowId, out TableUmKeyID? row))
         {
-            HubNative.AnalyticsKey?.Invoke(row.UmKeyID);
+            new UMSDK().UMKeyIDSet(row.UmKeyID);
         }
     }
 
     public void UMSetBaoXiang(string chapter, int chestIndex) =>
-        HubNative.AnalyticsKey?.Invoke("button_battle_chapter_" + chapter + "_box_" + chestIndex.ToString(CultureInfo.InvariantCulture));
+        new UMSDK().UMKeyIDSet("button_battle_chapter_" + chapter + "_box_" + chestIndex.ToString(CultureInfo.InvariantCulture));
 
     public void UMLevelMopping()
     {
         CustonManger position = CustomsDataManager.GetInstance().CusData;
-        HubNative.AnalyticsKey?.Invoke("game_mopUp_" + position.CurrentChapter.ToString(CultureInfo.InvariantCulture)
+        new UMSDK().UMKeyIDSet("game_mopUp_" + position.CurrentChapter.ToString(CultureInfo.InvariantCulture)
             + "_" + position.Level.ToString(CultureInfo.InvariantCulture));
     }
 
-    public void AfEvent(string key) => HubNative.AttributionEvent?.Invoke(key);
+    public void AfEvent(string key) => SdkInfo.Instance.AfEventSend(key);
 
-    public void AfEventRow(int rowId) => HubNative.AttributionRow?.Invoke(rowId);
+    public void AfEventRow(int rowId) => SdkInfo.Instance.AfEventSend(rowId);
 
-    public void AfEvenLevel(int level) => AfEvent("act_achieve_level_" + level.ToString(CultureInfo.InvariantCulture));
+    public void AfEvenLevel(int level) => SdkInfo.Instance.AfEvenLevel(level);
 
-    public void Vibrat() => HubNative.Vibrate?.Invoke(20);
+    public void Vibrat() => VibratorAnZuo.Vibrate(20);
 
     public void PetHongDian() => PetDataManager.GetInstance().PetHongDian();
 

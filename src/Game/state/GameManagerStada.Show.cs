@@ -12,12 +12,6 @@ public sealed partial class GameManagerStada
     public const string ToastPoolKey = "StarMapIn";
     private const float ToastRise = 160f;
 
-    /// <summary>
-    /// Takes a pooled copy (key, template, parent, lifetime, ready). Unset, a plain copy is made and
-    /// destroyed after its lifetime.
-    /// </summary>
-    public static Func<string, GameObject, Transform?, float, Action<Transform>, GameObject>? TakePooled { get; set; }
-
     /// <summary>Shows the floating toast: it rises 160 units over the configured seconds.</summary>
     public void InstancePrea(string text)
     {
@@ -37,15 +31,7 @@ public sealed partial class GameManagerStada
             }
             copy.DOLocalMoveY(ToastRise, seconds).SetEase(Ease.OutQuart);
         }
-        if (TakePooled is { } take)
-        {
-            take(ToastPoolKey, UiTsPreat!, trUIprea, seconds, Ready);
-            return;
-        }
-        GameObject made = Instantiate(UiTsPreat!, trUIprea);
-        made.SetActive(true);
-        Ready(made.transform);
-        Destroy(made, seconds);
+        ObjectTool._instance.AddObjectPo(ToastPoolKey, UiTsPreat!, trUIprea, seconds, Ready);
     }
 
     /// <summary>A short number text: digits are cut, never rounded.</summary>

@@ -86,6 +86,9 @@ public sealed partial class GameManagerStada : Behaviour, IStateHub
         Transform? parent = transform.parent;
         trUIprea = parent?.Find("tarn1");
         PreaGa = parent?.Find("Praga");
+        NativeBridgeHooks.Toast = InstancePrea;
+        HubObjects.ParkedHolder = () => PreaGa ? PreaGa!.gameObject : null;
+        HubObjects.ClickEffect = () => clickEffect;
     }
 
     protected override void Start()
@@ -112,13 +115,16 @@ public sealed partial class GameManagerStada : Behaviour, IStateHub
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(Instance, this))
-        {
-            Instance = null;
-        }
         if (ReferenceEquals(StateHub.Current, this))
         {
             StateHub.Current = null;
+        }
+        if (ReferenceEquals(Instance, this))
+        {
+            Instance = null;
+            NativeBridgeHooks.Toast = null;
+            HubObjects.ParkedHolder = static () => null;
+            HubObjects.ClickEffect = static () => null;
         }
     }
 

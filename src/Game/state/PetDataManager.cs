@@ -212,7 +212,7 @@ public sealed class PetDataManager : SingletonBase<PetDataManager>
         List<int> owned = PetData_.PlayAcquiPetID;
         for (int i = 0; i < owned.Count; i++)
         {
-            if (!PetData_.PetJson.TryGetValue(Key(owned[i]), out PetSkiDataOne? pet) || pet.TimeTwsi == 0
+            if (!PetData_.PetJson.TryGetValue(CachedKey(owned[i]), out PetSkiDataOne? pet) || pet.TimeTwsi == 0
                 || !time.ResidueTime(pet.TimeTwsi))
             {
                 continue;
@@ -335,4 +335,16 @@ public sealed class PetDataManager : SingletonBase<PetDataManager>
     });
 
     private static string Key(int id) => id.ToString(CultureInfo.InvariantCulture);
+
+    // The hub clock looks pets up 50 times a second; their key texts are made once.
+    private static string CachedKey(int id)
+    {
+        if (!KeyTexts.TryGetValue(id, out string? key))
+        {
+            KeyTexts[id] = key = Key(id);
+        }
+        return key;
+    }
+
+    private static readonly Dictionary<int, string> KeyTexts = new();
 }

@@ -21,3 +21,14 @@ internal struct Glyph
     /// <summary>False when the font has no glyph for the character.</summary>
     public bool present;
 }
+
+/// <summary>A character ready to draw: texture region and quad relative to the pen on the baseline.</summary>
+internal struct GlyphQuad
+{
+    /// <summary>Null when the character shows nothing.</summary>
+    public Rendering.Texture? texture;
+    public Engine.Rect uv;
+    public Engine.Rect quad;
+    public float advance;
+    public bool present;
+}

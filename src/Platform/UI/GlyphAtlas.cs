@@ -35,7 +35,7 @@ internal static class GlyphAtlas
             {
                 return g;
             }
-            g = Make(font.Face, size, codepoint);
+            g = font.Face is { } face ? Make(face, size, codepoint) : new Glyph { page = -1 };
             Cache[key] = g;
             return g;
         }

@@ -138,11 +138,6 @@ public abstract class Graphic : UIBehaviour
         for (int q = 0; q < n; q++)
         {
             UIVertex v0 = m.GetVertex(q * 4);
-            Color c = v0.color * t;
-            if (c.a <= 0f)
-            {
-                continue;
-            }
             UIVertex v1 = m.GetVertex(q * 4 + 1);
             UIVertex v2 = m.GetVertex(q * 4 + 2);
             if (v0.position.Equals(v2.position) && v1.position.Equals(v0.position))
@@ -151,19 +146,68 @@ public abstract class Graphic : UIBehaviour
                 continue;
             }
             UIVertex v3 = m.GetVertex(q * 4 + 3);
-            ref DrawCommand cmd = ref list.Add();
-            cmd.Kind = DrawCommandKind.Quad;
-            cmd.Texture = m.GetTexture(q);
-            cmd.P0 = UIGeometry.Apply(mat, v0.position);
-            cmd.P1 = UIGeometry.Apply(mat, v1.position);
-            cmd.P2 = UIGeometry.Apply(mat, v2.position);
-            cmd.P3 = UIGeometry.Apply(mat, v3.position);
-            cmd.Uv0 = v0.uv;
-            cmd.Uv1 = v1.uv;
-            cmd.Uv2 = v2.uv;
-            cmd.Uv3 = v3.uv;
-            cmd.Color = c;
+            Texture? tex = m.GetTexture(q);
+            Vector2 p0 = UIGeometry.Apply(mat, v0.position);
+            Vector2 p1 = UIGeometry.Apply(mat, v1.position);
+            Vector2 p2 = UIGeometry.Apply(mat, v2.position);
+            Vector2 p3 = UIGeometry.Apply(mat, v3.position);
+            if (v0.color == v1.color && v0.color == v2.color && v0.color == v3.color)
+            {
+                Emit(list, tex, p0, p1, p2, p3, v0.uv, v1.uv, v2.uv, v3.uv, v0.color * t);
+                continue;
+            }
+            // Corners of different colours (a gradient effect): a draw command has one colour, so the
+            // quad goes out as strips across the direction the colour changes in, each in its middle colour.
+            bool alongY = Diff(v0.color + v1.color, v2.color + v3.color) >= Diff(v0.color + v3.color, v1.color + v2.color);
+            for (int sIndex = 0; sIndex < GradientStrips; sIndex++)
+            {
+                float a = sIndex / (float)GradientStrips;
+                float b = (sIndex + 1) / (float)GradientStrips;
+                float mid = (a + b) * 0.5f;
+                if (alongY)
+                {
+                    Color c = (Color.LerpUnclamped(v0.color, v3.color, mid) + Color.LerpUnclamped(v1.color, v2.color, mid)) * 0.5f;
+                    Emit(
+                        list, tex,
+                        Vector2.LerpUnclamped(p0, p3, a), Vector2.LerpUnclamped(p1, p2, a), Vector2.LerpUnclamped(p1, p2, b), Vector2.LerpUnclamped(p0, p3, b),
+                        Vector2.LerpUnclamped(v0.uv, v3.uv, a), Vector2.LerpUnclamped(v1.uv, v2.uv, a), Vector2.LerpUnclamped(v1.uv, v2.uv, b), Vector2.LerpUnclamped(v0.uv, v3.uv, b),
+                        c * t);
+                }
+                else
+                {
+                    Color c = (Color.LerpUnclamped(v0.color, v1.color, mid) + Color.LerpUnclamped(v3.color, v2.color, mid)) * 0.5f;
+                    Emit(
+                        list, tex,
+                        Vector2.LerpUnclamped(p0, p1, a), Vector2.LerpUnclamped(p0, p1, b), Vector2.LerpUnclamped(p3, p2, b), Vector2.LerpUnclamped(p3, p2, a),
+                        Vector2.LerpUnclamped(v0.uv, v1.uv, a), Vector2.LerpUnclamped(v0.uv, v1.uv, b), Vector2.LerpUnclamped(v3.uv, v2.uv, b), Vector2.LerpUnclamped(v3.uv, v2.uv, a),
+                        c * t);
+                }
+            }
         }
+    }
+
+    private const int GradientStrips = 8;
+
+    private static float Diff(Color x, Color y) => MathF.Abs(x.r - y.r) + MathF.Abs(x.g - y.g) + MathF.Abs(x.b - y.b) + MathF.Abs(x.a - y.a);
+
+    private static void Emit(DrawList list, Texture? tex, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, Vector2 uv0, Vector2 uv1, Vector2 uv2, Vector2 uv3, Color c)
+    {
+        if (c.a <= 0f)
+        {
+            return;
+        }
+        ref DrawCommand cmd = ref list.Add();
+        cmd.Kind = DrawCommandKind.Quad;
+        cmd.Texture = tex;
+        cmd.P0 = p0;
+        cmd.P1 = p1;
+        cmd.P2 = p2;
+        cmd.P3 = p3;
+        cmd.Uv0 = uv0;
+        cmd.Uv1 = uv1;
+        cmd.Uv2 = uv2;
+        cmd.Uv3 = uv3;
+        cmd.Color = c;
     }
 
     /// <summary>Whether a screen point lies on this graphic's rectangle.</summary>

@@ -122,6 +122,16 @@ public sealed class InputField : Selectable, IPointerClickHandler
         }
     }
 
+    protected override void Awake()
+    {
+        base.Awake();
+        // A copy of a focused field brings its caret along; take it over rather than make another.
+        if (textComponent is { } t && t && t.transform.Find("Caret") is { } c)
+        {
+            caretImage = c.GetComponent<Image>();
+        }
+    }
+
     protected override void Start() => RefreshView();
 
     protected override void OnDisable()

@@ -95,16 +95,12 @@ internal static class TextGenerator
             baseline = MathF.Round(baseline0 - li * lineHeight);
             for (int i = lineStart[li]; i < lineEnd[li]; i++)
             {
-                Glyph g = GlyphAtlas.Get(s.font, s.fontSize, codepoints[i]);
-                if (g.page >= 0)
+                s.font.GetGlyph(s.fontSize, codepoints[i], out GlyphQuad g);
+                if (g.texture is not null)
                 {
-                    float gx = MathF.Round(pen) + g.left;
-                    float gy = baseline + g.top - g.height;
-                    mesh.AddRect(
-                        GlyphAtlas.Page(g.page),
-                        new Rect(gx, gy, g.width, g.height),
-                        new Rect(g.x, g.y, g.width, g.height),
-                        colors[i]);
+                    float gx = MathF.Round(pen) + g.quad.x;
+                    float gy = baseline + g.quad.y;
+                    mesh.AddRect(g.texture, new Rect(gx, gy, g.quad.width, g.quad.height), g.uv, colors[i]);
                 }
                 else
                 {
@@ -150,7 +146,13 @@ internal static class TextGenerator
             Reserve(length + 1);
             codepoints[length] = cp;
             colors[length] = current;
-            advances[length] = cp == '\n' ? 0f : GlyphAtlas.Get(s.font, s.fontSize, cp).advance;
+            float advance = 0f;
+            if (cp != '\n')
+            {
+                s.font.GetGlyph(s.fontSize, cp, out GlyphQuad g);
+                advance = g.advance;
+            }
+            advances[length] = advance;
             length++;
         }
     }

@@ -3,6 +3,8 @@ namespace Bladeline.Platform.UI;
 /// <summary>At most one of its toggles is on (exactly one unless switching all off is allowed).</summary>
 public sealed class ToggleGroup : UIBehaviour
 {
+    // Toggles register themselves when they switch on; a copy's toggles do the same.
+    [Engine.NotCopied]
     private readonly List<Toggle> toggles = new();
 
     public bool allowSwitchOff;

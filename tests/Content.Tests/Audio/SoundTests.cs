@@ -40,7 +40,7 @@ public class SoundTests
         float head = Rms(s[..(clip.SampleRate / 2)]);
         float tail = Rms(s[^(clip.SampleRate / 2)..]);
         Assert.InRange(tail / head, 0.4f, 2.5f);
-        File.WriteAllBytes(Path.Combine(ArtDump.Dir, name), WavWriter.ToBytes(clip));
+        File.WriteAllBytes(Path.Combine(ArtDump.Dir, name + ".wav"), WavWriter.ToBytes(clip));
     }
 
     [Fact]
@@ -72,7 +72,7 @@ public class SoundTests
     {
         PcmClip c = Built.Library.GetSound(SoundNames.BattleSound(cue));
         Assert.True(Rms(c.Samples) > 0.02f);
-        File.WriteAllBytes(Path.Combine(ArtDump.Dir, c.Name), WavWriter.ToBytes(c));
+        File.WriteAllBytes(Path.Combine(ArtDump.Dir, c.Name + ".wav"), WavWriter.ToBytes(c));
     }
 
     [Fact]
@@ -108,6 +108,6 @@ public class SoundTests
     {
         Assert.Throws<ArgumentException>(() => Cues.Render("no such cue"));
         Assert.Throws<ArgumentOutOfRangeException>(() => SoundNames.UiSound(31));
-        Assert.False(Built.Library.TryGetSound("ui_nothing.wav", out _));
+        Assert.False(Built.Library.TryGetSound("ui_nothing", out _));
     }
 }

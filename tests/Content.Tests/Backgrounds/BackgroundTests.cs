@@ -89,7 +89,8 @@ public class BackgroundTests
             Sprite far = Built.Library.GetSprite(BackgroundPainter.FarName(b));
             Sprite mid = Built.Library.GetSprite(BackgroundPainter.MidName(b));
             Sprite near = Built.Library.GetSprite(BackgroundPainter.NearName(b));
-            Assert.Equal((720f, 1280f), (far.rect.width, far.rect.height));
+            // The far picture covers the whole 720×1280 screen (it is stored at half resolution).
+            Assert.Equal((7.2f, 12.8f), (far.size.x, far.size.y));
             Assert.Equal(1198f, mid.rect.width);
             // The near strip is stretched to 2524 wide; its texture stays within 2048.
             Assert.InRange(near.rect.width, 1024f, 2048f);

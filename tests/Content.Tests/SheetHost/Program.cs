@@ -5,7 +5,7 @@ using Bladeline.Platform.Engine;
 namespace Bladeline.SheetHost;
 
 /// <summary>
-/// Opens the real window on a contact sheet of the generated art (--page skin | scenery) so a test can
+/// Opens the real window on a contact sheet of the generated art (--page skin | scenery | items | souls) so a test can
 /// screenshot it. Takes the window flags (--frames, --screenshot).
 /// </summary>
 public static class Program
@@ -28,8 +28,14 @@ public static class Program
             case "scenery":
                 Sheets.Scenery(lib);
                 break;
+            case "items":
+                Sheets.Items(lib);
+                break;
+            case "souls":
+                Sheets.Souls(lib);
+                break;
             default:
-                Console.Error.WriteLine($"Unknown page '{page}'. Known: skin, scenery");
+                Console.Error.WriteLine($"Unknown page '{page}'. Known: skin, scenery, items, souls");
                 return 2;
         }
         window.Run();

@@ -31,8 +31,9 @@ internal static class Sheets
         SpriteRenderer r = go.AddComponent<SpriteRenderer>();
         r.sprite = s;
         r.sortingOrder = order++;
-        float w = s.rect.width;
-        float h = s.rect.height;
+        // Screen pixels the sprite covers at scale 1 (100 pixels per unit on screen).
+        float w = s.rect.width * 100f / s.pixelsPerUnit;
+        float h = s.rect.height * 100f / s.pixelsPerUnit;
         if (slicedW > 0f)
         {
             r.drawMode = SpriteDrawMode.Sliced;
@@ -71,7 +72,7 @@ internal static class Sheets
             by -= bg.rect.height + 6;
         }
         // Everything else at 0.62 scale, row by row from below the bars.
-        var rest = lib.Ui.Names.Concat(lib.Icons.Names).Where(n => !n.StartsWith("bar_", StringComparison.Ordinal)).OrderBy(n => n, StringComparer.Ordinal).ToList();
+        var rest = lib.Ui.Names.Concat(lib.Icons.Names).Where(n => !n.StartsWith("bar_", StringComparison.Ordinal) && !IsItem(n)).OrderBy(n => n, StringComparer.Ordinal).ToList();
         const float scale = 0.56f;
         float cx = 350;
         float rowTop = 880;
@@ -106,6 +107,72 @@ internal static class Sheets
             Place(s, cx, rowTop - h, scale);
             cx += w + 6;
             rowH = MathF.Max(rowH, h);
+        }
+    }
+
+    private static bool IsItem(string name) =>
+        name.StartsWith("debris_", StringComparison.Ordinal) || name.StartsWith("badge_", StringComparison.Ordinal) || name.StartsWith("ll_", StringComparison.Ordinal) || name.StartsWith("pet_", StringComparison.Ordinal) ||
+        name.StartsWith("patrol_", StringComparison.Ordinal) || name.StartsWith("guide_", StringComparison.Ordinal) || name.StartsWith("game_rc_", StringComparison.Ordinal) || name.StartsWith("buff_icon_", StringComparison.Ordinal) || (name.StartsWith("equip_", StringComparison.Ordinal) && char.IsDigit(name[6]));
+
+    /// <summary>Every equipment piece and its debris, five slots by five qualities, each on its quality frame.</summary>
+    public static void Items(ContentLibrary lib)
+    {
+        Camera(new Color(0.16f, 0.2f, 0.32f));
+        for (int q = 1; q <= 5; q++)
+        {
+            for (int slot = 1; slot <= 5; slot++)
+            {
+                float x = 20 + (slot - 1) * 138;
+                float y = 1280 - q * 112 - 4;
+                Place(lib.GetSprite(UiSkin.QualityFrame(q)), x, y, 0.9f);
+                Place(lib.GetSprite(EquipmentArt.Piece(slot, q)), x + 11, y + 11, 0.9f);
+                float dy = y - 560;
+                Place(lib.GetSprite(UiSkin.QualityFrame(q)), x, dy, 0.9f);
+                Place(lib.GetSprite(EquipmentArt.Debris(slot, q)), x + 11, dy + 11, 0.9f);
+            }
+        }
+        // Level badges and buff-tip icons along the bottom.
+        for (int n = 1; n <= 10; n++)
+        {
+            Place(lib.GetSprite(Badges.LevelBadge(n)), 6 + (n - 1) * 71, 56, 0.55f);
+            Place(lib.GetSprite(Badges.BuffIcon(n)), 20 + (n - 1) * 71, 4, 0.75f);
+        }
+    }
+
+    /// <summary>The soul icons on their cards, the pet icons, the portraits and the patrol pictures.</summary>
+    public static void Souls(ContentLibrary lib)
+    {
+        Camera(new Color(0.16f, 0.2f, 0.32f));
+        for (int q = 1; q <= 3; q++)
+        {
+            Place(lib.GetSprite(Emblems.SoulCard(q)), 20 + (q - 1) * 130, 1140, 0.55f);
+        }
+        for (int n = 1; n <= Emblems.SoulCount; n++)
+        {
+            int col = (n - 1) % 8;
+            int row = (n - 1) / 8;
+            Place(lib.GetSprite(Emblems.SoulIcon(n)), 8 + col * 89, 1040 - row * 92, 0.78f);
+        }
+        for (int n = 1; n <= 2; n++)
+        {
+            Place(lib.GetSprite(Emblems.PetSkill(n)), 8 + (n - 1) * 80, 560, 0.75f);
+        }
+        for (int n = 1; n <= 5; n++)
+        {
+            Place(lib.GetSprite(Emblems.PetSoul(n)), 168 + (n - 1) * 80, 560, 0.75f);
+        }
+        Place(lib.GetSprite(Portraits.PetHead(1)), 20, 400, 1f);
+        Place(lib.GetSprite(Portraits.PetHead(2)), 170, 400, 1f);
+        Place(lib.GetSprite(Portraits.GuideHead), 320, 400, 1f);
+        for (int m = 1; m <= Portraits.PatrolCount; m++)
+        {
+            Place(lib.GetSprite(Portraits.Patrol(m, false)), 10 + (m - 1) % 3 * 236, 270 - (m - 1) / 3 * 128, 1f);
+        }
+        Place(lib.GetSprite(Portraits.Patrol(6, true)), 470, 400, 0.6f);
+        for (int i = 0; i < Portraits.BossModels.Length; i++)
+        {
+            Place(lib.GetSprite(Portraits.BossBanner(Portraits.BossModels[i], false)), 10 + i * 120, 20, 0.45f);
+            Place(lib.GetSprite(Portraits.BossBanner(Portraits.BossModels[i], true)), 400, 1232 - i * 48, 0.4f);
         }
     }
 

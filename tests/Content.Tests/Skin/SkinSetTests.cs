@@ -30,12 +30,40 @@ public class SkinSetTests
             names.Add(Icons.EquipSlot(i));
             names.Add(Icons.Chest(i, false));
             names.Add(Icons.Chest(i, true));
+            for (int q = 1; q <= 5; q++)
+            {
+                names.Add(EquipmentArt.Piece(i, q));
+                names.Add(EquipmentArt.Debris(i, q));
+            }
         }
         for (int i = 1; i <= 8; i++)
         {
             names.Add(Icons.Currency(i));
+            names.Add(Icons.CurrencyAlias(i));
         }
         names.AddRange(Icons.HubTabs);
+        for (int i = 1; i <= 10; i++)
+        {
+            names.Add(Badges.LevelBadge(i));
+            names.Add(Badges.BuffIcon(i));
+        }
+        for (int i = 1; i <= 40; i++)
+        {
+            names.Add(Emblems.SoulIcon(i));
+        }
+        names.AddRange(new[] { Emblems.SoulCard(1), Emblems.SoulCard(2), Emblems.SoulCard(3), Emblems.PetSkill(1), Emblems.PetSkill(2) });
+        names.AddRange(Enumerable.Range(1, 5).Select(Emblems.PetSoul));
+        names.AddRange(new[] { Portraits.PetHead(1), Portraits.PetHead(2), Portraits.GuideHead });
+        foreach (int model in Portraits.BossModels)
+        {
+            names.Add(Portraits.BossBanner(model, false));
+            names.Add(Portraits.BossBanner(model, true));
+        }
+        for (int m = 1; m <= 6; m++)
+        {
+            names.Add(Portraits.Patrol(m, false));
+            names.Add(Portraits.Patrol(m, true));
+        }
         return names.Select(n => new object[] { n });
     }
 
@@ -78,6 +106,32 @@ public class SkinSetTests
             }
             Assert.False(seen.TryGetValue(h, out string? other), $"{name} is a copy of {other}");
             seen[h] = name;
+        }
+    }
+
+    [Fact]
+    public void DebrisKeepsTheLowerLeftOfItsPieceAndLosesTheRest()
+    {
+        for (int slot = 1; slot <= 5; slot++)
+        {
+            Sprite whole = Built.Library.GetSprite(EquipmentArt.Piece(slot, 3));
+            Sprite debris = Built.Library.GetSprite(EquipmentArt.Debris(slot, 3));
+            Color32 W(int x, int y) => ((Texture2D)whole.texture).GetPixel((int)whole.rect.x + x, (int)whole.rect.y + y);
+            Color32 D(int x, int y) => ((Texture2D)debris.texture).GetPixel((int)debris.rect.x + x, (int)debris.rect.y + y);
+            for (int y = 0; y < 96; y++)
+            {
+                for (int x = 0; x < 96; x++)
+                {
+                    if (x < 40 && y < 40)
+                    {
+                        Assert.Equal(W(x, y), D(x, y));
+                    }
+                    else if ((x >= 84 && y >= 38 && y <= 56) || (x >= 64 && y >= 90))
+                    {
+                        Assert.True(D(x, y).a == 0, $"slot {slot}: ({x},{y}) should be cut away");
+                    }
+                }
+            }
         }
     }
 

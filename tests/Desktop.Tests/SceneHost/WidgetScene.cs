@@ -6,7 +6,7 @@ namespace Bladeline.SceneHost;
 
 /// <summary>
 /// One canvas with every widget: three title lines (simplified Chinese, traditional Chinese, English,
-/// with colour runs, outline and shadow), a sliced green button, a toggle group, a slider, two text
+/// with colour runs, outline and shadow), a sliced green button, a toggle group, a gradient label, a slider, two text
 /// fields (one focused, with its caret), filled images (radial, horizontal, vertical), a gradient raw image, a scrolled list under a
 /// clipping viewport with its scrollbar, a half-transparent icon grid, a mask cutting a large block,
 /// and a badge on a nested canvas that sorts above the rest. Coordinates are canvas pixels, origin
@@ -36,6 +36,21 @@ internal static class WidgetScene
         Label(parent, "Hans", 20, 1195, "简体中文：设置 背包 <color=#FFD542>商店</color> 战斗", 36).gameObject.AddComponent<Outline>().effectColor = new Color(0.6f, 0.1f, 0.1f);
         Label(parent, "Hant", 20, 1145, "繁體中文：設定 背包 <color=#FF6464>商店</color> 戰鬥", 36).gameObject.AddComponent<Shadow>().effectDistance = new Vector2(3f, -3f);
         Label(parent, "Latin", 20, 1095, "English: Settings, Bag and <color=#64C8FF>Shop</color>", 36);
+        Label(parent, "Gradient", 440, 975, "渐变 Fade", 40, 260, 60).gameObject.AddComponent<VerticalGradient>();
+    }
+
+    /// <summary>Colours each glyph from orange at its foot to pale yellow at its top.</summary>
+    private sealed class VerticalGradient : BaseMeshEffect
+    {
+        public override void ModifyMesh(UIMesh mesh)
+        {
+            for (int i = 0; i < mesh.vertexCount; i++)
+            {
+                UIVertex v = mesh.GetVertex(i);
+                v.color = i % 4 >= 2 ? new Color(1f, 1f, 0.6f) : new Color(1f, 0.35f, 0f);
+                mesh.SetVertex(i, v);
+            }
+        }
     }
 
     private static void Controls(Transform parent)
@@ -51,18 +66,18 @@ internal static class WidgetScene
         Text label = Label(button.transform, "Label", 0, 0, "确定 OK", 36, 220, 100);
         label.alignment = TextAnchor.MiddleCenter;
 
-        ToggleGroup group = Add<RectTransform>(parent, "Toggles", 300, 960, 400, 100).gameObject.AddComponent<ToggleGroup>();
+        ToggleGroup group = Add<RectTransform>(parent, "Toggles", 300, 1040, 400, 50).gameObject.AddComponent<ToggleGroup>();
         for (int i = 0; i < 3; i++)
         {
-            Image box = Add<Image>(group.transform, "Toggle" + i, i * 130, 20, 60, 60);
+            Image box = Add<Image>(group.transform, "Toggle" + i, i * 130, 0, 40, 40);
             box.color = Color.white;
             Toggle t = box.gameObject.AddComponent<Toggle>();
-            Image check = Add<Image>(box.transform, "Check", 12, 12, 36, 36);
+            Image check = Add<Image>(box.transform, "Check", 8, 8, 24, 24);
             check.color = new Color(0.95f, 0.45f, 0.1f);
             t.graphic = check;
             t.isOn = i == 1;
             t.group = group;
-            Label(box.transform, "Name", 64, 0, i switch { 0 => "音乐", 1 => "音效", _ => "Vib" }, 28, 70, 60).alignment = TextAnchor.MiddleLeft;
+            Label(box.transform, "Name", 48, -10, i switch { 0 => "音乐", 1 => "音效", _ => "Vib" }, 28, 80, 60).alignment = TextAnchor.MiddleLeft;
         }
 
         Image track = Add<Image>(parent, "Slider", 40, 880, 640, 40);

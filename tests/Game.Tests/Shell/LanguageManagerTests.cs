@@ -48,6 +48,14 @@ public class LanguageManagerTests : TableTestBase
     }
 
     [Theory]
+    [InlineData("Atk", 0)]
+    [InlineData("Def", 1)]
+    [InlineData("DamIncrease", 13)]
+    [InlineData("def", 0)]
+    [InlineData("Speed", 0)]
+    public void AttributeKeysMapToTheirPosition(string key, int index) => Assert.Equal(index, lm.EquipNameLangID(key));
+
+    [Theory]
     [InlineData(SystemLanguage.ChineseSimplified, 0)]
     [InlineData(SystemLanguage.Chinese, 0)]
     [InlineData(SystemLanguage.ChineseTraditional, 1)]

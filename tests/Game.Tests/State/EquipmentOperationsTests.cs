@@ -1,3 +1,4 @@
+using Bladeline.Game.Tests.Tables;
 using Xunit;
 
 namespace Bladeline.Game.Tests.State;
@@ -135,5 +136,29 @@ public class EquipmentOperationsTests : GearTestBase
         Equip.WearEquipInfo(1, Equip.AddEquipData(1, false));
 
         Assert.Equal([1, 1], Equip.PlayEquipPingZhi());
+    }
+
+    [Theory]
+    [InlineData(99, 0, 0, 80, 99, false)]
+    [InlineData(150, 1, 1, 120, 50, false)]
+    [InlineData(250, 2, 2, 140, 50, true)]
+    [InlineData(900, 2, 2, 140, 700, true)]
+    public void StrengtheningRisesPerNeedMetAndStopsAtTheCap(int exp, int gained, int level, int main, int left, bool maxed)
+    {
+        // One band for levels 0 to 2: each level needs 100 and grows the main value 25 % per level.
+        Fixture.Load<TableStreng>(Fixture.Row<TableStreng>(1, new { Level = "0#2", BasicGrow = "25#25#25#25#25", ExpGrow = "100#100#100#100#100" }));
+        TableStrengMgr.GetInstance().initTable();
+        string key = Equip.AddEquipData(2, false);
+
+        Assert.Equal(gained, Equip.IntensifyPiece(key, exp));
+
+        EquipProMangJson piece = Equip.EquipJson.equipma[key];
+        Assert.Equal((level, main, left), (piece.EquipLeve, piece.prima.PrimaryInt, piece.ScheduleExp));
+        Assert.Equal(80, piece.prima.PriMaJichu);
+        Assert.Equal((int)(0.9f * main), piece.EquipMilitary);
+        Assert.Equal(maxed, Equip.IsMaxed(piece));
+        Assert.Contains($"\"EquipLeve\":{level}", Doc("EquipHelmet"));
+        Assert.Contains($"\"ScheduleExp\":{left}", Doc("EquipInfoJson"));
+        Assert.Equal(-1, Equip.IntensifyPiece("ItemZ9", exp));
     }
 }

@@ -23,7 +23,7 @@ public class FreshInstallTests : GearTestBase
     }
 
     private Dictionary<string, string> Documents() =>
-        Directory.GetFiles(SaveDir).ToDictionary(f => Path.GetFileName(f), File.ReadAllText);
+        Directory.GetFiles(SaveDir, "*.json").ToDictionary(f => Path.GetFileName(f), File.ReadAllText);
 
     [Fact]
     public void FreshInstallWritesTheDefaultsAndASecondStartReadsThemBackUnchanged()

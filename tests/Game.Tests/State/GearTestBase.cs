@@ -94,10 +94,6 @@ public abstract class GearTestBase : StateTestBase, IDisposable
         SingletonBase<PetDataManager>.ResetForTests();
         SingletonBase<StarMapManagerData>.ResetForTests();
         SingletonBase<TablePetAdventureMgr>.ResetForTests();
-        HubNative.ShowRewardVideo = null;
-        HubNative.AttributionEvent = null;
-        HubNative.AnalyticsKey = null;
-        GameManagerStada.TakePooled = null;
     }
 
     public new void Dispose()

@@ -1,4 +1,5 @@
 using Bladeline.Platform.Engine;
+using Bladeline.Platform.Native;
 using Bladeline.Platform.UI;
 using Xunit;
 
@@ -6,7 +7,6 @@ namespace Bladeline.Game.Tests.State;
 
 public class HubTests : GearTestBase
 {
-    private readonly List<Action<string>> shown = new();
     private readonly GameManagerStada hub;
 
     public HubTests()
@@ -14,8 +14,18 @@ public class HubTests : GearTestBase
         Econ.Onin();
         Equip.Onin();
         Pets.OninPet();
-        HubNative.ShowRewardVideo = shown.Add;
         hub = StartHub();
+    }
+
+    private static RewardedVideoPanel Panel => NativeSide.Current!.VideoPanel;
+
+    private Transform GiveToastTemplate()
+    {
+        GameObject template = GameObject.CreateTemplate("toast");
+        new GameObject("label", template.transform).AddComponent<Text>();
+        hub.UiTsPreat = template;
+        hub.trUIprea = new GameObject("tarn1").transform;
+        return hub.trUIprea;
     }
 
     [Fact]
@@ -35,42 +45,54 @@ public class HubTests : GearTestBase
     {
         var answers = new List<string>();
         hub.PlayVideo(a => answers.Add("first " + a));
+        Host.Step();
+        Panel.Close();
         Host.RunFor(0.5f);
         hub.PlayVideo(a => answers.Add("second " + a));
+        Host.Step();
+        Assert.False(Panel.IsOpen);
         Host.RunFor(0.7f);
         hub.PlayVideo(a => answers.Add("third " + a));
+        Host.Step();
+        Assert.True(Panel.IsOpen);
+        Host.RunFor(3.1f);
+        Panel.Close();
+        Host.RunFrames(2);
 
-        Assert.Equal(2, shown.Count);
-        shown[0]("reward");
-        shown[1]("ok");
-        Assert.Equal(["first reward", "third ok"], answers);
+        Assert.Equal(["first ok", "third reward"], answers);
     }
 
     [Theory]
     [InlineData("reward")]
     [InlineData("ok")]
     [InlineData("faild")]
-    public void TheBridgeAnswerReachesTheCallerUnchanged(string answer)
+    public void EachAnswerOfTheNativeSideReachesTheCallerOnce(string answer)
     {
-        string? got = null;
-        hub.PlayVideo(a => got = a);
+        Transform toasts = GiveToastTemplate();
+        var got = new List<string>();
+        hub.PlayVideo(got.Add);
+        Host.Step();
+        switch (answer)
+        {
+            case "reward":
+                Host.RunFor(3.1f);
+                Panel.Close();
+                break;
+            case "ok":
+                Panel.Close();
+                break;
+            default:
+                Panel.Close();
+                Host.Step();
+                got.Clear();
+                SdkInfo.Instance.VideoSuccen = got.Add;
+                SdkInfo.Instance.CloseError();
+                break;
+        }
+        Host.RunFrames(3);
 
-        shown.Single()(answer);
-
-        Assert.Equal(answer, got);
-    }
-
-    [Fact]
-    public void WithoutANativeSideNoVideoIsShownAndTheGateReopens()
-    {
-        HubNative.ShowRewardVideo = null;
-        bool called = false;
-        hub.PlayVideo(_ => called = true);
-        Assert.True(hub.VideoBoolOnclick);
-        Host.RunFor(1.05f);
-
-        Assert.False(hub.VideoBoolOnclick);
-        Assert.False(called);
+        Assert.Equal([answer], got);
+        Assert.Equal(answer == "faild" ? 1 : 0, toasts.childCount);
     }
 
     [Theory]
@@ -143,34 +165,52 @@ public class HubTests : GearTestBase
     [Fact]
     public void MinuteOfPlayEventComesEvery3000Passes()
     {
-        var events = new List<string>();
-        HubNative.AttributionEvent = events.Add;
         Host.FixedStep = GameManagerStada.ClockStep;
+        int Sent() => NativeSide.ForCurrent()!.Analytics.ReadLines().Count(l => l.Contains("act_gametime", StringComparison.Ordinal));
 
         Host.RunFrames(2990);
-        Assert.Empty(events);
+        Assert.Equal(0, Sent());
         Host.RunFrames(20);
 
-        Assert.Equal(["act_gametime"], events);
+        Assert.Equal(1, Sent());
     }
 
     [Fact]
     public void ToastRisesUnderItsParentAndIsGoneAfterItsTime()
     {
-        GameObject template = GameObject.CreateTemplate("toast");
-        new GameObject("label", template.transform).AddComponent<Text>();
-        hub.UiTsPreat = template;
-        Transform parent = new GameObject("tarn1").transform;
-        hub.trUIprea = parent;
+        Transform parent = GiveToastTemplate();
 
         hub.InstancePrea("saved");
         Host.RunFor(0.6f);
 
-        Assert.Equal(0, parent.childCount);
+        Assert.True(parent.childCount == 0 || !parent.GetChild(0).gameObject.activeSelf);
         hub.InstancePrea("again");
         Host.RunFor(0.25f);
         Transform toast = parent.GetChild(0);
+        Assert.Equal(1, parent.childCount);
         Assert.Equal("again", toast.GetChild(0).GetComponent<Text>()!.text);
         Assert.InRange(toast.localPosition.y, 100f, 160f);
+    }
+
+    [Fact]
+    public void ClockPassAllocatesNothingWhileNoDeadlineIsReached()
+    {
+        Pets.PlayAcquisPet(1);
+        Pets.StartPatrol(0);
+        Econ.AddEconin(3, -1);
+        EventCenter.AddListener(EventTypes.GameTime, () => { });
+        hub.PetTimeTaskInfo();
+        hub.PhyTimeUpdate();
+        EventCenter.send(EventTypes.GameTime);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            hub.PetTimeTaskInfo();
+            hub.PhyTimeUpdate();
+            EventCenter.send(EventTypes.GameTime);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }

@@ -120,6 +120,40 @@ public class CanvasDrawTests
         }
     }
 
+    private sealed class TopRed : BaseMeshEffect
+    {
+        public override void ModifyMesh(UIMesh mesh)
+        {
+            for (int i = 0; i < mesh.vertexCount; i++)
+            {
+                UIVertex v = mesh.GetVertex(i);
+                v.color = i % 4 >= 2 ? Color.red : Color.blue;
+                mesh.SetVertex(i, v);
+            }
+        }
+    }
+
+    [Fact]
+    public void CornerColoursThatDifferDrawAsAGradientInStrips()
+    {
+        using var host = new GameHost();
+        Canvas canvas = UIKit.Canvas();
+        Image img = Block(canvas.transform, "bar", 0f, 0f, 100f, 80f, Color.white);
+        img.gameObject.AddComponent<TopRed>();
+        Canvas.ForceUpdateCanvases();
+
+        var list = new DrawList();
+        canvas.Draw(list);
+
+        Assert.Equal(8, list.Count);
+        Assert.Equal(new Vector2(0f, 0f), list[0].P0);
+        Assert.Equal(new Vector2(100f, 10f), list[0].P2);
+        Assert.Equal(new Vector2(0f, 80f), list[7].P3);
+        Assert.True(list[0].Color.b > 0.9f && list[0].Color.r < 0.1f, $"bottom strip {list[0].Color}");
+        Assert.True(list[7].Color.r > 0.9f && list[7].Color.b < 0.1f, $"top strip {list[7].Color}");
+        Assert.True(list[3].Color.r < list[4].Color.r);
+    }
+
     [Fact]
     public void MeshEffectsEditTheTriangleStreamOnRebuild()
     {

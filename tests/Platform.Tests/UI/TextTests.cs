@@ -199,6 +199,35 @@ public class TextTests
     }
 
     [Fact]
+    public void PictureFontsDrawTheirSpritesOnTheBaseline()
+    {
+        using var host = new GameHost();
+        var sheet = new Bladeline.Platform.Rendering.Texture2D(64, 32);
+        var digits = new Dictionary<char, Bladeline.Platform.Rendering.Sprite>
+        {
+            ['1'] = Bladeline.Platform.Rendering.Sprite.Create(sheet, new Rect(0, 0, 10, 32), new Vector2(0.5f, 0.5f)),
+            ['2'] = Bladeline.Platform.Rendering.Sprite.Create(sheet, new Rect(10, 0, 20, 32), new Vector2(0.5f, 0.5f)),
+            ['a'] = Bladeline.Platform.Rendering.Sprite.Create(sheet, new Rect(30, 0, 32, 32), new Vector2(0.5f, 0.5f)),
+        };
+        Font damage = Font.CreateFromSprites("damage-fire", digits, 32f, 2f);
+        Text t = MakeText("-12a", 400f, 100f, 64);
+        t.font = damage;
+
+        UIMesh m = t.GetMesh();
+        Assert.Equal(4, m.quadCount);
+        Assert.Equal(3, Visible(m));
+        // At twice the native size: '1' is 20 wide, '2' starts after 20 + 4 spacing.
+        Vector2 one = m.GetVertex(1 * 4).position;
+        Vector2 two = m.GetVertex(2 * 4).position;
+        Assert.Equal(24f, two.x - one.x, 3);
+        Assert.Equal(64f, m.GetVertex(1 * 4 + 2).position.y - one.y, 3);
+        Assert.Equal(new Vector2(30f, 0f), m.GetVertex(3 * 4).uv);
+        Assert.Equal(2f * (10 + 2) + 2f * (20 + 2) + 2f * (32 + 2), t.preferredWidth, 3);
+        Assert.True(damage.HasCharacter('a'));
+        Assert.False(damage.HasCharacter('-'));
+    }
+
+    [Fact]
     public void AMissingFontWarnsOnceAndDrawsNothing()
     {
         using var host = new GameHost();
