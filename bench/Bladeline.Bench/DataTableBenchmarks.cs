@@ -17,9 +17,8 @@ public class DataTableBenchmarks
     private static readonly string Folder = Path.Combine(AppContext.BaseDirectory, "DataTables");
 
     /// <summary>The table managers of the loading page's order: all before the first state manager, and the guide's.</summary>
-    private static readonly Action[] ManagerInits = LoginPage.StartUpOrder
+    public static readonly (string name, Action init)[] ManagerSteps = LoginPage.StartUpOrder
         .Where(s => s.name.StartsWith("Table", StringComparison.Ordinal))
-        .Select(s => s.init)
         .ToArray();
 
     private readonly string[] files = ProcedurePreload.DataTableNames.Select(FileOf).ToArray();
@@ -68,7 +67,7 @@ public class DataTableBenchmarks
     {
         LoadOnly();
         TableRows.Source = new DataTableRowSource(dataTables);
-        foreach (Action init in ManagerInits)
+        foreach ((_, Action init) in ManagerSteps)
         {
             init();
         }

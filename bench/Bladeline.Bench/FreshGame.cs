@@ -1,5 +1,8 @@
 using System.Reflection;
 using Bladeline.Content;
+using Bladeline.Content.Builtin;
+using Bladeline.Content.Hub;
+using Bladeline.Content.Shell;
 using Bladeline.Game;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
@@ -44,6 +47,15 @@ public sealed class FreshGame : IDisposable
     {
         GameLaunch.Register(register ?? GameContent.Register);
         SceneManager.LoadScene(GameLaunch.SceneName);
+    }
+
+    /// <summary>What the game's content registration does, with a library built beforehand; kept step for step with it.</summary>
+    public static void RegisterContent(ResourceComponent resource, ContentLibrary art)
+    {
+        BuiltinTexts.Register(resource);
+        ContentCatalog.RegisterAll(resource.Catalogue, art);
+        HubTemplates.Register(resource.Catalogue, art);
+        AwaitLoadingForm.Register(resource.Catalogue);
     }
 
     /// <summary>Steps frames until the loading page has built every manager; the frames it took.</summary>

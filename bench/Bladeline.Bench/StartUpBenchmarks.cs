@@ -1,10 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Bladeline.Content;
-using Bladeline.Content.Builtin;
-using Bladeline.Content.Hub;
-using Bladeline.Content.Shell;
 using Bladeline.Game;
-using Bladeline.Platform.Framework;
 
 namespace Bladeline.Bench;
 
@@ -30,7 +26,7 @@ public class StartUpBenchmarks
     public void StartedGame()
     {
         game = new FreshGame();
-        game.Launch(WithArt);
+        game.Launch(r => FreshGame.RegisterContent(r, art));
         game.RunToEndOfStateStep();
         page = GameEntry.GetUiForm("LoginPage")?.Logic as LoginPage
             ?? throw new InvalidOperationException("The loading page is not open.");
@@ -50,23 +46,15 @@ public class StartUpBenchmarks
     [Benchmark]
     public int StartUpWithArtReady()
     {
-        game.Launch(WithArt);
+        game.Launch(r => FreshGame.RegisterContent(r, art));
         return game.RunToEndOfStateStep();
     }
 
+    /// <summary>The loading page's state step again on a started game whose managers and saves were forgotten.</summary>
     [Benchmark]
     public bool StateStepWithTablesParsed()
     {
         page.loadTable();
         return game.StateStepDone;
-    }
-
-    /// <summary>What the game registers, with the library built once beforehand.</summary>
-    private void WithArt(ResourceComponent resource)
-    {
-        BuiltinTexts.Register(resource);
-        ContentCatalog.RegisterAll(resource.Catalogue, art);
-        HubTemplates.Register(resource.Catalogue, art);
-        AwaitLoadingForm.Register(resource.Catalogue);
     }
 }

@@ -1,15 +1,12 @@
 using System.Diagnostics;
 using Bladeline.Content;
-using Bladeline.Content.Builtin;
-using Bladeline.Content.Hub;
-using Bladeline.Content.Shell;
 using Bladeline.Platform.Engine;
 
 namespace Bladeline.Bench;
 
 /// <summary>
 /// A rough Stopwatch profile of the headless start-up: the first run in a fresh process (with its
-/// compilation) and warm runs after it, split into content registration, frames, and each manager.
+/// compilation) and the runs after it, split into content registration, frames, and each manager.
 /// </summary>
 public static class StartUpBreakdown
 {
@@ -25,7 +22,7 @@ public static class StartUpBreakdown
             runs.Add(Measure());
         }
         runs.Sort((a, b) => a.Total.CompareTo(b.Total));
-        Console.WriteLine($"Median of {warmRuns} warm start-ups:");
+        Console.WriteLine($"Median of the {warmRuns} start-ups after it (code not yet fully optimised):");
         Print(runs[runs.Count / 2]);
         var builds = new List<double>();
         for (int i = 0; i < warmRuns; i++)
@@ -43,7 +40,6 @@ public static class StartUpBreakdown
         public double Total;
         public double Register;
         public double Launch;
-        public double Builtin;
         public double LibraryBuild;
         public int Frames;
         public int SaveDocuments;
@@ -78,15 +74,10 @@ public static class StartUpBreakdown
         };
         game.Launch(resource =>
         {
-            // The steps of the game's content registration, timed one by one.
             var register = Stopwatch.StartNew();
-            BuiltinTexts.Register(resource);
-            p.Builtin = register.Elapsed.TotalMilliseconds;
-            ContentLibrary lib = ContentLibrary.Build();
-            p.LibraryBuild = register.Elapsed.TotalMilliseconds - p.Builtin;
-            ContentCatalog.RegisterAll(resource.Catalogue, lib);
-            HubTemplates.Register(resource.Catalogue, lib);
-            AwaitLoadingForm.Register(resource.Catalogue);
+            ContentLibrary art = ContentLibrary.Build();
+            p.LibraryBuild = register.Elapsed.TotalMilliseconds;
+            FreshGame.RegisterContent(resource, art);
             p.Register = register.Elapsed.TotalMilliseconds;
         });
         p.Launch = clock.Elapsed.TotalMilliseconds;
@@ -109,7 +100,7 @@ public static class StartUpBreakdown
     {
         double frames = p.Frame.Sum(f => f.ms);
         Console.WriteLine($"  {p.Total:F1} ms in all: scene load {p.Launch:F1} ms, then {p.Frames} frames {frames:F1} ms; save documents written: {p.SaveDocuments}; errors logged: {p.Errors}");
-        Console.WriteLine($"  content registration (inside the above) {p.Register:F1} ms: built-in texts {p.Builtin:F1}, generated art {p.LibraryBuild:F1}, the rest {p.Register - p.Builtin - p.LibraryBuild:F1}");
+        Console.WriteLine($"  content registration (inside the above) {p.Register:F1} ms: generated art {p.LibraryBuild:F1}, the rest {p.Register - p.LibraryBuild:F1}");
         foreach ((double ms, string what) in p.Frame.OrderByDescending(f => f.ms).Take(4))
         {
             Console.WriteLine($"  frame {ms,7:F1} ms  first log: {what}");

@@ -18,14 +18,9 @@ public static class TableBreakdown
             var frame = new List<double>();
             byte[][] files = ProcedurePreload.DataTableNames.Select(n => File.ReadAllBytes(DataTableBenchmarks.FileOf(n))).ToArray();
             TableInfo[] infos = ProcedurePreload.DataTableNames.Select(n => TableCatalog.Find(n)!).ToArray();
-            var managers = new Dictionary<string, List<double>>();
-            foreach ((string name, _) in LoginPage.StartUpOrder)
-            {
-                managers[name] = new List<double>();
-            }
+            var managers = DataTableBenchmarks.ManagerSteps.ToDictionary(s => s.name, _ => new List<double>());
             var clock = new Stopwatch();
             long loadBytes = 0, managerBytes = 0, parseBytes = 0;
-
             for (int i = 0; i < runs; i++)
             {
                 clock.Restart();
@@ -45,20 +40,17 @@ public static class TableBreakdown
                 load.Add(clock.Elapsed.TotalMilliseconds);
                 loadBytes = GC.GetAllocatedBytesForCurrentThread() - before;
                 before = GC.GetAllocatedBytesForCurrentThread();
-                foreach ((string name, Action init) in LoginPage.StartUpOrder)
+                foreach ((string name, Action init) in DataTableBenchmarks.ManagerSteps)
                 {
-                    if (name.StartsWith("Table", StringComparison.Ordinal))
-                    {
-                        clock.Restart();
-                        init();
-                        managers[name].Add(clock.Elapsed.TotalMilliseconds);
-                    }
+                    clock.Restart();
+                    init();
+                    managers[name].Add(clock.Elapsed.TotalMilliseconds);
                 }
                 managerBytes = GC.GetAllocatedBytesForCurrentThread() - before;
             }
             Console.WriteLine($"Tables, medians of {runs}: reading the files {Median(read):F3} ms; loading through the component (read, parse, frames) {Median(load):F3} ms, {loadBytes / 1024} KB");
             Console.WriteLine($"  of that: parsing every row from bytes in memory {Median(parse):F3} ms, {parseBytes / 1024} KB; an empty frame {Median(frame):F3} ms");
-            var byCost = managers.Where(m => m.Value.Count > 0).Select(m => (m.Key, ms: Median(m.Value))).OrderByDescending(m => m.ms).ToList();
+            var byCost = managers.Select(m => (m.Key, ms: Median(m.Value))).OrderByDescending(m => m.ms).ToList();
             Console.WriteLine($"  managers {byCost.Sum(m => m.ms):F3} ms, {managerBytes / 1024} KB; dearest: {string.Join(", ", byCost.Take(5).Select(m => $"{m.Key} {m.ms:F3}"))}");
         }
         finally
