@@ -8,10 +8,13 @@ namespace Bladeline.Content;
 /// <summary>Everything the game loads by path: built-in texts and tables, generated art and sound, form templates.</summary>
 public static class GameContent
 {
-    public static void Register(ResourceComponent resource)
+    public static void Register(ResourceComponent resource) => Register(resource, ContentLibrary.Build());
+
+    /// <summary>Registers with art built beforehand (the app builds it while the window opens).</summary>
+    public static void Register(ResourceComponent resource, ContentLibrary library)
     {
         BuiltinTexts.Register(resource);
-        ContentLibrary lib = ContentCatalog.RegisterAll(resource.Catalogue);
+        ContentLibrary lib = ContentCatalog.RegisterAll(resource.Catalogue, library);
         HubTemplates.Register(resource.Catalogue, lib);
         AwaitLoadingForm.Register(resource.Catalogue);
     }
