@@ -39,7 +39,7 @@ public sealed class FrameworkRoot : Behaviour
     private bool initialised;
 
     /// <summary>Makes the root object with every built-in component in the scene being built (or the active one).</summary>
-    public static FrameworkRoot Create(string name = "GameFramework")
+    public static FrameworkRoot Create(string name = "Framework")
     {
         var go = new GameObject(name);
         return go.AddComponent<FrameworkRoot>();
