@@ -9,55 +9,25 @@ public static class TransformTweens
         Tweens.To(() => tr.position, v => tr.position = v, endValue, duration).SetTarget(tr);
 
     public static FloatTweener DOMoveX(this Transform tr, float endValue, float duration) =>
-        Tweens.To(() => tr.position.x, x =>
-        {
-            Vector3 p = tr.position;
-            p.x = x;
-            tr.position = p;
-        }, endValue, duration).SetTarget(tr);
+        Axis(tr, static t => t.position, static (t, v) => t.position = v, 0, endValue, duration);
 
     public static FloatTweener DOMoveY(this Transform tr, float endValue, float duration) =>
-        Tweens.To(() => tr.position.y, y =>
-        {
-            Vector3 p = tr.position;
-            p.y = y;
-            tr.position = p;
-        }, endValue, duration).SetTarget(tr);
+        Axis(tr, static t => t.position, static (t, v) => t.position = v, 1, endValue, duration);
 
     public static FloatTweener DOMoveZ(this Transform tr, float endValue, float duration) =>
-        Tweens.To(() => tr.position.z, z =>
-        {
-            Vector3 p = tr.position;
-            p.z = z;
-            tr.position = p;
-        }, endValue, duration).SetTarget(tr);
+        Axis(tr, static t => t.position, static (t, v) => t.position = v, 2, endValue, duration);
 
     public static Vector3Tweener DOLocalMove(this Transform tr, Vector3 endValue, float duration) =>
         Tweens.To(() => tr.localPosition, v => tr.localPosition = v, endValue, duration).SetTarget(tr);
 
     public static FloatTweener DOLocalMoveX(this Transform tr, float endValue, float duration) =>
-        Tweens.To(() => tr.localPosition.x, x =>
-        {
-            Vector3 p = tr.localPosition;
-            p.x = x;
-            tr.localPosition = p;
-        }, endValue, duration).SetTarget(tr);
+        Axis(tr, static t => t.localPosition, static (t, v) => t.localPosition = v, 0, endValue, duration);
 
     public static FloatTweener DOLocalMoveY(this Transform tr, float endValue, float duration) =>
-        Tweens.To(() => tr.localPosition.y, y =>
-        {
-            Vector3 p = tr.localPosition;
-            p.y = y;
-            tr.localPosition = p;
-        }, endValue, duration).SetTarget(tr);
+        Axis(tr, static t => t.localPosition, static (t, v) => t.localPosition = v, 1, endValue, duration);
 
     public static FloatTweener DOLocalMoveZ(this Transform tr, float endValue, float duration) =>
-        Tweens.To(() => tr.localPosition.z, z =>
-        {
-            Vector3 p = tr.localPosition;
-            p.z = z;
-            tr.localPosition = p;
-        }, endValue, duration).SetTarget(tr);
+        Axis(tr, static t => t.localPosition, static (t, v) => t.localPosition = v, 2, endValue, duration);
 
     /// <summary>Turns to the given euler angles (degrees) in world space.</summary>
     public static Vector3Tweener DORotate(this Transform tr, Vector3 endValue, float duration, RotateMode mode = RotateMode.Fast)
@@ -85,28 +55,13 @@ public static class TransformTweens
         tr.DOScale(new Vector3(endValue, endValue, endValue), duration);
 
     public static FloatTweener DOScaleX(this Transform tr, float endValue, float duration) =>
-        Tweens.To(() => tr.localScale.x, x =>
-        {
-            Vector3 s = tr.localScale;
-            s.x = x;
-            tr.localScale = s;
-        }, endValue, duration).SetTarget(tr);
+        Axis(tr, static t => t.localScale, static (t, v) => t.localScale = v, 0, endValue, duration);
 
     public static FloatTweener DOScaleY(this Transform tr, float endValue, float duration) =>
-        Tweens.To(() => tr.localScale.y, y =>
-        {
-            Vector3 s = tr.localScale;
-            s.y = y;
-            tr.localScale = s;
-        }, endValue, duration).SetTarget(tr);
+        Axis(tr, static t => t.localScale, static (t, v) => t.localScale = v, 1, endValue, duration);
 
     public static FloatTweener DOScaleZ(this Transform tr, float endValue, float duration) =>
-        Tweens.To(() => tr.localScale.z, z =>
-        {
-            Vector3 s = tr.localScale;
-            s.z = z;
-            tr.localScale = s;
-        }, endValue, duration).SetTarget(tr);
+        Axis(tr, static t => t.localScale, static (t, v) => t.localScale = v, 2, endValue, duration);
 
     /// <summary>Shakes the local position around where it is and comes back to it.</summary>
     public static ShakeTweener DOShakePosition(this Transform tr, float duration, Vector3 strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true)
@@ -145,6 +100,15 @@ public static class TransformTweens
         }
         return s;
     }
+
+    /// <summary>One axis (0 x, 1 y, 2 z) of a vector property, the other axes left as they are.</summary>
+    private static FloatTweener Axis(Transform tr, Func<Transform, Vector3> get, Action<Transform, Vector3> set, int axis, float endValue, float duration) =>
+        Tweens.To(() => get(tr)[axis], a =>
+        {
+            Vector3 v = get(tr);
+            v[axis] = a;
+            set(tr, v);
+        }, endValue, duration).SetTarget(tr);
 }
 
 /// <summary>Kill-by-target and friends on engine objects (transforms, materials, cameras, ...).</summary>
@@ -160,4 +124,5 @@ public static class TargetTweens
     public static int DOPlay(this EngineObject target) => Tweens.Play(target);
 
     public static int DORestart(this EngineObject target) => Tweens.Restart(target);
+
 }

@@ -23,20 +23,10 @@ public static class UITweens
         Tweens.To(() => rt.anchoredPosition, v => rt.anchoredPosition = v, endValue, duration).SetTarget(rt);
 
     public static FloatTweener DOAnchorPosX(this RectTransform rt, float endValue, float duration) =>
-        Tweens.To(() => rt.anchoredPosition.x, x =>
-        {
-            Vector2 p = rt.anchoredPosition;
-            p.x = x;
-            rt.anchoredPosition = p;
-        }, endValue, duration).SetTarget(rt);
+        AnchorAxis(rt, 0, endValue, duration);
 
     public static FloatTweener DOAnchorPosY(this RectTransform rt, float endValue, float duration) =>
-        Tweens.To(() => rt.anchoredPosition.y, y =>
-        {
-            Vector2 p = rt.anchoredPosition;
-            p.y = y;
-            rt.anchoredPosition = p;
-        }, endValue, duration).SetTarget(rt);
+        AnchorAxis(rt, 1, endValue, duration);
 
     public static Vector2Tweener DOSizeDelta(this RectTransform rt, Vector2 endValue, float duration) =>
         Tweens.To(() => rt.sizeDelta, v => rt.sizeDelta = v, endValue, duration).SetTarget(rt);
@@ -49,4 +39,19 @@ public static class UITweens
 
     public static Vector2Tweener DONormalizedPos(this ScrollRect scroll, Vector2 endValue, float duration) =>
         Tweens.To(() => scroll.normalizedPosition, v => scroll.normalizedPosition = v, endValue, duration).SetTarget(scroll);
+
+    private static FloatTweener AnchorAxis(RectTransform rt, int axis, float endValue, float duration) =>
+        Tweens.To(() => axis == 0 ? rt.anchoredPosition.x : rt.anchoredPosition.y, a =>
+        {
+            Vector2 p = rt.anchoredPosition;
+            if (axis == 0)
+            {
+                p.x = a;
+            }
+            else
+            {
+                p.y = a;
+            }
+            rt.anchoredPosition = p;
+        }, endValue, duration).SetTarget(rt);
 }

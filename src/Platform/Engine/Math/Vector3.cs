@@ -18,6 +18,35 @@ public struct Vector3 : IEquatable<Vector3>
     {
     }
 
+    /// <summary>Component by index: 0 x, 1 y, 2 z.</summary>
+    public float this[int index]
+    {
+        readonly get => index switch
+        {
+            0 => x,
+            1 => y,
+            2 => z,
+            _ => throw new IndexOutOfRangeException($"Vector3 has no component {index}."),
+        };
+        set
+        {
+            switch (index)
+            {
+                case 0:
+                    x = value;
+                    break;
+                case 1:
+                    y = value;
+                    break;
+                case 2:
+                    z = value;
+                    break;
+                default:
+                    throw new IndexOutOfRangeException($"Vector3 has no component {index}.");
+            }
+        }
+    }
+
     public static Vector3 zero => default;
     public static Vector3 one => new(1f, 1f, 1f);
     public static Vector3 up => new(0f, 1f, 0f);
