@@ -3,7 +3,10 @@ using Bladeline.Content;
 using Bladeline.Content.Builtin;
 using Bladeline.Content.Hub;
 using Bladeline.Content.Shell;
-using Bladeline.Game;
+using Bladeline.Game.Screens.Hub;
+using Bladeline.Game.Shell;
+using Bladeline.Game.State;
+using Bladeline.Game.Tables;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
 

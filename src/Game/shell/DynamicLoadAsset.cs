@@ -2,7 +2,7 @@ using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
 using Bladeline.Platform.Rendering;
 
-namespace Bladeline.Game;
+namespace Bladeline.Game.Shell;
 
 /// <summary>Sprites by name from the two sprite lists of the scene: dynamic pictures first, then icons.</summary>
 public sealed class DynamicLoadAsset : Singleton<DynamicLoadAsset>

@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.Shell;
 
 /// <summary>
 /// The game's in-process event bus: handlers run at once, on the sender's stack, in registration order.

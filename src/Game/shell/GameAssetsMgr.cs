@@ -1,6 +1,6 @@
 using Bladeline.Platform.Engine;
 
-namespace Bladeline.Game;
+namespace Bladeline.Game.Shell;
 
 /// <summary>
 /// The load-once cache of object templates by name, with the queue of requests waiting for a template,

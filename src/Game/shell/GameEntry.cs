@@ -1,8 +1,9 @@
+using Bladeline.Game.Tables;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
 using Bladeline.Platform.Framework.DataTable;
 
-namespace Bladeline.Game;
+namespace Bladeline.Game.Shell;
 
 /// <summary>
 /// The game's registry of framework components. It sits on the framework root; when it starts it fills

@@ -1,7 +1,8 @@
+using Bladeline.Game.Battle.View;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;
 
-namespace Bladeline.Game;
+namespace Bladeline.Game.Shell;
 
 /// <summary>
 /// The selected chapter and stage, and name-keyed registries of sprites and ground pictures. Lives on

@@ -1,7 +1,9 @@
+using Bladeline.Game.State;
+using Bladeline.Game.Tables;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.UI;
 
-namespace Bladeline.Game;
+namespace Bladeline.Game.Shell;
 
 /// <summary>
 /// Texts by id from the language table, in the column picked at start-up. Lookups cut a text at its

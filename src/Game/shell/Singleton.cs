@@ -1,6 +1,6 @@
 using Bladeline.Platform.Engine;
 
-namespace Bladeline.Game;
+namespace Bladeline.Game.Shell;
 
 /// <summary>
 /// A scene component that exists once and survives scene loads: found among the loaded scenes, or made

@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.Shell;
 
 /// <summary>One instance of a plain class, made on the first <see cref="GetInstance"/> and kept for the run.</summary>
 public class SingletonBase<T>

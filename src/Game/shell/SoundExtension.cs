@@ -1,7 +1,8 @@
+using Bladeline.Game.Tables;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
 
-namespace Bladeline.Game;
+namespace Bladeline.Game.Shell;
 
 /// <summary>Music by table id (one track, 1 s cross-fade), UI sounds by table id, and stored group mutes and volumes.</summary>
 public static class SoundExtension

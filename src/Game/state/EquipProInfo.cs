@@ -1,4 +1,7 @@
-namespace Bladeline.Game;
+using Bladeline.Game.Shell;
+using Bladeline.Game.Tables;
+
+namespace Bladeline.Game.State;
 
 /// <summary>The rolls of a new piece: the main attribute and the secondary ranges of its row.</summary>
 public sealed class EquipProInfo : SingletonBase<EquipProInfo>

@@ -1,4 +1,6 @@
-namespace Bladeline.Game;
+using Bladeline.Game.Tables;
+
+namespace Bladeline.Game.State;
 
 /// <summary>The slot, pool and attribute vocabulary that every equipment record and operation shares.</summary>
 public static class EquipSlots

@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.State;
 
 /// <summary>The device's local wall clock; every rule of the player state reads the time here.</summary>
 public static class GameClock

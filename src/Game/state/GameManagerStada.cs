@@ -1,9 +1,11 @@
 using System.Collections;
+using Bladeline.Game.Shell;
+using Bladeline.Game.Tables;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;
 using Bladeline.Platform.UI;
 
-namespace Bladeline.Game;
+namespace Bladeline.Game.State;
 
 /// <summary>
 /// The scene hub every screen, the battle and the player state reach for shared services: the hub

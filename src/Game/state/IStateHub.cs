@@ -1,6 +1,6 @@
 using Bladeline.Platform.Engine;
 
-namespace Bladeline.Game;
+namespace Bladeline.Game.State;
 
 /// <summary>
 /// What the player-state managers need of the scene hub, the pets, the star map and the native bridge,

@@ -1,4 +1,6 @@
-namespace Bladeline.Game;
+using Bladeline.Game.Shell;
+
+namespace Bladeline.Game.State;
 
 /// <summary>The feature tutorials' progress; every change is saved at once so a due tutorial survives a restart.</summary>
 public sealed class NewRecruitCourseData : SingletonBase<NewRecruitCourseData>

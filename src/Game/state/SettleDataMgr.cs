@@ -1,4 +1,6 @@
-namespace Bladeline.Game;
+using Bladeline.Game.Shell;
+
+namespace Bladeline.Game.State;
 
 /// <summary>Keeps the settlement level record.</summary>
 public sealed class SettleDataMgr : Singleton<SettleDataMgr>

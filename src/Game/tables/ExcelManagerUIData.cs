@@ -1,4 +1,6 @@
-namespace Bladeline.Game;
+using Bladeline.Game.Shell;
+
+namespace Bladeline.Game.Tables;
 
 /// <summary>The scene's cell splitter. It holds no state; the managers call <see cref="CellList"/> directly.</summary>
 public sealed class ExcelManagerUIData : Singleton<ExcelManagerUIData>

@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.Tables;
 
 /// <summary>
 /// The one way the managers reach loaded rows. The shell points <see cref="Source"/> at the framework's

@@ -1,3 +1,8 @@
+using Bladeline.Game.Battle.View;
+using Bladeline.Game.Screens.Hub;
+using Bladeline.Game.Shell;
+using Bladeline.Game.State;
+using Bladeline.Game.Tables;
 using Bladeline.Game.Tests.Shell;
 using Bladeline.Game.Tests.Tables;
 using Bladeline.Platform.Engine;

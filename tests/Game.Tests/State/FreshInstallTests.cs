@@ -1,3 +1,5 @@
+using Bladeline.Game.Battle.View;
+using Bladeline.Game.State;
 using Xunit;
 
 namespace Bladeline.Game.Tests.State;

@@ -1,3 +1,5 @@
+using Bladeline.Game.Battle.View;
+using Bladeline.Game.State;
 using Bladeline.Platform.Engine;
 using Xunit;
 

@@ -1,4 +1,7 @@
 using System.Reflection;
+using Bladeline.Game.Shell;
+using Bladeline.Game.State;
+using Bladeline.Game.Tables;
 using Bladeline.Game.Tests.Tables;
 using Bladeline.Platform.Engine;
 

@@ -1,4 +1,8 @@
-namespace Bladeline.Game;
+using Bladeline.Game.Shell;
+using Bladeline.Game.State;
+using Bladeline.Game.Tables;
+
+namespace Bladeline.Game.Battle.View;
 
 /// <summary>
 /// The tutorial battle's state and the queries other classes make of it before or without it running:

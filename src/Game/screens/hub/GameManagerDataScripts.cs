@@ -1,8 +1,10 @@
+using Bladeline.Game.Shell;
+using Bladeline.Game.State;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Input;
 using Bladeline.Platform.UI;
 
-namespace Bladeline.Game;
+namespace Bladeline.Game.Screens.Hub;
 
 /// <summary>
 /// The manager-host form: opened once by the loading page and never closed, it makes the two scene-wide

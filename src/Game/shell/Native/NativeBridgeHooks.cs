@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.Shell;
 
 /// <summary>Where the native bridge reaches the hub, which sits above it: the hub sets the toast.</summary>
 public static class NativeBridgeHooks

@@ -1,7 +1,9 @@
+using Bladeline.Game.State;
+using Bladeline.Game.Tables;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Native;
 
-namespace Bladeline.Game;
+namespace Bladeline.Game.Shell;
 
 /// <summary>
 /// The bridge to the native side for rewarded videos and attribution events. Its object is the

@@ -1,7 +1,7 @@
 using System.Collections;
 using Bladeline.Platform.Engine;
 
-namespace Bladeline.Game;
+namespace Bladeline.Game.Shell;
 
 /// <summary>Keyed pools of copies for screens that show many short-lived copies of one template.</summary>
 public sealed class ObjectTool : Behaviour

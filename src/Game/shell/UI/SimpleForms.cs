@@ -1,6 +1,6 @@
 using Bladeline.Platform.Engine;
 
-namespace Bladeline.Game;
+namespace Bladeline.Game.Shell;
 
 /// <summary>The battle's canvas form; marks the battle controller while it is open.</summary>
 public sealed class UICanvasScript : UGuiForm

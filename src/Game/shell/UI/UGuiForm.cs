@@ -3,7 +3,7 @@ using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
 using Bladeline.Platform.UI;
 
-namespace Bladeline.Game;
+namespace Bladeline.Game.Shell;
 
 /// <summary>
 /// Base of every screen and pop-up: its own canvas sorted by the form's depth, a canvas group that fades

@@ -1,4 +1,6 @@
-namespace Bladeline.Game;
+using Bladeline.Game.Shell;
+
+namespace Bladeline.Game.Tables;
 
 /// <summary>A manager that keys its rows by id; these tables may leave gaps between ids.</summary>
 public abstract class TableDicMgr<TMgr, TRow> : SingletonBase<TMgr>

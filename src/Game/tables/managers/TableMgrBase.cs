@@ -1,4 +1,6 @@
-namespace Bladeline.Game;
+using Bladeline.Game.Shell;
+
+namespace Bladeline.Game.Tables;
 
 /// <summary>
 /// A manager whose rows sit in <see cref="tableList"/>: by default element k - 1 holds the row of id k
