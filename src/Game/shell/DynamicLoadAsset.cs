@@ -52,7 +52,12 @@ public static class DynamicLoadAssetUtility
 /// <summary>A scene's list of role icons; registers itself, nothing reads it.</summary>
 public sealed class SpriteAstMgr : Behaviour
 {
-    public static SpriteAstMgr? instance;
+    public static SpriteAstMgr? instance
+    {
+        get => RuntimeSlot<SpriteAstMgr, SpriteAstMgr>.Value;
+        set => RuntimeSlot<SpriteAstMgr, SpriteAstMgr>.Value = value;
+    }
+
     public List<Sprite> roleIcon = new();
 
     protected override void Awake() => instance = this;

@@ -205,14 +205,4 @@ public sealed class GameAssetsMgr : SingletonBase<GameAssetsMgr>
         }
         return name;
     }
-
-    /// <summary>Forgets everything (a new engine in tests).</summary>
-    internal void Reset()
-    {
-        preloadList.Clear();
-        resIdx = 0;
-        _prefDict.Clear();
-        loadTaskDict.Clear();
-        _animEfPool.Clear();
-    }
 }

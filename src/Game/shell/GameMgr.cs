@@ -10,7 +10,11 @@ namespace Bladeline.Game.Shell;
 /// </summary>
 public sealed class GameMgr : Behaviour
 {
-    private static GameMgr? _instance;
+    private static GameMgr? _instance
+    {
+        get => RuntimeSlot<GameMgr, GameMgr>.Value;
+        set => RuntimeSlot<GameMgr, GameMgr>.Value = value;
+    }
 
     public int stageId = 1;
     public int charpterId = 1;

@@ -1,25 +1,15 @@
+using Bladeline.Platform.Engine;
+
 namespace Bladeline.Game.Shell;
 
-/// <summary>One instance of a plain class, made on the first <see cref="GetInstance"/> and kept for the run.</summary>
+/// <summary>
+/// One instance of a plain class per engine runtime, made on the first <see cref="GetInstance"/>. It lives
+/// and ends with the runtime, so a new runtime starts with fresh game state.
+/// </summary>
 public class SingletonBase<T>
     where T : class, new()
 {
-    private static T? _instance;
-    private static readonly object syslock = new();
+    protected static T? _instance => EngineRuntime.Current?.FindService<T>();
 
-    public static T GetInstance()
-    {
-        if (_instance is not null)
-        {
-            return _instance;
-        }
-        lock (syslock)
-        {
-            _instance ??= new T();
-        }
-        return _instance;
-    }
-
-    /// <summary>Forgets the instance so a new engine in tests starts fresh.</summary>
-    internal static void ResetForTests() => _instance = null;
+    public static T GetInstance() => EngineRuntime.Require().GetService(static _ => new T());
 }

@@ -19,7 +19,11 @@ public sealed partial class GameManagerStada : Behaviour, IStateHub
     /// <summary>Passes of the clock between two minute-of-play events.</summary>
     private const int PassesPerPlayMinute = 3000;
 
-    public static GameManagerStada? Instance { get; private set; }
+    public static GameManagerStada? Instance
+    {
+        get => RuntimeSlot<GameManagerStada, GameManagerStada>.Value;
+        private set => RuntimeSlot<GameManagerStada, GameManagerStada>.Value = value;
+    }
 
     public string[] HongDianStr = ["xinhun", "zhuangbei", "zhandou", "ChongWu", "shangdian"];
     public Dictionary<string, bool> HongDianHome = new();

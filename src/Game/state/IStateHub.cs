@@ -1,3 +1,4 @@
+using Bladeline.Game.Shell;
 using Bladeline.Platform.Engine;
 
 namespace Bladeline.Game.State;
@@ -39,7 +40,11 @@ public interface IStateHub
 /// <summary>The hub the managers talk to; until one registers, currency rewards are granted directly and the rest is skipped.</summary>
 public static class StateHub
 {
-    public static IStateHub? Current { get; set; }
+    public static IStateHub? Current
+    {
+        get => RuntimeSlot<IStateHub, IStateHub>.Value;
+        set => RuntimeSlot<IStateHub, IStateHub>.Value = value;
+    }
 
     internal static void Grant(int kind, int id, int amount)
     {

@@ -19,8 +19,6 @@ internal sealed class HubFixture : IDisposable
 
     public HubFixture(bool tutorialDone, bool developerMode = false, bool hostFormMissing = false)
     {
-        GameAssetsMgr.GetInstance().Reset();
-        FightGuideMgr.GetInstance().Reset();
         Shell = new ShellFixture(extra: resource =>
         {
             resource.Catalogue.RegisterFactory(AssetUtility.GetUIFormAsset("LoginPage"), () => Form<LoginPage>("LoginPage"));
@@ -75,6 +73,5 @@ internal sealed class HubFixture : IDisposable
     public void Dispose()
     {
         Shell.Dispose();
-        TableRows.Store.Clear();
     }
 }

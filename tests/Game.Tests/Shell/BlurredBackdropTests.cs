@@ -6,12 +6,8 @@ using Xunit;
 
 namespace Bladeline.Game.Tests.Shell;
 
-public sealed class BlurredBackdropTests : IDisposable
+public sealed class BlurredBackdropTests
 {
-    public BlurredBackdropTests() => GaussianBlur.ResetForTests();
-
-    public void Dispose() => GaussianBlur.ResetForTests();
-
     [Fact]
     public void BlursAtTheReducedSizeInTwoPassesPerIterationAndReturnsAFullSizeTarget()
     {

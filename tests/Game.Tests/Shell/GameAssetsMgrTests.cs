@@ -14,8 +14,6 @@ public class GameAssetsMgrTests
         }
     });
 
-    public GameAssetsMgrTests() => GameAssetsMgr.GetInstance().Reset();
-
     [Fact]
     public void PreloadLoadsOneAfterAnotherAndReportsProgress()
     {

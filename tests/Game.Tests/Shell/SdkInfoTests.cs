@@ -16,7 +16,6 @@ public class SdkInfoTests : IDisposable
     public SdkInfoTests()
     {
         TableRows.Source = TableRows.Store;
-        TableRows.Store.Clear();
         Fixture.Load<TableAFID>(
             Fixture.Row<TableAFID>(2, new { AFOperation = "video_request" }),
             Fixture.Row<TableAFID>(3, new { AFOperation = "video_fail" }),
@@ -31,7 +30,6 @@ public class SdkInfoTests : IDisposable
     public void Dispose()
     {
         NativeBridgeHooks.Toast = null;
-        TableRows.Store.Clear();
         f.Dispose();
     }
 

@@ -45,7 +45,6 @@ internal sealed class ShellFixture : IDisposable
 
     public ShellFixture(string? language = null, Action<ResourceComponent>? extra = null, Action<GameHost>? beforeLaunch = null)
     {
-        EventCenter.Clear();
         Host = new GameHost();
         if (language is not null)
         {
@@ -86,6 +85,5 @@ internal sealed class ShellFixture : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        EventCenter.Clear();
     }
 }

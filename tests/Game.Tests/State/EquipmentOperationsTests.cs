@@ -109,7 +109,7 @@ public class EquipmentOperationsTests : GearTestBase
         Assert.Equal("blade01", Equip.WeaponsObjectName());
         Assert.True(Equip.PlayerApparelEquip(sword));
         Assert.True(Equip.PlayerApparelEquip("kong"));
-        ResetGear();
+        Restart();
         Equip.Onin();
         Assert.Equal(sword, Equip.PlayEquipitem.Weapons);
         Assert.Equal(1, Equip.EquipJson.equipma[helm].SuoNunm);

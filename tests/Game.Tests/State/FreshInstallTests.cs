@@ -53,8 +53,7 @@ public class FreshInstallTests : GearTestBase
             first["PlayCollerEquipItem.json"]);
         Assert.StartsWith("{\"BuffLang\":[],\"SatrMapData\":{\"Atk\":0,", first["SatrMapData.json"]);
 
-        GameManagerStada.Instance!.gameObject.SetActive(false);
-        ResetGear();
+        Restart();
         LoadPlayerState();
 
         Assert.Equal(first, Documents());

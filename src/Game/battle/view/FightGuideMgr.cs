@@ -59,13 +59,6 @@ public sealed partial class FightGuideMgr : SingletonBase<FightGuideMgr>
     public bool isGuideStage() => GameMgr.HasInstance && GameMgr.Instance.stageId == TableConfigMgr.GetInstance().getIntVal(GuideStageConfig);
 
     public bool gotoGuideEquip() => shouldGuideEquip;
-
-    /// <summary>Forgets the loaded record (a new engine in tests).</summary>
-    internal void Reset()
-    {
-        guideRcdData = null;
-        shouldGuideEquip = false;
-    }
 }
 
 /// <summary>The tutorial-battle save record: 1 when the tutorial battle is done.</summary>

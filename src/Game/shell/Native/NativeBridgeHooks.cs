@@ -4,5 +4,11 @@ namespace Bladeline.Game.Shell;
 public static class NativeBridgeHooks
 {
     /// <summary>Shows a floating toast with the given text.</summary>
-    public static Action<string>? Toast { get; set; }
+    public static Action<string>? Toast
+    {
+        get => RuntimeSlot<ToastKey, Action<string>>.Value;
+        set => RuntimeSlot<ToastKey, Action<string>>.Value = value;
+    }
+
+    private sealed class ToastKey;
 }

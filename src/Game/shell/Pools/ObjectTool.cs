@@ -6,7 +6,11 @@ namespace Bladeline.Game.Shell;
 /// <summary>Keyed pools of copies for screens that show many short-lived copies of one template.</summary>
 public sealed class ObjectTool : Behaviour
 {
-    public static ObjectTool? instance;
+    public static ObjectTool? instance
+    {
+        get => RuntimeSlot<ObjectTool, ObjectTool>.Value;
+        set => RuntimeSlot<ObjectTool, ObjectTool>.Value = value;
+    }
 
     public readonly Dictionary<string, ObjectPools> ObjecPo = new(StringComparer.Ordinal);
 

@@ -6,7 +6,11 @@ namespace Bladeline.Game.Shell;
 public sealed class UICanvasScript : UGuiForm
 {
     /// <summary>Tells the battle controller whether this form is open (the battle sets it).</summary>
-    public static Action<bool>? OpenChanged;
+    public static Action<bool>? OpenChanged
+    {
+        get => RuntimeSlot<UICanvasScript, Action<bool>>.Value;
+        set => RuntimeSlot<UICanvasScript, Action<bool>>.Value = value;
+    }
 
     protected override void OnOpen(object? userData)
     {

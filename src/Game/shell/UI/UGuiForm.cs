@@ -14,7 +14,11 @@ public abstract class UGuiForm : UIFormLogic
     public const int DepthFactor = 100;
     private const float FadeTime = 0.01f;
 
-    private static Font? s_MainFont;
+    private static Font? s_MainFont
+    {
+        get => RuntimeSlot<UGuiForm, Font>.Value;
+        set => RuntimeSlot<UGuiForm, Font>.Value = value;
+    }
 
     private Canvas? m_CachedCanvas;
     private CanvasGroup? m_CanvasGroup;
