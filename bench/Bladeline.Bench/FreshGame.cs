@@ -4,6 +4,7 @@ using Bladeline.Content.Hub;
 using Bladeline.Content.Shell;
 using Bladeline.Game.Screens.Hub;
 using Bladeline.Game.Shell;
+using Bladeline.Game.Singletons;
 using Bladeline.Game.State;
 using Bladeline.Game.Tables;
 using Bladeline.Platform.Engine;

@@ -1,3 +1,4 @@
+using Bladeline.Game.Singletons;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
 using Bladeline.Platform.Rendering;

@@ -1,4 +1,5 @@
 using Bladeline.Game.Battle.View;
+using Bladeline.Game.Singletons;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;
 
@@ -45,6 +46,13 @@ public sealed class GameMgr : Behaviour
 
     public static bool HasInstance => _instance;
 
+    /// <summary>Asks the tutorial-battle record, which sits above the shell; the manager-host form sets it.</summary>
+    public static Func<bool>? TutorialBattleDone
+    {
+        get => RuntimeSlot<TutorialKey, Func<bool>>.Value;
+        set => RuntimeSlot<TutorialKey, Func<bool>>.Value = value;
+    }
+
     protected override void Awake()
     {
         _instance = this;
@@ -56,7 +64,7 @@ public sealed class GameMgr : Behaviour
         {
             LoadInit("ditai_" + i);
         }
-        if (!FightGuideMgr.GetInstance().isfightGuideDone())
+        if (TutorialBattleDone?.Invoke() == false)
         {
             GameAssetsMgr.GetInstance().creatPrefb("Hero", 1, _ => { });
         }
@@ -104,4 +112,6 @@ public sealed class GameMgr : Behaviour
             }
         }
     }
+
+    private sealed class TutorialKey;
 }

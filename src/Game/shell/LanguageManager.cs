@@ -1,3 +1,4 @@
+using Bladeline.Game.Singletons;
 using Bladeline.Game.State;
 using Bladeline.Game.Tables;
 using Bladeline.Platform.Engine;
@@ -149,7 +150,7 @@ public sealed class LanguageManager : Singleton<LanguageManager>
     }
 
     /// <summary>Position of an attribute key among the equipment attribute keys, 0 when absent; its text id is 86 plus it.</summary>
-    public int EquipNameLangID(string str) => EquipNameLangID(str, EquipPropertyManger.GetInstance().EquipBuff);
+    public int EquipNameLangID(string str) => EquipNameLangID(str, CombatAttributes.Names);
 
     public int EquipNameLangID(string str, IReadOnlyList<string> equipBuffKeys)
     {

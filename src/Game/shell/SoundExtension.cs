@@ -1,3 +1,4 @@
+using Bladeline.Game.Singletons;
 using Bladeline.Game.Tables;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;

@@ -1,5 +1,6 @@
 using System.Collections;
 using Bladeline.Game.Shell;
+using Bladeline.Game.Singletons;
 using Bladeline.Game.Tables;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;

@@ -4,6 +4,7 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Text.RegularExpressions;
 using Bladeline.Game.Shell;
+using Bladeline.Game.Singletons;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Json;
 

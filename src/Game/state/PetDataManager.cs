@@ -1,5 +1,6 @@
 using System.Globalization;
 using Bladeline.Game.Shell;
+using Bladeline.Game.Singletons;
 using Bladeline.Game.Tables;
 using Bladeline.Platform.Engine;
 

@@ -1,4 +1,5 @@
 using Bladeline.Game.Shell;
+using Bladeline.Game.Singletons;
 using Bladeline.Game.Tables;
 using Bladeline.Platform.Engine;
 

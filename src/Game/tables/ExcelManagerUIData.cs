@@ -1,4 +1,5 @@
 using Bladeline.Game.Shell;
+using Bladeline.Game.Singletons;
 
 namespace Bladeline.Game.Tables;
 

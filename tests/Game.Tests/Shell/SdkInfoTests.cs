@@ -1,3 +1,4 @@
+using Bladeline.Game.Screens.Hub;
 using Bladeline.Game.Shell;
 using Bladeline.Game.State;
 using Bladeline.Game.Tables;
@@ -25,6 +26,7 @@ public class SdkInfoTests : IDisposable
         TableLanguageMgr.GetInstance().initTable();
         LanguageManager.Instance.LinguisticType = 2;
         NativeBridgeHooks.Toast = toasts.Add;
+        GameManagerDataScripts.WireShell();
     }
 
     public void Dispose()

@@ -1,3 +1,4 @@
+using Bladeline.Game.Battle.View;
 using Bladeline.Game.Shell;
 using Bladeline.Game.State;
 using Bladeline.Platform.Engine;
@@ -25,8 +26,21 @@ public sealed class GameManagerDataScripts : UGuiForm
             // The command field is a developer tool; players never see it.
             InputCes.gameObject.SetActive(DeveloperMode);
         }
+        WireShell();
         LoadInit("GameMgr");
         LoadInit("GameData");
+    }
+
+    /// <summary>Tells the shell, which sits under the player state and the battle, how to reach them.</summary>
+    internal static void WireShell()
+    {
+        GameMgr.TutorialBattleDone = static () => FightGuideMgr.GetInstance().isfightGuideDone();
+        NativeBridgeHooks.RewardWatched = static () => TaskManagerData.GetInstance().DayModification(10, 1);
+        NativeBridgeHooks.StagePosition = static () =>
+        {
+            CustonManger position = CustomsDataManager.GetInstance().CusData;
+            return (position.CurrentChapter, position.Level);
+        };
     }
 
     protected override void Start()

@@ -1,4 +1,5 @@
 using System.Collections;
+using Bladeline.Game.Singletons;
 using Bladeline.Platform.Engine;
 
 namespace Bladeline.Game.Shell;

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Diagnostics;
+using Bladeline.Game.Singletons;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;
 using Bladeline.Platform.UI;

@@ -1,3 +1,4 @@
+using Bladeline.Game.Singletons;
 using Bladeline.Platform.Engine;
 
 namespace Bladeline.Game.Shell;

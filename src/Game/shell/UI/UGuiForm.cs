@@ -1,4 +1,5 @@
 using System.Collections;
+using Bladeline.Game.Singletons;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
 using Bladeline.Platform.UI;

@@ -1,3 +1,5 @@
+using Bladeline.Game.Singletons;
+
 namespace Bladeline.Game.Shell;
 
 /// <summary>Milliseconds since 1970-01-01 on the local wall clock (not UTC), refreshed every frame.</summary>

@@ -1,3 +1,5 @@
+using Bladeline.Game.Singletons;
+
 namespace Bladeline.Game.Shell;
 
 public static class UseStringData

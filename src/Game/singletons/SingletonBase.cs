@@ -1,6 +1,6 @@
 using Bladeline.Platform.Engine;
 
-namespace Bladeline.Game.Shell;
+namespace Bladeline.Game.Singletons;
 
 /// <summary>
 /// One instance of a plain class per engine runtime, made on the first <see cref="GetInstance"/>. It lives

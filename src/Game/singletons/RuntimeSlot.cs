@@ -1,6 +1,6 @@
 using Bladeline.Platform.Engine;
 
-namespace Bladeline.Game.Shell;
+namespace Bladeline.Game.Singletons;
 
 /// <summary>
 /// A game-wide value kept by the running engine instead of a static field, so it ends with the runtime.

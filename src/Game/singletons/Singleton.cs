@@ -1,6 +1,6 @@
 using Bladeline.Platform.Engine;
 
-namespace Bladeline.Game.Shell;
+namespace Bladeline.Game.Singletons;
 
 /// <summary>
 /// A scene component that exists once per engine runtime and survives scene loads: found among the loaded
