@@ -2,7 +2,7 @@ using System.Xml;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
 
-namespace Bladeline.Game;
+namespace Bladeline.Game.Shell;
 
 /// <summary>
 /// Reads the dictionary XML: a Dictionaries root of Dictionary elements (attribute Language) holding

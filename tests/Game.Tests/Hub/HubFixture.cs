@@ -1,3 +1,8 @@
+using Bladeline.Game.Battle.View;
+using Bladeline.Game.Screens.Hub;
+using Bladeline.Game.Shell;
+using Bladeline.Game.State;
+using Bladeline.Game.Tables;
 using Bladeline.Game.Tests.Shell;
 using Bladeline.Game.Tests.Tables;
 using Bladeline.Platform.Engine;
@@ -15,8 +20,6 @@ internal sealed class HubFixture : IDisposable
     public HubFixture(bool tutorialDone, bool developerMode = false, bool hostFormMissing = false,
         string? hubMissing = null, IReadOnlyDictionary<int, string>? config = null)
     {
-        GameAssetsMgr.GetInstance().Reset();
-        FightGuideMgr.GetInstance().Reset();
         Shell = new ShellFixture(extra: resource =>
         {
             resource.Catalogue.RegisterFactory(AssetUtility.GetUIFormAsset("LoginPage"), () => Form<LoginPage>("LoginPage"));
@@ -92,6 +95,5 @@ internal sealed class HubFixture : IDisposable
     public void Dispose()
     {
         Shell.Dispose();
-        TableRows.Store.Clear();
     }
 }

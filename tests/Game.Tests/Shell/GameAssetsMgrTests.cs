@@ -1,3 +1,4 @@
+using Bladeline.Game.Shell;
 using Bladeline.Platform.Engine;
 using Xunit;
 
@@ -12,8 +13,6 @@ public class GameAssetsMgrTests
             resource.Catalogue.RegisterFactory($"{GameAssetsMgr.GetInstance().getPath(type)}/{name}{AssetUtility.TemplateExtension}", () => GameObject.CreateTemplate(name));
         }
     });
-
-    public GameAssetsMgrTests() => GameAssetsMgr.GetInstance().Reset();
 
     [Fact]
     public void PreloadLoadsOneAfterAnotherAndReportsProgress()
