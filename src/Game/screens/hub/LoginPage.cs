@@ -36,6 +36,10 @@ public sealed class LoginPage : UGuiForm
     private int eID;
     [NotCopied]
     private bool gaveUp;
+    [NotCopied]
+    private bool tablesBroken;
+    [NotCopied]
+    private bool waitingForTables;
 
     private static readonly WaitForSeconds StepWait = new(0.05f);
 
@@ -92,13 +96,67 @@ public sealed class LoginPage : UGuiForm
         new UMSDK().UMKeyIDSet("game_load_res");
         LanguageManager.Instance.InitStart();
         GameEntry.Event.Subscribe(OpenUIFormFailureEventArgs.EventId, OnHostFormFailed);
-        GameEntry.OpenTip("GameManagerData", "");
+        if (DesignTableCheck.GetInstance().Pending(ProcedurePreload.DataTableNames))
+        {
+            waitingForTables = true;
+            return;
+        }
+        if (CheckTables())
+        {
+            GameEntry.OpenTip("GameManagerData", "");
+        }
     }
 
     protected override void Start()
     {
+        if (waitingForTables)
+        {
+            StartCoroutine(StartWhenTablesAnswer());
+            return;
+        }
+        if (tablesBroken)
+        {
+            return;
+        }
         StartCoroutine(sliderMove());
         loadTable();
+    }
+
+    private IEnumerator StartWhenTablesAnswer()
+    {
+        while (DesignTableCheck.GetInstance().Pending(ProcedurePreload.DataTableNames))
+        {
+            yield return null;
+        }
+        waitingForTables = false;
+        if (CheckTables())
+        {
+            GameEntry.OpenTip("GameManagerData", "");
+            StartCoroutine(sliderMove());
+            loadTable();
+        }
+    }
+
+    /// <summary>
+    /// Nothing is built from design tables that are missing or differ from what was baked: the
+    /// managers would start from missing rows and a first start would save a wallet of 0 for good.
+    /// </summary>
+    private bool CheckTables()
+    {
+        if (DesignTableCheck.GetInstance().Fault(ProcedurePreload.DataTableNames) is not { } fault)
+        {
+            return true;
+        }
+        tablesBroken = true;
+        gaveUp = true;
+        Debug.LogError($"Loading stops: the game's design data is damaged ({fault}); reinstall the game.");
+        if (LoadTx is not null)
+        {
+            string key = Constant.Localization.DataDamaged;
+            string line = GameEntry.Localization.HasRawString(key) ? GameEntry.Localization.GetString(key) : "Game data damaged: please reinstall.";
+            LoadTx.text = line + "\n" + fault;
+        }
+        return false;
     }
 
     protected override void OnClose(bool isShutdown, object? userData)
@@ -128,12 +186,13 @@ public sealed class LoginPage : UGuiForm
     {
         while (_value <= 1f)
         {
-            _value = MathF.Min(_value + Step, 1f);
-            ShowBar(_value, ((int)(_value * 100f)).ToString(System.Globalization.CultureInfo.InvariantCulture) + "/100");
+            // A page that gave up keeps its error on the label.
             if (gaveUp)
             {
                 yield break;
             }
+            _value = MathF.Min(_value + Step, 1f);
+            ShowBar(_value, ((int)(_value * 100f)).ToString(System.Globalization.CultureInfo.InvariantCulture) + "/100");
             // The hubs are tested before the tutorial record, so the record is first read after the start-up order.
             if (_value >= 0.3f && !ison && GameMgr.HasInstance && GameManagerStada.Instance)
             {

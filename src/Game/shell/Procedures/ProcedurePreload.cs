@@ -55,6 +55,7 @@ public sealed class ProcedurePreload : ProcedureBase
 
     private void PreloadResources()
     {
+        DesignTableCheck.GetInstance().LoadManifest();
         foreach (string name in DataTableNames)
         {
             LoadDataTable(name);
