@@ -1,5 +1,5 @@
 using Bladeline.Content;
-using Bladeline.Game;
+using Bladeline.Game.Shell;
 using Bladeline.Platform.Audio;
 using Bladeline.Platform.Desktop;
 using Bladeline.Platform.Desktop.Audio;

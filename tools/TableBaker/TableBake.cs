@@ -1,5 +1,5 @@
 using System.Text;
-using Bladeline.Game;
+using Bladeline.Game.Tables;
 
 namespace Bladeline.Tools.TableBaker;
 

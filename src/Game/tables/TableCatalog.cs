@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.Tables;
 
 /// <summary>One data table: its name (also the row class's and the file's), how to make a row, how it is indexed.</summary>
 public sealed class TableInfo(string name, Type rowType, Func<TableRow> create, TableRowIndex index)

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Bladeline.Game;
+namespace Bladeline.Game.Tables;
 
 /// <summary>
 /// Walks the tab-separated cells of one text row. Cell 0 is passed over on construction, so the first

@@ -13,6 +13,9 @@ public sealed class EngineOptions
 
     public bool EchoLogToConsole { get; set; } = true;
 
+    /// <summary>Test seam: runs between writing an atomic file's temporary copy and the rename.</summary>
+    public Action<string>? BeforeAtomicRename { get; set; }
+
     /// <summary>Command-line arguments the layers above may read.</summary>
     public IReadOnlyList<string> Arguments { get; set; } = Array.Empty<string>();
 

@@ -96,6 +96,9 @@ public sealed class EngineRuntime : IDisposable
     public void SetService<T>(T service)
         where T : class => services[typeof(T)] = service;
 
+    /// <summary>Drops a service so the next use makes a new one (a benchmark forgetting state between runs).</summary>
+    public bool RemoveService(Type serviceType) => services.Remove(serviceType);
+
     /// <summary>Runs an action once, after the update pass of the next frame.</summary>
     internal void AfterNextUpdate(Action action) => afterUpdate.Add(action);
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Bladeline.Game.Tables;
 using Bladeline.Tools.TableBaker;
 using Xunit;
 
