@@ -1,6 +1,6 @@
 using Bladeline.Content.Hub;
 using Bladeline.Content.Skin;
-using Bladeline.Game;
+using Bladeline.Game.Shell;
 using Bladeline.Platform.Engine;
 using Xunit;
 
