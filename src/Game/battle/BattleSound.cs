@@ -1,3 +1,5 @@
+using Bladeline.Game.Shell;
+
 namespace Bladeline.Game.Battle;
 
 /// <summary>UI sounds of the battle; silent where the framework has no sound component (headless tests).</summary>

@@ -1,6 +1,9 @@
 using System.Globalization;
 using Bladeline.Game.Battle.Roles;
 using Bladeline.Game.Battle.View;
+using Bladeline.Game.Shell;
+using Bladeline.Game.State;
+using Bladeline.Game.Tables;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Tweening;
 using Bladeline.Platform.UI;

@@ -1,6 +1,9 @@
 using Bladeline.Game.Battle.Roles;
 using Bladeline.Game.Battle.Skills;
 using Bladeline.Game.Battle.View;
+using Bladeline.Game.Shell;
+using Bladeline.Game.Singletons;
+using Bladeline.Game.Tables;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;
 using Bladeline.Platform.UI;
@@ -20,7 +23,11 @@ public sealed partial class GFight : Behaviour
     /// <summary>Step of the attack and chain clocks, in seconds of game time.</summary>
     public const float ClockStep = 0.02f;
 
-    private static GFight? _instance;
+    private static GFight? _instance
+    {
+        get => RuntimeSlot<GFight, GFight>.Value;
+        set => RuntimeSlot<GFight, GFight>.Value = value;
+    }
 
     /// <summary>The one controller, set when its object is created and never cleared.</summary>
     public static GFight? Instance => _instance;

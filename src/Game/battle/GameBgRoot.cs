@@ -1,5 +1,7 @@
 using Bladeline.Game.Battle.Roles;
 using Bladeline.Game.Battle.View;
+using Bladeline.Game.Shell;
+using Bladeline.Game.Singletons;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.UI;
 
@@ -11,7 +13,11 @@ public sealed class GameBgRoot : Behaviour
     public const string ControllerTemplate = "GFight";
     public const int BattleRootTemplates = 4;
 
-    private static GameBgRoot? _instance;
+    private static GameBgRoot? _instance
+    {
+        get => RuntimeSlot<GameBgRoot, GameBgRoot>.Value;
+        set => RuntimeSlot<GameBgRoot, GameBgRoot>.Value = value;
+    }
 
     public static GameBgRoot? Instance => _instance;
 

@@ -1,4 +1,6 @@
 using Bladeline.Game.Battle.Roles;
+using Bladeline.Game.State;
+using Bladeline.Game.Tables;
 
 namespace Bladeline.Game.Battle.Buffs;
 

@@ -1,3 +1,5 @@
+using Bladeline.Game.Tables;
+
 namespace Bladeline.Game.Battle.Buffs;
 
 /// <summary>One buff held by a fighter: its row, stack count, the giver's factor, its counter and its effect.</summary>

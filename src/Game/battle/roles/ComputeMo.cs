@@ -1,3 +1,4 @@
+using Bladeline.Game.Tables;
 using Bladeline.Platform.Engine;
 
 namespace Bladeline.Game.Battle.Roles;

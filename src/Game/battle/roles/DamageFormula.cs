@@ -1,3 +1,4 @@
+
 namespace Bladeline.Game.Battle.Roles;
 
 /// <summary>The one shape both fighters' hits share: attack squared over attack plus defence, scaled.</summary>

@@ -1,4 +1,6 @@
 using Bladeline.Game.Battle.Buffs;
+using Bladeline.Game.Battle.View;
+using Bladeline.Game.Shell;
 
 namespace Bladeline.Game.Battle.Roles;
 

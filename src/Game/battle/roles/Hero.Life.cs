@@ -1,3 +1,5 @@
+using Bladeline.Game.Battle.View;
+using Bladeline.Game.Shell;
 using Bladeline.Platform.Tweening;
 
 namespace Bladeline.Game.Battle.Roles;

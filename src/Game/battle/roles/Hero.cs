@@ -1,4 +1,6 @@
 using Bladeline.Game.Battle.Buffs;
+using Bladeline.Game.Battle.View;
+using Bladeline.Game.Tables;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;
 using Bladeline.Platform.Tweening;

@@ -1,3 +1,4 @@
+using Bladeline.Game.Battle.View;
 using Bladeline.Platform.Animation;
 using Bladeline.Platform.Engine;
 

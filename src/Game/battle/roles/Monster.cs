@@ -1,3 +1,6 @@
+using Bladeline.Game.Battle.View;
+using Bladeline.Game.Shell;
+using Bladeline.Game.Tables;
 using Bladeline.Platform.Engine;
 
 namespace Bladeline.Game.Battle.Roles;
@@ -52,7 +55,7 @@ public sealed partial class Monster : BaseRole
 
     public bool isVisible() => body is null ? gameObject.activeInHierarchy : body.activeInHierarchy;
 
-    public void show(bool visible, float _) 
+    public void show(bool visible, float _)
     {
         body?.SetActive(visible);
         showHpBar(visible);

@@ -1,4 +1,6 @@
-namespace Bladeline.Game;
+using Bladeline.Game.Shell;
+
+namespace Bladeline.Game.Battle.View;
 
 /// <summary>The steps of the tutorial battle that the battle core starts and advances.</summary>
 public sealed partial class FightGuideMgr
