@@ -17,5 +17,6 @@ public static class GameContent
         ContentLibrary lib = ContentCatalog.RegisterAll(resource.Catalogue, library);
         HubTemplates.Register(resource.Catalogue, lib);
         AwaitLoadingForm.Register(resource.Catalogue);
+        DialogFormTemplate.Register(resource.Catalogue);
     }
 }

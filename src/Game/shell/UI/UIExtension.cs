@@ -95,7 +95,7 @@ public static class UIExtension
     {
         if (GameEntry.Procedure.CurrentProcedure is ProcedureBase { UseNativeDialog: true })
         {
-            OpenNativeDialog(dialogParams);
+            OpenNativeDialog(uiComponent, dialogParams);
         }
         else
         {
@@ -103,7 +103,9 @@ public static class UIExtension
         }
     }
 
-    private static void OpenNativeDialog(DialogParams dialogParams) => throw new NotImplementedException("OpenNativeDialog");
+    /// <summary>The desktop has no native dialog: the game's own dialog form stands in for it.</summary>
+    private static void OpenNativeDialog(UIComponent uiComponent, DialogParams dialogParams) =>
+        uiComponent.OpenUIForm(UIFormId.DialogForm, dialogParams);
 
     private static IEnumerator OpenDialogLater(UIComponent uiComponent, string assetName, TableUIForm row, object? userData)
     {
