@@ -115,3 +115,42 @@ public class FormTests
         }
     }
 }
+
+public class StartUpLoaderTests
+{
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void FontLoaderMakesTheLoadedFontTheMainFont(bool present)
+    {
+        Font font = Font.CreateFromSprites("probe", new Dictionary<char, Platform.Rendering.Sprite>());
+        using var f = new ShellFixture(extra: resource =>
+        {
+            if (present)
+            {
+                resource.Catalogue.Register(AssetUtility.GetFontAsset("Main"), font);
+            }
+        });
+        var preload = (ProcedurePreload)GameEntry.Procedure.CurrentProcedure!;
+        preload.LoadFont("Main");
+        f.Host.RunFrames(3);
+        Assert.Equal(present, preload.LoadedFlags["Font.Main"]);
+        Assert.Equal(present, ReferenceEquals(font, UGuiForm.MainFont));
+        Assert.Equal(!present, f.Host.Runtime.Log.Contains("Can not load font 'Main'", LogType.Error));
+    }
+
+    [Fact]
+    public void SliderValueMovesOverGameTime()
+    {
+        using var f = new ShellFixture();
+        var go = new GameObject("Slider");
+        go.AddComponent<RectTransform>();
+        Slider slider = go.AddComponent<Slider>();
+        slider.value = 0f;
+        GameEntry.UI.StartCoroutine(UIExtension.SmoothValue(slider, 1f, 0.5f));
+        f.Host.RunFor(0.25f);
+        Assert.InRange(slider.value, 0.3f, 0.7f);
+        f.Host.RunFor(0.3f);
+        Assert.Equal(1f, slider.value);
+    }
+}

@@ -26,6 +26,20 @@ public static class UIExtension
         canvasGroup.alpha = alpha;
     }
 
+    /// <summary>Moves a slider's value like <see cref="FadeToAlpha"/>; nothing calls it.</summary>
+    public static IEnumerator SmoothValue(Slider slider, float value, float duration)
+    {
+        float time = 0f;
+        float originalValue = slider.value;
+        while (time < duration)
+        {
+            time += Time.deltaTime;
+            slider.value = Mathf.Lerp(originalValue, value, time / duration);
+            yield return EndOfFrame;
+        }
+        slider.value = value;
+    }
+
     public static bool HasUIForm(this UIComponent uiComponent, UIFormId uiFormId, string? uiGroupName = null) =>
         uiComponent.HasUIForm((int)uiFormId, uiGroupName);
 
