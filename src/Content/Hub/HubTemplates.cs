@@ -126,6 +126,14 @@ public static class HubTemplates
             {
                 mgr.sceneBgImges.Add(lib.GetSprite(name));
             }
+            else if (name.StartsWith("game_rc_boss_", StringComparison.Ordinal))
+            {
+                mgr.bossWarnImgs.Add(lib.GetSprite(name));
+            }
+            else if (name.StartsWith("guide_head_", StringComparison.Ordinal))
+            {
+                mgr.guideRoleHead.Add(lib.GetSprite(name));
+            }
         }
         return t;
     }

@@ -103,6 +103,11 @@ public sealed class GameAssetsMgr : SingletonBase<GameAssetsMgr>
             callback?.Invoke(cached);
             excueTask(pdict, cached);
         }
+        else if (callback is not null)
+        {
+            // Another request is loading it: wait for that load instead of never hearing back.
+            addTask(new PLoadDict().initDict(pdict.type, name), callback);
+        }
     }
 
     public void excueTask(PLoadDict pdict, GameObject? loadObj)

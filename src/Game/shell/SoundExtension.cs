@@ -118,6 +118,8 @@ public static class SoundExtension
         {
             return;
         }
+        // A stored or asked volume outside [0, 1] or not a number would reach the mixer as it is.
+        volume = float.IsNaN(volume) ? 1f : Math.Clamp(volume, 0f, 1f);
         group.Volume = volume;
         GameEntry.Setting.SetFloat(string.Format(Constant.Setting.SoundGroupVolume, soundGroupName), volume);
         GameEntry.Setting.Save();

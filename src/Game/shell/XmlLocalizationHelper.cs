@@ -48,7 +48,7 @@ public sealed class XmlLocalizationHelper : LocalizationHelperBase
             }
             return true;
         }
-        catch (Exception e) when (e is XmlException or System.Xml.XPath.XPathException)
+        catch (Exception e)
         {
             Debug.LogWarning($"Can not parse dictionary '{dictionaryString}' with exception '{e}'.");
             return false;

@@ -56,6 +56,20 @@ public class GameAssetsMgrTests
     }
 
     [Fact]
+    public void PreloadMeetingATemplateAlreadyLoadingWaitsForItAndGoesOn()
+    {
+        using ShellFixture f = WithTemplates(GameAssetsMgr.PreloadEntries);
+        GameAssetsMgr mgr = GameAssetsMgr.GetInstance();
+        // "Monster" is the third entry: asked for while the chain loads "Hero", it is still on its way when the chain reaches it.
+        GameObject? asked = null;
+        mgr.preloadPrefabs();
+        f.Host.Step();
+        mgr.creatPrefb("Monster", 1, t => asked = t);
+        Assert.True(f.Host.RunUntil(() => mgr.getLoadPecent() >= 1f, 200), $"stuck at {mgr.resIdx} of 23");
+        Assert.Equal("Monster", asked?.name);
+    }
+
+    [Fact]
     public void AnimationEffectsReuseSwitchedOffInstances()
     {
         using ShellFixture f = WithTemplates((7, "hitEf"));

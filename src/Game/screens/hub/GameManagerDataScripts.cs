@@ -57,6 +57,8 @@ public sealed class GameManagerDataScripts : UGuiForm
         {
             if (error is not null || template is null)
             {
+                // Without this hub the loading page would wait for ever.
+                (GameEntry.GetUiForm("LoginPage")?.Logic as LoginPage)?.GiveUp(error ?? $"'{name}' is no object template");
                 return;
             }
             Instantiate(template, transform);

@@ -163,11 +163,11 @@ public sealed class LoginPage : UGuiForm
         }
     }
 
-    /// <summary>Test mode and the language override of the config table.</summary>
+    /// <summary>Test mode and the language override of the config table; a developer tool, so only in developer mode.</summary>
     public void LangCesLan()
     {
         GameManagerStada? hub = GameManagerStada.Instance;
-        bool test = int.TryParse(TableConfigMgr.GetInstance().getRow(ConfigRows.TestBuild)?.Content, out int mode) && mode == 1;
+        bool test = GameManagerDataScripts.DeveloperMode && int.TryParse(TableConfigMgr.GetInstance().getRow(ConfigRows.TestBuild)?.Content, out int mode) && mode == 1;
         if (hub is not null)
         {
             hub.CesBool = test;
