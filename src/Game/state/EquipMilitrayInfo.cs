@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.State;
 
 /// <summary>
 /// The fourteen combat attributes in their binding order (the star map numbers them 1 to 14), the buff

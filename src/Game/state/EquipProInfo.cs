@@ -1,4 +1,8 @@
-namespace Bladeline.Game;
+using Bladeline.Game.Shell;
+using Bladeline.Game.Singletons;
+using Bladeline.Game.Tables;
+
+namespace Bladeline.Game.State;
 
 /// <summary>The rolls of a new piece: the main attribute and the secondary ranges of its row.</summary>
 public sealed class EquipProInfo : SingletonBase<EquipProInfo>

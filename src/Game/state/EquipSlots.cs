@@ -1,4 +1,6 @@
-namespace Bladeline.Game;
+using Bladeline.Game.Tables;
+
+namespace Bladeline.Game.State;
 
 /// <summary>The slot, pool and attribute vocabulary that every equipment record and operation shares.</summary>
 public static class EquipSlots
@@ -19,11 +21,7 @@ public static class EquipSlots
     ];
 
     /// <summary>The fourteen attributes; the index binds (text lookup and star-map numbering).</summary>
-    public static readonly string[] AttributeNames =
-    [
-        "Atk", "Def", "Hp", "Crit", "CritVal", "CritDec", "FireHit", "FireDef", "ThundHit", "ThundDef",
-        "PoisonHit", "PoisonDef", "DamReduce", "DamIncrease",
-    ];
+    public static readonly string[] AttributeNames = CombatAttributes.Names;
 
     public static bool IsSlot(int slot) => slot is >= 1 and <= 5;
 

@@ -1,6 +1,9 @@
+using Bladeline.Game.Shell;
+using Bladeline.Game.Singletons;
+using Bladeline.Game.Tables;
 using Bladeline.Platform.Engine;
 
-namespace Bladeline.Game;
+namespace Bladeline.Game.State;
 
 /// <summary>
 /// The hero's totals (hero row grown by level, star map, worn pieces, their buffs and suits), the two

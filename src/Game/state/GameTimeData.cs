@@ -1,6 +1,9 @@
 using System.Globalization;
+using Bladeline.Game.Shell;
+using Bladeline.Game.Singletons;
+using Bladeline.Game.Tables;
 
-namespace Bladeline.Game;
+namespace Bladeline.Game.State;
 
 /// <summary>
 /// Time stamps of the save records (whole seconds from 1970-01-01 08:00:00 on the local wall clock,

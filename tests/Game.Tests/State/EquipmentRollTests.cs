@@ -1,3 +1,5 @@
+using Bladeline.Game.State;
+using Bladeline.Game.Tables;
 using Bladeline.Platform.Engine;
 using Xunit;
 

@@ -1,4 +1,7 @@
 using System.Text.RegularExpressions;
+using Bladeline.Game.Screens.Hub;
+using Bladeline.Game.Shell;
+using Bladeline.Game.Tables;
 using Xunit;
 
 namespace Bladeline.Game.Tests.Tables;

@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.Tables;
 
 /// <summary>The design constants, addressed by row id; each user reads the content in its own form.</summary>
 public sealed class TableConfigMgr : TableMgrBase<TableConfigMgr, TableConfig>

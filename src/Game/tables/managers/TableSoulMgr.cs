@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.Tables;
 
 /// <summary>The souls offered between waves.</summary>
 public sealed class TableSoulMgr : TableMgrBase<TableSoulMgr, TableSoul>

@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.Tables;
 
 /// <summary>
 /// The stages: stage records and the reward draws of a win, a loss, the collected treasure and the

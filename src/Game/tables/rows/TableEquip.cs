@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.Tables;
 
 /// <summary>A piece of equipment with its attribute ranges.</summary>
 public sealed class TableEquip : TableRow

@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.Tables;
 
 /// <summary>The hero's base values.</summary>
 public sealed class TableHero : TableRow
