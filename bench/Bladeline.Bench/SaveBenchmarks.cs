@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Bladeline.Game;
+using Bladeline.Game.State;
 using Bladeline.Platform.Engine;
 
 namespace Bladeline.Bench;

@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Bladeline.Game;
+using Bladeline.Game.Shell;
 using Bladeline.Platform.Animation;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;
