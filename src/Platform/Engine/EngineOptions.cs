@@ -5,6 +5,9 @@ public sealed class EngineOptions
     /// <summary>Folder for saves, settings and logs; the user's data folder when null.</summary>
     public string? PersistentDataPath { get; set; }
 
+    /// <summary>The folder this run uses: <see cref="PersistentDataPath"/> or the user's data folder.</summary>
+    public string DataFolder => PersistentDataPath ?? Application.DefaultDataPath();
+
     /// <summary>Seed of the shared random generator; a time-based seed when null.</summary>
     public int? Seed { get; set; }
 

@@ -19,7 +19,7 @@ public sealed class EngineRuntime : IDisposable
     public EngineRuntime(EngineOptions? options = null)
     {
         Options = options ?? new EngineOptions();
-        PersistentDataPath = Options.PersistentDataPath ?? Application.DefaultDataPath();
+        PersistentDataPath = Options.DataFolder;
         Directory.CreateDirectory(PersistentDataPath);
         Rng = Options.Seed is int seed ? new System.Random(seed) : new System.Random();
         Log = new Logger(Options.LogFileName is null ? null : Path.Combine(PersistentDataPath, Options.LogFileName), Options.EchoLogToConsole);

@@ -183,12 +183,12 @@ public sealed class LoginPage : UGuiForm
     public void LangCesLan()
     {
         GameManagerStada? hub = GameManagerStada.Instance;
-        bool test = GameManagerDataScripts.DeveloperMode && int.TryParse(TableConfigMgr.GetInstance().getRow(19)?.Content, out int mode) && mode == 1;
+        bool test = GameManagerDataScripts.DeveloperMode && int.TryParse(TableConfigMgr.GetInstance().getRow(ConfigRows.TestBuild)?.Content, out int mode) && mode == 1;
         if (hub is not null)
         {
             hub.CesBool = test;
         }
-        if (test && int.TryParse(TableConfigMgr.GetInstance().getRow(18)?.Content, out int lang))
+        if (test && int.TryParse(TableConfigMgr.GetInstance().getRow(ConfigRows.TestLanguage)?.Content, out int lang))
         {
             LanguageManager.Instance.LinguisticType = lang;
         }
