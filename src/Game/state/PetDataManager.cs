@@ -14,7 +14,6 @@ public sealed class PetDataManager : SingletonBase<PetDataManager>
 {
     public const string PetTab = "ChongWu";
     public const int NoNextLevel = 9999;
-    private const int PetRock = 6;
     private const int Slots = 5;
 
     public PetSkillData PetData_ = new();
@@ -80,7 +79,7 @@ public sealed class PetDataManager : SingletonBase<PetDataManager>
         else
         {
             pet.newTask = 100;
-            pet.PetAdRodw.AddRange(EquipProInfo.SafeInts(TableConfigMgr.GetInstance().getRow(17)?.Content));
+            pet.PetAdRodw.AddRange(EquipProInfo.SafeInts(TableConfigMgr.GetInstance().getRow(ConfigRows.FirstPetAdventures)?.Content));
         }
         foreach (int offer in pet.PetAdRodw)
         {
@@ -316,7 +315,7 @@ public sealed class PetDataManager : SingletonBase<PetDataManager>
         }
         int skillRow = pet.NextLevelExcel[slot];
         TablePetSoulSkill? row = TablePetSoulSkillMgr.GetInstance().getRow(skillRow);
-        if (PetSkillPremise(skillRow) || row is null || !EconomicsDataManager.GetInstance().AddEconin(PetRock, -row.Upgrade))
+        if (PetSkillPremise(skillRow) || row is null || !EconomicsDataManager.GetInstance().AddEconin(Currency.PetRock, -row.Upgrade))
         {
             return false;
         }

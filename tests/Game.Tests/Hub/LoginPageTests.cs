@@ -124,4 +124,21 @@ public class LoginPageTests
         Assert.Null(GameManagerStada.Instance);
         Assert.All(SaveNames.All, name => Assert.False(File.Exists(Path.Combine(f.Host.Runtime.PersistentDataPath, name + ".json")), name));
     }
+
+    [Fact]
+    public void UnusedEntriesRunTheBarAgainAndOpenTheMapOnceTheHubExists()
+    {
+        using var f = new HubFixture(tutorialDone: true, hubMissing: "GameMgr");
+        var page = (LoginPage)GameEntry.GetUiForm("LoginPage")!.Logic;
+        Assert.True(f.Host.RunUntil(() => GameManagerStada.Instance is not null, 300));
+        page.StopAllCoroutines();
+        float before = page.Value;
+        page.StartIe();
+        Assert.InRange(page.Value - before, 0.006f, 0.008f);
+
+        page.StartCoroutine(page.LoadMian());
+        f.Host.RunFrames(10);
+        Assert.NotNull(GameEntry.GetUIForm(UIFormId.SectionUI));
+        Assert.Null(GameEntry.GetUiForm("LoginPage"));
+    }
 }

@@ -42,6 +42,7 @@ public sealed class LoginPage : UGuiForm
     private bool waitingForTables;
 
     private static readonly WaitForSeconds StepWait = new(0.05f);
+    private static readonly WaitForSeconds HubWait = new(0.02f);
 
     /// <summary>The managers' start-up steps in order, named for the log.</summary>
     public static readonly (string name, Action init)[] StartUpOrder =
@@ -95,6 +96,7 @@ public sealed class LoginPage : UGuiForm
         SdkInfo.Instance.AfEventSend("af_activate");
         new UMSDK().UMKeyIDSet("game_load_res");
         LanguageManager.Instance.InitStart();
+        User.GetInstance().loadUserData();
         GameEntry.Event.Subscribe(OpenUIFormFailureEventArgs.EventId, OnHostFormFailed);
         if (DesignTableCheck.GetInstance().Pending(ProcedurePreload.DataTableNames))
         {
@@ -186,13 +188,12 @@ public sealed class LoginPage : UGuiForm
     {
         while (_value <= 1f)
         {
-            // A page that gave up keeps its error on the label.
+            _value = MathF.Min(_value + Step, 1f);
+            ShowBar(_value, ((int)(_value * 100f)).ToString(System.Globalization.CultureInfo.InvariantCulture) + "/100");
             if (gaveUp)
             {
                 yield break;
             }
-            _value = MathF.Min(_value + Step, 1f);
-            ShowBar(_value, ((int)(_value * 100f)).ToString(System.Globalization.CultureInfo.InvariantCulture) + "/100");
             // The hubs are tested before the tutorial record, so the record is first read after the start-up order.
             if (_value >= 0.3f && !ison && GameMgr.HasInstance && GameManagerStada.Instance)
             {
@@ -222,16 +223,30 @@ public sealed class LoginPage : UGuiForm
         }
     }
 
+    /// <summary>Runs the loading bar again; nothing calls it.</summary>
+    public void StartIe() => StartCoroutine(sliderMove());
+
+    /// <summary>Waits for the scene hub, then closes the page and opens the chapter map; nothing calls it.</summary>
+    public IEnumerator LoadMian()
+    {
+        while (GameManagerStada.Instance is null)
+        {
+            yield return HubWait;
+        }
+        Close();
+        GameEntry.OpenUIForm(UIFormId.SectionUI, null);
+    }
+
     /// <summary>Test mode and the language override of the config table; a developer tool, so only in developer mode.</summary>
     public void LangCesLan()
     {
         GameManagerStada? hub = GameManagerStada.Instance;
-        bool test = GameManagerDataScripts.DeveloperMode && int.TryParse(TableConfigMgr.GetInstance().getRow(19)?.Content, out int mode) && mode == 1;
+        bool test = GameManagerDataScripts.DeveloperMode && int.TryParse(TableConfigMgr.GetInstance().getRow(ConfigRows.TestBuild)?.Content, out int mode) && mode == 1;
         if (hub is not null)
         {
             hub.CesBool = test;
         }
-        if (test && int.TryParse(TableConfigMgr.GetInstance().getRow(18)?.Content, out int lang))
+        if (test && int.TryParse(TableConfigMgr.GetInstance().getRow(ConfigRows.TestLanguage)?.Content, out int lang))
         {
             LanguageManager.Instance.LinguisticType = lang;
         }
@@ -318,7 +333,8 @@ public sealed class LoginPage : UGuiForm
 
     private void ShowBar(float value, string text)
     {
-        if (LoadTx is not null)
+        // A page that gave up keeps its error on the label.
+        if (LoadTx is not null && !gaveUp)
         {
             LoadTx.text = text;
         }
