@@ -17,7 +17,7 @@ public static class GameContent
         BuiltinTexts.Register(resource);
         ContentLibrary lib = ContentCatalog.RegisterAll(resource.Catalogue, library);
         HubTemplates.Register(resource.Catalogue, lib);
-        BattleTemplates.Register(resource.Catalogue, lib);
+        BattleContent.Register(resource.Catalogue, lib);
         AwaitLoadingForm.Register(resource.Catalogue);
     }
 }

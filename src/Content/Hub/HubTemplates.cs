@@ -1,5 +1,7 @@
 using Bladeline.Content.Skin;
-using Bladeline.Game;
+using Bladeline.Game.Screens.Hub;
+using Bladeline.Game.Shell;
+using Bladeline.Game.State;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
 using Bladeline.Platform.Rendering;
@@ -18,7 +20,7 @@ public static class HubTemplates
         catalogue.RegisterFactory(AssetUtility.GetUIFormAsset("LoginPage"), () => LoginPageTemplate(lib));
         catalogue.RegisterFactory(AssetUtility.GetUIFormAsset("GameManagerData"), () => HostFormTemplate(lib));
         catalogue.RegisterFactory(AssetUtility.GetHeroHalfQualityPath("GameMgr"), () => GameMgrTemplate(lib));
-        catalogue.RegisterFactory(AssetUtility.GetHeroHalfQualityPath("GameData"), () => GameDataTemplate());
+        catalogue.RegisterFactory(AssetUtility.GetHeroHalfQualityPath("GameData"), () => GameDataTemplate(lib));
     }
 
     private static Sprite? S(ContentLibrary lib, string name) => lib.TryGetSprite(name, out Sprite s) ? s : null;
@@ -124,14 +126,23 @@ public static class HubTemplates
             {
                 mgr.sceneBgImges.Add(lib.GetSprite(name));
             }
+            else if (name.StartsWith("game_rc_boss_", StringComparison.Ordinal))
+            {
+                mgr.bossWarnImgs.Add(lib.GetSprite(name));
+            }
+            else if (name.StartsWith("guide_head_", StringComparison.Ordinal))
+            {
+                mgr.guideRoleHead.Add(lib.GetSprite(name));
+            }
         }
         return t;
     }
 
-    public static GameObject GameDataTemplate()
+    public static GameObject GameDataTemplate(ContentLibrary lib)
     {
         GameObject t = GameObject.CreateTemplate("GameData");
-        t.AddComponent<GameManagerStada>();
+        // The weapon models the hero's mount and the equipment page show, found by name.
+        t.AddComponent<GameManagerStada>().WeqponLisGa.AddRange(Battle.Heroes.Weapons.Templates(lib));
         return t;
     }
 }

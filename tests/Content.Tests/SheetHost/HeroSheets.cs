@@ -13,7 +13,7 @@ namespace Bladeline.SheetHost;
 internal static class HeroSheets
 {
     /// <summary>World units per screen pixel is 2 × this / 1280.</summary>
-    public const float CameraSize = 160f;
+    public const float CameraSize = 230f;
 
     public static void Camera(Color background, float size = CameraSize)
     {

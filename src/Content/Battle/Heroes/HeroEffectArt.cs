@@ -19,13 +19,6 @@ public static class HeroEffectArt
     public const string Bolt = "fx_hero_bolt";
     public const string Streaks = "fx_hero_streaks";
     public const string Spin = "fx_hero_spin";
-    public const string Flame = "fx_hero_flame";
-    public const string Bubble = "fx_hero_bubble";
-    public const string Drop = "fx_hero_drop";
-    public const string Plus = "fx_hero_plus";
-    public const string Star = "fx_hero_star";
-    public const string Arrow = "fx_hero_arrow";
-    public const string Shield = "fx_hero_shield";
     public const string Sparkle = "fx_hero_sparkle";
     public const string Dust = "fx_hero_dust";
 
@@ -39,17 +32,6 @@ public static class HeroEffectArt
         a.Add(Bolt, 36, 100, BoltArt, new Vector2(0.5f, 0f));
         a.Add(Streaks, 128, 48, StreaksArt, new Vector2(1f, 0.5f));
         a.Add(Spin, 128, 128, SpinArt, mid);
-        a.Add(Flame, 40, 56, FlameArt, new Vector2(0.5f, 0.1f));
-        a.Add(Bubble, 22, 22, c =>
-        {
-            c.Styled(Ellipse.Circle(11, 11, 8), P.GreenLight.WithAlpha(0.55f), P.GreenDark, 2f);
-            c.Fill(Ellipse.Circle(8, 14, 2.5f), P.White, 0.8f);
-        }, mid);
-        a.Add(Drop, 18, 24, c => c.Styled(new PathBuilder().MoveTo(9, 22).QuadTo(16, 10, 14, 7).QuadTo(9, 0, 4, 7).QuadTo(2, 10, 9, 22).Close().Fill(), Kit.Down(2, 22, P.RedLight, P.RedDark), P.Ink, 1.6f), mid);
-        a.Add(Plus, 26, 26, c => c.Styled(PathShape.Polygon(9, 2, 17, 2, 17, 9, 24, 9, 24, 17, 17, 17, 17, 24, 9, 24, 9, 17, 2, 17, 2, 9, 9, 9), Kit.Down(2, 24, P.GreenLight, P.Green), P.GreenDark, 2f), mid);
-        a.Add(Star, 26, 26, c => c.Styled(StarShape(13, 13, 11, 5), Kit.Down(2, 24, P.GoldLight, P.Gold), P.GoldDark, 1.6f), mid);
-        a.Add(Arrow, 22, 28, c => c.Styled(PathShape.Polygon(7, 26, 15, 26, 15, 12, 20, 12, 11, 2, 2, 12, 7, 12), Kit.Down(2, 26, P.PurpleLight, P.Purple.Darker(0.2f)), P.Ink, 1.6f), mid);
-        a.Add(Shield, 120, 140, ShieldArt, new Vector2(0.5f, 0.5f));
         a.Add(Sparkle, 36, 36, c => c.Fill(StarShape(18, 18, 17, 4, 0.25f), Paint.Radial(18, 18, 17, P.White, P.GoldLight)), mid);
         a.Add(Dust, 44, 26, c =>
         {
@@ -148,18 +130,4 @@ public static class HeroEffectArt
         c.Stroke(Ellipse.Circle(64, 64, 54), 2f, P.White, 0.35f);
     }
 
-    private static void FlameArt(Canvas c)
-    {
-        Shape outer = new PathBuilder().MoveTo(20, 54).QuadTo(26, 40, 34, 32).QuadTo(40, 20, 32, 10).QuadTo(26, 4, 20, 4).QuadTo(8, 4, 6, 16).QuadTo(4, 28, 14, 36).QuadTo(18, 44, 20, 54).Close().Fill();
-        c.Styled(outer, Kit.Down(4, 54, P.Yellow, P.Orange), P.RedDark, 1.6f);
-        c.Fill(new Ellipse(20, 16, 7, 10), P.GoldLight, 0.9f);
-    }
-
-    private static void ShieldArt(Canvas c)
-    {
-        var bubble = new Ellipse(60, 70, 56, 66);
-        c.Fill(bubble, Paint.Radial(60, 70, 66, P.White.WithAlpha(0.05f), P.White.WithAlpha(0.55f)));
-        c.Stroke(bubble, 3f, P.White, 0.9f);
-        c.Fill(new Ellipse(40, 104, 14, 8), P.White, 0.5f);
-    }
 }

@@ -7,7 +7,7 @@ namespace Bladeline.Content.Battle.Heroes;
 
 /// <summary>
 /// The hero's effect objects, all switched off: the move trails, the sword glows and power effects,
-/// the spinning effects and dodge and rush trails, and the common buff auras. Positions are body units
+/// the spinning effects and dodge and rush trails. Positions are body units
 /// in the effect frame (x forward, y up from the feet).
 /// </summary>
 public static class HeroEffects
@@ -30,12 +30,11 @@ public static class HeroEffects
     /// <summary>The buff effects by index: critical, thunder, group hit, power (the same objects the effect manager names).</summary>
     public static readonly string[] BuffEffects = { SwordCrit, SwordThunder, GroupAtk, PowerUp };
 
-    /// <summary>The common buff auras in their index order, then the extra effects by object name.</summary>
-    public static readonly string[] Auras = { "poision", "blood", "fire", "hpUpIng", "stars", "weak", "imunity" };
+    /// <summary>Where effects draw: the battle's effect band, over every role.</summary>
+    private const int Order = 15;
 
-    public static readonly string[] ExtraEffects = { "effect_buff13", "effect_buff09", "effect_buff14", "effect_buff04_2" };
-
-    private const int Order = HeroRig.SortingBase + 15;
+    /// <summary>Glows and dust under the body, over the ground and the marks.</summary>
+    private const int Behind = -2;
 
     private static float Mid => HeroRig.BodyHeight * 0.5f;
 
@@ -45,21 +44,21 @@ public static class HeroEffects
     public static void AddMoveEffects(Transform frame, ContentLibrary lib)
     {
         Color cut = new(0.85f, 0.97f, 1f, 0.95f);
-        Slash(frame, lib, MoveEffects[0], new Vector3(0.3f, Mid + 0.05f, 0f), -35f, 0.95f, 1f, cut, 0.06f);
-        Slash(frame, lib, MoveEffects[1], new Vector3(0.3f, Mid + 0.1f, 0f), 25f, 0.95f, -1f, cut, 0.06f);
+        Slash(frame, lib, MoveEffects[0], new Vector3(0.35f, Mid + 0.05f, 0f), -35f, 1.25f, 1f, cut, 0.06f);
+        Slash(frame, lib, MoveEffects[1], new Vector3(0.35f, Mid + 0.1f, 0f), 25f, 1.25f, -1f, cut, 0.06f);
         GameObject thrust = Fx.Node(frame, MoveEffects[2], new Vector3(0.12f, Mid + 0.05f, 0f), 1f, 0f, false);
         Fx.Part(thrust.transform, "streak", S(lib, HeroEffectArt.Thrust), cut, Order, Vector3.zero, 0.9f);
         Fx.Play(thrust, new ClipBuilder(MoveEffects[2]).Flash("streak", cut, 0.08f, 0.22f, 0.6f, 1.1f).Length(0.32f).Build());
-        Slash(frame, lib, MoveEffects[3], new Vector3(0.35f, Mid, 0f), -60f, 1.35f, 1f, new Color(1f, 0.95f, 0.8f, 1f), 0.1f);
+        Slash(frame, lib, MoveEffects[3], new Vector3(0.4f, Mid, 0f), -60f, 1.7f, 1f, new Color(1f, 0.95f, 0.8f, 1f), 0.1f);
         Fx.Node(frame, MoveEffects[4], Vector3.zero, 1f, 0f, false);
 
         GameObject walk = Fx.Node(frame, MoveEffects[5], new Vector3(-0.22f, 0.06f, 0f), 1f, 0f, false);
-        Fx.Part(walk.transform, "dust", S(lib, HeroEffectArt.Dust), Color.white, Order - 16, Vector3.zero, 0.6f);
+        Fx.Part(walk.transform, "dust", S(lib, HeroEffectArt.Dust), Color.white, Behind, Vector3.zero, 0.6f);
         Fx.Play(walk, new ClipBuilder(MoveEffects[5]).Flash("dust", new Color(1f, 0.97f, 0.9f, 0.8f), 0f, 0.4f, 0.6f, 1f).Length(0.45f).Build());
 
         GameObject anger = Fx.Node(frame, MoveEffects[6], new Vector3(0f, Mid, 0f), 1f, 0f, false);
         Color red = new(1f, 0.35f, 0.2f, 0.9f);
-        Fx.Part(anger.transform, "glow", S(lib, HeroEffectArt.Glow), red, Order - 17, Vector3.zero, 2.6f);
+        Fx.Part(anger.transform, "glow", S(lib, HeroEffectArt.Glow), red, Behind, Vector3.zero, 2.6f);
         Fx.Part(anger.transform, "ring", S(lib, HeroEffectArt.Ring), red, Order, Vector3.zero, 0.5f);
         Fx.Part(anger.transform, "ring2", S(lib, HeroEffectArt.Ring), new Color(1f, 0.8f, 0.3f, 0.9f), Order, Vector3.zero, 0.5f);
         Fx.Play(anger, new ClipBuilder(MoveEffects[6]).Loop()
@@ -84,7 +83,7 @@ public static class HeroEffects
 
         GameObject power = Fx.Node(frame, PowerUp, new Vector3(0f, 0f, 0f), 1f, 0f, false);
         Color gold = new(1f, 0.82f, 0.3f, 0.85f);
-        Fx.Part(power.transform, "aura", S(lib, HeroEffectArt.Glow), gold.WithAlpha(0.5f), Order - 17, new Vector3(0f, Mid, 0f), 2.4f);
+        Fx.Part(power.transform, "aura", S(lib, HeroEffectArt.Glow), gold.WithAlpha(0.5f), Behind, new Vector3(0f, Mid, 0f), 2.4f);
         var powerClip = new ClipBuilder(PowerUp).Loop().Pulse("aura", gold.WithAlpha(0.5f), 1f, 2.2f, 2.6f);
         for (int i = 0; i < 4; i++)
         {
@@ -129,67 +128,6 @@ public static class HeroEffects
             .Active("bolt", (0f, true), (0.08f, false), (0.22f, true), (0.28f, false), (0.4f, false)).Length(0.4f).Build());
     }
 
-    /// <summary>The common buff auras and the extra effects, children of one holder at the body's centre.</summary>
-    public static void AddBuffAuras(Transform holder, ContentLibrary lib)
-    {
-        float top = HeroRig.BodyHeight * 0.55f;
-        float feet = -Mid;
-        Rising(holder, lib, Auras[0], HeroEffectArt.Bubble, new Color(0.7f, 1f, 0.55f, 0.95f), feet + 0.2f, HeroRig.BodyHeight * 0.9f, 0.5f);
-        Falling(holder, lib, Auras[1], new Color(1f, 1f, 1f, 0.95f));
-        GameObject fire = Fx.Node(holder, Auras[2], Vector3.zero, 1f, 0f, false);
-        var fireClip = new ClipBuilder(Auras[2]).Loop();
-        for (int i = 0; i < 3; i++)
-        {
-            string n = "flame" + i;
-            Fx.Part(fire.transform, n, S(lib, HeroEffectArt.Flame), Color.white, Order, new Vector3(-0.18f + i * 0.18f, feet + 0.02f, 0f), 0.7f);
-            fireClip.Ease(Platform.Tweening.Ease.InOutSine).Scale(n, (0f, 0.6f + 0.1f * i), (0.25f, 0.85f), (0.5f, 0.6f + 0.1f * i));
-        }
-        Fx.Play(fire, fireClip.Length(0.5f).Build());
-        Rising(holder, lib, Auras[3], HeroEffectArt.Plus, Color.white, feet + 0.3f, HeroRig.BodyHeight * 0.7f, 0.45f);
-
-        GameObject stars = Fx.Node(holder, Auras[4], new Vector3(0f, top + 0.05f, 0f), 1f, 0f, false);
-        GameObject wheel = Fx.Node(stars.transform, "wheel", Vector3.zero);
-        wheel.transform.localScale = new Vector3(1f, 0.35f, 1f);
-        for (int i = 0; i < 3; i++)
-        {
-            float a = i * 2f * MathF.PI / 3f;
-            Fx.Part(wheel.transform, "star" + i, S(lib, HeroEffectArt.Star), Color.white, Order + 1, new Vector3(0.2f * MathF.Cos(a), 0.2f * MathF.Sin(a), 0f), 0.5f);
-        }
-        Fx.Play(stars, new ClipBuilder(Auras[4]).Loop().Spin("wheel", 1.2f).Build());
-
-        Rising(holder, lib, Auras[5], HeroEffectArt.Arrow, Color.white, top, -HeroRig.BodyHeight * 0.6f, 0.4f);
-
-        Color gold = new(1f, 0.85f, 0.35f, 0.8f);
-        GameObject immunity = Fx.Node(holder, Auras[6], Vector3.zero, 1f, 0f, false);
-        Fx.Part(immunity.transform, "bubble", S(lib, HeroEffectArt.Shield), gold, Order + 2, Vector3.zero, 1f);
-        Fx.Play(immunity, new ClipBuilder(Auras[6]).Loop().Pulse("bubble", gold, 1f, 0.95f, 1.02f, 0.75f).Build());
-
-        GameObject gain = Fx.Node(holder, ExtraEffects[0], Vector3.zero, 1f, 0f, false);
-        Fx.Part(gain.transform, "ring", S(lib, HeroEffectArt.Ring), gold, Order + 1, Vector3.zero);
-        var gainClip = new ClipBuilder(ExtraEffects[0]).Loop().Flash("ring", gold, 0f, 0.7f, 0.3f, 1.3f);
-        for (int i = 0; i < 3; i++)
-        {
-            string n = "spark" + i;
-            Fx.Part(gain.transform, n, S(lib, HeroEffectArt.Sparkle), Color.white, Order + 2, new Vector3(-0.2f + i * 0.2f, -0.2f + (i % 2) * 0.25f, 0f), 0.5f);
-            gainClip.Flash(n, Color.white, 0.1f + i * 0.15f, 0.4f, 0.2f, 0.6f);
-        }
-        Fx.Play(gain, gainClip.Length(0.8f).Build());
-
-        Rising(holder, lib, ExtraEffects[1], HeroEffectArt.Plus, Color.white, feet + 0.2f, HeroRig.BodyHeight, 0.6f);
-
-        Color blue = new(0.45f, 0.75f, 1f, 0.8f);
-        GameObject shield = Fx.Node(holder, ExtraEffects[2], Vector3.zero, 1f, 0f, false);
-        Fx.Part(shield.transform, "bubble", S(lib, HeroEffectArt.Shield), blue, Order + 2, Vector3.zero, 1.05f);
-        Fx.Play(shield, new ClipBuilder(ExtraEffects[2]).Loop().Pulse("bubble", blue, 1.4f, 1f, 1.05f, 0.8f).Build());
-
-        GameObject broken = Fx.Node(holder, ExtraEffects[3], Vector3.zero, 1f, 0f, false);
-        Fx.Part(broken.transform, "bubble", S(lib, HeroEffectArt.Shield), gold, Order + 2, Vector3.zero, 1f);
-        Fx.Part(broken.transform, "ring", S(lib, HeroEffectArt.Ring), Color.white, Order + 3, Vector3.zero, 0.8f);
-        Fx.Play(broken, new ClipBuilder(ExtraEffects[3])
-            .Flash("bubble", gold, 0f, 0.5f, 1f, 1.3f)
-            .Flash("ring", Color.white, 0.05f, 0.4f, 0.8f, 1.6f).Length(0.5f).Build());
-    }
-
     private static void Slash(Transform frame, ContentLibrary lib, string name, Vector3 at, float turn, float scale, float flipY, Color c, float start)
     {
         GameObject go = Fx.Node(frame, name, at, 1f, turn, false);
@@ -209,31 +147,5 @@ public static class HeroEffects
         disc.transform.localScale = new Vector3(1f, 0.45f, 1f);
         Fx.Part(disc.transform, "spin", S(lib, HeroEffectArt.Spin), c, Order, Vector3.zero, 0.75f);
         Fx.Play(go, new ClipBuilder(name).Loop().Spin("disc/spin", 0.6f).Build());
-    }
-
-    private static void Rising(Transform holder, ContentLibrary lib, string name, string sprite, Color c, float y0, float rise, float scale)
-    {
-        GameObject go = Fx.Node(holder, name, Vector3.zero, 1f, 0f, false);
-        var clip = new ClipBuilder(name).Loop();
-        for (int i = 0; i < 3; i++)
-        {
-            string n = "p" + i;
-            Fx.Part(go.transform, n, S(lib, sprite), c, Order + 1, new Vector3(-0.2f + i * 0.2f, y0, 0f), scale);
-            clip.Rise(n, c, 1.2f, i * 0.35f, y0, rise);
-        }
-        Fx.Play(go, clip.Build());
-    }
-
-    private static void Falling(Transform holder, ContentLibrary lib, string name, Color c)
-    {
-        GameObject go = Fx.Node(holder, name, Vector3.zero, 1f, 0f, false);
-        var clip = new ClipBuilder(name).Loop();
-        for (int i = 0; i < 3; i++)
-        {
-            string n = "p" + i;
-            Fx.Part(go.transform, n, S(lib, HeroEffectArt.Drop), c, Order + 1, new Vector3(-0.15f + i * 0.15f, 0.1f, 0f), 0.5f);
-            clip.Rise(n, c, 0.9f, i * 0.25f, 0.15f - 0.1f * i, -0.45f);
-        }
-        Fx.Play(go, clip.Build());
     }
 }

@@ -35,11 +35,11 @@ public static class HeroRig
     /// <summary>The body's right-facing x scale (the game reads it back as the facing scale).</summary>
     public const float BodyScale = 17f;
 
-    /// <summary>Pixels of the drawing to body units: about 105 screen pixels tall in the battle camera.</summary>
-    public const float FrameScale = 0.72f;
+    /// <summary>Pixels of the drawing to body units: about 100 screen pixels tall in the battle camera.</summary>
+    public const float FrameScale = 1f;
 
-    /// <summary>Sorting orders of the hero's parts start here; his effects draw above them.</summary>
-    public const int SortingBase = 100;
+    /// <summary>Sorting orders of the hero's parts (the roles' band 0-9); his effects draw at 15 and up.</summary>
+    public const int SortingBase = 0;
 
     private const float Ppu = 100f;
 

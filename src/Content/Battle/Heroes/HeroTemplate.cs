@@ -1,3 +1,4 @@
+using Bladeline.Content.Battle.Field;
 using Bladeline.Platform.Animation;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;
@@ -74,7 +75,8 @@ public static class HeroTemplate
         HeroEffects.AddMoveEffects(effects.transform, lib);
 
         GameObject holder = Fx.Node(root.transform, BuffHolder, new Vector3(0f, HeroRig.BodyHeight * 0.5f * HeroRig.BodyScale, 0f), HeroRig.BodyScale);
-        HeroEffects.AddBuffAuras(holder.transform, lib);
+        RoleEffects.AddAuras(holder.transform);
+        RoleEffects.AddExtras(holder.transform);
         return root;
     }
 }

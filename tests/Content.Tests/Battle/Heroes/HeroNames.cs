@@ -1,3 +1,4 @@
+using Bladeline.Content.Battle.Field;
 using Bladeline.Content.Battle.Heroes;
 using Bladeline.Platform.Animation;
 using Bladeline.Platform.Engine;
@@ -5,9 +6,17 @@ using Bladeline.Platform.Rendering;
 
 namespace Bladeline.Content.Tests.Battle.Heroes;
 
+
 /// <summary>What the battle finds in the hero's and the pet's templates: template, child path, component.</summary>
-public static class HeroNames
+public sealed class HeroNameRows : INameWalkRows
 {
+    public IEnumerable<(string Template, Func<ContentLibrary, GameObject> Build)> Templates =>
+    [
+        (HeroTemplate.Name, HeroTemplate.Build),
+    ];
+
+    IEnumerable<(string Template, string Path, Type Component)> INameWalkRows.Rows => Rows();
+
     public static IEnumerable<(string Template, string Path, Type Component)> Rows()
     {
         const string hero = HeroTemplate.Name;
@@ -30,16 +39,9 @@ public static class HeroNames
         {
             yield return (hero, HeroTemplate.EffectPath(name), typeof(Animator));
         }
-        foreach (string name in HeroEffects.Auras.Concat(HeroEffects.ExtraEffects))
+        foreach (string name in RoleEffects.AuraNames.Concat(RoleEffects.ExtraNames))
         {
-            yield return (hero, HeroTemplate.AuraPath(name), typeof(Animator));
+            yield return (hero, HeroTemplate.AuraPath(name), typeof(Transform));
         }
     }
-
-    /// <summary>The templates the rows name, built fresh.</summary>
-    public static GameObject Build(string template) => template switch
-    {
-        HeroTemplate.Name => HeroTemplate.Build(Built.Library),
-        _ => throw new ArgumentException($"No builder for '{template}'.", nameof(template)),
-    };
 }

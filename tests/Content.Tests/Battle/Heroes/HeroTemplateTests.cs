@@ -1,5 +1,5 @@
 using Bladeline.Content.Battle.Heroes;
-using Bladeline.Game;
+using Bladeline.Game.Shell;
 using Bladeline.Platform.Animation;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
@@ -10,27 +10,6 @@ namespace Bladeline.Content.Tests.Battle.Heroes;
 
 public class HeroTemplateTests
 {
-    public static TheoryData<string, string, Type> Names()
-    {
-        var data = new TheoryData<string, string, Type>();
-        foreach ((string t, string p, Type c) in HeroNames.Rows())
-        {
-            data.Add(t, p, c);
-        }
-        return data;
-    }
-
-    [Theory]
-    [MemberData(nameof(Names))]
-    public void EveryNamedChildIsThereWithItsComponent(string template, string path, Type component)
-    {
-        using var host = new GameHost();
-        GameObject root = HeroNames.Build(template);
-        Transform? t = root.transform.Find(path);
-        Assert.True(t is not null, $"{template} has no '{path}'");
-        Assert.True(component == typeof(Transform) || t!.GetComponent(component) is not null, $"{template}/{path} has no {component.Name}");
-    }
-
     [Fact]
     public void TheStateMachineOffersEveryFlagAndTheDirectlyPlayedStates()
     {
@@ -46,7 +25,7 @@ public class HeroTemplateTests
     {
         using var host = new GameHost();
         GameObject hero = EngineObject.Instantiate(HeroTemplate.Build(Built.Library));
-        foreach ((_, string path, Type c) in HeroNames.Rows().Where(r => r.Component == typeof(Animator) && r.Path != HeroTemplate.BodyPath))
+        foreach ((_, string path, Type c) in HeroNameRows.Rows().Where(r => r.Component == typeof(Animator) && r.Path != HeroTemplate.BodyPath))
         {
             Assert.False(hero.transform.Find(path)!.gameObject.activeSelf, path);
         }
@@ -78,7 +57,7 @@ public class HeroTemplateTests
     public void TheGameLoadsTheHeroFromTheRolesFolder()
     {
         var catalogue = new AssetCatalogue();
-        Content.Battle.BattleTemplates.Register(catalogue, Built.Library);
+        Content.Battle.BattleContent.Register(catalogue, Built.Library);
         Assert.True(catalogue.TryLoad($"{GameAssetsMgr.ROLE_PATH}/Hero{AssetUtility.TemplateExtension}", out object? hero, out _));
         Assert.Equal("Hero", ((GameObject)hero!).name);
     }
