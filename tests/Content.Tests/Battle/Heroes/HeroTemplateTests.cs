@@ -56,6 +56,7 @@ public class HeroTemplateTests
     [Fact]
     public void TheGameLoadsTheHeroFromTheRolesFolder()
     {
+        using var host = new GameHost();
         var catalogue = new AssetCatalogue();
         Content.Battle.BattleContent.Register(catalogue, Built.Library);
         Assert.True(catalogue.TryLoad($"{GameAssetsMgr.ROLE_PATH}/Hero{AssetUtility.TemplateExtension}", out object? hero, out _));
