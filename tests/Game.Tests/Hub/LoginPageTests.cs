@@ -77,4 +77,21 @@ public class LoginPageTests
             Assert.Equal(1, LanguageManager.Instance.LinguisticType);
         }
     }
+
+    [Fact]
+    public void UnusedEntriesRunTheBarAgainAndOpenTheMapOnceTheHubExists()
+    {
+        using var f = new HubFixture(tutorialDone: true, hubMissing: "GameMgr");
+        var page = (LoginPage)GameEntry.GetUiForm("LoginPage")!.Logic;
+        Assert.True(f.Host.RunUntil(() => GameManagerStada.Instance is not null, 300));
+        page.StopAllCoroutines();
+        float before = page.Value;
+        page.StartIe();
+        Assert.InRange(page.Value - before, 0.006f, 0.008f);
+
+        page.StartCoroutine(page.LoadMian());
+        f.Host.RunFrames(10);
+        Assert.NotNull(GameEntry.GetUIForm(UIFormId.SectionUI));
+        Assert.Null(GameEntry.GetUiForm("LoginPage"));
+    }
 }

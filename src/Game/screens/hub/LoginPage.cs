@@ -38,6 +38,7 @@ public sealed class LoginPage : UGuiForm
     private bool gaveUp;
 
     private static readonly WaitForSeconds StepWait = new(0.05f);
+    private static readonly WaitForSeconds HubWait = new(0.02f);
 
     /// <summary>The managers' start-up steps in order, named for the log.</summary>
     public static readonly (string name, Action init)[] StartUpOrder =
@@ -91,6 +92,7 @@ public sealed class LoginPage : UGuiForm
         SdkInfo.Instance.AfEventSend("af_activate");
         new UMSDK().UMKeyIDSet("game_load_res");
         LanguageManager.Instance.InitStart();
+        User.GetInstance().loadUserData();
         GameEntry.Event.Subscribe(OpenUIFormFailureEventArgs.EventId, OnHostFormFailed);
         GameEntry.OpenTip("GameManagerData", "");
     }
@@ -161,6 +163,20 @@ public sealed class LoginPage : UGuiForm
             }
             yield return StepWait;
         }
+    }
+
+    /// <summary>Runs the loading bar again; nothing calls it.</summary>
+    public void StartIe() => StartCoroutine(sliderMove());
+
+    /// <summary>Waits for the scene hub, then closes the page and opens the chapter map; nothing calls it.</summary>
+    public IEnumerator LoadMian()
+    {
+        while (GameManagerStada.Instance is null)
+        {
+            yield return HubWait;
+        }
+        Close();
+        GameEntry.OpenUIForm(UIFormId.SectionUI, null);
     }
 
     /// <summary>Test mode and the language override of the config table; a developer tool, so only in developer mode.</summary>
