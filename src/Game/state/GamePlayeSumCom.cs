@@ -182,7 +182,7 @@ public sealed class GamePlayeSumCom : SingletonBase<GamePlayeSumCom>
     public void saveExpLevel(int amount)
     {
         TableLevel? row = TableLevelMgr.GetInstance().getRow(HeroLevel);
-        ExpPlay += amount;
+        ExpPlay = SavedValues.Add(ExpPlay, amount);
         if (row is not null && ExpPlay >= row.Exp)
         {
             HeroLevel += 1;
