@@ -1,6 +1,7 @@
 using Bladeline.Game.Shell;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.UI;
+using Bladeline.TestSupport;
 using Xunit;
 
 namespace Bladeline.Game.Tests.Shell;

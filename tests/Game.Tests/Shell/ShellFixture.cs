@@ -47,7 +47,7 @@ internal sealed class ShellFixture : IDisposable
 
     public ShellFixture(string? language = null, Action<ResourceComponent>? extra = null, Action<GameHost>? beforeLaunch = null)
     {
-        Host = new GameHost();
+        Host = new GameHost(TestEngine.Options());
         if (language is not null)
         {
             File.WriteAllText(Path.Combine(Host.Runtime.PersistentDataPath, SettingComponent.FileName), $"{{ \"Setting.Language\": \"{language}\" }}");

@@ -37,7 +37,6 @@ public static class GameLaunch
 
     public static FrameworkRoot Build(Action<ResourceComponent> registerAssets)
     {
-        NativeSide.Install(EngineRuntime.Require());
         FrameworkRoot root = FrameworkRoot.Create();
         ResourceComponent resource = root.Get<ResourceComponent>()!;
         registerAssets(resource);
