@@ -20,7 +20,7 @@ public static class HubTemplates
         catalogue.RegisterFactory(AssetUtility.GetUIFormAsset("LoginPage"), () => LoginPageTemplate(lib));
         catalogue.RegisterFactory(AssetUtility.GetUIFormAsset("GameManagerData"), () => HostFormTemplate(lib));
         catalogue.RegisterFactory(AssetUtility.GetHeroHalfQualityPath("GameMgr"), () => GameMgrTemplate(lib));
-        catalogue.RegisterFactory(AssetUtility.GetHeroHalfQualityPath("GameData"), () => GameDataTemplate());
+        catalogue.RegisterFactory(AssetUtility.GetHeroHalfQualityPath("GameData"), () => GameDataTemplate(lib));
     }
 
     private static Sprite? S(ContentLibrary lib, string name) => lib.TryGetSprite(name, out Sprite s) ? s : null;
@@ -138,10 +138,11 @@ public static class HubTemplates
         return t;
     }
 
-    public static GameObject GameDataTemplate()
+    public static GameObject GameDataTemplate(ContentLibrary lib)
     {
         GameObject t = GameObject.CreateTemplate("GameData");
-        t.AddComponent<GameManagerStada>();
+        // The weapon models the hero's mount and the equipment page show, found by name.
+        t.AddComponent<GameManagerStada>().WeqponLisGa.AddRange(Battle.Heroes.Weapons.Templates(lib));
         return t;
     }
 }
