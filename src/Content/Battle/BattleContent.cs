@@ -9,5 +9,6 @@ public static class BattleContent
     public static void Register(AssetCatalogue catalogue, ContentLibrary lib)
     {
         FieldContent.Register(catalogue, lib);
+        Heroes.HeroTemplates.Register(catalogue, lib);
     }
 }

@@ -43,8 +43,11 @@ public static class Program
             case "strikes":
                 BattleSheets.Strikes(lib);
                 break;
+            case "hero":
+                HeroSheets.Clips(lib);
+                break;
             default:
-                Console.Error.WriteLine($"Unknown page '{page}'. Known: skin, scenery, items, souls, battle1-4, effects, strikes");
+                Console.Error.WriteLine($"Unknown page '{page}'. Known: skin, scenery, items, souls, battle1-4, effects, strikes, hero");
                 return 2;
         }
         window.Run();
