@@ -140,7 +140,7 @@ public sealed class JsonDataManager : SingletonBase<JsonDataManager>
             yield break;
         }
         using var cancel = new CancellationTokenSource();
-        Task<string> fetch = Http.GetStringAsync(uri, cancel.Token);
+        Task<(int status, string body)> fetch = Fetch(uri, cancel.Token);
         try
         {
             yield return new WaitUntil(() => fetch.IsCompleted);
@@ -149,10 +149,12 @@ public sealed class JsonDataManager : SingletonBase<JsonDataManager>
                 Debug.LogError(uri + "请求错误：" + (fetch.Exception?.GetBaseException().Message ?? "cancelled"));
                 yield break;
             }
-            Debug.Log(fetch.Result);
+            // The body is the player's document: the log gets its status and size only.
+            (int status, string body) = fetch.Result;
+            Debug.Log($"{uri}: status {status}, {body.Length} characters");
             try
             {
-                AtomicFile.WriteAllText(path, Regex.Unescape(fetch.Result));
+                AtomicFile.WriteAllText(path, Regex.Unescape(body));
                 JsonUtility.TryFromJson(File.ReadAllText(path, Encoding.UTF8), out Dictionary<string, object>? _, out _);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
@@ -167,6 +169,13 @@ public sealed class JsonDataManager : SingletonBase<JsonDataManager>
                 cancel.Cancel();
             }
         }
+    }
+
+    private static async Task<(int status, string body)> Fetch(string uri, CancellationToken cancel)
+    {
+        using HttpResponseMessage response = await Http.GetAsync(uri, cancel).ConfigureAwait(false);
+        response.EnsureSuccessStatusCode();
+        return ((int)response.StatusCode, await response.Content.ReadAsStringAsync(cancel).ConfigureAwait(false));
     }
 
     public static string RijndaelEncrypt(string pString, string pKey)
