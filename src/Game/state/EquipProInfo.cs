@@ -33,7 +33,7 @@ public sealed class EquipProInfo : SingletonBase<EquipProInfo>
         EquipIDbuff.Clear();
         var rolled = new Dictionary<string, int>();
         EquipPropertyManger equip = EquipPropertyManger.GetInstance();
-        foreach (string name in EquipSlots.AttributeNames)
+        foreach (string name in CombatAttributes.Names)
         {
             int value = equip.PriaiInif(EquipSlots.RangeColumn(row, name) ?? "");
             EquipIDbuff[name] = value;

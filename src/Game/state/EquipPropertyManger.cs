@@ -23,7 +23,7 @@ public sealed partial class EquipPropertyManger : SingletonBase<EquipPropertyMan
     public ItemAssmblyData EquipDerJson = new();
     public PlayCollerEquipItem PlayEquipitem = new();
 
-    public List<string> EquipBuff = [.. EquipSlots.AttributeNames];
+    public List<string> EquipBuff = [.. CombatAttributes.Names];
     public List<string> AssemblyString = [.. EquipSlots.PoolKeys];
 
     private static JsonDataManager Store => JsonDataManager.GetInstance();

@@ -22,7 +22,7 @@ public sealed partial class GameManagerStada
             Debug.LogWarning("No toast template: " + text);
             return;
         }
-        float seconds = ConfigFloat(11);
+        float seconds = ConfigFloat(ConfigRows.ToastSeconds);
         void Ready(Transform copy)
         {
             Vector3 p = copy.localPosition;

@@ -113,7 +113,7 @@ public sealed partial class GameManagerStada : Behaviour, IStateHub
                 WeaponDicGa[weapon.name] = weapon;
             }
         }
-        TableConfig? stones = TableConfigMgr.GetInstance().getRow(9);
+        TableConfig? stones = TableConfigMgr.GetInstance().getRow(ConfigRows.StoneExperience);
         StoneShuZhi = EquipProInfo.SafeInts(stones?.Content);
         StarMapManagerData.GetInstance().Onin();
         Transform? root = transform.parent?.parent?.parent;

@@ -22,6 +22,9 @@ public sealed class GamePlayeSumCom : SingletonBase<GamePlayeSumCom>
     public int HeroLevel;
     public int ExpPlay;
 
+    // Whether HeroLevel and ExpPlay hold this run's values yet.
+    private bool mirrorFilled;
+
     /// <summary>The hero row grown by the player level plus the star map; buffs and suits are left as they are.</summary>
     public void InitialPlayData(int heroId)
     {
@@ -35,20 +38,10 @@ public sealed class GamePlayeSumCom : SingletonBase<GamePlayeSumCom>
         EquipMilitrayInfo star = StarMapManagerData.GetInstance().StarData.SatrMapData;
         int level = econ.PlayLevel;
         EquipMilitrayInfo t = GameInfoPlay;
-        t.Atk = row.Atk + level * row.AtkGrow + star.Atk;
-        t.Def = row.Def + star.Def;
-        t.Hp = row.Hp + level * row.HpGrow + star.Hp;
-        t.Crit = row.Crit + star.Crit;
-        t.CritVal = row.CritVal + star.CritVal;
-        t.CritDec = row.CritDec + star.CritDec;
-        t.FireHit = row.FireHit + star.FireHit;
-        t.FireDef = row.FireDef + star.FireDef;
-        t.ThundHit = row.ThundHit + star.ThundHit;
-        t.ThundDef = row.ThundDef + star.ThundDef;
-        t.PoisonHit = row.PoisonHit + star.PoisonHit;
-        t.PoisonDef = row.PoisonDef + star.PoisonDef;
-        t.DamReduce = star.DamReduce;
-        t.DamIncrease = star.DamIncrease;
+        CombatAttributes a = row.Attributes() + star.Attributes;
+        a[CombatAttribute.Atk] += level * row.AtkGrow;
+        a[CombatAttribute.Hp] += level * row.HpGrow;
+        t.Attributes = a;
         GameBasicMilik = t.CalulateMilitray();
         Skillid = row.SkillId;
         ModId = row.ModId;
@@ -56,6 +49,7 @@ public sealed class GamePlayeSumCom : SingletonBase<GamePlayeSumCom>
         AngryMax = row.AngryMax;
         HeroLevel = level;
         ExpPlay = econ.CurrenyExp;
+        mirrorFilled = true;
     }
 
     /// <summary>The older form: hero row and level only.</summary>
@@ -69,18 +63,13 @@ public sealed class GamePlayeSumCom : SingletonBase<GamePlayeSumCom>
         }
         EconDataInfo econ = EconomicsDataManager.GetInstance().EcinfoData;
         EquipMilitrayInfo t = GameInfoPlay;
-        t.Atk = row.Atk + econ.PlayLevel * row.AtkGrow;
-        t.Def = row.Def;
-        t.Hp = row.Hp + econ.PlayLevel * row.HpGrow;
-        t.Crit = row.Crit;
-        t.CritVal = row.CritVal;
-        t.CritDec = row.CritDec;
-        t.FireHit = row.FireHit;
-        t.FireDef = row.FireDef;
-        t.ThundHit = row.ThundHit;
-        t.ThundDef = row.ThundDef;
-        t.PoisonHit = row.PoisonHit;
-        t.PoisonDef = row.PoisonDef;
+        CombatAttributes a = row.Attributes();
+        a[CombatAttribute.Atk] += econ.PlayLevel * row.AtkGrow;
+        a[CombatAttribute.Hp] += econ.PlayLevel * row.HpGrow;
+        // The older form leaves the damage rates as they were.
+        a[CombatAttribute.DamReduce] = t.DamReduce;
+        a[CombatAttribute.DamIncrease] = t.DamIncrease;
+        t.Attributes = a;
         GameBasicMilik = t.CalulateMilitray();
         Skillid = row.SkillId;
         ModId = row.ModId;
@@ -88,6 +77,7 @@ public sealed class GamePlayeSumCom : SingletonBase<GamePlayeSumCom>
         AngryMax = row.AngryMax;
         HeroLevel = econ.PlayLevel;
         ExpPlay = econ.CurrenyExp;
+        mirrorFilled = true;
     }
 
     /// <summary>The full totals, read by the battle and the equipment page.</summary>
@@ -196,6 +186,14 @@ public sealed class GamePlayeSumCom : SingletonBase<GamePlayeSumCom>
     /// <summary>Adds hero experience; at most one level per call, the rest carried.</summary>
     public void saveExpLevel(int amount)
     {
+        if (!mirrorFilled)
+        {
+            // Before the first totals of a run the mirror is empty; saving it would write level 0.
+            EconDataInfo econ = EconomicsDataManager.GetInstance().EcinfoData;
+            HeroLevel = econ.PlayLevel;
+            ExpPlay = econ.CurrenyExp;
+            mirrorFilled = true;
+        }
         TableLevel? row = TableLevelMgr.GetInstance().getRow(HeroLevel);
         ExpPlay += amount;
         if (row is not null && ExpPlay >= row.Exp)

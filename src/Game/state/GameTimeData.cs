@@ -74,7 +74,7 @@ public sealed class GameTimeData : SingletonBase<GameTimeData>
     {
         if (HourTimeNight.Count == 0)
         {
-            HourTimeNight = CellList.Ints(TableConfigMgr.GetInstance().Content(8), '#');
+            HourTimeNight = CellList.Ints(TableConfigMgr.GetInstance().Content(ConfigRows.NightHours), '#');
         }
         int h = UpdateTime().Hour;
         return HourTimeNight[0] <= h && h <= HourTimeNight[1];

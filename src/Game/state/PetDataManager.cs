@@ -14,7 +14,6 @@ public sealed class PetDataManager : SingletonBase<PetDataManager>
 {
     public const string PetTab = "ChongWu";
     public const int NoNextLevel = 9999;
-    private const int PetRock = 6;
     private const int Slots = 5;
 
     public PetSkillData PetData_ = new();
@@ -80,7 +79,7 @@ public sealed class PetDataManager : SingletonBase<PetDataManager>
         else
         {
             pet.newTask = 100;
-            pet.PetAdRodw.AddRange(EquipProInfo.SafeInts(TableConfigMgr.GetInstance().getRow(17)?.Content));
+            pet.PetAdRodw.AddRange(EquipProInfo.SafeInts(TableConfigMgr.GetInstance().getRow(ConfigRows.FirstPetAdventures)?.Content));
         }
         foreach (int offer in pet.PetAdRodw)
         {
@@ -215,9 +214,13 @@ public sealed class PetDataManager : SingletonBase<PetDataManager>
         List<int> owned = PetData_.PlayAcquiPetID;
         for (int i = 0; i < owned.Count; i++)
         {
-            if (!PetData_.PetJson.TryGetValue(CachedKey(owned[i]), out PetSkiDataOne? pet) || pet.TimeTwsi == 0
-                || !time.ResidueTime(pet.TimeTwsi))
+            if (!PetData_.PetJson.TryGetValue(CachedKey(owned[i]), out PetSkiDataOne? pet) || pet.TimeTwsi == 0)
             {
+                continue;
+            }
+            if (!time.ResidueTime(pet.TimeTwsi))
+            {
+                KeepWithinDuration(pet, time);
                 continue;
             }
             pet.TimeTwsi = 0;
@@ -228,6 +231,21 @@ public sealed class PetDataManager : SingletonBase<PetDataManager>
             ended = true;
         }
         return ended;
+    }
+
+    /// <summary>A clock moved back (or a daylight-saving change) would push the end further away than the map's duration.</summary>
+    private void KeepWithinDuration(PetSkiDataOne pet, GameTimeData time)
+    {
+        if (TablePetAdventureMgr.GetInstance().getRow(pet.PetAdID) is not { } row)
+        {
+            return;
+        }
+        int latest = time.AddTimeMind(row.MapTime);
+        if (pet.TimeTwsi > latest)
+        {
+            pet.TimeTwsi = latest;
+            Save();
+        }
     }
 
     /// <summary>Starts offer <paramref name="offer"/> of the managed pet; false when the pet is busy or the offer is missing.</summary>
@@ -316,7 +334,7 @@ public sealed class PetDataManager : SingletonBase<PetDataManager>
         }
         int skillRow = pet.NextLevelExcel[slot];
         TablePetSoulSkill? row = TablePetSoulSkillMgr.GetInstance().getRow(skillRow);
-        if (PetSkillPremise(skillRow) || row is null || !EconomicsDataManager.GetInstance().AddEconin(PetRock, -row.Upgrade))
+        if (PetSkillPremise(skillRow) || row is null || !EconomicsDataManager.GetInstance().AddEconin(Currency.PetRock, -row.Upgrade))
         {
             return false;
         }

@@ -34,6 +34,9 @@ public static class Program
             case "souls":
                 Sheets.Souls(lib);
                 break;
+            case "hero":
+                HeroSheets.Clips(lib);
+                break;
             default:
                 Console.Error.WriteLine($"Unknown page '{page}'. Known: skin, scenery, items, souls");
                 return 2;

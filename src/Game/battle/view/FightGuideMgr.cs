@@ -12,9 +12,9 @@ namespace Bladeline.Game.Battle.View;
 public sealed partial class FightGuideMgr : SingletonBase<FightGuideMgr>
 {
     /// <summary>Config rows: the tutorial stage, the souls it offers, its chapter.</summary>
-    public const int GuideStageConfig = 13;
-    public const int GuideSoulsConfig = 14;
-    public const int GuideChapterConfig = 15;
+    public const int GuideStageConfig = ConfigRows.GuideStage;
+    public const int GuideSoulsConfig = ConfigRows.GuideSouls;
+    public const int GuideChapterConfig = ConfigRows.GuideChapter;
 
     /// <summary>Set when the tutorial ends; the settlement page then marks the equipment tutorial as due.</summary>
     public bool shouldGuideEquip;

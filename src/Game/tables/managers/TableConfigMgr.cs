@@ -17,7 +17,7 @@ public sealed class TableConfigMgr : TableMgrBase<TableConfigMgr, TableConfig>
     {
         var steps = new List<WaveSoul>();
         int total = 0;
-        foreach (int n in CellList.Ints(Content(1), '#'))
+        foreach (int n in CellList.Ints(Content(ConfigRows.WaveSoulSteps), '#'))
         {
             total += n;
             steps.Add(new WaveSoul { needCount = n, waveIndx = total });
@@ -26,17 +26,19 @@ public sealed class TableConfigMgr : TableMgrBase<TableConfigMgr, TableConfig>
     }
 
     /// <summary>A star level from 1 to 5, drawn against the four percent cuts of row 7.</summary>
-    public int StarLevelTask()
+    public int StarLevelTask() => StarLevelOf(Random.Range(1, 101));
+
+    /// <summary>The star level of a draw <paramref name="r"/> from 1 to 100.</summary>
+    internal int StarLevelOf(int r)
     {
         if (LeveStarPetRand.Count == 0)
         {
-            LeveStarPetRand = CellList.Ints(Content(7), '#');
+            LeveStarPetRand = CellList.Ints(Content(ConfigRows.StarLevelCuts), '#');
         }
         if (LeveStarPetRand.Count < 4)
         {
             throw new FormatException("config row 7 needs four percent cuts");
         }
-        int r = Random.Range(1, 101);
         for (int level = 1; level <= 4; level++)
         {
             if (r <= LeveStarPetRand[level - 1])

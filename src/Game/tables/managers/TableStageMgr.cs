@@ -108,7 +108,7 @@ public sealed class TableStageMgr : TableMgrBase<TableStageMgr, TableStage>
     {
         TableConfigMgr config = TableConfigMgr.GetInstance();
         int repeats = waveId;
-        if (stageId == config.getIntVal(13) && chapterId == config.getIntVal(15))
+        if (stageId == config.getIntVal(ConfigRows.GuideStage) && chapterId == config.getIntVal(ConfigRows.GuideChapter))
         {
             repeats = 1;
         }
