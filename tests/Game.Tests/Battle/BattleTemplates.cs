@@ -24,7 +24,8 @@ internal static class BattleTemplates
         for (int i = 0; i < 3; i++)
         {
             var wall = new GameObject("wall" + i, t.transform);
-            wall.transform.localPosition = new Vector3((i - 1) * 200f, 0f, 0f);
+            // Middle, right, left: the second tile's x is the spacing.
+            wall.transform.localPosition = new Vector3(i == 0 ? 0f : i == 1 ? 200f : -200f, 0f, 0f);
             _ = new GameObject("plane", wall.transform);
             f.walls.Add(wall);
         }

@@ -56,6 +56,7 @@ public sealed class ProcedurePreload : ProcedureBase
 
     private void PreloadResources()
     {
+        DesignTableCheck.GetInstance().LoadManifest();
         foreach (string name in DataTableNames)
         {
             LoadDataTable(name);
