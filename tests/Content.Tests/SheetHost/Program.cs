@@ -34,11 +34,20 @@ public static class Program
             case "souls":
                 Sheets.Souls(lib);
                 break;
+            case "battle1" or "battle2" or "battle3" or "battle4":
+                BattleSheets.Scene(lib, page[^1] - '0');
+                break;
+            case "effects":
+                BattleSheets.Effects(lib);
+                break;
+            case "strikes":
+                BattleSheets.Strikes(lib);
+                break;
             case "hero":
                 HeroSheets.Clips(lib);
                 break;
             default:
-                Console.Error.WriteLine($"Unknown page '{page}'. Known: skin, scenery, items, souls");
+                Console.Error.WriteLine($"Unknown page '{page}'. Known: skin, scenery, items, souls, battle1-4, effects, strikes, hero");
                 return 2;
         }
         window.Run();
