@@ -1,30 +1,32 @@
-using System.Reflection;
 using Bladeline.Content;
 using Bladeline.Content.Builtin;
 using Bladeline.Content.Hub;
 using Bladeline.Content.Shell;
-using Bladeline.Game;
+using Bladeline.Game.Screens.Hub;
+using Bladeline.Game.Shell;
+using Bladeline.Game.Singletons;
+using Bladeline.Game.State;
+using Bladeline.Game.Tables;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
 
 namespace Bladeline.Bench;
 
 /// <summary>
-/// A headless game as a fresh process on a fresh install would start it: class-wide state forgotten,
-/// an empty temporary save folder, the launch scene with the game's content.
+/// A headless game as a fresh process on a fresh install would start it: a new engine (so fresh game
+/// state), an empty temporary save folder, the launch scene with the game's content.
 /// </summary>
 public sealed class FreshGame : IDisposable
 {
     /// <summary>What the loading page logs once its state step is over.</summary>
     public static readonly string LastStartUpLine = $"Start-up: {LoginPage.StartUpOrder[^1].name} ready.";
 
-    private static readonly MethodInfo[] SingletonResets = FindSingletonResets();
+    private static readonly Type[] Singletons = FindSingletons();
 
     private bool stateStepDone;
 
     public FreshGame()
     {
-        ForgetClassState();
         SaveDir = Directory.CreateTempSubdirectory("bladeline-bench").FullName;
         Host = new GameHost(new EngineOptions { EchoLogToConsole = false, LogFileName = null, PersistentDataPath = SaveDir });
         Host.Runtime.Log.MessageLogged += e =>
@@ -76,7 +78,11 @@ public sealed class FreshGame : IDisposable
     /// <summary>Clears the save folder and the managers, as if nothing had been saved yet; loaded tables stay.</summary>
     public void ForgetSaves()
     {
-        ForgetManagers();
+        foreach (Type t in Singletons)
+        {
+            Host.Runtime.RemoveService(t);
+        }
+        StateHub.Current = null;
         foreach (string file in Directory.EnumerateFiles(SaveDir))
         {
             File.Delete(file);
@@ -87,7 +93,6 @@ public sealed class FreshGame : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        ForgetClassState();
         try
         {
             Directory.Delete(SaveDir, recursive: true);
@@ -98,27 +103,9 @@ public sealed class FreshGame : IDisposable
         }
     }
 
-    /// <summary>What a new process would not remember: singletons, listeners and in-memory tables.</summary>
-    private static void ForgetClassState()
+    private static Type[] FindSingletons()
     {
-        ForgetManagers();
-        EventCenter.Clear();
-        TableRows.Source = TableRows.Store;
-        TableRows.Store.Clear();
-    }
-
-    private static void ForgetManagers()
-    {
-        foreach (MethodInfo reset in SingletonResets)
-        {
-            reset.Invoke(null, null);
-        }
-        StateHub.Current = null;
-    }
-
-    private static MethodInfo[] FindSingletonResets()
-    {
-        var resets = new List<MethodInfo>();
+        var found = new List<Type>();
         foreach (Type t in typeof(LoginPage).Assembly.GetTypes())
         {
             if (t.IsAbstract || t.IsGenericTypeDefinition)
@@ -129,12 +116,11 @@ public sealed class FreshGame : IDisposable
             {
                 if (b.IsGenericType && b.GetGenericTypeDefinition() == typeof(SingletonBase<>))
                 {
-                    resets.Add(b.GetMethod("ResetForTests", BindingFlags.NonPublic | BindingFlags.Static)
-                        ?? throw new MissingMethodException(b.Name, "ResetForTests"));
+                    found.Add(t);
                     break;
                 }
             }
         }
-        return resets.ToArray();
+        return found.ToArray();
     }
 }

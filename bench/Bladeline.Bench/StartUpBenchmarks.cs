@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Bladeline.Content;
-using Bladeline.Game;
+using Bladeline.Game.Screens.Hub;
+using Bladeline.Game.Shell;
 
 namespace Bladeline.Bench;
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
-using Bladeline.Game;
+using Bladeline.Game.Shell;
+using Bladeline.Game.Tables;
 
 namespace Bladeline.Bench;
 

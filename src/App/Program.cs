@@ -1,5 +1,5 @@
 using Bladeline.Content;
-using Bladeline.Game;
+using Bladeline.Game.Shell;
 using Bladeline.Platform.Audio;
 using Bladeline.Platform.Desktop;
 using Bladeline.Platform.Desktop.Audio;
@@ -10,17 +10,34 @@ namespace Bladeline.App;
 
 public static class Program
 {
+    /// <summary>Exit code of a refused command line.</summary>
+    public const int UsageError = 2;
+
+    /// <summary>Exit code when another game holds the save folder.</summary>
+    public const int AlreadyRunning = 3;
+
     public static int Main(string[] args)
     {
+        AppArguments? arguments = AppArguments.Parse(args, out string? error);
+        if (arguments is null)
+        {
+            Console.Error.WriteLine($"Bladeline: {error}");
+            return UsageError;
+        }
+        // Taken before the log opens, so a second game cannot even truncate the first one's log.
+        using DataFolderLock? folderLock = DataFolderLock.TryAcquire(arguments.Engine.DataFolder, out DataFolderLock.Failure failure, out error);
+        if (folderLock is null)
+        {
+            Console.Error.WriteLine($"Bladeline: {error}");
+            return failure == DataFolderLock.Failure.HeldByAnother ? AlreadyRunning : UsageError;
+        }
         // The generated art touches no engine state, so it is built while the window and device come up.
         Task<ContentLibrary> art = Task.Run(() => ContentLibrary.Build());
-        EngineOptions engineOptions = EngineOptions.FromArguments(args);
-        DesktopOptions desktopOptions = DesktopOptions.FromArguments(args);
-        using var runtime = new EngineRuntime(engineOptions);
+        using var runtime = new EngineRuntime(arguments.Engine);
         AudioOutput.For(runtime).Backend = new MonoGameAudioBackend();
         NativeSide.Install(runtime);
         GameLaunch.Register(resource => GameContent.Register(resource, art.GetAwaiter().GetResult()));
-        using var window = new DesktopWindow(runtime, desktopOptions);
+        using var window = new DesktopWindow(runtime, arguments.Desktop);
         window.Started += _ => SceneManager.LoadScene(GameLaunch.SceneName);
         window.Run();
         return 0;

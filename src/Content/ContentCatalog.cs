@@ -1,6 +1,6 @@
 using Bladeline.Content.Audio;
 using Bladeline.Content.Backgrounds;
-using Bladeline.Game;
+using Bladeline.Game.Shell;
 using Bladeline.Platform.Framework;
 
 namespace Bladeline.Content;

@@ -1,4 +1,4 @@
-using Bladeline.Content.Battle.Monsters;
+using Bladeline.Content.Battle;
 using Bladeline.Content.Builtin;
 using Bladeline.Content.Hub;
 using Bladeline.Content.Shell;
@@ -17,7 +17,7 @@ public static class GameContent
         BuiltinTexts.Register(resource);
         ContentLibrary lib = ContentCatalog.RegisterAll(resource.Catalogue, library);
         HubTemplates.Register(resource.Catalogue, lib);
-        MonsterTemplate.Register(resource.Catalogue, lib);
+        BattleContent.Register(resource.Catalogue, lib);
         AwaitLoadingForm.Register(resource.Catalogue);
     }
 }

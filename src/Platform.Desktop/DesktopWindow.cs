@@ -55,7 +55,7 @@ public class DesktopWindow : Game
     {
         base.Initialize();
         renderer = new DrawListRenderer(GraphicsDevice);
-        input = new DesktopInput(Window, InputFeed.For(Runtime));
+        input = new DesktopInput(Window, InputFeed.For(Runtime), Box);
         RenderPipeline.For(Runtime);
         Window.ClientSizeChanged += (_, _) => OnResized();
         Started?.Invoke(this);
@@ -117,6 +117,8 @@ public class DesktopWindow : Game
         {
             renderer?.Dispose();
             renderer = null;
+            input?.Dispose();
+            input = null;
         }
         base.Dispose(disposing);
     }

@@ -1,5 +1,5 @@
 using Bladeline.Content.Audio;
-using Bladeline.Game;
+using Bladeline.Game.Shell;
 using Bladeline.Platform.Audio;
 using Bladeline.Platform.Framework;
 using Bladeline.Platform.Rendering;

@@ -55,6 +55,21 @@ public class WindowSmokeTests
         Directory.Delete(dir, true);
     }
 
+    /// <summary>A press and release that both reach the window between two frames still click the button under them, or press the key.</summary>
+    [Fact]
+    public async Task AQuickTapBetweenTwoFramesClicks()
+    {
+        string dir = NewDir();
+        string png = Path.Combine(dir, "tap.png");
+        await RunWindow("Bladeline.SceneHost.dll", dir, png, "--scene", "tap");
+
+        ImageResult img = ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlue);
+        AssertColour(img, 20, 20, r => r.G > 150 && r.R < 80, "screen turned green by the click");
+        AssertColour(img, 270, 480, r => r.R > 100 && r.G > 100 && r.B > 100, "grey button");
+        AssertColour(img, 520, 940, r => r.R > 240 && r.G > 240 && r.B > 240, "corner turned white by key G");
+        Directory.Delete(dir, true);
+    }
+
     private static string NewDir()
     {
         Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display: run the tests through the README's test command (it uses xvfb-run).");

@@ -1,4 +1,5 @@
-using Bladeline.Game;
+using Bladeline.Game.Tables;
+
 
 namespace Bladeline.Tools.TableBaker;
 

@@ -1,10 +1,17 @@
+using Bladeline.Game.Tables;
 using Bladeline.Tools.TableBaker;
 
 // Usage: TableBaker <output folder> <Table>.txt...
-if (args.Length < 1)
+//        TableBaker --manifest <manifest file> <Table>.bytes...
+if (args.Length < 1 || (args[0] == "--manifest" && args.Length < 2))
 {
-    Console.Error.WriteLine("usage: TableBaker <output folder> <Table>.txt...");
+    Console.Error.WriteLine("usage: TableBaker <output folder> <Table>.txt... | TableBaker --manifest <manifest file> <Table>.bytes...");
     return 2;
+}
+
+if (args[0] == "--manifest")
+{
+    return TableManifestWriter.Write(args[1], args.Skip(2).ToArray());
 }
 
 string outDir = args[0];

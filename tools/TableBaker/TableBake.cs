@@ -1,5 +1,5 @@
 using System.Text;
-using Bladeline.Game;
+using Bladeline.Game.Tables;
 
 namespace Bladeline.Tools.TableBaker;
 
@@ -32,6 +32,10 @@ public static class TableBake
     {
         TableInfo info = TableCatalog.Find(table)
             ?? throw new TableBakeException(file, 1, 1, $"no row class is named {table}");
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            throw new TableBakeException(file, 1, 1, "the table is empty: even a table without rows starts with its header line");
+        }
         var seen = new Dictionary<int, int>();
         using var output = new MemoryStream();
         using var payload = new MemoryStream();
@@ -41,9 +45,11 @@ public static class TableBake
         {
             payload.SetLength(0);
             TableRow row = info.CreateRow();
+            var cells = new TextRowFields(text, line.Start, line.Length);
             try
             {
-                row.Read(new BakingFields(new TextRowFields(text, line.Start, line.Length), writer));
+                row.Read(new BakingFields(cells, writer));
+                cells.EnsureNoMoreCells();
             }
             catch (TableCellException e)
             {
@@ -54,6 +60,10 @@ public static class TableBake
             lengthWriter.Write((int)payload.Length);
             lengthWriter.Flush();
             payload.WriteTo(output);
+        }
+        if (seen.Count == 0 && !info.MayBeEmpty)
+        {
+            throw new TableBakeException(file, 1, 1, $"{table} has a header but no rows");
         }
         return output.ToArray();
     }

@@ -1,4 +1,4 @@
-using Bladeline.Game;
+using Bladeline.Game.Shell;
 using Bladeline.Platform.Framework;
 
 namespace Bladeline.Content.Builtin;

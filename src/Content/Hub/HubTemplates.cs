@@ -1,5 +1,7 @@
 using Bladeline.Content.Skin;
-using Bladeline.Game;
+using Bladeline.Game.Screens.Hub;
+using Bladeline.Game.Shell;
+using Bladeline.Game.State;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
 using Bladeline.Platform.Rendering;
@@ -123,6 +125,14 @@ public static class HubTemplates
             else if (name.StartsWith("bg_", StringComparison.Ordinal))
             {
                 mgr.sceneBgImges.Add(lib.GetSprite(name));
+            }
+            else if (name.StartsWith("game_rc_boss_", StringComparison.Ordinal))
+            {
+                mgr.bossWarnImgs.Add(lib.GetSprite(name));
+            }
+            else if (name.StartsWith("guide_head_", StringComparison.Ordinal))
+            {
+                mgr.guideRoleHead.Add(lib.GetSprite(name));
             }
         }
         return t;

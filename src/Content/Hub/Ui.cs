@@ -54,7 +54,7 @@ internal static class Ui
 
     /// <summary>The root of a form template: a rectangle, a canvas, and the form's behaviour.</summary>
     public static (GameObject root, T form) Form<T>(string name)
-        where T : Game.UGuiForm
+        where T : Game.Shell.UGuiForm
     {
         GameObject root = GameObject.CreateTemplate(name);
         Rect(root);

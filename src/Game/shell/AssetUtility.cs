@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Bladeline.Game;
+namespace Bladeline.Game.Shell;
 
 /// <summary>Turns short asset names into paths under the resource root.</summary>
 public static class AssetUtility

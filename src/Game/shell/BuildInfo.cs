@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.Shell;
 
 /// <summary>Build information read from the built-in JSON text at launch.</summary>
 [Serializable]

@@ -1,7 +1,7 @@
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
 
-namespace Bladeline.Game;
+namespace Bladeline.Game.Shell;
 
 /// <summary>The two text assets read during launch: the build information and the default dictionary.</summary>
 public sealed class BuiltinDataComponent : FrameworkComponent

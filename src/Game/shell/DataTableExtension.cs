@@ -1,8 +1,9 @@
+using Bladeline.Game.Tables;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
 using Bladeline.Platform.Framework.DataTable;
 
-namespace Bladeline.Game;
+namespace Bladeline.Game.Shell;
 
 /// <summary>Queues data-table loads by table name; the row class is the class of the same name.</summary>
 public static class DataTableExtension

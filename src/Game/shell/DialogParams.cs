@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.Shell;
 
 /// <summary>What the generic dialog form shows; handed to it as user data.</summary>
 public class DialogParams

@@ -1,8 +1,9 @@
+using Bladeline.Game.Singletons;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
 using Bladeline.Platform.Rendering;
 
-namespace Bladeline.Game;
+namespace Bladeline.Game.Shell;
 
 /// <summary>Sprites by name from the two sprite lists of the scene: dynamic pictures first, then icons.</summary>
 public sealed class DynamicLoadAsset : Singleton<DynamicLoadAsset>
@@ -52,7 +53,12 @@ public static class DynamicLoadAssetUtility
 /// <summary>A scene's list of role icons; registers itself, nothing reads it.</summary>
 public sealed class SpriteAstMgr : Behaviour
 {
-    public static SpriteAstMgr? instance;
+    public static SpriteAstMgr? instance
+    {
+        get => RuntimeSlot<SpriteAstMgr, SpriteAstMgr>.Value;
+        set => RuntimeSlot<SpriteAstMgr, SpriteAstMgr>.Value = value;
+    }
+
     public List<Sprite> roleIcon = new();
 
     protected override void Awake() => instance = this;

@@ -1,4 +1,6 @@
-namespace Bladeline.Game;
+using Bladeline.Platform.Engine;
+
+namespace Bladeline.Game.Shell;
 
 /// <summary>
 /// The game's in-process event bus: handlers run at once, on the sender's stack, in registration order.
@@ -6,10 +8,20 @@ namespace Bladeline.Game;
 /// </summary>
 public static class EventCenter
 {
-    private static readonly Dictionary<EventTypes, List<Delegate>> m_EventTable = new();
+    /// <summary>The bus of the running engine: its handlers end with the runtime.</summary>
+    private sealed class Bus
+    {
+        public readonly Dictionary<EventTypes, List<Delegate>> EventTable = new();
 
-    /// <summary>Snapshots reused by sends so a send allocates nothing; nested sends get their own.</summary>
-    private static readonly Stack<Delegate[]> SnapshotPool = new();
+        /// <summary>Snapshots reused by sends so a send allocates nothing; nested sends get their own.</summary>
+        public readonly Stack<Delegate[]> SnapshotPool = new();
+    }
+
+    private static Bus Current => EngineRuntime.Require().GetService(static _ => new Bus());
+
+    private static Dictionary<EventTypes, List<Delegate>> m_EventTable => Current.EventTable;
+
+    private static Stack<Delegate[]> SnapshotPool => Current.SnapshotPool;
 
     private static void OnListenerAdding(EventTypes eventType, Delegate callBack)
     {
@@ -223,7 +235,7 @@ public static class EventCenter
     /// <summary>Whether an id currently has handlers (for tests and diagnostics).</summary>
     public static bool HasListeners(EventTypes eventType) => m_EventTable.ContainsKey(eventType);
 
-    /// <summary>Drops every handler; a fresh engine in tests starts from an empty bus.</summary>
+    /// <summary>Drops every handler.</summary>
     public static void Clear() => m_EventTable.Clear();
 
     private static string TypeName(Type t)

@@ -1,6 +1,7 @@
+using Bladeline.Game.Singletons;
 using Bladeline.Platform.Engine;
 
-namespace Bladeline.Game;
+namespace Bladeline.Game.Shell;
 
 /// <summary>
 /// The load-once cache of object templates by name, with the queue of requests waiting for a template,
@@ -101,6 +102,11 @@ public sealed class GameAssetsMgr : SingletonBase<GameAssetsMgr>
         {
             callback?.Invoke(cached);
             excueTask(pdict, cached);
+        }
+        else if (callback is not null)
+        {
+            // Another request is loading it: wait for that load instead of never hearing back.
+            addTask(new PLoadDict().initDict(pdict.type, name), callback);
         }
     }
 
@@ -204,15 +210,5 @@ public sealed class GameAssetsMgr : SingletonBase<GameAssetsMgr>
             return null;
         }
         return name;
-    }
-
-    /// <summary>Forgets everything (a new engine in tests).</summary>
-    internal void Reset()
-    {
-        preloadList.Clear();
-        resIdx = 0;
-        _prefDict.Clear();
-        loadTaskDict.Clear();
-        _animEfPool.Clear();
     }
 }

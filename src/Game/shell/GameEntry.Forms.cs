@@ -1,6 +1,6 @@
 using Bladeline.Platform.Framework;
 
-namespace Bladeline.Game;
+namespace Bladeline.Game.Shell;
 
 /// <summary>Form operations of the registry: by asset name in a fixed group, and by form id.</summary>
 public sealed partial class GameEntry

@@ -1,8 +1,9 @@
+using Bladeline.Game.Tables;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
 using Bladeline.Platform.Framework.DataTable;
 
-namespace Bladeline.Game;
+namespace Bladeline.Game.Shell;
 
 /// <summary>
 /// The game's registry of framework components. It sits on the framework root; when it starts it fills
@@ -10,26 +11,152 @@ namespace Bladeline.Game;
 /// </summary>
 public sealed partial class GameEntry : Behaviour
 {
-    public static BaseComponent Base { get; set; } = null!;
-    public static ConfigComponent Config { get; set; } = null!;
-    public static DataNodeComponent DataNode { get; set; } = null!;
-    public static DataTableComponent DataTable { get; set; } = null!;
-    public static DebuggerComponent Debugger { get; set; } = null!;
-    public static DownloadComponent Download { get; set; } = null!;
-    public static EntityComponent Entity { get; set; } = null!;
-    public static EventComponent Event { get; set; } = null!;
-    public static FsmComponent Fsm { get; set; } = null!;
-    public static LocalizationComponent Localization { get; set; } = null!;
-    public static NetworkComponent Network { get; set; } = null!;
-    public static ObjectPoolComponent ObjectPool { get; set; } = null!;
-    public static ProcedureComponent Procedure { get; set; } = null!;
-    public static ResourceComponent Resource { get; set; } = null!;
-    public static SceneComponent Scene { get; set; } = null!;
-    public static SettingComponent Setting { get; set; } = null!;
-    public static SoundComponent Sound { get; set; } = null!;
-    public static UIComponent UI { get; set; } = null!;
-    public static WebRequestComponent WebRequest { get; set; } = null!;
-    public static BuiltinDataComponent BuiltinData { get; set; } = null!;
+    /// <summary>The components of the running engine's framework, filled when the registry starts (null until then).</summary>
+    private sealed class Components
+    {
+        public BaseComponent? Base;
+        public ConfigComponent? Config;
+        public DataNodeComponent? DataNode;
+        public DataTableComponent? DataTable;
+        public DebuggerComponent? Debugger;
+        public DownloadComponent? Download;
+        public EntityComponent? Entity;
+        public EventComponent? Event;
+        public FsmComponent? Fsm;
+        public LocalizationComponent? Localization;
+        public NetworkComponent? Network;
+        public ObjectPoolComponent? ObjectPool;
+        public ProcedureComponent? Procedure;
+        public ResourceComponent? Resource;
+        public SceneComponent? Scene;
+        public SettingComponent? Setting;
+        public SoundComponent? Sound;
+        public UIComponent? UI;
+        public WebRequestComponent? WebRequest;
+        public BuiltinDataComponent? BuiltinData;
+    }
+
+    private static Components Now => EngineRuntime.Require().GetService(static _ => new Components());
+
+    public static BaseComponent Base
+    {
+        get => Now.Base!;
+        set => Now.Base = value;
+    }
+
+    public static ConfigComponent Config
+    {
+        get => Now.Config!;
+        set => Now.Config = value;
+    }
+
+    public static DataNodeComponent DataNode
+    {
+        get => Now.DataNode!;
+        set => Now.DataNode = value;
+    }
+
+    public static DataTableComponent DataTable
+    {
+        get => Now.DataTable!;
+        set => Now.DataTable = value;
+    }
+
+    public static DebuggerComponent Debugger
+    {
+        get => Now.Debugger!;
+        set => Now.Debugger = value;
+    }
+
+    public static DownloadComponent Download
+    {
+        get => Now.Download!;
+        set => Now.Download = value;
+    }
+
+    public static EntityComponent Entity
+    {
+        get => Now.Entity!;
+        set => Now.Entity = value;
+    }
+
+    public static EventComponent Event
+    {
+        get => Now.Event!;
+        set => Now.Event = value;
+    }
+
+    public static FsmComponent Fsm
+    {
+        get => Now.Fsm!;
+        set => Now.Fsm = value;
+    }
+
+    public static LocalizationComponent Localization
+    {
+        get => Now.Localization!;
+        set => Now.Localization = value;
+    }
+
+    public static NetworkComponent Network
+    {
+        get => Now.Network!;
+        set => Now.Network = value;
+    }
+
+    public static ObjectPoolComponent ObjectPool
+    {
+        get => Now.ObjectPool!;
+        set => Now.ObjectPool = value;
+    }
+
+    public static ProcedureComponent Procedure
+    {
+        get => Now.Procedure!;
+        set => Now.Procedure = value;
+    }
+
+    public static ResourceComponent Resource
+    {
+        get => Now.Resource!;
+        set => Now.Resource = value;
+    }
+
+    public static SceneComponent Scene
+    {
+        get => Now.Scene!;
+        set => Now.Scene = value;
+    }
+
+    public static SettingComponent Setting
+    {
+        get => Now.Setting!;
+        set => Now.Setting = value;
+    }
+
+    public static SoundComponent Sound
+    {
+        get => Now.Sound!;
+        set => Now.Sound = value;
+    }
+
+    public static UIComponent UI
+    {
+        get => Now.UI!;
+        set => Now.UI = value;
+    }
+
+    public static WebRequestComponent WebRequest
+    {
+        get => Now.WebRequest!;
+        set => Now.WebRequest = value;
+    }
+
+    public static BuiltinDataComponent BuiltinData
+    {
+        get => Now.BuiltinData!;
+        set => Now.BuiltinData = value;
+    }
 
     protected override void Start()
     {

@@ -3,7 +3,7 @@ using Bladeline.Platform.Framework;
 using Bladeline.Platform.Native;
 using Bladeline.Platform.UI;
 
-namespace Bladeline.Game;
+namespace Bladeline.Game.Shell;
 
 /// <summary>
 /// The first scene: the framework root with the game's registry and built-in data, the UI groups and

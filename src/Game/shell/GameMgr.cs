@@ -1,7 +1,9 @@
+using Bladeline.Game.Battle.View;
+using Bladeline.Game.Singletons;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;
 
-namespace Bladeline.Game;
+namespace Bladeline.Game.Shell;
 
 /// <summary>
 /// The selected chapter and stage, and name-keyed registries of sprites and ground pictures. Lives on
@@ -9,7 +11,11 @@ namespace Bladeline.Game;
 /// </summary>
 public sealed class GameMgr : Behaviour
 {
-    private static GameMgr? _instance;
+    private static GameMgr? _instance
+    {
+        get => RuntimeSlot<GameMgr, GameMgr>.Value;
+        set => RuntimeSlot<GameMgr, GameMgr>.Value = value;
+    }
 
     public int stageId = 1;
     public int charpterId = 1;
@@ -40,6 +46,13 @@ public sealed class GameMgr : Behaviour
 
     public static bool HasInstance => _instance;
 
+    /// <summary>Asks the tutorial-battle record, which sits above the shell; the manager-host form sets it.</summary>
+    public static Func<bool>? TutorialBattleDone
+    {
+        get => RuntimeSlot<TutorialKey, Func<bool>>.Value;
+        set => RuntimeSlot<TutorialKey, Func<bool>>.Value = value;
+    }
+
     protected override void Awake()
     {
         _instance = this;
@@ -51,7 +64,7 @@ public sealed class GameMgr : Behaviour
         {
             LoadInit("ditai_" + i);
         }
-        if (!FightGuideMgr.GetInstance().isfightGuideDone())
+        if (TutorialBattleDone?.Invoke() == false)
         {
             GameAssetsMgr.GetInstance().creatPrefb("Hero", 1, _ => { });
         }
@@ -99,4 +112,6 @@ public sealed class GameMgr : Behaviour
             }
         }
     }
+
+    private sealed class TutorialKey;
 }

@@ -1,6 +1,6 @@
 using Bladeline.Platform.Json;
 
-namespace Bladeline.Game;
+namespace Bladeline.Game.Shell;
 
 /// <summary>The JSON reader and writer for the build and version records.</summary>
 public static class JsonAdapter

@@ -1,7 +1,10 @@
+using Bladeline.Game.Singletons;
+using Bladeline.Game.State;
+using Bladeline.Game.Tables;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.UI;
 
-namespace Bladeline.Game;
+namespace Bladeline.Game.Shell;
 
 /// <summary>
 /// Texts by id from the language table, in the column picked at start-up. Lookups cut a text at its
@@ -147,7 +150,7 @@ public sealed class LanguageManager : Singleton<LanguageManager>
     }
 
     /// <summary>Position of an attribute key among the equipment attribute keys, 0 when absent; its text id is 86 plus it.</summary>
-    public int EquipNameLangID(string str) => EquipNameLangID(str, EquipPropertyManger.GetInstance().EquipBuff);
+    public int EquipNameLangID(string str) => EquipNameLangID(str, CombatAttributes.Names);
 
     public int EquipNameLangID(string str, IReadOnlyList<string> equipBuffKeys)
     {

@@ -1,13 +1,21 @@
+using Bladeline.Game.Singletons;
+using Bladeline.Game.Tables;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
 
-namespace Bladeline.Game;
+namespace Bladeline.Game.Shell;
 
 /// <summary>Music by table id (one track, 1 s cross-fade), UI sounds by table id, and stored group mutes and volumes.</summary>
 public static class SoundExtension
 {
     private const float FadeVolumeDuration = 1f;
-    private static int? s_MusicSerialId;
+    private static int? s_MusicSerialId
+    {
+        get => RuntimeSlot<MusicKey, int?>.Value;
+        set => RuntimeSlot<MusicKey, int?>.Value = value;
+    }
+
+    private sealed class MusicKey;
 
     /// <summary>The serial id of the tracked music, or none.</summary>
     public static int? MusicSerialId => s_MusicSerialId;
@@ -110,13 +118,12 @@ public static class SoundExtension
         {
             return;
         }
+        // A stored or asked volume outside [0, 1] or not a number would reach the mixer as it is.
+        volume = float.IsNaN(volume) ? 1f : Math.Clamp(volume, 0f, 1f);
         group.Volume = volume;
         GameEntry.Setting.SetFloat(string.Format(Constant.Setting.SoundGroupVolume, soundGroupName), volume);
         GameEntry.Setting.Save();
     }
-
-    /// <summary>Forgets the tracked music (a new engine in tests).</summary>
-    internal static void Reset() => s_MusicSerialId = null;
 
     private static SoundGroup? Group(SoundComponent soundComponent, string soundGroupName)
     {

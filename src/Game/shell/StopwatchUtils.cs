@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Debug = Bladeline.Platform.Engine.Debug;
 
-namespace Bladeline.Game;
+namespace Bladeline.Game.Shell;
 
 /// <summary>Named stopwatches for load timings, logged as warnings "{tag} total: {ms} ms".</summary>
 public static class StopwatchUtils

@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.Shell;
 
 /// <summary>Rich-text colour wrappers; "$" marks where the value goes.</summary>
 public static class StrColor

@@ -1,4 +1,6 @@
-namespace Bladeline.Game;
+using Bladeline.Game.Screens.Hub;
+
+namespace Bladeline.Game.Shell;
 
 /// <summary>The game's UI forms; each value is a row id of the form table.</summary>
 public enum UIFormId

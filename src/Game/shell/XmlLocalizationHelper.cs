@@ -2,7 +2,7 @@ using System.Xml;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
 
-namespace Bladeline.Game;
+namespace Bladeline.Game.Shell;
 
 /// <summary>
 /// Reads the dictionary XML: a Dictionaries root of Dictionary elements (attribute Language) holding
@@ -48,7 +48,7 @@ public sealed class XmlLocalizationHelper : LocalizationHelperBase
             }
             return true;
         }
-        catch (Exception e) when (e is XmlException or System.Xml.XPath.XPathException)
+        catch (Exception e)
         {
             Debug.LogWarning($"Can not parse dictionary '{dictionaryString}' with exception '{e}'.");
             return false;

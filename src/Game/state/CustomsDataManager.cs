@@ -1,7 +1,10 @@
 using System.Globalization;
+using Bladeline.Game.Shell;
+using Bladeline.Game.Singletons;
+using Bladeline.Game.Tables;
 using Bladeline.Platform.Engine;
 
-namespace Bladeline.Game;
+namespace Bladeline.Game.State;
 
 /// <summary>
 /// Chapter and stage progress: open and cleared levels, star flags, chapter chests and the red dots

@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.State;
 
 /// <summary>Where the player stands on the chapter map.</summary>
 public sealed class CustonManger

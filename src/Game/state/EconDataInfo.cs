@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.State;
 
 /// <summary>The wallet, the stamina timer, the hero's level and the next daily reset.</summary>
 public sealed class EconDataInfo

@@ -1,6 +1,9 @@
+using Bladeline.Game.Shell;
+using Bladeline.Game.Singletons;
+using Bladeline.Game.Tables;
 using Bladeline.Platform.Engine;
 
-namespace Bladeline.Game;
+namespace Bladeline.Game.State;
 
 /// <summary>
 /// The eight currencies and stamina. Every grant and spend goes through <see cref="AddEconin"/>;
@@ -11,10 +14,10 @@ public sealed class EconomicsDataManager : SingletonBase<EconomicsDataManager>
     public EconDataInfo EcinfoData = new();
 
     /// <summary>Stamina start and cap: <c>TableMoney</c> row 3.</summary>
-    public static int StaminaCap => StartAmount(3);
+    public static int StaminaCap => StartAmount(Currency.Stamina);
 
     /// <summary>Minutes between stamina points: config row 10.</summary>
-    public static int RegenMinutes => TableConfigMgr.GetInstance().getIntVal(10);
+    public static int RegenMinutes => TableConfigMgr.GetInstance().getIntVal(ConfigRows.StaminaRegenMinutes);
 
     public void Onin()
     {
@@ -28,8 +31,8 @@ public sealed class EconomicsDataManager : SingletonBase<EconomicsDataManager>
         {
             PlayLevel = 1,
             Physical = StaminaCap,
-            Gold = StartAmount(1),
-            Masonry = StartAmount(2),
+            Gold = StartAmount(Currency.Gold),
+            Masonry = StartAmount(Currency.Gems),
         };
         Save();
     }
@@ -43,14 +46,14 @@ public sealed class EconomicsDataManager : SingletonBase<EconomicsDataManager>
     public bool AddEconin(int id, int amount)
     {
         EconDataInfo d = EcinfoData;
-        if (amount < 0 && id is >= 1 and <= 8 && Balance(id) + (long)amount < 0)
+        if (amount < 0 && Currency.IsCurrency(id) && Balance(id) + (long)amount < 0)
         {
             Debug.LogWarning($"Refused to spend {-amount} of currency {id}: only {Balance(id)} left");
             return false;
         }
         switch (id)
         {
-            case 1:
+            case Currency.Gold:
                 d.Gold += amount;
                 if (amount >= 1)
                 {
@@ -60,11 +63,11 @@ public sealed class EconomicsDataManager : SingletonBase<EconomicsDataManager>
                 }
                 EventCenter.send(EventTypes.Economics);
                 break;
-            case 2:
+            case Currency.Gems:
                 d.Masonry += amount;
                 EventCenter.send(EventTypes.Economics);
                 break;
-            case 3:
+            case Currency.Stamina:
                 RemePhyTime(amount);
                 int cap = StaminaCap;
                 d.Physical = d.Physical + amount < cap ? d.Physical + amount : cap;
@@ -74,13 +77,13 @@ public sealed class EconomicsDataManager : SingletonBase<EconomicsDataManager>
                 }
                 EventCenter.send(EventTypes.Economics);
                 break;
-            case 4:
+            case Currency.GreenSoulStone:
                 d.GreenSoulStone += amount;
                 break;
-            case 5:
+            case Currency.BlueSoulStone:
                 d.BuleSoulStone += amount;
                 break;
-            case 6:
+            case Currency.PetRock:
                 d.PetRock += amount;
                 if (amount >= 1)
                 {
@@ -88,10 +91,10 @@ public sealed class EconomicsDataManager : SingletonBase<EconomicsDataManager>
                 }
                 EventCenter.send(EventTypes.Economics);
                 break;
-            case 7:
+            case Currency.RedSoulStone:
                 d.RedSoulStone += amount;
                 break;
-            case 8:
+            case Currency.StarSoul:
                 d.StarSolu += amount;
                 if (amount < 0)
                 {
@@ -144,19 +147,19 @@ public sealed class EconomicsDataManager : SingletonBase<EconomicsDataManager>
         }
         int owed = time.ResDutimeInt(deadline);
         EcinfoData.PhyTimeScele = time.AddTimeMind(minutes);
-        AddEconin(3, owed);
+        AddEconin(Currency.Stamina, owed);
     }
 
     private int Balance(int id) => id switch
     {
-        1 => EcinfoData.Gold,
-        2 => EcinfoData.Masonry,
-        3 => EcinfoData.Physical,
-        4 => EcinfoData.GreenSoulStone,
-        5 => EcinfoData.BuleSoulStone,
-        6 => EcinfoData.PetRock,
-        7 => EcinfoData.RedSoulStone,
-        8 => EcinfoData.StarSolu,
+        Currency.Gold => EcinfoData.Gold,
+        Currency.Gems => EcinfoData.Masonry,
+        Currency.Stamina => EcinfoData.Physical,
+        Currency.GreenSoulStone => EcinfoData.GreenSoulStone,
+        Currency.BlueSoulStone => EcinfoData.BuleSoulStone,
+        Currency.PetRock => EcinfoData.PetRock,
+        Currency.RedSoulStone => EcinfoData.RedSoulStone,
+        Currency.StarSoul => EcinfoData.StarSolu,
         _ => 0,
     };
 

@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.State;
 
 /// <summary>All debris: the pool of every stack and one pool per slot.</summary>
 public sealed class ItemAssmblyData

@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.State;
 
 /// <summary>A set of pieces by key: the master set and each slot's set share this record type.</summary>
 public sealed class EquipInfoJson

@@ -1,4 +1,6 @@
-namespace Bladeline.Game;
+using Bladeline.Game.Tables;
+
+namespace Bladeline.Game.State;
 
 /// <summary>
 /// The fourteen combat attributes in their binding order (the star map numbers them 1 to 14), the buff
@@ -32,41 +34,62 @@ public sealed class EquipMilitrayInfo
         return (int)(basePower * rate + elements);
     }
 
+    /// <summary>The fourteen fields as one block; setting it writes every field.</summary>
+    public CombatAttributes Attributes
+    {
+        get
+        {
+            var a = default(CombatAttributes);
+            a[CombatAttribute.Atk] = Atk;
+            a[CombatAttribute.Def] = Def;
+            a[CombatAttribute.Hp] = Hp;
+            a[CombatAttribute.Crit] = Crit;
+            a[CombatAttribute.CritVal] = CritVal;
+            a[CombatAttribute.CritDec] = CritDec;
+            a[CombatAttribute.FireHit] = FireHit;
+            a[CombatAttribute.FireDef] = FireDef;
+            a[CombatAttribute.ThundHit] = ThundHit;
+            a[CombatAttribute.ThundDef] = ThundDef;
+            a[CombatAttribute.PoisonHit] = PoisonHit;
+            a[CombatAttribute.PoisonDef] = PoisonDef;
+            a[CombatAttribute.DamReduce] = DamReduce;
+            a[CombatAttribute.DamIncrease] = DamIncrease;
+            return a;
+        }
+        set
+        {
+            Atk = value[CombatAttribute.Atk];
+            Def = value[CombatAttribute.Def];
+            Hp = value[CombatAttribute.Hp];
+            Crit = value[CombatAttribute.Crit];
+            CritVal = value[CombatAttribute.CritVal];
+            CritDec = value[CombatAttribute.CritDec];
+            FireHit = value[CombatAttribute.FireHit];
+            FireDef = value[CombatAttribute.FireDef];
+            ThundHit = value[CombatAttribute.ThundHit];
+            ThundDef = value[CombatAttribute.ThundDef];
+            PoisonHit = value[CombatAttribute.PoisonHit];
+            PoisonDef = value[CombatAttribute.PoisonDef];
+            DamReduce = value[CombatAttribute.DamReduce];
+            DamIncrease = value[CombatAttribute.DamIncrease];
+        }
+    }
+
     /// <summary>Adds <paramref name="amount"/> to attribute 1 to 14; false for any other number.</summary>
     public bool AddByNumber(int number, int amount)
     {
-        switch (number)
+        if (!CombatAttributes.IsNumber(number))
         {
-            case 1: Atk += amount; break;
-            case 2: Def += amount; break;
-            case 3: Hp += amount; break;
-            case 4: Crit += amount; break;
-            case 5: CritVal += amount; break;
-            case 6: CritDec += amount; break;
-            case 7: FireHit += amount; break;
-            case 8: FireDef += amount; break;
-            case 9: ThundHit += amount; break;
-            case 10: ThundDef += amount; break;
-            case 11: PoisonHit += amount; break;
-            case 12: PoisonDef += amount; break;
-            case 13: DamReduce += amount; break;
-            case 14: DamIncrease += amount; break;
-            default: return false;
+            return false;
         }
+        CombatAttributes a = Attributes;
+        a[number] += amount;
+        Attributes = a;
         return true;
     }
 
     /// <summary>Adds to the attribute of that name; false for a name outside the fourteen.</summary>
-    public bool AddByName(string? name, int amount)
-    {
-        int index = name is null ? -1 : Array.IndexOf(EquipSlots.AttributeNames, name);
-        return index >= 0 && AddByNumber(index + 1, amount);
-    }
+    public bool AddByName(string? name, int amount) => AddByNumber(CombatAttributes.NumberOf(name), amount);
 
-    public void ClearAttributes()
-    {
-        Atk = Def = Hp = Crit = CritVal = CritDec = 0;
-        FireHit = FireDef = ThundHit = ThundDef = PoisonHit = PoisonDef = 0;
-        DamReduce = DamIncrease = 0;
-    }
+    public void ClearAttributes() => Attributes = default;
 }

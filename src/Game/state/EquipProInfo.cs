@@ -1,4 +1,8 @@
-namespace Bladeline.Game;
+using Bladeline.Game.Shell;
+using Bladeline.Game.Singletons;
+using Bladeline.Game.Tables;
+
+namespace Bladeline.Game.State;
 
 /// <summary>The rolls of a new piece: the main attribute and the secondary ranges of its row.</summary>
 public sealed class EquipProInfo : SingletonBase<EquipProInfo>
@@ -29,7 +33,7 @@ public sealed class EquipProInfo : SingletonBase<EquipProInfo>
         EquipIDbuff.Clear();
         var rolled = new Dictionary<string, int>();
         EquipPropertyManger equip = EquipPropertyManger.GetInstance();
-        foreach (string name in EquipSlots.AttributeNames)
+        foreach (string name in CombatAttributes.Names)
         {
             int value = equip.PriaiInif(EquipSlots.RangeColumn(row, name) ?? "");
             EquipIDbuff[name] = value;

@@ -1,4 +1,6 @@
-namespace Bladeline.Game;
+using Bladeline.Game.Tables;
+
+namespace Bladeline.Game.State;
 
 /// <summary>Strengthening a piece with gathered experience, up to the last level the curve covers.</summary>
 public sealed partial class EquipPropertyManger

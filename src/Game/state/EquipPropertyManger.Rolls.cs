@@ -1,4 +1,6 @@
-namespace Bladeline.Game;
+using Bladeline.Game.Tables;
+
+namespace Bladeline.Game.State;
 
 /// <summary>Attribute rolls, grades and the combat power of one piece.</summary>
 public sealed partial class EquipPropertyManger

@@ -1,6 +1,8 @@
+using Bladeline.Game.Shell;
+using Bladeline.Game.Tables;
 using Bladeline.Platform.Engine;
 
-namespace Bladeline.Game;
+namespace Bladeline.Game.State;
 
 /// <summary>What the equipment screens do with the records: wear, lock and compound.</summary>
 public sealed partial class EquipPropertyManger

@@ -1,4 +1,6 @@
-namespace Bladeline.Game;
+using Bladeline.Game.Shell;
+
+namespace Bladeline.Game.State;
 
 /// <summary>The orders of the slot bag and of the strengthening materials, and the equipment red dots.</summary>
 public sealed partial class EquipPropertyManger

@@ -1,7 +1,10 @@
 using System.Globalization;
+using Bladeline.Game.Shell;
+using Bladeline.Game.Singletons;
+using Bladeline.Game.Tables;
 using Bladeline.Platform.Engine;
 
-namespace Bladeline.Game;
+namespace Bladeline.Game.State;
 
 /// <summary>
 /// The player's equipment: the master set of pieces (the authority), one set per slot, the debris
@@ -20,7 +23,7 @@ public sealed partial class EquipPropertyManger : SingletonBase<EquipPropertyMan
     public ItemAssmblyData EquipDerJson = new();
     public PlayCollerEquipItem PlayEquipitem = new();
 
-    public List<string> EquipBuff = [.. EquipSlots.AttributeNames];
+    public List<string> EquipBuff = [.. CombatAttributes.Names];
     public List<string> AssemblyString = [.. EquipSlots.PoolKeys];
 
     private static JsonDataManager Store => JsonDataManager.GetInstance();

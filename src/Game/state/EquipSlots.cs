@@ -1,4 +1,6 @@
-namespace Bladeline.Game;
+using Bladeline.Game.Tables;
+
+namespace Bladeline.Game.State;
 
 /// <summary>The slot, pool and attribute vocabulary that every equipment record and operation shares.</summary>
 public static class EquipSlots
@@ -18,35 +20,11 @@ public static class EquipSlots
         SaveNames.EquipRings, SaveNames.EquipAccessories,
     ];
 
-    /// <summary>The fourteen attributes; the index binds (text lookup and star-map numbering).</summary>
-    public static readonly string[] AttributeNames =
-    [
-        "Atk", "Def", "Hp", "Crit", "CritVal", "CritDec", "FireHit", "FireDef", "ThundHit", "ThundDef",
-        "PoisonHit", "PoisonDef", "DamReduce", "DamIncrease",
-    ];
-
     public static bool IsSlot(int slot) => slot is >= 1 and <= 5;
 
     /// <summary>The slot name of 1 to 5.</summary>
     public static string SlotName(int slot) => PoolKeys[slot];
 
     /// <summary>The range column of <paramref name="row"/> named by an attribute, or null for any other name.</summary>
-    public static string? RangeColumn(TableEquip row, string? name) => name switch
-    {
-        "Atk" => row.Atk,
-        "Def" => row.Def,
-        "Hp" => row.Hp,
-        "Crit" => row.Crit,
-        "CritVal" => row.CritVal,
-        "CritDec" => row.CritDec,
-        "FireHit" => row.FireHit,
-        "FireDef" => row.FireDef,
-        "ThundHit" => row.ThundHit,
-        "ThundDef" => row.ThundDef,
-        "PoisonHit" => row.PoisonHit,
-        "PoisonDef" => row.PoisonDef,
-        "DamReduce" => row.DamReduce,
-        "DamIncrease" => row.DamIncrease,
-        _ => null,
-    };
+    public static string? RangeColumn(TableEquip row, string? name) => row.AttributeRange(CombatAttributes.NumberOf(name));
 }

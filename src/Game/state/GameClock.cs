@@ -1,10 +1,21 @@
-namespace Bladeline.Game;
+using Bladeline.Platform.Engine;
+
+namespace Bladeline.Game.State;
 
 /// <summary>The device's local wall clock; every rule of the player state reads the time here.</summary>
 public static class GameClock
 {
-    /// <summary>Test seam: replaces the device clock while set.</summary>
-    internal static Func<DateTime>? Override;
+    private sealed class Replacement
+    {
+        public Func<DateTime>? Clock;
+    }
+
+    /// <summary>Test seam: replaces the device clock for the running engine while set.</summary>
+    internal static Func<DateTime>? Override
+    {
+        get => EngineRuntime.Current?.FindService<Replacement>()?.Clock;
+        set => EngineRuntime.Require().GetService(static _ => new Replacement()).Clock = value;
+    }
 
     public static DateTime Now => Override?.Invoke() ?? DateTime.Now;
 }

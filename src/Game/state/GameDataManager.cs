@@ -1,7 +1,7 @@
 using System.Globalization;
 using Bladeline.Platform.Engine;
 
-namespace Bladeline.Game;
+namespace Bladeline.Game.State;
 
 /// <summary>
 /// Typed values, lists, maps and vectors in the engine's preference store, each spread over keys made

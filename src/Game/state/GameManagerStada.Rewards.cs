@@ -1,7 +1,9 @@
 using System.Globalization;
+using Bladeline.Game.Shell;
+using Bladeline.Game.Tables;
 using Bladeline.Platform.Engine;
 
-namespace Bladeline.Game;
+namespace Bladeline.Game.State;
 
 /// <summary>Reward granting, the rewarded-video gate and analytics.</summary>
 public sealed partial class GameManagerStada

@@ -1,10 +1,12 @@
 using System.Globalization;
+using Bladeline.Game.Shell;
+using Bladeline.Game.Tables;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;
 using Bladeline.Platform.Tweening;
 using Bladeline.Platform.UI;
 
-namespace Bladeline.Game;
+namespace Bladeline.Game.State;
 
 /// <summary>Toasts, number and colour texts, icons and objective wording.</summary>
 public sealed partial class GameManagerStada
@@ -20,7 +22,7 @@ public sealed partial class GameManagerStada
             Debug.LogWarning("No toast template: " + text);
             return;
         }
-        float seconds = ConfigFloat(11);
+        float seconds = ConfigFloat(ConfigRows.ToastSeconds);
         void Ready(Transform copy)
         {
             Vector3 p = copy.localPosition;

@@ -1,9 +1,12 @@
 using System.Collections;
+using Bladeline.Game.Shell;
+using Bladeline.Game.Singletons;
+using Bladeline.Game.Tables;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;
 using Bladeline.Platform.UI;
 
-namespace Bladeline.Game;
+namespace Bladeline.Game.State;
 
 /// <summary>
 /// The scene hub every screen, the battle and the player state reach for shared services: the hub
@@ -17,7 +20,11 @@ public sealed partial class GameManagerStada : Behaviour, IStateHub
     /// <summary>Passes of the clock between two minute-of-play events.</summary>
     private const int PassesPerPlayMinute = 3000;
 
-    public static GameManagerStada? Instance { get; private set; }
+    public static GameManagerStada? Instance
+    {
+        get => RuntimeSlot<GameManagerStada, GameManagerStada>.Value;
+        private set => RuntimeSlot<GameManagerStada, GameManagerStada>.Value = value;
+    }
 
     public string[] HongDianStr = ["xinhun", "zhuangbei", "zhandou", "ChongWu", "shangdian"];
     public Dictionary<string, bool> HongDianHome = new();
@@ -106,7 +113,7 @@ public sealed partial class GameManagerStada : Behaviour, IStateHub
                 WeaponDicGa[weapon.name] = weapon;
             }
         }
-        TableConfig? stones = TableConfigMgr.GetInstance().getRow(9);
+        TableConfig? stones = TableConfigMgr.GetInstance().getRow(ConfigRows.StoneExperience);
         StoneShuZhi = EquipProInfo.SafeInts(stones?.Content);
         StarMapManagerData.GetInstance().Onin();
         Transform? root = transform.parent?.parent?.parent;

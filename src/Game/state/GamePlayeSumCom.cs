@@ -1,6 +1,9 @@
+using Bladeline.Game.Shell;
+using Bladeline.Game.Singletons;
+using Bladeline.Game.Tables;
 using Bladeline.Platform.Engine;
 
-namespace Bladeline.Game;
+namespace Bladeline.Game.State;
 
 /// <summary>
 /// The hero's totals (hero row grown by level, star map, worn pieces, their buffs and suits), the two
@@ -32,20 +35,10 @@ public sealed class GamePlayeSumCom : SingletonBase<GamePlayeSumCom>
         EquipMilitrayInfo star = StarMapManagerData.GetInstance().StarData.SatrMapData;
         int level = econ.PlayLevel;
         EquipMilitrayInfo t = GameInfoPlay;
-        t.Atk = row.Atk + level * row.AtkGrow + star.Atk;
-        t.Def = row.Def + star.Def;
-        t.Hp = row.Hp + level * row.HpGrow + star.Hp;
-        t.Crit = row.Crit + star.Crit;
-        t.CritVal = row.CritVal + star.CritVal;
-        t.CritDec = row.CritDec + star.CritDec;
-        t.FireHit = row.FireHit + star.FireHit;
-        t.FireDef = row.FireDef + star.FireDef;
-        t.ThundHit = row.ThundHit + star.ThundHit;
-        t.ThundDef = row.ThundDef + star.ThundDef;
-        t.PoisonHit = row.PoisonHit + star.PoisonHit;
-        t.PoisonDef = row.PoisonDef + star.PoisonDef;
-        t.DamReduce = star.DamReduce;
-        t.DamIncrease = star.DamIncrease;
+        CombatAttributes a = row.Attributes() + star.Attributes;
+        a[CombatAttribute.Atk] += level * row.AtkGrow;
+        a[CombatAttribute.Hp] += level * row.HpGrow;
+        t.Attributes = a;
         GameBasicMilik = t.CalulateMilitray();
         Skillid = row.SkillId;
         ModId = row.ModId;
@@ -66,18 +59,13 @@ public sealed class GamePlayeSumCom : SingletonBase<GamePlayeSumCom>
         }
         EconDataInfo econ = EconomicsDataManager.GetInstance().EcinfoData;
         EquipMilitrayInfo t = GameInfoPlay;
-        t.Atk = row.Atk + econ.PlayLevel * row.AtkGrow;
-        t.Def = row.Def;
-        t.Hp = row.Hp + econ.PlayLevel * row.HpGrow;
-        t.Crit = row.Crit;
-        t.CritVal = row.CritVal;
-        t.CritDec = row.CritDec;
-        t.FireHit = row.FireHit;
-        t.FireDef = row.FireDef;
-        t.ThundHit = row.ThundHit;
-        t.ThundDef = row.ThundDef;
-        t.PoisonHit = row.PoisonHit;
-        t.PoisonDef = row.PoisonDef;
+        CombatAttributes a = row.Attributes();
+        a[CombatAttribute.Atk] += econ.PlayLevel * row.AtkGrow;
+        a[CombatAttribute.Hp] += econ.PlayLevel * row.HpGrow;
+        // The older form leaves the damage rates as they were.
+        a[CombatAttribute.DamReduce] = t.DamReduce;
+        a[CombatAttribute.DamIncrease] = t.DamIncrease;
+        t.Attributes = a;
         GameBasicMilik = t.CalulateMilitray();
         Skillid = row.SkillId;
         ModId = row.ModId;

@@ -1,6 +1,9 @@
 using System.Globalization;
+using Bladeline.Game.Shell;
+using Bladeline.Game.Singletons;
+using Bladeline.Game.Tables;
 
-namespace Bladeline.Game;
+namespace Bladeline.Game.State;
 
 /// <summary>
 /// Time stamps of the save records (whole seconds from 1970-01-01 08:00:00 on the local wall clock,
@@ -71,7 +74,7 @@ public sealed class GameTimeData : SingletonBase<GameTimeData>
     {
         if (HourTimeNight.Count == 0)
         {
-            HourTimeNight = CellList.Ints(TableConfigMgr.GetInstance().Content(8), '#');
+            HourTimeNight = CellList.Ints(TableConfigMgr.GetInstance().Content(ConfigRows.NightHours), '#');
         }
         int h = UpdateTime().Hour;
         return HourTimeNight[0] <= h && h <= HourTimeNight[1];

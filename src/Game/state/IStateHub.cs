@@ -1,6 +1,8 @@
+using Bladeline.Game.Shell;
+using Bladeline.Game.Singletons;
 using Bladeline.Platform.Engine;
 
-namespace Bladeline.Game;
+namespace Bladeline.Game.State;
 
 /// <summary>
 /// What the player-state managers need of the scene hub, the pets, the star map and the native bridge,
@@ -39,7 +41,11 @@ public interface IStateHub
 /// <summary>The hub the managers talk to; until one registers, currency rewards are granted directly and the rest is skipped.</summary>
 public static class StateHub
 {
-    public static IStateHub? Current { get; set; }
+    public static IStateHub? Current
+    {
+        get => RuntimeSlot<IStateHub, IStateHub>.Value;
+        set => RuntimeSlot<IStateHub, IStateHub>.Value = value;
+    }
 
     internal static void Grant(int kind, int id, int amount)
     {

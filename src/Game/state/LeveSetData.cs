@@ -1,4 +1,7 @@
-namespace Bladeline.Game;
+using Bladeline.Game.Shell;
+using Bladeline.Game.Tables;
+
+namespace Bladeline.Game.State;
 
 /// <summary>The stage the level brief shows; not saved.</summary>
 public sealed class LeveSetData

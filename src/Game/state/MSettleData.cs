@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.State;
 
 /// <summary>A settlement level record, made at start and otherwise left alone.</summary>
 public sealed class MSettleData

@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.State;
 
 /// <summary>
 /// Status of the four feature tutorials: 0 not due, 100 due, 101 and up the steps shown, 200 done.

@@ -1,4 +1,7 @@
-namespace Bladeline.Game;
+using Bladeline.Game.Shell;
+using Bladeline.Game.Singletons;
+
+namespace Bladeline.Game.State;
 
 /// <summary>The feature tutorials' progress; every change is saved at once so a due tutorial survives a restart.</summary>
 public sealed class NewRecruitCourseData : SingletonBase<NewRecruitCourseData>

@@ -1,7 +1,10 @@
 using System.Globalization;
+using Bladeline.Game.Shell;
+using Bladeline.Game.Singletons;
+using Bladeline.Game.Tables;
 using Bladeline.Platform.Engine;
 
-namespace Bladeline.Game;
+namespace Bladeline.Game.State;
 
 /// <summary>
 /// The player's pets: which are owned, which one the pet screen manages and which one fights, the
@@ -11,7 +14,6 @@ public sealed class PetDataManager : SingletonBase<PetDataManager>
 {
     public const string PetTab = "ChongWu";
     public const int NoNextLevel = 9999;
-    private const int PetRock = 6;
     private const int Slots = 5;
 
     public PetSkillData PetData_ = new();
@@ -77,7 +79,7 @@ public sealed class PetDataManager : SingletonBase<PetDataManager>
         else
         {
             pet.newTask = 100;
-            pet.PetAdRodw.AddRange(EquipProInfo.SafeInts(TableConfigMgr.GetInstance().getRow(17)?.Content));
+            pet.PetAdRodw.AddRange(EquipProInfo.SafeInts(TableConfigMgr.GetInstance().getRow(ConfigRows.FirstPetAdventures)?.Content));
         }
         foreach (int offer in pet.PetAdRodw)
         {
@@ -313,7 +315,7 @@ public sealed class PetDataManager : SingletonBase<PetDataManager>
         }
         int skillRow = pet.NextLevelExcel[slot];
         TablePetSoulSkill? row = TablePetSoulSkillMgr.GetInstance().getRow(skillRow);
-        if (PetSkillPremise(skillRow) || row is null || !EconomicsDataManager.GetInstance().AddEconin(PetRock, -row.Upgrade))
+        if (PetSkillPremise(skillRow) || row is null || !EconomicsDataManager.GetInstance().AddEconin(Currency.PetRock, -row.Upgrade))
         {
             return false;
         }

@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.State;
 
 /// <summary>The pet record: the managed and the deployed pet, the owned pets and one entry per pet row.</summary>
 public sealed class PetSkillData

@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.State;
 
 /// <summary>The document names of the save records; they are file names, so letter case counts.</summary>
 public static class SaveNames

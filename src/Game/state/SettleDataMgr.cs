@@ -1,4 +1,7 @@
-namespace Bladeline.Game;
+using Bladeline.Game.Shell;
+using Bladeline.Game.Singletons;
+
+namespace Bladeline.Game.State;
 
 /// <summary>Keeps the settlement level record.</summary>
 public sealed class SettleDataMgr : Singleton<SettleDataMgr>

@@ -1,7 +1,10 @@
 using System.Globalization;
+using Bladeline.Game.Shell;
+using Bladeline.Game.Singletons;
+using Bladeline.Game.Tables;
 using Bladeline.Platform.Engine;
 
-namespace Bladeline.Game;
+namespace Bladeline.Game.State;
 
 /// <summary>How often each shop goods can still be taken, renewed once per calendar day.</summary>
 public sealed class ShopDataMgr : SingletonBase<ShopDataMgr>

@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.State;
 
 /// <summary>The shop's last daily refresh and the goods taken since.</summary>
 public sealed class ShopRecord

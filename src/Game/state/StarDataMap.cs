@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.State;
 
 /// <summary>The star-map record: unlocked and unlockable nodes and the sum of what the unlocked nodes give.</summary>
 public sealed class StarDataMap

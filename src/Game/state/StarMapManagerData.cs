@@ -1,6 +1,9 @@
+using Bladeline.Game.Shell;
+using Bladeline.Game.Singletons;
+using Bladeline.Game.Tables;
 using Bladeline.Platform.Engine;
 
-namespace Bladeline.Game;
+namespace Bladeline.Game.State;
 
 /// <summary>
 /// The star map: which nodes are unlocked and which can be next, and the bonus block the hero totals
@@ -11,8 +14,6 @@ public sealed class StarMapManagerData : SingletonBase<StarMapManagerData>
     public const string StarTab = "xinhun";
     private const int BuffNode = 3;
     private const int BuffNumber = 100;
-    private const int StarSoul = 8;
-    private const int Gems = 2;
 
     public StarDataMap StarData = new();
     public bool StarBoolHongDian;
@@ -76,7 +77,7 @@ public sealed class StarMapManagerData : SingletonBase<StarMapManagerData>
             return false;
         }
         TableStar node = TableStarMgr.GetInstance().getRow(id)!;
-        if (!EconomicsDataManager.GetInstance().AddEconin(StarSoul, -node.StarConsume))
+        if (!EconomicsDataManager.GetInstance().AddEconin(Currency.StarSoul, -node.StarConsume))
         {
             return false;
         }
@@ -112,7 +113,7 @@ public sealed class StarMapManagerData : SingletonBase<StarMapManagerData>
     public bool ResetStarMap()
     {
         EconomicsDataManager economics = EconomicsDataManager.GetInstance();
-        if (!economics.AddEconin(Gems, -TableConfigMgr.GetInstance().getIntVal(12)))
+        if (!economics.AddEconin(Currency.Gems, -TableConfigMgr.GetInstance().getIntVal(ConfigRows.StarMapResetPrice)))
         {
             return false;
         }

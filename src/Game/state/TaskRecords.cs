@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.State;
 
 /// <summary>The task record: activity points and chests, today's daily tasks and the active achievement steps.</summary>
 public sealed class TaskJsonInfo

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Bladeline.Game;
+namespace Bladeline.Game.Tables;
 
 /// <summary>Cuts list cells at one separator. Pieces are never trimmed.</summary>
 public static class CellList

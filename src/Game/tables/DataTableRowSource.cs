@@ -1,6 +1,6 @@
 using Bladeline.Platform.Framework.DataTable;
 
-namespace Bladeline.Game;
+namespace Bladeline.Game.Tables;
 
 /// <summary>The loaded tables of the framework's data-table component, as the managers read them.</summary>
 public sealed class DataTableRowSource(DataTableComponent dataTables) : ITableRowSource

@@ -1,4 +1,7 @@
-namespace Bladeline.Game;
+using Bladeline.Game.Shell;
+using Bladeline.Game.Singletons;
+
+namespace Bladeline.Game.Tables;
 
 /// <summary>The scene's cell splitter. It holds no state; the managers call <see cref="CellList"/> directly.</summary>
 public sealed class ExcelManagerUIData : Singleton<ExcelManagerUIData>

@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.Tables;
 
 /// <summary>
 /// The fields of one row in reading order, whatever the encoding. A row class lists its columns once,

@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.Tables;
 
 /// <summary>Where the loaded tables come from: the data-table component in the game, fixture rows in tests.</summary>
 public interface ITableRowSource

@@ -1,13 +1,16 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.Tables;
 
 /// <summary>One data table: its name (also the row class's and the file's), how to make a row, how it is indexed.</summary>
-public sealed class TableInfo(string name, Type rowType, Func<TableRow> create, TableRowIndex index)
+public sealed class TableInfo(string name, Type rowType, Func<TableRow> create, TableRowIndex index, bool mayBeEmpty = false)
 {
     public string Name { get; } = name;
 
     public Type RowType { get; } = rowType;
 
     public TableRowIndex Index { get; } = index;
+
+    /// <summary>Whether the table may ship without rows; any other table without rows is broken.</summary>
+    public bool MayBeEmpty { get; } = mayBeEmpty;
 
     public TableRow CreateRow() => create();
 }
@@ -42,7 +45,7 @@ public static class TableCatalog
         Entry<TableScene>(TableRowIndex.NoManager),
         Entry<TableShop>(TableRowIndex.ByPosition),
         Entry<TableSoul>(TableRowIndex.ByPosition),
-        Entry<TableSound>(TableRowIndex.NoManager),
+        Entry<TableSound>(TableRowIndex.NoManager, mayBeEmpty: true),
         Entry<TableStage>(TableRowIndex.ByPosition),
         Entry<TableStar>(TableRowIndex.ByPosition),
         Entry<TableStreng>(TableRowIndex.FileOrder),
@@ -57,6 +60,6 @@ public static class TableCatalog
 
     public static TableInfo? Find(string name) => ByName.GetValueOrDefault(name);
 
-    private static TableInfo Entry<T>(TableRowIndex index)
-        where T : TableRow, new() => new(typeof(T).Name, typeof(T), static () => new T(), index);
+    private static TableInfo Entry<T>(TableRowIndex index, bool mayBeEmpty = false)
+        where T : TableRow, new() => new(typeof(T).Name, typeof(T), static () => new T(), index, mayBeEmpty);
 }

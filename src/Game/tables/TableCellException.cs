@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.Tables;
 
 /// <summary>A text row whose cell is missing or does not convert to its column's type.</summary>
 public sealed class TableCellException : FormatException

@@ -1,7 +1,7 @@
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework.DataTable;
 
-namespace Bladeline.Game;
+namespace Bladeline.Game.Tables;
 
 /// <summary>
 /// Base of the table row classes: the id is read first, then each class reads its columns in declaration

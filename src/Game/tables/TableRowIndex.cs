@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.Tables;
 
 /// <summary>How a table's manager reaches its rows, which decides what its ids must look like.</summary>
 public enum TableRowIndex

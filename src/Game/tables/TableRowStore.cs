@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.Tables;
 
 /// <summary>Tables held in memory, keyed by id like the data-table component keys them.</summary>
 public sealed class TableRowStore : ITableRowSource

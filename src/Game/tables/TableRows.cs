@@ -1,14 +1,28 @@
-namespace Bladeline.Game;
+using Bladeline.Platform.Engine;
+
+namespace Bladeline.Game.Tables;
 
 /// <summary>
-/// The one way the managers reach loaded rows. The shell points <see cref="Source"/> at the framework's
-/// data-table component; until then (and in tests) the rows come from an in-memory store.
+/// The one way the managers reach loaded rows, per engine runtime. The shell points <see cref="Source"/>
+/// at the framework's data-table component; until then (and in tests) the rows come from an in-memory store.
 /// </summary>
 public static class TableRows
 {
-    public static TableRowStore Store { get; } = new();
+    private sealed class Rows
+    {
+        public readonly TableRowStore Store = new();
+        public ITableRowSource? Source;
+    }
 
-    public static ITableRowSource Source { get; set; } = Store;
+    private static Rows Current => EngineRuntime.Require().GetService(static _ => new Rows());
+
+    public static TableRowStore Store => Current.Store;
+
+    public static ITableRowSource Source
+    {
+        get => Current.Source ?? Current.Store;
+        set => Current.Source = value;
+    }
 
     /// <summary>The rows of a table in file order; a table that is not loaded is an error.</summary>
     public static IReadOnlyList<T> Get<T>()

@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.Tables;
 
 /// <summary>A loaded table as a manager sees it: row count, row by id, rows in file order.</summary>
 public sealed class TableView<T>

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Bladeline.Game;
+namespace Bladeline.Game.Tables;
 
 /// <summary>
 /// Walks the tab-separated cells of one text row. Cell 0 is passed over on construction, so the first
@@ -71,6 +71,15 @@ public sealed class TextRowFields : IRowFields
     }
 
     public void SkipDescription() => Advance();
+
+    /// <summary>Throws when the row has cells after the last one read: they would be dropped unseen.</summary>
+    public void EnsureNoMoreCells()
+    {
+        if (_next <= _end)
+        {
+            throw new TableCellException(_cell + 1, _next - _lineStart, $"the row has a cell {_cell + 1} after its last column {_cell}");
+        }
+    }
 
     private ReadOnlySpan<char> Cell => _text.AsSpan(_cellStart, _cellLength);
 

@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.Tables;
 
 /// <summary>One row line of a text table: its 1-based line number and where it lies in the text.</summary>
 public readonly record struct TextTableLine(int Number, int Start, int Length);

@@ -6,40 +6,51 @@ using Microsoft.Xna.Framework.Input;
 namespace Bladeline.Platform.Desktop.Input;
 
 /// <summary>
-/// Reads the mouse and keyboard once per frame and feeds the changes to the engine: the left button is
-/// the finger, mapped through the letterbox into logical screen pixels; one wheel notch is 1.
+/// Feeds the mouse and keyboard to the engine: the left button is the finger, mapped through the
+/// letterbox into logical screen pixels; one wheel notch is 1. Button and key changes are taken from the
+/// window's events, in the order they happened, so a press and release between two frames still counts.
 /// </summary>
-internal sealed class DesktopInput
+internal sealed class DesktopInput : IDisposable
 {
     private readonly InputFeed feed;
-    private bool wasPressed;
+    private readonly HashSet<KeyCode> keysHeld = new();
+    private readonly bool buttonEvents;
+    private Letterbox box;
+    private bool pressed;
     private int lastWheel;
-    private KeyboardState lastKeys;
 
-    public DesktopInput(GameWindow window, InputFeed feed)
+    public DesktopInput(GameWindow window, InputFeed feed, Letterbox box)
     {
         this.feed = feed;
+        this.box = box;
         lastWheel = Mouse.GetState().ScrollWheelValue;
         window.TextInput += (_, e) => feed.Type(e.Character);
+        window.KeyDown += (_, e) => Key(e.Key, true);
+        window.KeyUp += (_, e) => Key(e.Key, false);
+        buttonEvents = SdlMouseButtons.Listen(Button);
     }
 
-    public void Poll(Letterbox box, bool windowActive)
+    public void Poll(Letterbox current, bool windowActive)
     {
+        box = current;
         MouseState m = Mouse.GetState();
-        Engine.Vector2 at = box.ToScreen(m.X, m.Y);
-        feed.MovePointer(at);
-        bool pressed = windowActive && m.LeftButton == ButtonState.Pressed;
-        if (pressed != wasPressed)
+        feed.MovePointer(box.ToScreen(m.X, m.Y));
+        if (!buttonEvents)
         {
-            if (pressed)
+            Button(windowActive && m.LeftButton == ButtonState.Pressed, m.X, m.Y);
+        }
+        else if (!windowActive && pressed)
+        {
+            Button(false, m.X, m.Y);
+        }
+        if (!windowActive)
+        {
+            // A window that lost the keyboard hears no release of the keys still down.
+            foreach (KeyCode k in keysHeld)
             {
-                feed.PointerDown(at);
+                feed.KeyUp(k);
             }
-            else
-            {
-                feed.PointerUp(at);
-            }
-            wasPressed = pressed;
+            keysHeld.Clear();
         }
         int wheel = m.ScrollWheelValue;
         if (wheel != lastWheel)
@@ -47,24 +58,45 @@ internal sealed class DesktopInput
             feed.Wheel((wheel - lastWheel) / 120f);
             lastWheel = wheel;
         }
+    }
 
-        KeyboardState k = Keyboard.GetState();
-        (Keys Device, KeyCode Engine)[] pairs = KeyMap.Pairs;
-        for (int i = 0; i < pairs.Length; i++)
+    private void Button(bool down, int x, int y)
+    {
+        if (down == pressed)
         {
-            bool down = k.IsKeyDown(pairs[i].Device);
-            if (down != lastKeys.IsKeyDown(pairs[i].Device))
+            return;
+        }
+        pressed = down;
+        Engine.Vector2 at = box.ToScreen(x, y);
+        if (down)
+        {
+            feed.PointerDown(at);
+        }
+        else
+        {
+            feed.PointerUp(at);
+        }
+    }
+
+    private void Key(Keys key, bool down)
+    {
+        if (!KeyMap.ByDevice.TryGetValue(key, out KeyCode code))
+        {
+            return;
+        }
+        // The window repeats a held key's press; the engine wants one press per hold.
+        if (down ? keysHeld.Add(code) : keysHeld.Remove(code))
+        {
+            if (down)
             {
-                if (down)
-                {
-                    feed.KeyDown(pairs[i].Engine);
-                }
-                else
-                {
-                    feed.KeyUp(pairs[i].Engine);
-                }
+                feed.KeyDown(code);
+            }
+            else
+            {
+                feed.KeyUp(code);
             }
         }
-        lastKeys = k;
     }
+
+    public void Dispose() => SdlMouseButtons.Stop();
 }

@@ -8,6 +8,8 @@ internal static class KeyMap
 {
     public static readonly (Keys Device, KeyCode Engine)[] Pairs = Build();
 
+    public static readonly Dictionary<Keys, KeyCode> ByDevice = Pairs.ToDictionary(p => p.Device, p => p.Engine);
+
     private static (Keys, KeyCode)[] Build()
     {
         var list = new List<(Keys, KeyCode)>

@@ -4,6 +4,7 @@ using Texture2D = Microsoft.Xna.Framework.Graphics.Texture2D;
 using EngineColor = Bladeline.Platform.Engine.Color;
 using EngineTexture = Bladeline.Platform.Rendering.Texture;
 using Rect = Bladeline.Platform.Engine.Rect;
+using Vector2 = Bladeline.Platform.Engine.Vector2;
 using XnaColor = Microsoft.Xna.Framework.Color;
 using XnaRectangle = Microsoft.Xna.Framework.Rectangle;
 using XnaVector2 = Microsoft.Xna.Framework.Vector2;
@@ -29,6 +30,11 @@ internal sealed class DrawListRenderer : IDisposable
     private int targetWidth;
     private int targetHeight;
     private int frames;
+    private EngineTexture? lastTexture;
+    private Texture2D? lastGpu;
+    private SamplerState lastSampler = SamplerState.PointClamp;
+    private float lastInvW = 1f;
+    private float lastInvH = 1f;
 
     public DrawListRenderer(GraphicsDevice device)
     {
@@ -52,6 +58,8 @@ internal sealed class DrawListRenderer : IDisposable
         }
         clipCount = 0;
         targetCount = 0;
+        lastTexture = null;
+        lastGpu = null;
         Bind(screen);
         device.Clear(ToXna(pipeline.ClearColor));
 
@@ -110,16 +118,103 @@ internal sealed class DrawListRenderer : IDisposable
 
     private void AddQuad(in DrawCommand c)
     {
-        Texture2D tex = textures.Resolve(c.Texture);
-        float iw = 1f / (c.Texture?.width ?? 1);
-        float ih = 1f / (c.Texture?.height ?? 1);
-        batch.SetState(tex, SamplerFor(c.Texture), c.Blend == BlendMode.Additive ? QuadBatcher.Additive : QuadBatcher.Alpha, CurrentScissor());
+        if (!ReferenceEquals(c.Texture, lastTexture) || lastGpu is null)
+        {
+            // Runs of one texture resolve it once.
+            lastTexture = c.Texture;
+            lastGpu = textures.Resolve(c.Texture);
+            lastSampler = SamplerFor(c.Texture);
+            lastInvW = 1f / (c.Texture?.width ?? 1);
+            lastInvH = 1f / (c.Texture?.height ?? 1);
+        }
+        Vector2 p0 = c.P0, p1 = c.P1, p2 = c.P2, p3 = c.P3;
+        Vector2 u0 = c.Uv0, u1 = c.Uv1, u2 = c.Uv2, u3 = c.Uv3;
+        XnaRectangle? scissor = null;
+        if (ClipRect() is Rect clip)
+        {
+            switch (ClipOnCpu(clip, ref p0, ref p1, ref p2, ref p3, ref u0, ref u1, ref u2, ref u3))
+            {
+                case Clipping.Hidden:
+                    return;
+                case Clipping.NeedsScissor:
+                    scissor = Scissor(clip);
+                    break;
+            }
+        }
+        XnaColor color = ToXna(c.Color);
+        if (c.Blend == BlendMode.Additive)
+        {
+            // With premultiplied colour, alpha 0 under the alpha blend adds the colour and leaves the
+            // target's coverage alone: additive quads share the batches of the others.
+            color.A = 0;
+        }
+        batch.SetState(lastGpu, lastSampler, QuadBatcher.Alpha, scissor);
+        float iw = lastInvW;
+        float ih = lastInvH;
         // Texture pixels count from the bottom; GPU texture coordinates from the top.
         batch.Add(
-            new XnaVector2(c.P0.x, c.P0.y), new XnaVector2(c.P1.x, c.P1.y), new XnaVector2(c.P2.x, c.P2.y), new XnaVector2(c.P3.x, c.P3.y),
-            new XnaVector2(c.Uv0.x * iw, 1f - c.Uv0.y * ih), new XnaVector2(c.Uv1.x * iw, 1f - c.Uv1.y * ih),
-            new XnaVector2(c.Uv2.x * iw, 1f - c.Uv2.y * ih), new XnaVector2(c.Uv3.x * iw, 1f - c.Uv3.y * ih),
-            ToXna(c.Color));
+            new XnaVector2(p0.x, p0.y), new XnaVector2(p1.x, p1.y), new XnaVector2(p2.x, p2.y), new XnaVector2(p3.x, p3.y),
+            new XnaVector2(u0.x * iw, 1f - u0.y * ih), new XnaVector2(u1.x * iw, 1f - u1.y * ih),
+            new XnaVector2(u2.x * iw, 1f - u2.y * ih), new XnaVector2(u3.x * iw, 1f - u3.y * ih),
+            color);
+    }
+
+    /// <summary>
+    /// Clips a quad whose edges run along the axes by moving its corners (and their texture
+    /// coordinates) into the clip, so clipped text and lists need no scissor change; false for a
+    /// turned quad, which needs the scissor.
+    /// </summary>
+    private static Clipping ClipOnCpu(Rect clip, ref Vector2 p0, ref Vector2 p1, ref Vector2 p2, ref Vector2 p3,
+        ref Vector2 u0, ref Vector2 u1, ref Vector2 u2, ref Vector2 u3)
+    {
+        float x0 = MathF.Min(MathF.Min(p0.x, p1.x), MathF.Min(p2.x, p3.x));
+        float y0 = MathF.Min(MathF.Min(p0.y, p1.y), MathF.Min(p2.y, p3.y));
+        float x1 = MathF.Max(MathF.Max(p0.x, p1.x), MathF.Max(p2.x, p3.x));
+        float y1 = MathF.Max(MathF.Max(p0.y, p1.y), MathF.Max(p2.y, p3.y));
+        if (x1 <= clip.xMin || x0 >= clip.xMax || y1 <= clip.yMin || y0 >= clip.yMax)
+        {
+            return Clipping.Hidden;
+        }
+        if (x0 >= clip.xMin && x1 <= clip.xMax && y0 >= clip.yMin && y1 <= clip.yMax)
+        {
+            return Clipping.Inside;
+        }
+        const float Eps = 1e-3f;
+        bool straight = (MathF.Abs(p0.y - p1.y) < Eps && MathF.Abs(p2.y - p3.y) < Eps && MathF.Abs(p0.x - p3.x) < Eps && MathF.Abs(p1.x - p2.x) < Eps)
+            || (MathF.Abs(p0.x - p1.x) < Eps && MathF.Abs(p2.x - p3.x) < Eps && MathF.Abs(p0.y - p3.y) < Eps && MathF.Abs(p1.y - p2.y) < Eps);
+        if (!straight)
+        {
+            return Clipping.NeedsScissor;
+        }
+        // Texture coordinates follow the corners through the quad's own two edges from corner 0.
+        Vector2 e1 = p1 - p0;
+        Vector2 e2 = p3 - p0;
+        float det = e1.x * e2.y - e1.y * e2.x;
+        if (MathF.Abs(det) < 1e-9f)
+        {
+            return Clipping.Hidden;
+        }
+        Vector2 a = u0;
+        Vector2 du = u1 - u0;
+        Vector2 dv = u3 - u0;
+        Vector2 origin = p0;
+        Vector2 Clamp(Vector2 p) => new(Math.Clamp(p.x, clip.xMin, clip.xMax), Math.Clamp(p.y, clip.yMin, clip.yMax));
+        Vector2 Uv(Vector2 p)
+        {
+            Vector2 d = p - origin;
+            float s = (d.x * e2.y - d.y * e2.x) / det;
+            float t = (e1.x * d.y - e1.y * d.x) / det;
+            return a + du * s + dv * t;
+        }
+        p0 = Clamp(p0);
+        p1 = Clamp(p1);
+        p2 = Clamp(p2);
+        p3 = Clamp(p3);
+        u0 = Uv(p0);
+        u1 = Uv(p1);
+        u2 = Uv(p2);
+        u3 = Uv(p3);
+        return Clipping.Clipped;
     }
 
     private void PushClip(Rect r)
@@ -141,14 +236,14 @@ internal sealed class DrawListRenderer : IDisposable
         clips[clipCount++] = r;
     }
 
-    private XnaRectangle? CurrentScissor()
+    private Rect? ClipRect()
     {
         int floor = targetCount > 0 ? clipBase[targetCount - 1] : 0;
-        if (clipCount <= floor)
-        {
-            return null;
-        }
-        Rect r = clips[clipCount - 1];
+        return clipCount <= floor ? null : clips[clipCount - 1];
+    }
+
+    private XnaRectangle Scissor(Rect r)
+    {
         int x0 = Math.Clamp((int)MathF.Floor(r.xMin), 0, targetWidth);
         int x1 = Math.Clamp((int)MathF.Ceiling(r.xMax), x0, targetWidth);
         int y0 = Math.Clamp((int)MathF.Floor(r.yMin), 0, targetHeight);
@@ -272,5 +367,13 @@ internal sealed class DrawListRenderer : IDisposable
         present.Dispose();
         batch.Dispose();
         textures.Dispose();
+    }
+
+    private enum Clipping
+    {
+        Inside,
+        Clipped,
+        Hidden,
+        NeedsScissor,
     }
 }

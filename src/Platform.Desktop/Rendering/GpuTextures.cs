@@ -13,10 +13,13 @@ namespace Bladeline.Platform.Desktop.Rendering;
 /// </summary>
 internal sealed class GpuTextures : IDisposable
 {
+
     private readonly GraphicsDevice device;
     // GPU objects and the engine textures they belong to; freed once the texture is destroyed or gone.
     private readonly List<(WeakReference<EngineTexture> Owner, GraphicsResource Gpu)> owned = new();
-    private Color32[] flipBuffer = new Color32[256 * 256];
+    // One band of rows on its way to the GPU; widths above it go a row at a time.
+    private const int BandPixels = 64 * 1024;
+    private Color32[] bandBuffer = new Color32[BandPixels];
 
     public GpuTextures(GraphicsDevice device)
     {
@@ -66,41 +69,71 @@ internal sealed class GpuTextures : IDisposable
             entry = new Uploaded();
             t.BackendHandle = entry;
         }
+        bool fresh = false;
         if (entry.Texture is null || entry.Texture.IsDisposed || entry.Texture.Width != t.width || entry.Texture.Height != t.height)
         {
             Free(entry.Texture);
             entry.Texture = new XnaTexture2D(device, t.width, t.height, false, SurfaceFormat.Color);
             owned.Add((new WeakReference<EngineTexture>(t), entry.Texture));
+            fresh = true;
         }
         XnaTexture2D tex = entry.Texture;
-        int w = t.width;
-        int h = t.height;
-        if (flipBuffer.Length < w * h)
+        bool changed = t.TakeChanges(out int x, out int y, out int w, out int h);
+        if (fresh)
         {
-            flipBuffer = new Color32[w * h];
+            (x, y, w, h) = (0, 0, t.width, t.height);
+            changed = true;
         }
-        // Engine rows run bottom-up, GPU rows top-down. Colours are premultiplied by alpha, so filtering
-        // never blends in the colour of fully transparent pixels (no dark fringes).
-        Color32[] src = t.Pixels;
-        for (int y = 0; y < h; y++)
-        {
-            int from = y * w;
-            int to = (h - 1 - y) * w;
-            for (int x = 0; x < w; x++)
-            {
-                Color32 c = src[from + x];
-                if (c.a != 255)
-                {
-                    c.r = (byte)((c.r * c.a + 127) / 255);
-                    c.g = (byte)((c.g * c.a + 127) / 255);
-                    c.b = (byte)((c.b * c.a + 127) / 255);
-                }
-                flipBuffer[to + x] = c;
-            }
-        }
-        tex.SetData(flipBuffer, 0, w * h);
         entry.Version = t.Version;
+        if (changed && t.isReadable)
+        {
+            UploadRegion(t.Pixels, t.width, t.height, tex, x, y, w, h);
+            t.Uploaded();
+        }
         return tex;
+    }
+
+    /// <summary>
+    /// Copies a rectangle of engine pixels to the GPU in bands of rows through one small buffer, so a
+    /// new glyph costs its own rectangle and a big page never needs a second page-sized copy.
+    /// </summary>
+    private void UploadRegion(Color32[] src, int width, int height, XnaTexture2D tex, int x, int y, int w, int h)
+    {
+        if (bandBuffer.Length < w)
+        {
+            bandBuffer = new Color32[w];
+        }
+        int bandRows = Math.Clamp(bandBuffer.Length / w, 1, h);
+        for (int band = 0; band < h; band += bandRows)
+        {
+            int rows = Math.Min(bandRows, h - band);
+            // Engine rows run bottom-up, GPU rows top-down: the band's top engine row comes first.
+            int top = y + band + rows - 1;
+            for (int r = 0; r < rows; r++)
+            {
+                int from = (top - r) * width + x;
+                int to = r * w;
+                for (int col = 0; col < w; col++)
+                {
+                    bandBuffer[to + col] = Premultiplied(src[from + col]);
+                }
+            }
+            var rect = new Microsoft.Xna.Framework.Rectangle(x, height - 1 - top, w, rows);
+            tex.SetData(0, rect, bandBuffer, 0, w * rows);
+        }
+    }
+
+    // Colours are premultiplied by alpha, so filtering never blends in the colour of fully transparent
+    // pixels (no dark fringes).
+    private static Color32 Premultiplied(Color32 c)
+    {
+        if (c.a != 255)
+        {
+            c.r = (byte)((c.r * c.a + 127) / 255);
+            c.g = (byte)((c.g * c.a + 127) / 255);
+            c.b = (byte)((c.b * c.a + 127) / 255);
+        }
+        return c;
     }
 
     /// <summary>Frees the GPU objects of textures that were destroyed or collected.</summary>

@@ -7,9 +7,6 @@ public static class AtomicFile
 {
     private static readonly UTF8Encoding Utf8 = new(false);
 
-    /// <summary>Test seam: runs between writing the temporary file and the rename.</summary>
-    internal static Action<string>? BeforeRename;
-
     public static void WriteAllText(string path, string contents) => WriteAllBytes(path, Utf8.GetBytes(contents));
 
     public static void WriteAllBytes(string path, byte[] contents)
@@ -22,7 +19,7 @@ public static class AtomicFile
             fs.Write(contents, 0, contents.Length);
             fs.Flush(flushToDisk: true);
         }
-        BeforeRename?.Invoke(tmp);
+        EngineRuntime.Current?.Options.BeforeAtomicRename?.Invoke(tmp);
         File.Move(tmp, path, overwrite: true);
     }
 }

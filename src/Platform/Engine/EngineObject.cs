@@ -10,6 +10,10 @@ public abstract class EngineObject
 
     internal bool destroyed;
 
+    // While Instantiate copies a hierarchy: this object's copy, valid for the copy pass numbered cloneStamp.
+    internal EngineObject? cloneCopy;
+    internal int cloneStamp;
+
     protected EngineObject()
     {
         InstanceId = Interlocked.Increment(ref nextInstanceId);

@@ -5,6 +5,9 @@ public sealed class EngineOptions
     /// <summary>Folder for saves, settings and logs; the user's data folder when null.</summary>
     public string? PersistentDataPath { get; set; }
 
+    /// <summary>The folder this run uses: <see cref="PersistentDataPath"/> or the user's data folder.</summary>
+    public string DataFolder => PersistentDataPath ?? Application.DefaultDataPath();
+
     /// <summary>Seed of the shared random generator; a time-based seed when null.</summary>
     public int? Seed { get; set; }
 
@@ -12,6 +15,9 @@ public sealed class EngineOptions
     public string? LogFileName { get; set; } = "player.log";
 
     public bool EchoLogToConsole { get; set; } = true;
+
+    /// <summary>Test seam: runs between writing an atomic file's temporary copy and the rename.</summary>
+    public Action<string>? BeforeAtomicRename { get; set; }
 
     /// <summary>Command-line arguments the layers above may read.</summary>
     public IReadOnlyList<string> Arguments { get; set; } = Array.Empty<string>();

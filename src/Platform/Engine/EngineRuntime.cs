@@ -19,7 +19,7 @@ public sealed class EngineRuntime : IDisposable
     public EngineRuntime(EngineOptions? options = null)
     {
         Options = options ?? new EngineOptions();
-        PersistentDataPath = Options.PersistentDataPath ?? Application.DefaultDataPath();
+        PersistentDataPath = Options.DataFolder;
         Directory.CreateDirectory(PersistentDataPath);
         Rng = Options.Seed is int seed ? new System.Random(seed) : new System.Random();
         Log = new Logger(Options.LogFileName is null ? null : Path.Combine(PersistentDataPath, Options.LogFileName), Options.EchoLogToConsole);
@@ -95,6 +95,9 @@ public sealed class EngineRuntime : IDisposable
 
     public void SetService<T>(T service)
         where T : class => services[typeof(T)] = service;
+
+    /// <summary>Drops a service so the next use makes a new one (a benchmark forgetting state between runs).</summary>
+    public bool RemoveService(Type serviceType) => services.Remove(serviceType);
 
     /// <summary>Runs an action once, after the update pass of the next frame.</summary>
     internal void AfterNextUpdate(Action action) => afterUpdate.Add(action);

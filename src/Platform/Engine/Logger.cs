@@ -18,6 +18,7 @@ public sealed class Logger : IDisposable
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(filePath))!);
+                KeepPrevious(filePath);
                 file = new StreamWriter(new FileStream(filePath, FileMode.Create, FileAccess.Write, FileShare.Read), new UTF8Encoding(false))
                 {
                     AutoFlush = true,
@@ -31,6 +32,19 @@ public sealed class Logger : IDisposable
     }
 
     public event Action<LogEntry>? MessageLogged;
+
+    /// <summary>Where the run before this one left its log ("player.log" → "player.prev.log").</summary>
+    public static string PreviousPath(string filePath) =>
+        Path.Combine(Path.GetDirectoryName(filePath) ?? "", Path.GetFileNameWithoutExtension(filePath) + ".prev" + Path.GetExtension(filePath));
+
+    // A crash is usually looked into after the game was started again: keep the last run's log.
+    private static void KeepPrevious(string filePath)
+    {
+        if (File.Exists(filePath))
+        {
+            File.Move(filePath, PreviousPath(filePath), overwrite: true);
+        }
+    }
 
     public IReadOnlyList<LogEntry> Recent => recent;
 

@@ -1,8 +1,3 @@
-using System.Collections;
-using System.Collections.Concurrent;
-using System.Reflection;
-using System.Runtime.CompilerServices;
-
 namespace Bladeline.Platform.Engine;
 
 /// <summary>
@@ -11,11 +6,12 @@ namespace Bladeline.Platform.Engine;
 /// copied hierarchy are pointed at their copies, references outside keep pointing outside; lists,
 /// arrays, dictionaries and [Serializable] classes are copied; other objects (sprites, textures, clips)
 /// are shared; delegates and [NotCopied]/[NonSerialized] fields keep the copy's constructor value.
+/// Each type's copy is planned once (<see cref="CopyPlan"/>); main thread only, like the rest of the frame.
 /// </summary>
 internal static class ObjectCloner
 {
-    private const BindingFlags FieldFlags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-    private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
+    [ThreadStatic]
+    private static CopyPass? spare;
 
     public static T Instantiate<T>(T original, Transform? parent, bool worldSpace, Vector3? position, Quaternion? rotation)
         where T : EngineObject
@@ -32,10 +28,23 @@ internal static class ObjectCloner
             _ => throw new ArgumentException($"Cannot copy a {original.GetType().Name}.", nameof(original)),
         };
 
-        var map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
-        var plain = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        GameObject copyRoot = CopyStructure(sourceRoot, null, map);
-        CopyFields(sourceRoot, map, plain);
+        // A copy made while another is being made (a constructor that copies) gets its own pass.
+        CopyPass pass = spare ?? new CopyPass();
+        spare = null;
+        GameObject copyRoot;
+        T result;
+        try
+        {
+            pass.Begin();
+            copyRoot = CopyStructure(sourceRoot, null, pass);
+            pass.CopyFields();
+            result = (T)pass.Map(original)!;
+        }
+        finally
+        {
+            pass.End();
+            spare = pass;
+        }
 
         EngineRuntime rt = EngineRuntime.Require();
         Scene target = parent?.gameObject.scene ?? rt.Scenes.CreationScene;
@@ -45,7 +54,7 @@ internal static class ObjectCloner
             // Copying into a template keeps the copy inert.
             parent.AddChildInternal(t, -1);
             t.CopyPoseFrom(sourceRoot.transform);
-            return (T)map[original];
+            return result;
         }
         if (parent is not null)
         {
@@ -72,187 +81,65 @@ internal static class ObjectCloner
         }
         copyRoot.activeInHierarchyField = copyRoot.activeSelfField && (parent is null || parent.gameObject.activeInHierarchyField);
         Lifecycle.ActivateNewHierarchy(copyRoot);
-        return (T)map[original];
+        return result;
     }
 
     private static void SetScene(GameObject go, Scene s)
     {
         go.scene = s;
-        foreach (Transform c in go.transformField.children)
+        List<Transform> kids = go.transformField.children;
+        for (int i = 0; i < kids.Count; i++)
         {
-            SetScene(c.gameObject, s);
+            SetScene(kids[i].gameObject, s);
         }
     }
 
-    private static GameObject CopyStructure(GameObject source, Transform? parent, Dictionary<EngineObject, EngineObject> map)
+    private static GameObject CopyStructure(GameObject source, Transform? parent, CopyPass pass)
     {
         GameObject copy = GameObject.CreateTemplate(source.name);
         copy.tag = source.tag;
         copy.layer = source.layer;
         copy.activeSelfField = source.activeSelfField;
         copy.activeInHierarchyField = false;
-        map[source] = copy;
+        pass.Record(source, copy);
 
         Transform srcT = source.transformField;
         if (srcT.GetType() != typeof(Transform))
         {
-            var replacement = (Transform)Activator.CreateInstance(srcT.GetType(), nonPublic: true)!;
-            copy.ReplaceTransform(replacement);
+            copy.ReplaceTransform((Transform)CopyPlan.For(srcT.GetType()).Create());
         }
-        copy.transformField.CopyPoseFrom(srcT);
-        map[srcT] = copy.transformField;
+        Transform copyT = copy.transformField;
+        copyT.CopyPoseFrom(srcT);
+        pass.Record(srcT, copyT);
+        pass.RecordFields(srcT, copyT);
         if (parent is not null)
         {
             copy.scene = null;
-            parent.AddChildInternal(copy.transformField, -1);
+            parent.AddChildInternal(copyT, -1);
         }
 
-        foreach (Component c in source.components)
+        List<Component> comps = source.components;
+        for (int i = 0; i < comps.Count; i++)
         {
+            Component c = comps[i];
             if (c is Transform || c.destroyed)
             {
                 continue;
             }
-            var cc = (Component)Activator.CreateInstance(c.GetType(), nonPublic: true)!;
+            var cc = (Component)CopyPlan.For(c.GetType()).Create();
             copy.AttachComponent(cc);
             if (c is Behaviour b && cc is Behaviour bc)
             {
                 bc.EnabledSelf = b.EnabledSelf;
             }
-            map[c] = cc;
+            pass.Record(c, cc);
+            pass.RecordFields(c, cc);
         }
-        foreach (Transform child in srcT.children)
+        List<Transform> kids = srcT.children;
+        for (int i = 0; i < kids.Count; i++)
         {
-            CopyStructure(child.gameObject, copy.transformField, map);
+            CopyStructure(kids[i].gameObject, copyT, pass);
         }
         return copy;
-    }
-
-    private static void CopyFields(GameObject source, Dictionary<EngineObject, EngineObject> map, Dictionary<object, object> plain)
-    {
-        foreach (Component c in source.components)
-        {
-            if (c.destroyed)
-            {
-                continue;
-            }
-            var target = map[c];
-            foreach (FieldInfo f in FieldsOf(c.GetType()))
-            {
-                f.SetValue(target, Convert(f.GetValue(c), map, plain));
-            }
-            if (c is Transform && target is Transform tt)
-            {
-                tt.MarkDirty();
-            }
-        }
-        foreach (Transform child in source.transformField.children)
-        {
-            CopyFields(child.gameObject, map, plain);
-        }
-    }
-
-    /// <summary>The copyable fields of a component type: its own and its bases' up to the engine's base classes.</summary>
-    private static FieldInfo[] FieldsOf(Type type) => FieldCache.GetOrAdd(type, static t =>
-    {
-        var list = new List<FieldInfo>();
-        for (Type? k = t; k is not null && k != typeof(Behaviour) && k != typeof(Component) && k != typeof(Transform) && k != typeof(EngineObject) && k != typeof(object); k = k.BaseType)
-        {
-            foreach (FieldInfo f in k.GetFields(FieldFlags))
-            {
-                if (IsCopied(f))
-                {
-                    list.Add(f);
-                }
-            }
-        }
-        return list.ToArray();
-    });
-
-    private static bool IsCopied(FieldInfo f)
-    {
-        if (f.IsInitOnly && f.FieldType.IsValueType)
-        {
-            return false;
-        }
-        if (f.IsDefined(typeof(NotCopiedAttribute)) || f.IsDefined(typeof(NonSerializedAttribute)))
-        {
-            return false;
-        }
-        return !typeof(Delegate).IsAssignableFrom(f.FieldType);
-    }
-
-    private static object? Convert(object? value, Dictionary<EngineObject, EngineObject> map, Dictionary<object, object> plain)
-    {
-        switch (value)
-        {
-            case null:
-                return null;
-            case string:
-                return value;
-            case EngineObject eo:
-                return map.TryGetValue(eo, out EngineObject? mapped) ? mapped : eo;
-            case Delegate:
-                return value;
-        }
-        Type type = value.GetType();
-        if (type.IsPrimitive || type.IsEnum || type.IsValueType)
-        {
-            return value;
-        }
-        if (plain.TryGetValue(value, out object? done))
-        {
-            return done;
-        }
-        if (value is Array array)
-        {
-            var copy = Array.CreateInstance(type.GetElementType()!, array.Length);
-            plain[value] = copy;
-            for (int i = 0; i < array.Length; i++)
-            {
-                copy.SetValue(Convert(array.GetValue(i), map, plain), i);
-            }
-            return copy;
-        }
-        if (type.IsGenericType)
-        {
-            Type def = type.GetGenericTypeDefinition();
-            if (def == typeof(List<>))
-            {
-                var src = (IList)value;
-                var copy = (IList)Activator.CreateInstance(type, src.Count)!;
-                plain[value] = copy;
-                foreach (object? item in src)
-                {
-                    copy.Add(Convert(item, map, plain));
-                }
-                return copy;
-            }
-            if (def == typeof(Dictionary<,>))
-            {
-                var src = (IDictionary)value;
-                var copy = (IDictionary)Activator.CreateInstance(type)!;
-                plain[value] = copy;
-                foreach (DictionaryEntry e in src)
-                {
-                    copy[Convert(e.Key, map, plain)!] = Convert(e.Value, map, plain);
-                }
-                return copy;
-            }
-        }
-        if (type.IsDefined(typeof(SerializableAttribute), false) && type.Namespace?.StartsWith("System", StringComparison.Ordinal) != true)
-        {
-            object copy = RuntimeHelpers.GetUninitializedObject(type);
-            plain[value] = copy;
-            for (Type? k = type; k is not null && k != typeof(object); k = k.BaseType)
-            {
-                foreach (FieldInfo f in k.GetFields(FieldFlags))
-                {
-                    f.SetValue(copy, f.IsDefined(typeof(NonSerializedAttribute)) ? f.GetValue(value) : Convert(f.GetValue(value), map, plain));
-                }
-            }
-            return copy;
-        }
-        return value;
     }
 }

@@ -2,16 +2,21 @@ using Bladeline.Platform.Engine;
 
 namespace Bladeline.Platform.Input;
 
-/// <summary>This frame's keys and pointer (the mouse's left button is the finger).</summary>
+/// <summary>
+/// This frame's keys and pointer (the mouse's left button is the finger). While a text field holds the
+/// keyboard, no key and no typed character answers here: what is typed into a field is not a hotkey.
+/// </summary>
 public static class Input
 {
     private static InputState? S => EngineRuntime.Current is { } rt ? InputFeed.For(rt).State : null;
 
-    public static bool GetKey(KeyCode key) => S?.GetKey(key) ?? false;
+    private static InputState? Keys => S is { KeysToText: false } s ? s : null;
 
-    public static bool GetKeyDown(KeyCode key) => S?.GetKeyDown(key) ?? false;
+    public static bool GetKey(KeyCode key) => Keys?.GetKey(key) ?? false;
 
-    public static bool GetKeyUp(KeyCode key) => S?.GetKeyUp(key) ?? false;
+    public static bool GetKeyDown(KeyCode key) => Keys?.GetKeyDown(key) ?? false;
+
+    public static bool GetKeyUp(KeyCode key) => Keys?.GetKeyUp(key) ?? false;
 
     public static Vector3 mousePosition => S?.PointerPosition ?? default(Vector2);
 
@@ -23,7 +28,7 @@ public static class Input
 
     public static float mouseScrollDelta => S?.Scroll ?? 0f;
 
-    public static string inputString => S is { } s ? new string(s.TypedCharacters.ToArray()) : "";
+    public static string inputString => Keys is { } s ? new string(s.TypedCharacters.ToArray()) : "";
 
     /// <summary>Fingers on the screen: 1 while the pointer is held (or released this frame), else 0.</summary>
     public static int touchCount => S is { } s && (s.PointerHeld || s.PointerReleasedThisFrame) ? 1 : 0;

@@ -16,6 +16,7 @@ public sealed class InputFeed
     private Vector2 pointer;
     private Vector2 lastPointer;
     private float scroll;
+    private object? textFocus;
 
     public static InputFeed For(EngineRuntime runtime) => runtime.GetService(static rt =>
     {
@@ -40,8 +41,28 @@ public sealed class InputFeed
 
     public void Wheel(float amount) => scroll += amount;
 
+    /// <summary>
+    /// A text field took the keyboard: from now until the end of the frame it is released in, keys
+    /// answer only through <see cref="State"/>, never through the <see cref="Input"/> hotkey facade.
+    /// </summary>
+    public void FocusText(object owner)
+    {
+        textFocus = owner;
+        state.KeysToText = true;
+    }
+
+    public void ReleaseText(object owner)
+    {
+        if (ReferenceEquals(textFocus, owner))
+        {
+            // The frame that ended the edit (Return, Escape) still belongs to the field.
+            textFocus = null;
+        }
+    }
+
     private void BeginFrame()
     {
+        state.KeysToText = textFocus is not null;
         state.down.Clear();
         state.up.Clear();
         state.typed.Clear();

@@ -30,6 +30,9 @@ public sealed class InputState
 
     public IReadOnlyList<char> TypedCharacters => typed;
 
+    /// <summary>Whether this frame's keys and characters belong to a focused text field.</summary>
+    public bool KeysToText { get; internal set; }
+
     public bool GetKey(KeyCode k) => held.Contains(k);
 
     public bool GetKeyDown(KeyCode k) => down.Contains(k);

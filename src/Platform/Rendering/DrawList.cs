@@ -30,6 +30,17 @@ public sealed class DrawList
         return ref c;
     }
 
+    /// <summary>Appends commands made earlier (a graphic's cached quads).</summary>
+    public void AddRange(ReadOnlySpan<DrawCommand> commands)
+    {
+        if (Count + commands.Length > items.Length)
+        {
+            Array.Resize(ref items, Math.Max(items.Length * 2, Count + commands.Length));
+        }
+        commands.CopyTo(items.AsSpan(Count));
+        Count += commands.Length;
+    }
+
     /// <summary>An axis-aligned quad of a texture region (null texture: a plain colour).</summary>
     public void AddQuad(Texture? texture, Rect screen, Rect source, Color color, BlendMode blend = BlendMode.Alpha)
     {

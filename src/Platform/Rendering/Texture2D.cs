@@ -6,7 +6,14 @@ namespace Bladeline.Platform.Rendering;
 /// </summary>
 public sealed class Texture2D : Texture
 {
-    private Color32[] pixels;
+    private Color32[]? pixels;
+
+    // What changed since the backend last uploaded: everything, or one rectangle (x1 <= x0 when none).
+    private bool changedAll = true;
+    private int changedX0;
+    private int changedY0;
+    private int changedX1;
+    private int changedY1;
 
     public Texture2D(int width, int height)
         : base(width, height)
@@ -25,26 +32,97 @@ public sealed class Texture2D : Texture
         Version = 1;
     }
 
-    /// <summary>The pixels themselves (bottom row first); call <see cref="Apply"/> after changing them.</summary>
-    public Color32[] Pixels => pixels;
+    /// <summary>False once the pixels were let go after their upload (see <see cref="Apply(bool, bool)"/>).</summary>
+    public bool isReadable => pixels is not null;
 
-    public Color32 GetPixel(int x, int y) => pixels[y * width + x];
+    /// <summary>Whether the backend drops the pixels once it has uploaded them.</summary>
+    internal bool ReleaseAfterUpload { get; private set; }
 
-    public void SetPixel(int x, int y, Color32 c) => pixels[y * width + x] = c;
+    /// <summary>The pixels themselves (bottom row first); call <see cref="Apply()"/> after changing them.</summary>
+    public Color32[] Pixels => pixels ?? throw NotReadable();
+
+    public Color32 GetPixel(int x, int y) => Pixels[y * width + x];
+
+    public void SetPixel(int x, int y, Color32 c) => Pixels[y * width + x] = c;
 
     public void SetPixels32(Color32[] colors)
     {
-        if (colors.Length != pixels.Length)
+        if (colors.Length != width * height)
         {
-            throw new ArgumentException($"Expected {pixels.Length} pixels, got {colors.Length}.", nameof(colors));
+            throw new ArgumentException($"Expected {width * height} pixels, got {colors.Length}.", nameof(colors));
         }
         pixels = colors;
     }
 
-    public Color32[] GetPixels32() => (Color32[])pixels.Clone();
+    public Color32[] GetPixels32() => (Color32[])Pixels.Clone();
 
     /// <summary>Marks the pixels as changed so the backend uploads them again.</summary>
-    public void Apply() => Version++;
+    public void Apply()
+    {
+        changedAll = true;
+        Version++;
+    }
+
+    /// <summary>
+    /// Marks the pixels as changed; with <paramref name="makeNoLongerReadable"/> the backend lets go of
+    /// them once they are on the GPU (art that never changes again), so reading them afterwards fails.
+    /// </summary>
+    public void Apply(bool updateMipmaps, bool makeNoLongerReadable)
+    {
+        ReleaseAfterUpload |= makeNoLongerReadable;
+        Apply();
+    }
+
+    /// <summary>Marks only a rectangle of pixels as changed, so the backend uploads just that part.</summary>
+    public void ApplyRegion(int x, int y, int regionWidth, int regionHeight)
+    {
+        int x0 = Math.Clamp(x, 0, width);
+        int y0 = Math.Clamp(y, 0, height);
+        int x1 = Math.Clamp(x + regionWidth, x0, width);
+        int y1 = Math.Clamp(y + regionHeight, y0, height);
+        Version++;
+        if (changedAll || x1 == x0 || y1 == y0)
+        {
+            return;
+        }
+        if (changedX1 <= changedX0)
+        {
+            (changedX0, changedY0, changedX1, changedY1) = (x0, y0, x1, y1);
+            return;
+        }
+        changedX0 = Math.Min(changedX0, x0);
+        changedY0 = Math.Min(changedY0, y0);
+        changedX1 = Math.Max(changedX1, x1);
+        changedY1 = Math.Max(changedY1, y1);
+    }
+
+    /// <summary>
+    /// For the backend, when it uploads: the rectangle that changed since the last upload (the whole
+    /// texture after <see cref="Apply()"/>), forgotten once taken; false when nothing changed.
+    /// </summary>
+    internal bool TakeChanges(out int x, out int y, out int w, out int h)
+    {
+        if (changedAll)
+        {
+            (x, y, w, h) = (0, 0, width, height);
+        }
+        else
+        {
+            (x, y, w, h) = (changedX0, changedY0, changedX1 - changedX0, changedY1 - changedY0);
+        }
+        changedAll = false;
+        changedX0 = changedY0 = changedX1 = changedY1 = 0;
+        return w > 0 && h > 0;
+    }
+
+    /// <summary>For the backend: the pixels are on the GPU; they are let go when the texture asked for it.</summary>
+    internal void Uploaded()
+    {
+        if (ReleaseAfterUpload)
+        {
+            pixels = null;
+        }
+    }
 
     /// <summary>Resizes the texture, clearing its pixels.</summary>
     public void Reinitialize(int newWidth, int newHeight)
@@ -52,6 +130,10 @@ public sealed class Texture2D : Texture
         width = newWidth;
         height = newHeight;
         pixels = new Color32[newWidth * newHeight];
-        Version++;
+        ReleaseAfterUpload = false;
+        Apply();
     }
+
+    private InvalidOperationException NotReadable() =>
+        new($"The pixels of texture '{name}' were released after their upload; they can no longer be read or written.");
 }

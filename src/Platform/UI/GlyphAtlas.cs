@@ -82,7 +82,7 @@ internal static class GlyphAtlas
                 pixels[dst + col] = new Color32(255, 255, 255, scratch[src + col]);
             }
         }
-        tex.Apply();
+        tex.ApplyRegion(px, py, w, h);
         g.page = page;
         g.x = px;
         g.y = py;

@@ -41,6 +41,25 @@ public abstract class Graphic : UIBehaviour
     [NotCopied]
     private Rect meshRect;
 
+    // The quads as last put on the draw list, reused while the mesh, the matrix and the tint stay.
+    [NotCopied]
+    private DrawCommand[]? drawn;
+
+    [NotCopied]
+    private int drawnCount;
+
+    [NotCopied]
+    private int drawnVersion = -1;
+
+    [NotCopied]
+    private UIMesh? drawnMesh;
+
+    [NotCopied]
+    private Matrix4x4 drawnMatrix;
+
+    [NotCopied]
+    private Color drawnTint;
+
     public virtual Color color
     {
         get => colorField;
@@ -127,14 +146,30 @@ public abstract class Graphic : UIBehaviour
     internal void Draw(DrawList list, float alpha)
     {
         UIMesh m = GetMesh();
-        int n = m.quadCount;
-        if (n == 0)
+        if (m.quadCount == 0)
         {
             return;
         }
         Matrix4x4 mat = rectTransform.localToWorldMatrix;
         Color t = CurrentTint();
         t.a *= alpha;
+        if (drawn is null || !ReferenceEquals(drawnMesh, m) || drawnVersion != m.Version || drawnTint != t || !drawnMatrix.Equals(mat))
+        {
+            Project(m, mat, t);
+            drawnMesh = m;
+            drawnVersion = m.Version;
+            drawnTint = t;
+            drawnMatrix = mat;
+        }
+        list.AddRange(drawn.AsSpan(0, drawnCount));
+    }
+
+    /// <summary>Puts the mesh through the matrix and the tint into <see cref="drawn"/>.</summary>
+    private void Project(UIMesh m, in Matrix4x4 mat, Color t)
+    {
+        drawnCount = 0;
+        drawn ??= new DrawCommand[Math.Max(4, m.quadCount)];
+        int n = m.quadCount;
         for (int q = 0; q < n; q++)
         {
             UIVertex v0 = m.GetVertex(q * 4);
@@ -153,7 +188,7 @@ public abstract class Graphic : UIBehaviour
             Vector2 p3 = UIGeometry.Apply(mat, v3.position);
             if (v0.color == v1.color && v0.color == v2.color && v0.color == v3.color)
             {
-                Emit(list, tex, p0, p1, p2, p3, v0.uv, v1.uv, v2.uv, v3.uv, v0.color * t);
+                Emit(tex, p0, p1, p2, p3, v0.uv, v1.uv, v2.uv, v3.uv, v0.color * t);
                 continue;
             }
             // Corners of different colours (a gradient effect): a draw command has one colour, so the
@@ -168,7 +203,7 @@ public abstract class Graphic : UIBehaviour
                 {
                     Color c = (Color.LerpUnclamped(v0.color, v3.color, mid) + Color.LerpUnclamped(v1.color, v2.color, mid)) * 0.5f;
                     Emit(
-                        list, tex,
+                        tex,
                         Vector2.LerpUnclamped(p0, p3, a), Vector2.LerpUnclamped(p1, p2, a), Vector2.LerpUnclamped(p1, p2, b), Vector2.LerpUnclamped(p0, p3, b),
                         Vector2.LerpUnclamped(v0.uv, v3.uv, a), Vector2.LerpUnclamped(v1.uv, v2.uv, a), Vector2.LerpUnclamped(v1.uv, v2.uv, b), Vector2.LerpUnclamped(v0.uv, v3.uv, b),
                         c * t);
@@ -177,7 +212,7 @@ public abstract class Graphic : UIBehaviour
                 {
                     Color c = (Color.LerpUnclamped(v0.color, v1.color, mid) + Color.LerpUnclamped(v3.color, v2.color, mid)) * 0.5f;
                     Emit(
-                        list, tex,
+                        tex,
                         Vector2.LerpUnclamped(p0, p1, a), Vector2.LerpUnclamped(p0, p1, b), Vector2.LerpUnclamped(p3, p2, b), Vector2.LerpUnclamped(p3, p2, a),
                         Vector2.LerpUnclamped(v0.uv, v1.uv, a), Vector2.LerpUnclamped(v0.uv, v1.uv, b), Vector2.LerpUnclamped(v3.uv, v2.uv, b), Vector2.LerpUnclamped(v3.uv, v2.uv, a),
                         c * t);
@@ -190,13 +225,18 @@ public abstract class Graphic : UIBehaviour
 
     private static float Diff(Color x, Color y) => MathF.Abs(x.r - y.r) + MathF.Abs(x.g - y.g) + MathF.Abs(x.b - y.b) + MathF.Abs(x.a - y.a);
 
-    private static void Emit(DrawList list, Texture? tex, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, Vector2 uv0, Vector2 uv1, Vector2 uv2, Vector2 uv3, Color c)
+    private void Emit(Texture? tex, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, Vector2 uv0, Vector2 uv1, Vector2 uv2, Vector2 uv3, Color c)
     {
         if (c.a <= 0f)
         {
             return;
         }
-        ref DrawCommand cmd = ref list.Add();
+        if (drawnCount == drawn!.Length)
+        {
+            Array.Resize(ref drawn, drawn.Length * 2);
+        }
+        ref DrawCommand cmd = ref drawn[drawnCount++];
+        cmd = default;
         cmd.Kind = DrawCommandKind.Quad;
         cmd.Texture = tex;
         cmd.P0 = p0;

@@ -85,6 +85,10 @@ public sealed class InputField : Selectable, IPointerClickHandler
             return;
         }
         focused = true;
+        if (EngineRuntime.Current is { } rt)
+        {
+            InputFeed.For(rt).FocusText(this);
+        }
         textAtFocus = textField;
         caret = textField.Length;
         focusTime = Time.unscaledTime;
@@ -98,6 +102,10 @@ public sealed class InputField : Selectable, IPointerClickHandler
             return;
         }
         focused = false;
+        if (EngineRuntime.Current is { } rt)
+        {
+            InputFeed.For(rt).ReleaseText(this);
+        }
         RefreshView();
         onEndEdit.Invoke(textField);
     }

@@ -17,13 +17,24 @@ public sealed class UIMesh
 
     public int quadCount { get; private set; }
 
+    /// <summary>Moves on every change, so what was drawn from the mesh knows when to redo it.</summary>
+    internal int Version { get; private set; }
+
     public int vertexCount => quadCount * 4;
 
-    public void Clear() => quadCount = 0;
+    public void Clear()
+    {
+        quadCount = 0;
+        Version++;
+    }
 
     public UIVertex GetVertex(int index) => vertices[index];
 
-    public void SetVertex(int index, UIVertex v) => vertices[index] = v;
+    public void SetVertex(int index, UIVertex v)
+    {
+        vertices[index] = v;
+        Version++;
+    }
 
     public Texture? GetTexture(int quad) => textures[quad];
 
@@ -37,6 +48,7 @@ public sealed class UIMesh
         vertices[i + 3] = v3;
         textures[quadCount] = texture;
         quadCount++;
+        Version++;
     }
 
     /// <summary>An axis-aligned quad; <paramref name="uv"/> is in texture pixels.</summary>
@@ -79,6 +91,7 @@ public sealed class UIMesh
             }
         }
         quadCount = total + count;
+        Version++;
     }
 
     // ---- vertex streams, for effects that edit the mesh as triangles ----
@@ -87,7 +100,7 @@ public sealed class UIMesh
 
     public void PopulateUIVertex(ref UIVertex vertex, int index) => vertex = vertices[index];
 
-    public void SetUIVertex(UIVertex vertex, int index) => vertices[index] = vertex;
+    public void SetUIVertex(UIVertex vertex, int index) => SetVertex(index, vertex);
 
     /// <summary>The mesh as a triangle list, six vertices per quad (0-1-2, 2-3-0).</summary>
     public void GetUIVertexStream(List<UIVertex> stream)
@@ -127,6 +140,7 @@ public sealed class UIMesh
             textures[q] = sourceCount > 0 ? sourceTextures[k % sourceCount] : null;
         }
         quadCount = start + quads;
+        Version++;
     }
 
     /// <summary>Remembers the textures of the quads the graphic built, before effects edit them.</summary>

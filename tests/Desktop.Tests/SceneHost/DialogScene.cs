@@ -1,5 +1,5 @@
 using System.Collections;
-using Bladeline.Game;
+using Bladeline.Game.Shell;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;
 using Bladeline.Platform.UI;

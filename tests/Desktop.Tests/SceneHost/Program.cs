@@ -15,6 +15,7 @@ public static class Program
         ["dialog"] = DialogScene.Build,
         ["shutter"] = ShutterScene.Build,
         ["widgets"] = WidgetScene.Build,
+        ["tap"] = TapScene.Build,
     };
 
     public static int Main(string[] args)

@@ -1,3 +1,6 @@
+using Bladeline.Game.Battle.View;
+using Bladeline.Game.Shell;
+using Bladeline.Game.Tables;
 using Bladeline.Game.Tests.Shell;
 using Bladeline.Game.Tests.Tables;
 using Bladeline.Platform.Engine;
@@ -9,9 +12,10 @@ public class FightGuideMgrTests : TableTestBase
 {
     private string Doc => Path.Combine(Application.persistentDataPath, "GuideRecordData.json");
 
-    public FightGuideMgrTests()
+    public FightGuideMgrTests() => LoadConfig();
+
+    private static void LoadConfig()
     {
-        FightGuideMgr.GetInstance().Reset();
         Fixture.Load<TableConfig>(Enumerable.Range(1, 15).Select(id => Fixture.Row<TableConfig>(id, new
         {
             Content = id switch { 13 => "49", 15 => "1", _ => "0" },
@@ -42,7 +46,7 @@ public class FightGuideMgrTests : TableTestBase
     {
         using var shell = new ShellFixture();
         TableRows.Source = TableRows.Store;
-        GameAssetsMgr.GetInstance().Reset();
+        LoadConfig();
         GameMgr mgr = new GameObject("GameMgr").AddComponent<GameMgr>();
         Assert.False(FightGuideMgr.GetInstance().isGuideStage());
         Assert.Equal(new[] { 1, 49 }, FightGuideMgr.GetInstance().toGuideFight());

@@ -1,3 +1,6 @@
+using Bladeline.Game.Screens.Hub;
+using Bladeline.Game.Shell;
+using Bladeline.Game.State;
 using Xunit;
 
 namespace Bladeline.Game.Tests.Hub;

@@ -1,3 +1,8 @@
+using Bladeline.Game.Battle.View;
+using Bladeline.Game.Screens.Hub;
+using Bladeline.Game.Shell;
+using Bladeline.Game.State;
+using Bladeline.Game.Tables;
 using Bladeline.Game.Tests.Shell;
 using Bladeline.Game.Tests.Tables;
 using Bladeline.Platform.Engine;
@@ -12,10 +17,9 @@ internal sealed class HubFixture : IDisposable
 
     public static DesignData Design => Data;
 
-    public HubFixture(bool tutorialDone, bool developerMode = false, bool hostFormMissing = false)
+    public HubFixture(bool tutorialDone, bool developerMode = false, bool hostFormMissing = false,
+        string? hubMissing = null, IReadOnlyDictionary<int, string>? config = null)
     {
-        GameAssetsMgr.GetInstance().Reset();
-        FightGuideMgr.GetInstance().Reset();
         Shell = new ShellFixture(extra: resource =>
         {
             resource.Catalogue.RegisterFactory(AssetUtility.GetUIFormAsset("LoginPage"), () => Form<LoginPage>("LoginPage"));
@@ -23,14 +27,25 @@ internal sealed class HubFixture : IDisposable
             {
                 resource.Catalogue.RegisterFactory(AssetUtility.GetUIFormAsset("GameManagerData"), () => Form<GameManagerDataScripts>("GameManagerData"));
             }
-            resource.Catalogue.RegisterFactory(AssetUtility.GetHeroHalfQualityPath("GameMgr"), () => Hub<GameMgr>("GameMgr"));
-            resource.Catalogue.RegisterFactory(AssetUtility.GetHeroHalfQualityPath("GameData"), () => Hub<GameManagerStada>("GameData"));
+            if (hubMissing != "GameMgr")
+            {
+                resource.Catalogue.RegisterFactory(AssetUtility.GetHeroHalfQualityPath("GameMgr"), () => Hub<GameMgr>("GameMgr"));
+            }
+            if (hubMissing != "GameData")
+            {
+                resource.Catalogue.RegisterFactory(AssetUtility.GetHeroHalfQualityPath("GameData"), () => Hub<GameManagerStada>("GameData"));
+            }
             // The shipped design tables, baked and served where the procedures load them.
             foreach (TableInfo table in TableCatalog.All)
             {
                 string path = Path.Combine(Data.Folder, table.Name + ".txt");
+                string text = File.ReadAllText(path);
+                if (table.Name == "TableConfig" && config is not null)
+                {
+                    text = WithConfig(text, config);
+                }
                 resource.Catalogue.Register(AssetUtility.GetDataTableAsset(table.Name, AssetUtility.LoadTypeBytes),
-                    new Platform.Framework.TextAsset(table.Name, Tools.TableBaker.TableBake.Bake(table.Name, File.ReadAllText(path), path)));
+                    new Platform.Framework.TextAsset(table.Name, Tools.TableBaker.TableBake.Bake(table.Name, text, path)));
             }
         }, beforeLaunch: host =>
         {
@@ -48,6 +63,16 @@ internal sealed class HubFixture : IDisposable
     public ShellFixture Shell { get; }
 
     public GameHost Host => Shell.Host;
+
+    /// <summary>The config table with the Content of some rows replaced.</summary>
+    private static string WithConfig(string table, IReadOnlyDictionary<int, string> contents) =>
+        string.Join('\n', table.Split('\n').Select(line =>
+        {
+            string[] cells = line.Split('\t');
+            return cells.Length >= 4 && int.TryParse(cells[1], out int id) && contents.TryGetValue(id, out string? content)
+                ? string.Join('\t', cells[..3].Append(content).Concat(cells[4..]))
+                : line;
+        }));
 
     private static GameObject Form<T>(string name)
         where T : UGuiForm
@@ -70,6 +95,5 @@ internal sealed class HubFixture : IDisposable
     public void Dispose()
     {
         Shell.Dispose();
-        TableRows.Store.Clear();
     }
 }

@@ -1,3 +1,6 @@
+using Bladeline.Game.Screens.Hub;
+using Bladeline.Game.Shell;
+using Bladeline.Game.State;
 using Bladeline.Platform.Engine;
 using Xunit;
 
@@ -44,5 +47,34 @@ public class LoginPageTests
         f.Host.RunFor(4f);
         Assert.True(f.Host.Runtime.Log.Contains("Loading stops", LogType.Error));
         Assert.Null(GameEntry.GetUIForm(UIFormId.SectionUI));
+    }
+
+    [Theory]
+    [InlineData("GameMgr")]
+    [InlineData("GameData")]
+    public void MissingHubTemplateStopsTheBarWithAnError(string hub)
+    {
+        using var f = new HubFixture(tutorialDone: true, hubMissing: hub);
+        f.Host.RunFor(4f);
+        Assert.True(f.Host.Runtime.Log.Contains("Loading stops", LogType.Error));
+        Assert.Null(GameEntry.GetUIForm(UIFormId.SectionUI));
+        var page = (LoginPage?)GameEntry.GetUiForm("LoginPage")?.Logic;
+        Assert.Equal("!", page!.LoadTx?.text ?? "!");
+        Assert.InRange(page.Value, 0f, 0.5f);
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void ConfigTestModeActsOnlyInDeveloperMode(bool developerMode, bool testMode)
+    {
+        using var f = new HubFixture(tutorialDone: true, developerMode: developerMode,
+            config: new Dictionary<int, string> { [19] = "1", [18] = "1" });
+        Assert.True(f.Host.RunUntil(() => GameEntry.GetUIForm(UIFormId.SectionUI) is not null, 600));
+        Assert.Equal(testMode, GameManagerStada.Instance!.CesBool);
+        if (testMode)
+        {
+            Assert.Equal(1, LanguageManager.Instance.LinguisticType);
+        }
     }
 }

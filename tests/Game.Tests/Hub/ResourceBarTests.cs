@@ -1,3 +1,5 @@
+using Bladeline.Game.Screens.Hub;
+using Bladeline.Game.State;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.UI;
 using Xunit;

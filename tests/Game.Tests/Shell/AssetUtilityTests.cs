@@ -1,3 +1,4 @@
+using Bladeline.Game.Shell;
 using Xunit;
 
 namespace Bladeline.Game.Tests.Shell;

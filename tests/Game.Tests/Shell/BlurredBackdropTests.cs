@@ -1,3 +1,4 @@
+using Bladeline.Game.Shell;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;
 using Bladeline.Platform.UI;
@@ -5,12 +6,8 @@ using Xunit;
 
 namespace Bladeline.Game.Tests.Shell;
 
-public sealed class BlurredBackdropTests : IDisposable
+public sealed class BlurredBackdropTests
 {
-    public BlurredBackdropTests() => GaussianBlur.ResetForTests();
-
-    public void Dispose() => GaussianBlur.ResetForTests();
-
     [Fact]
     public void BlursAtTheReducedSizeInTwoPassesPerIterationAndReturnsAFullSizeTarget()
     {

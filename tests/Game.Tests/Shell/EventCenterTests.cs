@@ -1,3 +1,5 @@
+using Bladeline.Game.Shell;
+using Bladeline.Platform.Engine;
 using Xunit;
 
 namespace Bladeline.Game.Tests.Shell;
@@ -6,9 +8,9 @@ public class EventCenterTests : IDisposable
 {
     private readonly List<string> calls = new();
 
-    public EventCenterTests() => EventCenter.Clear();
+    private readonly GameHost host = new();
 
-    public void Dispose() => EventCenter.Clear();
+    public void Dispose() => host.Dispose();
 
     private void A() => calls.Add("A");
 

@@ -1,3 +1,4 @@
+using Bladeline.Game.Shell;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.UI;
 using Xunit;

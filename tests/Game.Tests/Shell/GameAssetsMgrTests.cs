@@ -1,3 +1,4 @@
+using Bladeline.Game.Shell;
 using Bladeline.Platform.Engine;
 using Xunit;
 
@@ -12,8 +13,6 @@ public class GameAssetsMgrTests
             resource.Catalogue.RegisterFactory($"{GameAssetsMgr.GetInstance().getPath(type)}/{name}{AssetUtility.TemplateExtension}", () => GameObject.CreateTemplate(name));
         }
     });
-
-    public GameAssetsMgrTests() => GameAssetsMgr.GetInstance().Reset();
 
     [Fact]
     public void PreloadLoadsOneAfterAnotherAndReportsProgress()
@@ -54,6 +53,20 @@ public class GameAssetsMgrTests
         Assert.True(f.Host.RunUntil(() => mgr.getLoadPecent() >= 1f, 200));
         Assert.True(told);
         Assert.True(f.Host.Runtime.Log.Contains("Can not load 'Assets/Game/Res/Prefabs/Game/Roles/Hero.tpl'", LogType.Error));
+    }
+
+    [Fact]
+    public void PreloadMeetingATemplateAlreadyLoadingWaitsForItAndGoesOn()
+    {
+        using ShellFixture f = WithTemplates(GameAssetsMgr.PreloadEntries);
+        GameAssetsMgr mgr = GameAssetsMgr.GetInstance();
+        // "Monster" is the third entry: asked for while the chain loads "Hero", it is still on its way when the chain reaches it.
+        GameObject? asked = null;
+        mgr.preloadPrefabs();
+        f.Host.Step();
+        mgr.creatPrefb("Monster", 1, t => asked = t);
+        Assert.True(f.Host.RunUntil(() => mgr.getLoadPecent() >= 1f, 200), $"stuck at {mgr.resIdx} of 23");
+        Assert.Equal("Monster", asked?.name);
     }
 
     [Fact]

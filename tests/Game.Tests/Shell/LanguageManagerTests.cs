@@ -1,3 +1,5 @@
+using Bladeline.Game.Shell;
+using Bladeline.Game.Tables;
 using Bladeline.Game.Tests.Tables;
 using Bladeline.Platform.Engine;
 using Xunit;

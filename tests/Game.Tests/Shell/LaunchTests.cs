@@ -1,3 +1,4 @@
+using Bladeline.Game.Shell;
 using Bladeline.Platform.Framework;
 using Xunit;
 
@@ -47,5 +48,34 @@ public class LaunchTests
         using var f = new ShellFixture();
         GameEntry.DataTable.LoadDataTable(name, LoadType.Bytes, null);
         Assert.True(f.Host.Runtime.Log.Contains(warning));
+    }
+}
+
+public class VolumeAndDictionaryTests
+{
+    [Theory]
+    [InlineData(-5f, 0f)]
+    [InlineData(float.NaN, 1f)]
+    [InlineData(7f, 1f)]
+    [InlineData(float.NegativeInfinity, 0f)]
+    [InlineData(0.4f, 0.4f)]
+    public void VolumeIsClampedBeforeItIsAppliedOrStored(float asked, float kept)
+    {
+        using var f = new ShellFixture();
+        GameEntry.Sound.SetVolume("Sound", asked);
+        Assert.Equal(kept, GameEntry.Sound.GetVolume("Sound"));
+        Assert.Equal(kept, GameEntry.Setting.GetFloat("Setting.SoundVolume"));
+    }
+
+    [Theory]
+    [InlineData("<Dictionaries><Dictionary Language=\"English\"><String Key=\"A\" Value=\"1\"/></Dictionary></Dictionaries>", true)]
+    [InlineData("<Dictionaries><Dictionary", false)]
+    [InlineData("", false)]
+    [InlineData(null, false)]
+    [InlineData("<Dictionaries><Dictionary Language=\"English\"><String Key=\"A\" Value=\"1\"/><String Key=\"A\" Value=\"2\"/></Dictionary></Dictionaries>", false)]
+    public void DictionaryParseAnswersFalseOnAnyFailure(string? xml, bool ok)
+    {
+        using var f = new ShellFixture("English");
+        Assert.Equal(ok, new XmlLocalizationHelper().ParseDictionary(GameEntry.Localization, xml!, null));
     }
 }

@@ -1,9 +1,17 @@
+using Bladeline.Game.Shell;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;
 using Bladeline.Platform.UI;
 using Xunit;
 
 namespace Bladeline.Game.Tests.Shell;
+
+internal static class MeshLefts
+{
+    /// <summary>The left edge of every quad, in order.</summary>
+    public static IEnumerable<float> Enumerate(this UIMesh m) =>
+        Enumerable.Range(0, m.quadCount).Select(q => m.GetVertex(q * 4).position.x);
+}
 
 public sealed class MeshEffectTests : IDisposable
 {
@@ -136,18 +144,48 @@ public sealed class MeshEffectTests : IDisposable
     {
         TextSpacing sp = On<TextSpacing>(text: true);
         sp._textSpacing = 2f;
-        UIMesh m = Quads(1f, (0f, 20f), (10f, 20f), (20f, 20f), (0f, 0f), (10f, 0f));
+        sp.GetComponent<Text>()!.text = "abc\nde";
+        UIMesh m = Quads(1f, (0f, 20f), (10f, 20f), (20f, 20f), (30f, 20f), (0f, 0f), (10f, 0f));
 
         sp.ModifyMesh(m);
 
-        float[] lefts = Enumerable.Range(0, m.quadCount).Select(q => m.GetVertex(q * 4).position.x).ToArray();
-        Assert.Equal(new[] { 0f, 12f, 24f, 0f, 12f }, lefts);
+        Assert.Equal(new[] { 0f, 12f, 24f, 36f, 0f, 12f }, m.Enumerate().ToArray());
 
         TextSpacing lone = On<TextSpacing>();
         UIMesh untouched = Quads(1f, (0f, 0f), (10f, 0f));
         lone.ModifyMesh(untouched);
         Assert.Equal(10f, untouched.GetVertex(4).position.x);
         Assert.True(host.Runtime.Log.Contains("Missing Text component", LogType.Error));
+    }
+
+    [Theory]
+    [InlineData("a b\ncd", TextAnchor.UpperLeft)]
+    [InlineData("ab  c\n d", TextAnchor.MiddleCenter)]
+    [InlineData("xy\n\nz w", TextAnchor.UpperRight)]
+    public void SpacingCountsEveryCharacterOfALineSpacesIncluded(string content, TextAnchor alignment)
+    {
+        var go = new GameObject("Label");
+        go.AddComponent<RectTransform>().sizeDelta = new Vector2(400f, 200f);
+        Text text = go.AddComponent<Text>();
+        text.fontSize = 24;
+        text.alignment = alignment;
+        text.text = content;
+        float[] plain = text.GetMesh().Enumerate().ToArray();
+        TextSpacing sp = go.AddComponent<TextSpacing>();
+        sp._textSpacing = 3f;
+        text.SetVerticesDirty();
+        float[] spaced = text.GetMesh().Enumerate().ToArray();
+
+        var expected = new List<float>();
+        foreach (string line in content.Split('\n'))
+        {
+            // The line feed ends its line as one more character.
+            for (int k = 0; k <= line.Length && expected.Count < plain.Length; k++)
+            {
+                expected.Add(plain[expected.Count] + 3f * k);
+            }
+        }
+        Assert.Equal(expected, spaced);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Bladeline.Game.Shell;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;
 using Bladeline.Platform.UI;
@@ -101,5 +102,18 @@ public sealed class MixedTextTests : IDisposable
         float total = mixed.GetTextWidth("y") + 50f + mixed.GetTextWidth("x");
         MixedTextItem first = mixed.rect.GetComponentsInChildren<MixedTextItem>().OrderBy(i => i.transform.localPosition.x).First();
         Assert.Equal((400f - total) / 2f, first.transform.localPosition.x, 3);
+    }
+
+    [Fact]
+    public void ParkedItemsAreTakenAgainSoCopiesNeverPileUp()
+    {
+        Width(400f);
+        mixed.SetText("a[coin]b[coin]c");
+        int made = mixed.rect!.childCount;
+        mixed.SetText("x");
+        mixed.SetText("y");
+        mixed.SetText("a[coin]b[coin]c");
+        Assert.Equal(made, mixed.rect.childCount);
+        Assert.Equal(new[] { "a[icon]b[icon]c" }, Lines());
     }
 }

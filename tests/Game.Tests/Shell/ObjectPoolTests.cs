@@ -1,3 +1,4 @@
+using Bladeline.Game.Shell;
 using Bladeline.Platform.Engine;
 using Xunit;
 

@@ -1,4 +1,6 @@
 using Bladeline.Content.Shell;
+using Bladeline.Game.Shell;
+using Bladeline.Game.Tables;
 using Bladeline.Game.Tests.Tables;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;

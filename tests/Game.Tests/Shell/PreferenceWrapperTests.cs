@@ -1,3 +1,4 @@
+using Bladeline.Game.State;
 using Bladeline.Platform.Engine;
 using Xunit;
 

@@ -1,3 +1,7 @@
+using Bladeline.Game.Screens.Hub;
+using Bladeline.Game.Shell;
+using Bladeline.Game.State;
+using Bladeline.Game.Tables;
 using Bladeline.Game.Tests.Tables;
 using Bladeline.Platform.Native;
 using Xunit;
@@ -13,7 +17,6 @@ public class SdkInfoTests : IDisposable
     public SdkInfoTests()
     {
         TableRows.Source = TableRows.Store;
-        TableRows.Store.Clear();
         Fixture.Load<TableAFID>(
             Fixture.Row<TableAFID>(2, new { AFOperation = "video_request" }),
             Fixture.Row<TableAFID>(3, new { AFOperation = "video_fail" }),
@@ -23,12 +26,12 @@ public class SdkInfoTests : IDisposable
         TableLanguageMgr.GetInstance().initTable();
         LanguageManager.Instance.LinguisticType = 2;
         NativeBridgeHooks.Toast = toasts.Add;
+        GameManagerDataScripts.WireShell();
     }
 
     public void Dispose()
     {
         NativeBridgeHooks.Toast = null;
-        TableRows.Store.Clear();
         f.Dispose();
     }
 

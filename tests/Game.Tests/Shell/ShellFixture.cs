@@ -1,3 +1,5 @@
+using Bladeline.Game.Shell;
+using Bladeline.Game.Tables;
 using Bladeline.Game.Tests.Tables;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
@@ -43,7 +45,6 @@ internal sealed class ShellFixture : IDisposable
 
     public ShellFixture(string? language = null, Action<ResourceComponent>? extra = null, Action<GameHost>? beforeLaunch = null)
     {
-        EventCenter.Clear();
         Host = new GameHost();
         if (language is not null)
         {
@@ -84,6 +85,5 @@ internal sealed class ShellFixture : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        EventCenter.Clear();
     }
 }

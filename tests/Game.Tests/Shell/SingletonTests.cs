@@ -1,3 +1,5 @@
+using Bladeline.Game.Shell;
+using Bladeline.Game.Singletons;
 using Bladeline.Platform.Engine;
 using Xunit;
 
@@ -7,9 +9,7 @@ public class SingletonTests
 {
     public sealed class Counted
     {
-        public static int made;
-
-        public Counted() => made++;
+        public int value;
     }
 
     public sealed class Lookup : Singleton<Lookup>
@@ -17,11 +17,21 @@ public class SingletonTests
     }
 
     [Fact]
-    public void PlainSingletonIsMadeOnce()
+    public void PlainSingletonIsOnePerRuntimeAndANewRuntimeStartsFresh()
     {
-        Counted.made = 0;
-        Assert.Same(SingletonBase<Counted>.GetInstance(), SingletonBase<Counted>.GetInstance());
-        Assert.Equal(1, Counted.made);
+        Counted first;
+        using (new GameHost())
+        {
+            first = SingletonBase<Counted>.GetInstance();
+            first.value = 7;
+            Assert.Same(first, SingletonBase<Counted>.GetInstance());
+        }
+        Assert.Throws<InvalidOperationException>(() => SingletonBase<Counted>.GetInstance());
+        using (new GameHost())
+        {
+            Assert.NotSame(first, SingletonBase<Counted>.GetInstance());
+            Assert.Equal(0, SingletonBase<Counted>.GetInstance().value);
+        }
     }
 
     [Fact]
@@ -36,5 +46,9 @@ public class SingletonTests
         Assert.True(first != null);
         Assert.Same(first, Lookup.Instance);
         Assert.Null(GameObject.Find("copy"));
+        host.Dispose();
+
+        using var next = new GameHost();
+        Assert.NotSame(first, Lookup.Instance);
     }
 }

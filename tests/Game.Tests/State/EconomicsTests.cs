@@ -1,3 +1,5 @@
+using Bladeline.Game.Shell;
+using Bladeline.Game.State;
 using Xunit;
 
 namespace Bladeline.Game.Tests.State;

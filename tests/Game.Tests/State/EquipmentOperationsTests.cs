@@ -1,3 +1,6 @@
+using Bladeline.Game.Shell;
+using Bladeline.Game.State;
+using Bladeline.Game.Tables;
 using Bladeline.Game.Tests.Tables;
 using Xunit;
 
@@ -106,7 +109,7 @@ public class EquipmentOperationsTests : GearTestBase
         Assert.Equal("blade01", Equip.WeaponsObjectName());
         Assert.True(Equip.PlayerApparelEquip(sword));
         Assert.True(Equip.PlayerApparelEquip("kong"));
-        ResetGear();
+        Restart();
         Equip.Onin();
         Assert.Equal(sword, Equip.PlayEquipitem.Weapons);
         Assert.Equal(1, Equip.EquipJson.equipma[helm].SuoNunm);

@@ -1,3 +1,5 @@
+using Bladeline.Game.State;
+using Bladeline.Game.Tables;
 using Bladeline.Platform.Engine;
 using Xunit;
 
@@ -87,7 +89,7 @@ public class EquipmentRollTests : GearTestBase
     public void FullSecondaryRollKeepsEveryNameAndReturnsOnlyNonZero()
     {
         Dictionary<string, int> rolled = EquipProInfo.GetInstance().ResEquip(Row(1));
-        Assert.Equal(EquipSlots.AttributeNames, EquipProInfo.GetInstance().EquipIDbuff.Keys);
+        Assert.Equal(CombatAttributes.Names, EquipProInfo.GetInstance().EquipIDbuff.Keys);
         Assert.Equal(["Atk", "Crit"], rolled.Keys);
     }
 

@@ -1,3 +1,5 @@
+using Bladeline.Game.Battle.View;
+using Bladeline.Game.State;
 using Xunit;
 
 namespace Bladeline.Game.Tests.State;
@@ -51,8 +53,7 @@ public class FreshInstallTests : GearTestBase
             first["PlayCollerEquipItem.json"]);
         Assert.StartsWith("{\"BuffLang\":[],\"SatrMapData\":{\"Atk\":0,", first["SatrMapData.json"]);
 
-        GameManagerStada.Instance!.gameObject.SetActive(false);
-        ResetGear();
+        Restart();
         LoadPlayerState();
 
         Assert.Equal(first, Documents());

@@ -1,3 +1,6 @@
+using Bladeline.Game.Shell;
+using Bladeline.Game.State;
+using Bladeline.Game.Tables;
 using Bladeline.Game.Tests.Tables;
 using Bladeline.Platform.Engine;
 
@@ -9,11 +12,11 @@ namespace Bladeline.Game.Tests.State;
 /// chest armour of suit 1 with mythic 300, 4 a ring whose main type is 4, 5 an accessory with mixed
 /// ranges. Item 1: weapon debris, 5 per piece. Day adventures 1, 2, 4; adventure 3 is a night map.
 /// </summary>
-public abstract class GearTestBase : StateTestBase, IDisposable
+public abstract class GearTestBase : StateTestBase
 {
-    protected GearTestBase()
+    protected override void LoadTables()
     {
-        ResetGear();
+        base.LoadTables();
         Fixture.Load<TableConfig>(Enumerable.Range(1, 17).Select(id => Fixture.Row<TableConfig>(id, new
         {
             Content = id switch { 8 => "0#6", 9 => "100#200#300", 10 => "5", 11 => "0.5", 12 => "20", 17 => "1#2", _ => "1" },
@@ -82,23 +85,5 @@ public abstract class GearTestBase : StateTestBase, IDisposable
         GameManagerStada hub = new GameObject("GameData").AddComponent<GameManagerStada>();
         Host.Step();
         return hub;
-    }
-
-    /// <summary>Simulates a restart of everything this fixture loads.</summary>
-    protected static void ResetGear()
-    {
-        ResetManagers();
-        SingletonBase<EquipPropertyManger>.ResetForTests();
-        SingletonBase<EquipProInfo>.ResetForTests();
-        SingletonBase<GamePlayeSumCom>.ResetForTests();
-        SingletonBase<PetDataManager>.ResetForTests();
-        SingletonBase<StarMapManagerData>.ResetForTests();
-        SingletonBase<TablePetAdventureMgr>.ResetForTests();
-    }
-
-    public new void Dispose()
-    {
-        ResetGear();
-        base.Dispose();
     }
 }

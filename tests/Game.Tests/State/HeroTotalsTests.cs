@@ -1,3 +1,6 @@
+using Bladeline.Game.Shell;
+using Bladeline.Game.State;
+using Bladeline.Game.Tables;
 using Xunit;
 
 namespace Bladeline.Game.Tests.State;

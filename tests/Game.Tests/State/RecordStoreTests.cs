@@ -1,3 +1,5 @@
+using Bladeline.Game.Battle.View;
+using Bladeline.Game.State;
 using Bladeline.Platform.Engine;
 using Xunit;
 
@@ -102,7 +104,7 @@ public class RecordStoreTests : StateTestBase
 
         BeforeRename = null;
         Econ.AddEconin(1, 10);
-        ResetManagers();
+        Restart();
         Econ.Onin();
         Assert.Equal(520, Econ.EcinfoData.Gold);
     }

@@ -1,3 +1,4 @@
+using Bladeline.Game.State;
 using Bladeline.Platform.Engine;
 
 namespace Bladeline.Game.Tests.State;

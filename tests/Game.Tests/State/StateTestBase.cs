@@ -1,4 +1,6 @@
-using System.Reflection;
+using Bladeline.Game.Shell;
+using Bladeline.Game.State;
+using Bladeline.Game.Tables;
 using Bladeline.Game.Tests.Tables;
 using Bladeline.Platform.Engine;
 
@@ -14,25 +16,16 @@ public abstract class StateTestBase : IDisposable
     protected StateTestBase()
     {
         SaveDir = Directory.CreateTempSubdirectory("state").FullName;
-        EventCenter.Clear();
-        TableRows.Source = TableRows.Store;
-        TableRows.Store.Clear();
         Now = new DateTime(2026, 3, 10, 12, 0, 0);
-        GameClock.Override = () => Now;
-        Host = new GameHost(new EngineOptions
-        {
-            Seed = 99, EchoLogToConsole = false, LogFileName = null, PersistentDataPath = SaveDir,
-        });
-        ResetManagers();
-        LoadTables();
+        Host = Start();
     }
 
-    protected GameHost Host { get; }
+    protected GameHost Host { get; private set; }
 
     /// <summary>The store's atomic write calls this between the temporary file and the rename.</summary>
-    protected static Action<string>? BeforeRename
+    protected Action<string>? BeforeRename
     {
-        set => typeof(AtomicFile).GetField("BeforeRename", BindingFlags.NonPublic | BindingFlags.Static)!.SetValue(null, value);
+        set => Host.Runtime.Options.BeforeAtomicRename = value;
     }
 
     protected string SaveDir { get; }
@@ -71,20 +64,25 @@ public abstract class StateTestBase : IDisposable
         return seen;
     }
 
-    /// <summary>Simulates a restart: managers forget what they hold and load from the save folder again.</summary>
-    protected static void ResetManagers()
+    /// <summary>Simulates a restart: a new engine on the same save folder and tables, whose managers load again.</summary>
+    protected void Restart()
     {
-        SingletonBase<JsonDataManager>.ResetForTests();
-        SingletonBase<GameTimeData>.ResetForTests();
-        SingletonBase<EconomicsDataManager>.ResetForTests();
-        SingletonBase<CustomsDataManager>.ResetForTests();
-        SingletonBase<TaskManagerData>.ResetForTests();
-        SingletonBase<ShopDataMgr>.ResetForTests();
-        SingletonBase<NewRecruitCourseData>.ResetForTests();
-        StateHub.Current = null;
+        Host.Dispose();
+        Host = Start();
     }
 
-    private static void LoadTables()
+    private GameHost Start()
+    {
+        var host = new GameHost(new EngineOptions
+        {
+            Seed = 99, EchoLogToConsole = false, LogFileName = null, PersistentDataPath = SaveDir,
+        });
+        GameClock.Override = () => Now;
+        LoadTables();
+        return host;
+    }
+
+    protected virtual void LoadTables()
     {
         Fixture.Load<TableMoney>(
             Fixture.Row<TableMoney>(1, new { InitialNum = 500 }),
@@ -136,12 +134,7 @@ public abstract class StateTestBase : IDisposable
 
     public void Dispose()
     {
-        BeforeRename = null;
-        GameClock.Override = null;
         Host.Dispose();
-        ResetManagers();
-        EventCenter.Clear();
-        TableRows.Store.Clear();
         Directory.Delete(SaveDir, recursive: true);
         GC.SuppressFinalize(this);
     }

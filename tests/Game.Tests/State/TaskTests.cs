@@ -1,3 +1,5 @@
+using Bladeline.Game.State;
+using Bladeline.Game.Tables;
 using Bladeline.Platform.Engine;
 using Xunit;
 
@@ -191,9 +193,9 @@ public class TaskTests : StateTestBase
         Tasks.Save();
         var rows = TableRows.Store.Rows<TableAchieve>()!.Select(r => Bladeline.Game.Tests.Tables.Fixture.Row<TableAchieve>(r.Id, new { r.AchType, r.AchVal, r.AchRew })).ToList();
         rows.Add(Bladeline.Game.Tests.Tables.Fixture.Row<TableAchieve>(8, new { AchType = 2, AchVal = "9", AchRew = "1#2#5" }));
+        Restart();
         Bladeline.Game.Tests.Tables.Fixture.Load<TableAchieve>(rows.ToArray());
         TableAchieveMgr.GetInstance().initTable();
-        ResetManagers();
         Econ.Onin();
 
         Tasks.Init();

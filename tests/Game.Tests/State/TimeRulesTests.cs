@@ -1,3 +1,4 @@
+using Bladeline.Game.State;
 using Xunit;
 
 namespace Bladeline.Game.Tests.State;

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Bladeline.Game.Tables;
 using Bladeline.Tools.TableBaker;
 using Xunit;
 
@@ -17,6 +18,12 @@ public class BakerTests
     [InlineData("TableWave", "\t2\t1\t0\t1\t101#1\t0\n\t1\t1\t0\t1\t101#1\t0\n", 1, 2, "expected 1")]
     [InlineData("TableLanguage", "\t5\ta\tb\tc\n\t5\ta\tb\tc\n", 2, 2, "already used")]
     [InlineData("TableNothing", "\t1\n", 1, 1, "no row class")]
+    [InlineData("TableWave", "", 1, 1, "the table is empty")]
+    [InlineData("TableWave", " \r\n\n", 1, 1, "the table is empty")]
+    [InlineData("TableWave", "#\tId\tNumber\n# no rows yet\n", 1, 1, "has a header but no rows")]
+    [InlineData("TableSound", "", 1, 1, "the table is empty")]
+    [InlineData("TableWave", "\t1\t1\t0\t1\t101#1\t0\textra\n", 1, 18, "has a cell 7 after its last column 6")]
+    [InlineData("TableWave", "\t1\t1\t0\t1\t101#1\t0\t\n", 1, 18, "has a cell 7")]
     public void RefusesWithLineAndColumn(string table, string text, int line, int column, string message)
     {
         var e = Assert.Throws<TableBakeException>(() => TableBake.Bake(table, text, "t.txt"));
@@ -41,7 +48,7 @@ public class BakerTests
     }
 
     [Fact]
-    public void EmptyTableBakesToAnEmptyFile()
+    public void TableMeantToShipEmptyBakesToAnEmptyFile()
     {
         Assert.Empty(TableBake.Bake("TableSound", "# nothing yet\n", "t.txt"));
     }
@@ -66,6 +73,11 @@ public class BakerTests
             Assert.Contains($"{bad}(1,14): error", errors, StringComparison.Ordinal);
             Assert.True(File.Exists(Path.Combine(outDir, "TableWave.bytes")));
             Assert.False(File.Exists(Path.Combine(outDir, "TableHeroSkill.bytes")));
+
+            string manifest = Path.Combine(outDir, TableManifest.FileName);
+            Assert.Equal(0, RunBaker("--manifest", manifest, Path.Combine(outDir, "TableWave.bytes")).Code);
+            TableManifest read = TableManifest.Parse(File.ReadAllText(manifest), out _)!;
+            Assert.Equal(1, read.Entries["TableWave"].Rows);
         }
         finally
         {

@@ -1,3 +1,5 @@
+using Bladeline.Game.Tables;
+
 namespace Bladeline.Game.Tests.Tables;
 
 /// <summary>
@@ -7,7 +9,7 @@ namespace Bladeline.Game.Tests.Tables;
 public static class CodeIds
 {
     /// <summary>TableConfig rows read by the code (16 is read by nothing).</summary>
-    public static readonly int[] Config = [1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 17, 18, 19];
+    public static readonly int[] Config = [.. typeof(ConfigRows).GetFields().Select(f => (int)f.GetRawConstantValue()!).Order()];
 
     /// <summary>TableLanguage ids named in code: objectives, qualities, attributes, captions, toasts, hints.</summary>
     public static readonly int[] Texts =

@@ -1,3 +1,4 @@
+using Bladeline.Game.Tables;
 using Bladeline.Platform.Framework;
 using Bladeline.Platform.Framework.DataTable;
 using Xunit;

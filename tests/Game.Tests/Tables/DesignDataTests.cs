@@ -1,4 +1,7 @@
 using System.Text.RegularExpressions;
+using Bladeline.Game.Screens.Hub;
+using Bladeline.Game.Shell;
+using Bladeline.Game.Tables;
 using Xunit;
 
 namespace Bladeline.Game.Tests.Tables;
@@ -254,8 +257,7 @@ public sealed partial class DesignDataTests(DesignDataTests.Data fixture) : ICla
             List<int> basic = DesignData.Ints(e.Basic.Split(',')[0], '#');
             Assert.Equal(2, basic.Count);
             Assert.InRange(basic[0], 1, 3);
-            string[] ranges = [e.Atk, e.Def, e.Hp, e.Crit, e.CritVal, e.CritDec, e.FireHit, e.FireDef, e.ThundHit, e.ThundDef, e.PoisonHit, e.PoisonDef, e.DamReduce, e.DamIncrease];
-            var rollable = ranges.Select(r => DesignData.Ints(r, '#')).Where(n => n.Count >= 2).ToList();
+            var rollable = Enumerable.Range(1, CombatAttributes.Count).Select(n => DesignData.Ints(e.AttributeRange(n)!, '#')).Where(n => n.Count >= 2).ToList();
             Assert.All(rollable, n => Assert.True(n[0] > 0 && n[0] <= n[1]));
             Assert.InRange(e.BasicAdd, 1, rollable.Count);
             Assert.Equal(e.Level == 4, e.SuitId != 0);

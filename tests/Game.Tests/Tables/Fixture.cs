@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Reflection;
+using Bladeline.Game.Tables;
 using Xunit;
 
 namespace Bladeline.Game.Tests.Tables;

@@ -1,3 +1,4 @@
+using Bladeline.Game.Tables;
 using Bladeline.Tools.TableBaker;
 using Xunit;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Bladeline.Game.Tables;
 
 namespace Bladeline.Game.Tests.Tables;
 

@@ -1,3 +1,4 @@
+using Bladeline.Game.Tables;
 using Xunit;
 
 namespace Bladeline.Game.Tests.Tables;

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Bladeline.Game.Tables;
 using Bladeline.Tools.TableBaker;
 using Xunit;
 

@@ -1,16 +1,15 @@
+using Bladeline.Game.Tables;
 using Bladeline.Platform.Engine;
 
 namespace Bladeline.Game.Tests.Tables;
 
-/// <summary>Base of manager tests: an empty row store and a seeded engine for the draws.</summary>
+/// <summary>Base of manager tests: a seeded engine (with its own empty row store) for the draws.</summary>
 public abstract class TableTestBase : IDisposable
 {
     private readonly string _dataPath = Directory.CreateTempSubdirectory("tables").FullName;
 
     protected TableTestBase()
     {
-        TableRows.Source = TableRows.Store;
-        TableRows.Store.Clear();
         Host = new GameHost(new EngineOptions
         {
             Seed = 1234, EchoLogToConsole = false, LogFileName = null, PersistentDataPath = _dataPath,
@@ -23,8 +22,6 @@ public abstract class TableTestBase : IDisposable
     {
         Host.Dispose();
         Directory.Delete(_dataPath, recursive: true);
-        TableRows.Source = TableRows.Store;
-        TableRows.Store.Clear();
         GC.SuppressFinalize(this);
     }
 }

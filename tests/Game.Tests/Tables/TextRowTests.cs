@@ -1,4 +1,5 @@
 using System.Globalization;
+using Bladeline.Game.Tables;
 using Xunit;
 
 namespace Bladeline.Game.Tests.Tables;

@@ -110,4 +110,68 @@ public class InstantiateTests
         Assert.Equal(3, live.GetComponent<Holder>()!.number);
         Assert.Equal("live", copy.name);
     }
+
+    [Serializable]
+    public class Node
+    {
+        public Node? next;
+        public GameObject? target;
+        public readonly int fixedId = 4;
+    }
+
+    public struct Pose
+    {
+        public Vector3 at;
+        public Transform? anchor;
+    }
+
+    public class Shapes : Behaviour
+    {
+        public List<GameObject> shared = new();
+        public List<GameObject>? sameList;
+        public Dictionary<string, int> byName = new(StringComparer.OrdinalIgnoreCase);
+        public Node? ring;
+        public Pose pose;
+        public object? boxed;
+        public GameObject[,] grid = new GameObject[1, 2];
+    }
+
+    [Fact]
+    public void CopiesKeepSharingCyclesComparersAndStructsAndForgetEarlierCopies()
+    {
+        using var host = new GameHost();
+        GameObject first = GameObject.CreateTemplate("first");
+        var inner = new GameObject("inner", first.transform);
+        Shapes s = first.AddComponent<Shapes>();
+        s.shared.Add(inner);
+        s.sameList = s.shared;
+        s.byName["Key"] = 3;
+        var a = new Node { target = inner };
+        a.next = new Node { next = a };
+        s.ring = a;
+        s.pose = new Pose { at = new Vector3(1, 2, 3), anchor = first.transform };
+        s.boxed = 12;
+        s.grid[0, 1] = inner;
+
+        Shapes c = EngineObject.Instantiate(s);
+        GameObject copyInner = c.transform.Find("inner")!.gameObject;
+        Assert.Same(c.shared, c.sameList);
+        Assert.Same(copyInner, c.shared[0]);
+        Assert.Equal(3, c.byName["KEY"]);
+        Assert.NotSame(a, c.ring);
+        Assert.Same(c.ring, c.ring!.next!.next);
+        Assert.Same(copyInner, c.ring.target);
+        Assert.Equal(4, c.ring.fixedId);
+        Assert.True(new Vector3(1, 2, 3) == c.pose.at);
+        Assert.Equal(12, c.boxed);
+        Assert.Same(copyInner, c.grid[0, 1]);
+
+        // A second template pointing into the first: its copy keeps pointing at the first template's
+        // child, not at the copy made a moment ago.
+        GameObject second = GameObject.CreateTemplate("second");
+        Holder h = second.AddComponent<Holder>();
+        h.outside = inner;
+        Holder hc = EngineObject.Instantiate(h);
+        Assert.Same(inner, hc.outside);
+    }
 }

@@ -114,14 +114,9 @@ public class RuntimeServicesTests
         string dir = Path.Combine(Path.GetTempPath(), "atomic-" + Guid.NewGuid().ToString("N"));
         string path = Path.Combine(dir, "doc.json");
         AtomicFile.WriteAllText(path, "old");
-        AtomicFile.BeforeRename = _ => throw new IOException("simulated crash");
-        try
+        using (new GameHost(new EngineOptions { PersistentDataPath = dir, LogFileName = null, BeforeAtomicRename = _ => throw new IOException("simulated crash") }))
         {
             Assert.Throws<IOException>(() => AtomicFile.WriteAllText(path, "new"));
-        }
-        finally
-        {
-            AtomicFile.BeforeRename = null;
         }
         Assert.Equal("old", File.ReadAllText(path));
         Directory.Delete(dir, true);

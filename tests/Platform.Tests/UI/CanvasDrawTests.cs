@@ -40,6 +40,34 @@ public class CanvasDrawTests
     }
 
     [Fact]
+    public void RedrawnQuadsFollowMovesTintsAndMeshEditsOnlyWhenTheyHappen()
+    {
+        using var host = new GameHost();
+        Canvas canvas = UIKit.Canvas();
+        Image img = Block(canvas.transform, "img", 10f, 20f, 100f, 50f, Color.red);
+        Canvas.ForceUpdateCanvases();
+        DrawCommand Drawn()
+        {
+            var list = new DrawList();
+            canvas.Draw(list);
+            Assert.Equal(1, list.Count);
+            return list[0];
+        }
+
+        Assert.Equal(new Vector2(10f, 20f), Drawn().P0);
+        Assert.Equal(new Vector2(10f, 20f), Drawn().P0);
+        img.rectTransform.anchoredPosition += new Vector2(5f, 0f);
+        Assert.Equal(new Vector2(15f, 20f), Drawn().P0);
+        img.CrossFadeAlpha(0.5f, 0f, true);
+        Assert.Equal(0.5f, Drawn().Color.a, 3);
+        UIMesh mesh = img.GetMesh();
+        UIVertex v = mesh.GetVertex(0);
+        v.position += new Vector2(-5f, 0f);
+        mesh.SetVertex(0, v);
+        Assert.Equal(new Vector2(10f, 20f), Drawn().P0);
+    }
+
+    [Fact]
     public void MasksClipTheirChildrenAndNestedClipsIntersect()
     {
         using var host = new GameHost();

@@ -178,6 +178,53 @@ public class WidgetTests
         Assert.Equal(0.2f, slider.normalizedValue, 4);
     }
 
+    private sealed class Hotkeys : Behaviour
+    {
+        public readonly List<KeyCode> pressed = new();
+
+        protected override void Update()
+        {
+            foreach (KeyCode k in new[] { KeyCode.K, KeyCode.Return })
+            {
+                if (Platform.Input.Input.GetKeyDown(k))
+                {
+                    pressed.Add(k);
+                }
+            }
+        }
+    }
+
+    [Fact]
+    public void KeysTypedIntoAFocusedFieldNeverReachHotkeys()
+    {
+        using var host = new GameHost();
+        Canvas canvas = UIKit.Canvas();
+        Image box = UIKit.Add<Image>(canvas.transform, "Command", 100f, 600f, 400f, 60f);
+        InputField field = box.gameObject.AddComponent<InputField>();
+        field.textComponent = UIKit.Add<Text>(box.transform, "Text", 0f, 0f, 400f, 60f);
+        Hotkeys hotkeys = new GameObject("Keys").AddComponent<Hotkeys>();
+        InputFeed feed = InputFeed.For(host.Runtime);
+
+        UITestInput.Tap(host, "Canvas/Command");
+        foreach (char c in "Stack")
+        {
+            // A window reports a letter both as a key and as a character.
+            feed.KeyDown(char.ToLowerInvariant(c) - 'a' + KeyCode.A);
+            feed.Type(c);
+            host.Step();
+            feed.KeyUp(char.ToLowerInvariant(c) - 'a' + KeyCode.A);
+            host.Step();
+        }
+        UITestInput.Key(host, KeyCode.Return);
+
+        Assert.Equal("Stack", field.text);
+        Assert.False(field.isFocused);
+        Assert.Empty(hotkeys.pressed);
+
+        UITestInput.Key(host, KeyCode.K);
+        Assert.Equal(new[] { KeyCode.K }, hotkeys.pressed);
+    }
+
     [Fact]
     public void InputFieldsEditAndEndTheEdit()
     {

@@ -1,4 +1,9 @@
-namespace Bladeline.Game;
+using Bladeline.Game.Shell;
+using Bladeline.Game.Singletons;
+using Bladeline.Game.State;
+using Bladeline.Game.Tables;
+
+namespace Bladeline.Game.Battle.View;
 
 /// <summary>
 /// The tutorial battle's state and the queries other classes make of it before or without it running:
@@ -7,9 +12,9 @@ namespace Bladeline.Game;
 public sealed partial class FightGuideMgr : SingletonBase<FightGuideMgr>
 {
     /// <summary>Config rows: the tutorial stage, the souls it offers, its chapter.</summary>
-    public const int GuideStageConfig = 13;
-    public const int GuideSoulsConfig = 14;
-    public const int GuideChapterConfig = 15;
+    public const int GuideStageConfig = ConfigRows.GuideStage;
+    public const int GuideSoulsConfig = ConfigRows.GuideSouls;
+    public const int GuideChapterConfig = ConfigRows.GuideChapter;
 
     /// <summary>Set when the tutorial ends; the settlement page then marks the equipment tutorial as due.</summary>
     public bool shouldGuideEquip;
@@ -55,13 +60,6 @@ public sealed partial class FightGuideMgr : SingletonBase<FightGuideMgr>
     public bool isGuideStage() => GameMgr.HasInstance && GameMgr.Instance.stageId == TableConfigMgr.GetInstance().getIntVal(GuideStageConfig);
 
     public bool gotoGuideEquip() => shouldGuideEquip;
-
-    /// <summary>Forgets the loaded record (a new engine in tests).</summary>
-    internal void Reset()
-    {
-        guideRcdData = null;
-        shouldGuideEquip = false;
-    }
 }
 
 /// <summary>The tutorial-battle save record: 1 when the tutorial battle is done.</summary>

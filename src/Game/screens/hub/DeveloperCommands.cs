@@ -1,7 +1,10 @@
 using System.Globalization;
+using Bladeline.Game.Shell;
+using Bladeline.Game.State;
+using Bladeline.Game.Tables;
 using Bladeline.Platform.Engine;
 
-namespace Bladeline.Game;
+namespace Bladeline.Game.Screens.Hub;
 
 /// <summary>
 /// The developer commands of the host form, "_"-separated ("Equip_12_3", "coin_2_50", "levelAdd").

@@ -1,8 +1,11 @@
+using Bladeline.Game.Battle.View;
+using Bladeline.Game.Shell;
+using Bladeline.Game.State;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Input;
 using Bladeline.Platform.UI;
 
-namespace Bladeline.Game;
+namespace Bladeline.Game.Screens.Hub;
 
 /// <summary>
 /// The manager-host form: opened once by the loading page and never closed, it makes the two scene-wide
@@ -23,8 +26,21 @@ public sealed class GameManagerDataScripts : UGuiForm
             // The command field is a developer tool; players never see it.
             InputCes.gameObject.SetActive(DeveloperMode);
         }
+        WireShell();
         LoadInit("GameMgr");
         LoadInit("GameData");
+    }
+
+    /// <summary>Tells the shell, which sits under the player state and the battle, how to reach them.</summary>
+    internal static void WireShell()
+    {
+        GameMgr.TutorialBattleDone = static () => FightGuideMgr.GetInstance().isfightGuideDone();
+        NativeBridgeHooks.RewardWatched = static () => TaskManagerData.GetInstance().DayModification(10, 1);
+        NativeBridgeHooks.StagePosition = static () =>
+        {
+            CustonManger position = CustomsDataManager.GetInstance().CusData;
+            return (position.CurrentChapter, position.Level);
+        };
     }
 
     protected override void Start()
@@ -41,6 +57,8 @@ public sealed class GameManagerDataScripts : UGuiForm
         {
             if (error is not null || template is null)
             {
+                // Without this hub the loading page would wait for ever.
+                (GameEntry.GetUiForm("LoginPage")?.Logic as LoginPage)?.GiveUp(error ?? $"'{name}' is no object template");
                 return;
             }
             Instantiate(template, transform);

@@ -1,11 +1,15 @@
 using System.Collections;
+using Bladeline.Game.Battle.View;
+using Bladeline.Game.Shell;
+using Bladeline.Game.State;
+using Bladeline.Game.Tables;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
 using Bladeline.Platform.Rendering;
 using Bladeline.Platform.Tweening;
 using Bladeline.Platform.UI;
 
-namespace Bladeline.Game;
+namespace Bladeline.Game.Screens.Hub;
 
 /// <summary>
 /// The loading page: opens the manager-host form, builds every table manager and player-state
@@ -159,16 +163,16 @@ public sealed class LoginPage : UGuiForm
         }
     }
 
-    /// <summary>Test mode and the language override of the config table.</summary>
+    /// <summary>Test mode and the language override of the config table; a developer tool, so only in developer mode.</summary>
     public void LangCesLan()
     {
         GameManagerStada? hub = GameManagerStada.Instance;
-        bool test = int.TryParse(TableConfigMgr.GetInstance().getRow(19)?.Content, out int mode) && mode == 1;
+        bool test = GameManagerDataScripts.DeveloperMode && int.TryParse(TableConfigMgr.GetInstance().getRow(ConfigRows.TestBuild)?.Content, out int mode) && mode == 1;
         if (hub is not null)
         {
             hub.CesBool = test;
         }
-        if (test && int.TryParse(TableConfigMgr.GetInstance().getRow(18)?.Content, out int lang))
+        if (test && int.TryParse(TableConfigMgr.GetInstance().getRow(ConfigRows.TestLanguage)?.Content, out int lang))
         {
             LanguageManager.Instance.LinguisticType = lang;
         }

@@ -1,8 +1,9 @@
+using Bladeline.Game.Shell;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
 using Bladeline.Platform.UI;
 
-namespace Bladeline.Game;
+namespace Bladeline.Game.Screens.Hub;
 
 /// <summary>A test form that nothing opens: its buttons open the chapter map or load the battle scene.</summary>
 public sealed class MainView : UGuiForm

@@ -1,8 +1,11 @@
 using System.Globalization;
+using Bladeline.Game.Shell;
+using Bladeline.Game.State;
+using Bladeline.Game.Tables;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.UI;
 
-namespace Bladeline.Game;
+namespace Bladeline.Game.Screens.Hub;
 
 /// <summary>The top resource bar of the hub pages: gems, gold, level and badge, and stamina or pet stones.</summary>
 public sealed class NodeUIDataScripts : Behaviour

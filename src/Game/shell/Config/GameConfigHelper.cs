@@ -1,7 +1,7 @@
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
 
-namespace Bladeline.Game;
+namespace Bladeline.Game.Shell;
 
 /// <summary>Config text: one "name=value" a line, '#' lines and empty lines skipped; stops at the first bad line.</summary>
 public sealed class GameConfigHelper : ConfigHelperBase

@@ -1,12 +1,12 @@
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.UI;
 
-namespace Bladeline.Game;
+namespace Bladeline.Game.Shell;
 
 /// <summary>
-/// Extra room between the letters of a text: the k-th glyph of a line moves right by k × spacing. Lines
-/// are found in the glyph stream where the pen jumps back to the left; glyphs that draw nothing (spaces)
-/// add no room of their own.
+/// Extra room between the letters of a text: the k-th character of a line moves right by k × spacing.
+/// The text gives one quad per character, spaces and line feeds included, so lines are counted in the
+/// text's content rather than guessed from where the glyphs stand.
 /// </summary>
 public sealed class TextSpacing : BaseMeshEffect
 {
@@ -18,26 +18,34 @@ public sealed class TextSpacing : BaseMeshEffect
         {
             return;
         }
-        if (GetComponent<Text>() is null)
+        if (GetComponent<Text>() is not { } text)
         {
             Debug.LogError("Missing Text component");
             return;
         }
-        int inLine = 0;
-        float previousLeft = float.NegativeInfinity;
-        for (int q = 0; q < mesh.quadCount; q++)
+        string content = text.text;
+        int lineStart = 0;
+        for (int i = 0; i < content.Length && i < mesh.quadCount; i++)
         {
-            float left = mesh.GetVertex(q * 4).position.x;
-            inLine = left < previousLeft ? 0 : inLine;
-            previousLeft = left;
-            float shift = _textSpacing * inLine;
-            for (int k = 0; k < 4; k++)
+            Shift(mesh, i, _textSpacing * (i - lineStart));
+            if (content[i] == '\n')
             {
-                UIVertex v = mesh.GetVertex(q * 4 + k);
-                v.position = new Vector2(v.position.x + shift, v.position.y);
-                mesh.SetVertex(q * 4 + k, v);
+                lineStart = i + 1;
             }
-            inLine++;
+        }
+    }
+
+    private static void Shift(UIMesh mesh, int quad, float shift)
+    {
+        if (shift == 0f)
+        {
+            return;
+        }
+        for (int k = 0; k < 4; k++)
+        {
+            UIVertex v = mesh.GetVertex(quad * 4 + k);
+            v.position = new Vector2(v.position.x + shift, v.position.y);
+            mesh.SetVertex(quad * 4 + k, v);
         }
     }
 }

@@ -2,7 +2,7 @@ using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;
 using Bladeline.Platform.UI;
 
-namespace Bladeline.Game;
+namespace Bladeline.Game.Shell;
 
 /// <summary>
 /// A vertical colour gradient from bottom to top over the whole mesh, replacing the vertex colours.

@@ -1,7 +1,10 @@
+using Bladeline.Game.Singletons;
+using Bladeline.Game.State;
+using Bladeline.Game.Tables;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Native;
 
-namespace Bladeline.Game;
+namespace Bladeline.Game.Shell;
 
 /// <summary>
 /// The bridge to the native side for rewarded videos and attribution events. Its object is the
@@ -101,7 +104,7 @@ public sealed class SdkInfo : Singleton<SdkInfo>
             return;
         }
         AfEventSend(5);
-        TaskManagerData.GetInstance().DayModification(10, 1);
+        NativeBridgeHooks.RewardWatched?.Invoke();
         VideoString = "reward";
     }
 
@@ -167,8 +170,8 @@ public sealed class SdkInfo : Singleton<SdkInfo>
 
     private static string StageEvent(int minID, string suffix)
     {
-        CustonManger position = CustomsDataManager.GetInstance().CusData;
-        return $"act_stage_{position.CurrentChapter}_{position.Level}_{minID}{suffix}";
+        (int chapter, int level) = NativeBridgeHooks.StagePosition?.Invoke() ?? (0, 0);
+        return $"act_stage_{chapter}_{level}_{minID}{suffix}";
     }
 
     private void CallActivity(string method, params object?[] args)

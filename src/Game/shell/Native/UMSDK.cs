@@ -1,6 +1,6 @@
 using Bladeline.Platform.Native;
 
-namespace Bladeline.Game;
+namespace Bladeline.Game.Shell;
 
 /// <summary>The analytics service facade: started once with an app key and a channel, fed custom event keys.</summary>
 public sealed class UMSDK

@@ -1,6 +1,6 @@
 using Bladeline.Platform.Engine;
 
-namespace Bladeline.Game;
+namespace Bladeline.Game.Shell;
 
 /// <summary>Parked copies of one template, oldest first; only the front copy is ever looked at.</summary>
 public sealed class ObjectPools

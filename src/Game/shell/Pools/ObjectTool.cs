@@ -1,12 +1,17 @@
 using System.Collections;
+using Bladeline.Game.Singletons;
 using Bladeline.Platform.Engine;
 
-namespace Bladeline.Game;
+namespace Bladeline.Game.Shell;
 
 /// <summary>Keyed pools of copies for screens that show many short-lived copies of one template.</summary>
 public sealed class ObjectTool : Behaviour
 {
-    public static ObjectTool? instance;
+    public static ObjectTool? instance
+    {
+        get => RuntimeSlot<ObjectTool, ObjectTool>.Value;
+        set => RuntimeSlot<ObjectTool, ObjectTool>.Value = value;
+    }
 
     public readonly Dictionary<string, ObjectPools> ObjecPo = new(StringComparer.Ordinal);
 

@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.Shell;
 
 /// <summary>Base of the game's procedures.</summary>
 public abstract class ProcedureBase : Platform.Framework.ProcedureBase

@@ -1,7 +1,8 @@
+using Bladeline.Game.Tables;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
 
-namespace Bladeline.Game;
+namespace Bladeline.Game.Shell;
 
 /// <summary>Scene change by table row; kept for completeness, the game never enters it.</summary>
 public sealed class ProcedureChangeScene : ProcedureBase

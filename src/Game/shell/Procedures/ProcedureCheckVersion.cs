@@ -1,7 +1,7 @@
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
 
-namespace Bladeline.Game;
+namespace Bladeline.Game.Shell;
 
 /// <summary>Initialises the resource system, then moves on. The version check itself is never started.</summary>
 public sealed class ProcedureCheckVersion : ProcedureBase

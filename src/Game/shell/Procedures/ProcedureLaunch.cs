@@ -1,7 +1,7 @@
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
 
-namespace Bladeline.Game;
+namespace Bladeline.Game.Shell;
 
 /// <summary>Applies the stored settings: language, resource variant, quality level, sound groups.</summary>
 public sealed class ProcedureLaunch : ProcedureBase

@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.Shell;
 
 /// <summary>The main procedure; the game never enters it.</summary>
 public sealed class ProcedureMain : ProcedureBase

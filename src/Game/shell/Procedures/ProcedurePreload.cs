@@ -2,7 +2,7 @@ using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
 using Bladeline.Platform.Framework.DataTable;
 
-namespace Bladeline.Game;
+namespace Bladeline.Game.Shell;
 
 /// <summary>
 /// Queues the 34 data tables, loads the game page's template and opens the loading page; then stays

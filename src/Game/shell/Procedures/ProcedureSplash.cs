@@ -1,6 +1,6 @@
 using Bladeline.Platform.Framework;
 
-namespace Bladeline.Game;
+namespace Bladeline.Game.Shell;
 
 /// <summary>No splash: moves on at the first update by resource mode.</summary>
 public sealed class ProcedureSplash : ProcedureBase

@@ -1,7 +1,7 @@
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.UI;
 
-namespace Bladeline.Game;
+namespace Bladeline.Game.Shell;
 
 /// <summary>The framework's generic dialog: a title, a message and up to three buttons in one of its modes.</summary>
 public sealed class DialogForm : UGuiForm

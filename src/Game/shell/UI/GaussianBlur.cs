@@ -1,11 +1,12 @@
 using System.Collections;
 using System.Diagnostics;
+using Bladeline.Game.Singletons;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;
 using Bladeline.Platform.UI;
 using Debug = Bladeline.Platform.Engine.Debug;
 
-namespace Bladeline.Game;
+namespace Bladeline.Game.Shell;
 
 /// <summary>
 /// The blurred backdrop of a dialog: shows a two-pass blur of the frame captured just before the dialog
@@ -14,7 +15,11 @@ namespace Bladeline.Game;
 /// </summary>
 public sealed class GaussianBlur : Behaviour
 {
-    private static RenderTexture? s_Capture;
+    private static RenderTexture? s_Capture
+    {
+        get => RuntimeSlot<GaussianBlur, RenderTexture>.Value;
+        set => RuntimeSlot<GaussianBlur, RenderTexture>.Value = value;
+    }
 
     public int m_Iterations = 1;
     public float m_BlurSpread = 0.2f;
@@ -52,9 +57,6 @@ public sealed class GaussianBlur : Behaviour
         ScreenCapture.CaptureFrame(s_Capture);
         Debug.Log("CacheScreen time:" + w.ElapsedMilliseconds);
     }
-
-    /// <summary>Forgets the capture so a new engine in tests starts without one.</summary>
-    internal static void ResetForTests() => s_Capture = null;
 
     /// <summary>A material for the shader, reusing <paramref name="material"/> when it already uses it; none when unsupported.</summary>
     public static Material? CheckShaderAndCreateMaterial(string? shader, Material? material)

@@ -1,12 +1,17 @@
+using Bladeline.Game.Singletons;
 using Bladeline.Platform.Engine;
 
-namespace Bladeline.Game;
+namespace Bladeline.Game.Shell;
 
 /// <summary>The battle's canvas form; marks the battle controller while it is open.</summary>
 public sealed class UICanvasScript : UGuiForm
 {
     /// <summary>Tells the battle controller whether this form is open (the battle sets it).</summary>
-    public static Action<bool>? OpenChanged;
+    public static Action<bool>? OpenChanged
+    {
+        get => RuntimeSlot<UICanvasScript, Action<bool>>.Value;
+        set => RuntimeSlot<UICanvasScript, Action<bool>>.Value = value;
+    }
 
     protected override void OnOpen(object? userData)
     {

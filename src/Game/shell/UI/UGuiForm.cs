@@ -1,9 +1,10 @@
 using System.Collections;
+using Bladeline.Game.Singletons;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
 using Bladeline.Platform.UI;
 
-namespace Bladeline.Game;
+namespace Bladeline.Game.Shell;
 
 /// <summary>
 /// Base of every screen and pop-up: its own canvas sorted by the form's depth, a canvas group that fades
@@ -14,7 +15,11 @@ public abstract class UGuiForm : UIFormLogic
     public const int DepthFactor = 100;
     private const float FadeTime = 0.01f;
 
-    private static Font? s_MainFont;
+    private static Font? s_MainFont
+    {
+        get => RuntimeSlot<UGuiForm, Font>.Value;
+        set => RuntimeSlot<UGuiForm, Font>.Value = value;
+    }
 
     private Canvas? m_CachedCanvas;
     private CanvasGroup? m_CanvasGroup;

@@ -2,7 +2,7 @@ using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
 using Bladeline.Platform.UI;
 
-namespace Bladeline.Game;
+namespace Bladeline.Game.Shell;
 
 /// <summary>Gives a UI group its own canvas sorted by the group's depth, stretched over the screen.</summary>
 public sealed class UGuiGroupHelper : UIGroupHelperBase

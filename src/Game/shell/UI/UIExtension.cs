@@ -1,9 +1,10 @@
 using System.Collections;
+using Bladeline.Game.Tables;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
 using Bladeline.Platform.UI;
 
-namespace Bladeline.Game;
+namespace Bladeline.Game.Shell;
 
 /// <summary>Opens, finds and closes forms by form id, and the fades every form uses.</summary>
 public static class UIExtension

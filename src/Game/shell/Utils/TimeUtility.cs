@@ -1,4 +1,6 @@
-namespace Bladeline.Game;
+using Bladeline.Game.Singletons;
+
+namespace Bladeline.Game.Shell;
 
 /// <summary>Milliseconds since 1970-01-01 on the local wall clock (not UTC), refreshed every frame.</summary>
 public sealed class TimeUtility : Singleton<TimeUtility>

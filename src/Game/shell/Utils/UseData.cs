@@ -1,4 +1,6 @@
-namespace Bladeline.Game;
+using Bladeline.Game.Singletons;
+
+namespace Bladeline.Game.Shell;
 
 public static class UseStringData
 {

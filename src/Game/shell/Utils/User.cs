@@ -1,6 +1,7 @@
+using Bladeline.Game.Singletons;
 using Bladeline.Platform.Engine;
 
-namespace Bladeline.Game;
+namespace Bladeline.Game.Shell;
 
 /// <summary>An early player-data holder; progress lives in the save records, so most of it does nothing.</summary>
 public sealed class User : SingletonBase<User>

@@ -1,6 +1,6 @@
 using System.Net.NetworkInformation;
 
-namespace Bladeline.Game;
+namespace Bladeline.Game.Shell;
 
 public static class Util
 {

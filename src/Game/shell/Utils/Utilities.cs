@@ -2,7 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Bladeline.Platform.Engine;
 
-namespace Bladeline.Game;
+namespace Bladeline.Game.Shell;
 
 public static class Utilities
 {

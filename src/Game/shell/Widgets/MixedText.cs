@@ -3,7 +3,7 @@ using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;
 using Bladeline.Platform.UI;
 
-namespace Bladeline.Game;
+namespace Bladeline.Game.Shell;
 
 /// <summary>
 /// Lays out a line of text with inline icons, whose sprite names stand between square brackets, and
@@ -162,9 +162,10 @@ public sealed class MixedText : Behaviour
         {
             return;
         }
-        foreach (MixedTextItem item in rect.GetComponentsInChildren<MixedTextItem>())
+        // Parked copies are collected too: dropped from the lists, they would never be taken again.
+        foreach (MixedTextItem item in rect.GetComponentsInChildren<MixedTextItem>(true))
         {
-            if (IsTemplate(item) || !item.gameObject.activeSelf)
+            if (IsTemplate(item))
             {
                 continue;
             }

@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.Shell;
 
 /// <summary>Named depths of effects, masks and nested canvases; their sorting values are not in number order.</summary>
 public enum SortingOrderType

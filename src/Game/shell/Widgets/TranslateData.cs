@@ -1,7 +1,7 @@
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.UI;
 
-namespace Bladeline.Game;
+namespace Bladeline.Game.Shell;
 
 /// <summary>A label that shows its text id in the current language when it is created.</summary>
 public sealed class TranslateData : Behaviour

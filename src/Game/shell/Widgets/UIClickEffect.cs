@@ -3,7 +3,7 @@ using Bladeline.Platform.Input;
 using Bladeline.Platform.Rendering;
 using Bladeline.Platform.UI;
 
-namespace Bladeline.Game;
+namespace Bladeline.Game.Shell;
 
 /// <summary>Replays the hub's click effect where the screen is touched, once per touch-down.</summary>
 public sealed class UIClickEffect : UIBehaviour

@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.Tables;
 
 /// <summary>Reward pools written as 'entries*draws' groups of 'kind#id#amount#weight' entries, and their draws.</summary>
 internal static class RewardPool

@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.Tables;
 
 /// <summary>The attribution event names, keyed by event id.</summary>
 public sealed class TableAFIDMgr : TableDicMgr<TableAFIDMgr, TableAFID>

@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.Tables;
 
 /// <summary>The activity chests, row k for activity level k.</summary>
 public sealed class TableAchieveLevelMgr : TableMgrBase<TableAchieveLevelMgr, TableAchieveLevel>

@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.Tables;
 
 /// <summary>The achievement tasks, and by task kind the rows of that kind in id order.</summary>
 public sealed class TableAchieveMgr : TableMgrBase<TableAchieveMgr, TableAchieve>

@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.Tables;
 
 /// <summary>The chapters of the chapter map.</summary>
 public sealed class TableChapterMgr : TableMgrBase<TableChapterMgr, TableChapter>

@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.Tables;
 
 /// <summary>The design constants, addressed by row id; each user reads the content in its own form.</summary>
 public sealed class TableConfigMgr : TableMgrBase<TableConfigMgr, TableConfig>
@@ -17,7 +17,7 @@ public sealed class TableConfigMgr : TableMgrBase<TableConfigMgr, TableConfig>
     {
         var steps = new List<WaveSoul>();
         int total = 0;
-        foreach (int n in CellList.Ints(Content(1), '#'))
+        foreach (int n in CellList.Ints(Content(ConfigRows.WaveSoulSteps), '#'))
         {
             total += n;
             steps.Add(new WaveSoul { needCount = n, waveIndx = total });
@@ -30,7 +30,7 @@ public sealed class TableConfigMgr : TableMgrBase<TableConfigMgr, TableConfig>
     {
         if (LeveStarPetRand.Count == 0)
         {
-            LeveStarPetRand = CellList.Ints(Content(7), '#');
+            LeveStarPetRand = CellList.Ints(Content(ConfigRows.StarLevelCuts), '#');
         }
         if (LeveStarPetRand.Count < 4)
         {

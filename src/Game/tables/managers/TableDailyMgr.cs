@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.Tables;
 
 /// <summary>The pool of daily tasks.</summary>
 public sealed class TableDailyMgr : TableMgrBase<TableDailyMgr, TableDaily>

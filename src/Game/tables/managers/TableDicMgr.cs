@@ -1,13 +1,19 @@
-namespace Bladeline.Game;
+using Bladeline.Game.Shell;
+using Bladeline.Game.Singletons;
+
+namespace Bladeline.Game.Tables;
 
 /// <summary>A manager that keys its rows by id; these tables may leave gaps between ids.</summary>
 public abstract class TableDicMgr<TMgr, TRow> : SingletonBase<TMgr>
     where TMgr : class, new()
     where TRow : TableRow
 {
-#pragma warning disable CA2211 // one loaded table per manager class, as the data-table component hands it out
-    public static TableView<TRow>? dtTable;
-#pragma warning restore CA2211
+    /// <summary>The loaded table of this manager class in the running engine.</summary>
+    public static TableView<TRow>? dtTable
+    {
+        get => RuntimeSlot<TMgr, TableView<TRow>>.Value;
+        set => RuntimeSlot<TMgr, TableView<TRow>>.Value = value;
+    }
 
     protected Dictionary<int, TRow> Rows { get; } = new();
 

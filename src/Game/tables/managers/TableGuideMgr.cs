@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.Tables;
 
 /// <summary>The lines of the scripted tutorial battle.</summary>
 public sealed class TableGuideMgr : TableMgrBase<TableGuideMgr, TableGuide>

@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.Tables;
 
 /// <summary>The hero's anger skills.</summary>
 public sealed class TableHeroSkMgr : TableMgrBase<TableHeroSkMgr, TableHeroSkill>

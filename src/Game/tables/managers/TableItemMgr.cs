@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.Tables;
 
 /// <summary>The equipment debris, in file order.</summary>
 public sealed class TableItemMgr : TableFileOrderMgr<TableItemMgr, TableItem>

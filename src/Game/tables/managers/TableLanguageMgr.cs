@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.Tables;
 
 /// <summary>Every text, keyed by text id.</summary>
 public sealed class TableLanguageMgr : TableDicMgr<TableLanguageMgr, TableLanguage>

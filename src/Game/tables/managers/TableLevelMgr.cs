@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.Tables;
 
 /// <summary>The player levels, row k for level k.</summary>
 public sealed class TableLevelMgr : TableMgrBase<TableLevelMgr, TableLevel>

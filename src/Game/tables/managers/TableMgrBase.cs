@@ -1,4 +1,7 @@
-namespace Bladeline.Game;
+using Bladeline.Game.Shell;
+using Bladeline.Game.Singletons;
+
+namespace Bladeline.Game.Tables;
 
 /// <summary>
 /// A manager whose rows sit in <see cref="tableList"/>: by default element k - 1 holds the row of id k
@@ -8,9 +11,12 @@ public abstract class TableMgrBase<TMgr, TRow> : SingletonBase<TMgr>
     where TMgr : class, new()
     where TRow : TableRow
 {
-#pragma warning disable CA2211 // one loaded table per manager class, as the data-table component hands it out
-    public static TableView<TRow>? dtTable;
-#pragma warning restore CA2211
+    /// <summary>The loaded table of this manager class in the running engine.</summary>
+    public static TableView<TRow>? dtTable
+    {
+        get => RuntimeSlot<TMgr, TableView<TRow>>.Value;
+        set => RuntimeSlot<TMgr, TableView<TRow>>.Value = value;
+    }
 
     public List<TRow?> tableList = new();
 

@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.Tables;
 
 /// <summary>The monster attacks.</summary>
 public sealed class TableMoSkillMgr : TableMgrBase<TableMoSkillMgr, TableMonsterSkill>

@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.Tables;
 
 /// <summary>The currencies, in file order.</summary>
 public sealed class TableMoneyMgr : TableFileOrderMgr<TableMoneyMgr, TableMoney>

@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.Tables;
 
 /// <summary>The monster kinds.</summary>
 public sealed class TableMonsterMgr : TableMgrBase<TableMonsterMgr, TableMonster>

@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.Tables;
 
 /// <summary>
 /// The patrol maps, the day list (maps that are not night maps) and the weighted draw of patrol tasks.

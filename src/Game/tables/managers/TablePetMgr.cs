@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.Tables;
 
 /// <summary>The pets.</summary>
 public sealed class TablePetMgr : TableMgrBase<TablePetMgr, TablePet>

@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.Tables;
 
 /// <summary>The pets' active skills.</summary>
 public sealed class TablePetSkillMgr : TableMgrBase<TablePetSkillMgr, TablePetSkill>

@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.Tables;
 
 /// <summary>The levels of the pets' soul skills.</summary>
 public sealed class TablePetSoulSkillMgr : TableMgrBase<TablePetSoulSkillMgr, TablePetSoulSkill>

@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.Tables;
 
 /// <summary>The shop offers, with the free shelf (area 1) and the chest shelf (area 3) built once and shared.</summary>
 public sealed class TableShopMgr : TableMgrBase<TableShopMgr, TableShop>

@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.Tables;
 
 /// <summary>The souls offered between waves.</summary>
 public sealed class TableSoulMgr : TableMgrBase<TableSoulMgr, TableSoul>
@@ -22,7 +22,7 @@ public sealed class TableSoulMgr : TableMgrBase<TableSoulMgr, TableSoul>
     }
 
     /// <summary>The soul ids of the scripted tutorial battle (config row 14).</summary>
-    public List<int> getGuideIdList() => CellList.Ints(TableConfigMgr.GetInstance().Content(14), '#');
+    public List<int> getGuideIdList() => CellList.Ints(TableConfigMgr.GetInstance().Content(ConfigRows.GuideSouls), '#');
 
     public List<int> getStartIdList() => [1, 2, 3];
 }

@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.Tables;
 
 /// <summary>
 /// The stages: stage records and the reward draws of a win, a loss, the collected treasure and the
@@ -108,7 +108,7 @@ public sealed class TableStageMgr : TableMgrBase<TableStageMgr, TableStage>
     {
         TableConfigMgr config = TableConfigMgr.GetInstance();
         int repeats = waveId;
-        if (stageId == config.getIntVal(13) && chapterId == config.getIntVal(15))
+        if (stageId == config.getIntVal(ConfigRows.GuideStage) && chapterId == config.getIntVal(ConfigRows.GuideChapter))
         {
             repeats = 1;
         }

@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.Tables;
 
 /// <summary>The strengthening curve: bands of equipment levels, each with its growth per quality.</summary>
 public sealed class TableStrengMgr : TableFileOrderMgr<TableStrengMgr, TableStreng>

@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.Tables;
 
 /// <summary>The suits.</summary>
 public sealed class TableSuitMgr : TableMgrBase<TableSuitMgr, TableSuit>

@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.Tables;
 
 /// <summary>The analytics event keys, keyed by event id.</summary>
 public sealed class TableUmKeyIDMgr : TableDicMgr<TableUmKeyIDMgr, TableUmKeyID>

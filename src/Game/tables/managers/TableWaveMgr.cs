@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.Tables;
 
 /// <summary>The waves of all stages, with their parts.</summary>
 public sealed class TableWaveMgr : TableMgrBase<TableWaveMgr, TableWave>

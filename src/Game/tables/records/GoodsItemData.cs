@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.Tables;
 
 /// <summary>One goods of a shop pack.</summary>
 public sealed class GoodsItemData

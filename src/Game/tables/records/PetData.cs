@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.Tables;
 
 /// <summary>The pet as the battle holds it; the timers are kept by the pet.</summary>
 public sealed class PetData(TablePet row)

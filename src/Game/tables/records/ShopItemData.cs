@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.Tables;
 
 /// <summary>A shop row with its packs of goods.</summary>
 public sealed class ShopItemData(TableShop row)

@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.Tables;
 
 /// <summary>A monster skill; the cool-down left and the aim are kept by the monster using it.</summary>
 public sealed class SkillData

@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.Tables;
 
 /// <summary>A soul as the battle holds it.</summary>
 public sealed class SoulData(TableSoul row)

@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.Tables;
 
 /// <summary>A stage as the battle runs it: its waves, the monsters it needs at once, and its reward pools.</summary>
 public sealed class StageData

@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.Tables;
 
 /// <summary>A wave: its monsters part after part, each entry 'monster id, direction'.</summary>
 public sealed class WaveData

@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.Tables;
 
 /// <summary>One step of the soul-power bar.</summary>
 public sealed class WaveSoul

@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.Tables;
 
 /// <summary>One line of a stage's drop preview.</summary>
 public sealed class leveItemDropData(int itemType, int itemId, int itemNum)

@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.Tables;
 
 /// <summary>An attribution event name by event id.</summary>
 public sealed class TableAFID : TableRow

@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.Tables;
 
 /// <summary>An achievement task.</summary>
 public sealed class TableAchieve : TableRow

@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.Tables;
 
 /// <summary>An activity chest.</summary>
 public sealed class TableAchieveLevel : TableRow

@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.Tables;
 
 /// <summary>A buff of the hero or of a monster. The text form keeps two description cells before the columns.</summary>
 public sealed class TableBuff : TableRow

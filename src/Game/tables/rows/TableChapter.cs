@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.Tables;
 
 /// <summary>A chapter of the chapter map.</summary>
 public sealed class TableChapter : TableRow

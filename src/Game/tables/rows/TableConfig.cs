@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.Tables;
 
 /// <summary>A design constant; its user reads the content as an integer, a number or a list.</summary>
 public sealed class TableConfig : TableRow

@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.Tables;
 
 /// <summary>A daily task of the daily pool.</summary>
 public sealed class TableDaily : TableRow

@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.Tables;
 
 /// <summary>A piece of equipment with its attribute ranges.</summary>
 public sealed class TableEquip : TableRow
@@ -62,6 +62,26 @@ public sealed class TableEquip : TableRow
     public string EquipImID { get; private set; } = string.Empty;
 
     public string EquipModel { get; private set; } = string.Empty;
+
+    /// <summary>The range cell of attribute 1 to 14, or null for any other number.</summary>
+    public string? AttributeRange(int number) => number switch
+    {
+        (int)CombatAttribute.Atk => Atk,
+        (int)CombatAttribute.Def => Def,
+        (int)CombatAttribute.Hp => Hp,
+        (int)CombatAttribute.Crit => Crit,
+        (int)CombatAttribute.CritVal => CritVal,
+        (int)CombatAttribute.CritDec => CritDec,
+        (int)CombatAttribute.FireHit => FireHit,
+        (int)CombatAttribute.FireDef => FireDef,
+        (int)CombatAttribute.ThundHit => ThundHit,
+        (int)CombatAttribute.ThundDef => ThundDef,
+        (int)CombatAttribute.PoisonHit => PoisonHit,
+        (int)CombatAttribute.PoisonDef => PoisonDef,
+        (int)CombatAttribute.DamReduce => DamReduce,
+        (int)CombatAttribute.DamIncrease => DamIncrease,
+        _ => null,
+    };
 
     protected override void ReadColumns(IRowFields fields)
     {

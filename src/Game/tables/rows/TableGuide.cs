@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.Tables;
 
 /// <summary>A line of the scripted tutorial battle. The text form keeps a description cell before Desc.</summary>
 public sealed class TableGuide : TableRow

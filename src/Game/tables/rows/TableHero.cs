@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.Tables;
 
 /// <summary>The hero's base values.</summary>
 public sealed class TableHero : TableRow
@@ -40,6 +40,25 @@ public sealed class TableHero : TableRow
     public int AngryAdd { get; private set; }
 
     public int AngryMax { get; private set; }
+
+    /// <summary>The base values as one block; the hero table has no damage rates, so those are 0.</summary>
+    public CombatAttributes Attributes()
+    {
+        var a = default(CombatAttributes);
+        a[CombatAttribute.Atk] = Atk;
+        a[CombatAttribute.Def] = Def;
+        a[CombatAttribute.Hp] = Hp;
+        a[CombatAttribute.Crit] = Crit;
+        a[CombatAttribute.CritVal] = CritVal;
+        a[CombatAttribute.CritDec] = CritDec;
+        a[CombatAttribute.FireHit] = FireHit;
+        a[CombatAttribute.FireDef] = FireDef;
+        a[CombatAttribute.ThundHit] = ThundHit;
+        a[CombatAttribute.ThundDef] = ThundDef;
+        a[CombatAttribute.PoisonHit] = PoisonHit;
+        a[CombatAttribute.PoisonDef] = PoisonDef;
+        return a;
+    }
 
     protected override void ReadColumns(IRowFields fields)
     {

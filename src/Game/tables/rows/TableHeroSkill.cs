@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.Tables;
 
 /// <summary>An anger skill of the hero.</summary>
 public sealed class TableHeroSkill : TableRow

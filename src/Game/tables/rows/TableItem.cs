@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.Tables;
 
 /// <summary>A kind of equipment debris.</summary>
 public sealed class TableItem : TableRow

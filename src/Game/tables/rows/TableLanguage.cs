@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.Tables;
 
 /// <summary>One text in the three languages.</summary>
 public sealed class TableLanguage : TableRow

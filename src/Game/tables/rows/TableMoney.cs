@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.Tables;
 
 /// <summary>A currency.</summary>
 public sealed class TableMoney : TableRow

@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.Tables;
 
 /// <summary>A monster kind.</summary>
 public sealed class TableMonster : TableRow

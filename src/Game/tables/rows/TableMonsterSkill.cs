@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.Tables;
 
 /// <summary>A monster attack. The text form keeps a description cell before the columns.</summary>
 public sealed class TableMonsterSkill : TableRow

@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.Tables;
 
 /// <summary>A music track. The text form keeps a description cell before the columns.</summary>
 public sealed class TableMusic : TableRow

@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.Tables;
 
 /// <summary>A patrol map.</summary>
 public sealed class TablePetAdventure : TableRow

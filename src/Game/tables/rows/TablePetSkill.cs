@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.Tables;
 
 /// <summary>A pet's active skill.</summary>
 public sealed class TablePetSkill : TableRow

@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.Tables;
 
 /// <summary>One level of a pet soul skill.</summary>
 public sealed class TablePetSoulSkill : TableRow

@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.Tables;
 
 /// <summary>A shop offer.</summary>
 public sealed class TableShop : TableRow

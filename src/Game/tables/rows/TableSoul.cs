@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.Tables;
 
 /// <summary>A soul offered between waves.</summary>
 public sealed class TableSoul : TableRow

@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.Tables;
 
 /// <summary>A stage of a chapter with its waves and reward pools.</summary>
 public sealed class TableStage : TableRow

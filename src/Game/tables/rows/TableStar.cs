@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.Tables;
 
 /// <summary>A node of the star map.</summary>
 public sealed class TableStar : TableRow

@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.Tables;
 
 /// <summary>A band of the strengthening curve.</summary>
 public sealed class TableStreng : TableRow

@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.Tables;
 
 /// <summary>A suit with its two tiers.</summary>
 public sealed class TableSuit : TableRow

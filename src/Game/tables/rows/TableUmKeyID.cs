@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.Tables;
 
 /// <summary>An analytics event key by event id.</summary>
 public sealed class TableUmKeyID : TableRow

@@ -1,4 +1,4 @@
-namespace Bladeline.Game;
+namespace Bladeline.Game.Tables;
 
 /// <summary>A wave of a stage.</summary>
 public sealed class TableWave : TableRow

@@ -1,4 +1,5 @@
 using Bladeline.Platform.Engine;
+using Bladeline.Platform.UI;
 
 namespace Bladeline.Platform.Framework;
 
@@ -122,6 +123,11 @@ public sealed class ResourceComponent : FrameworkComponent
             LoadAssetCallbacks cb = r.Callbacks!;
             if (Catalogue.TryLoad(r.AssetName, out object? asset, out string error))
             {
+                if (asset is GameObject template)
+                {
+                    // While the load is still in progress for the caller: its texts' glyphs go in now.
+                    GlyphWarmup.Prepare(template);
+                }
                 cb.Success(r.AssetName, asset!, r.UserData);
             }
             else if (cb.Failure is not null)

@@ -1,15 +1,19 @@
 using Bladeline.Platform.Engine;
 
-namespace Bladeline.Game;
+namespace Bladeline.Game.Singletons;
 
 /// <summary>
-/// A scene component that exists once and survives scene loads: found among the loaded scenes, or made
-/// on a hidden object on first use. A later copy destroys its own object when it is created.
+/// A scene component that exists once per engine runtime and survives scene loads: found among the loaded
+/// scenes, or made on a hidden object on first use. A later copy destroys its own object when it is created.
 /// </summary>
 public abstract class Singleton<T> : Behaviour
     where T : Singleton<T>
 {
-    private static T? _instance;
+    private static T? _instance
+    {
+        get => RuntimeSlot<T, T>.Value;
+        set => RuntimeSlot<T, T>.Value = value;
+    }
 
     public static T Instance
     {

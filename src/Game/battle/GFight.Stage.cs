@@ -1,0 +1,280 @@
+using System.Globalization;
+using Bladeline.Game.Battle.Roles;
+using Bladeline.Game.Battle.View;
+using Bladeline.Game.Shell;
+using Bladeline.Game.State;
+using Bladeline.Game.Tables;
+using Bladeline.Platform.Engine;
+using Bladeline.Platform.Tweening;
+using Bladeline.Platform.UI;
+
+namespace Bladeline.Game.Battle;
+
+/// <summary>The start of a stage, the hero's entry and the first soul choice, pause, resume and revive.</summary>
+public sealed partial class GFight
+{
+    public const string HeroTemplate = "Hero";
+    public const string MonsterTemplate = "Monster";
+    public const int RoleTemplates = 1;
+    public const float EntryToSoulChoice = 1f;
+    public const int AnalyticsChapters = 4;
+
+    public static readonly Vector3 HeroStart = new(0f, 5f, 0f);
+
+    public void startEvent()
+    {
+        StopwatchUtils.StopWatch("LoadGameScene");
+        GameEntry.Sound?.PlayMusic(BattleSound.BattleMusic);
+        startGame();
+        if (FightGuideMgr.GetInstance().isfightGuideDone() && GameMgr.HasInstance && GameMgr.Instance.charpterId <= AnalyticsChapters)
+        {
+            new UMSDK().UMKeyIDSet("game_start_" + GameMgr.Instance.charpterId.ToString(CultureInfo.InvariantCulture)
+                + "_" + GameMgr.Instance.stageId.ToString(CultureInfo.InvariantCulture));
+        }
+    }
+
+    public void startGame()
+    {
+        _gameIsWin = false;
+        initData();
+        loadToBegin();
+        EventCenter.send(EventTypes.petSkillCD, 0f);
+    }
+
+    /// <summary>Takes the view's references; without a view they keep their previous values.</summary>
+    public void initData()
+    {
+        if (GameBgRoot.Instance is { } view)
+        {
+            tipView = view.getTipview();
+            chapterBgEfct = view.getChapterBgEfct();
+            angry = view.getAngryEf();
+            _bossRt = view.getBossRoot();
+            farImgBg = view.getFarImgBg();
+            midImgBgs = view.getMidImgBg();
+            nearImgBgs = view.getNearImgBg();
+        }
+        if (wallPos is null)
+        {
+            moveBgTime = 0.15f;
+            if (walls.Count > 2)
+            {
+                groundGapx = (int)walls[2].transform.position.x;
+            }
+            wallPos = new List<float>(walls.Count);
+            foreach (GameObject w in walls)
+            {
+                wallPos.Add(w.transform.localPosition.x);
+            }
+        }
+    }
+
+    public void loadToBegin()
+    {
+        int stageId = GameMgr.HasInstance ? GameMgr.Instance.stageId : 1;
+        _stageData = TableStageMgr.GetInstance().getStageData(stageId);
+        if (_stageData is { WaveIdx.Count: >= 2 })
+        {
+            _maxWaveIdx = _stageData.WaveIdx[1];
+            _curWavIdx = _stageData.WaveIdx[0] - 1;
+        }
+        else
+        {
+            Debug.LogError($"Stage {stageId} has no waves to play.");
+            _maxWaveIdx = 0;
+            _curWavIdx = 0;
+        }
+        _curWaveData = null;
+        waveFreshCount = 1;
+        soulIndx = 1;
+        waveSoulList = TableConfigMgr.GetInstance().getWaveSouls();
+        monsterMgr = GetComponent<MonstorMgr>();
+        initRoadPosition();
+        changeBgImgs();
+        initBgEfct();
+        GameEntry.OpenUIForm(UIFormId.InfoTipPage, null);
+        loadManyElements();
+    }
+
+    /// <summary>The hero template has arrived: make the hero, let him enter, then ask for the monster template.</summary>
+    private void onHeroTemplate(GameObject? template)
+    {
+        if (template is null)
+        {
+            Debug.LogError("The hero template cannot load; the stage cannot start.");
+            return;
+        }
+        GameObject go = Instantiate(template, transform);
+        go.transform.localPosition = HeroStart;
+        _hero = go.GetComponent<Hero>();
+        if (_hero is null)
+        {
+            Debug.LogError("The hero template carries no Hero.");
+            return;
+        }
+        creatHpbar(go, true);
+        heroEnter();
+        GameAssetsMgr.GetInstance().creatPrefb(MonsterTemplate, RoleTemplates, onMonsterTemplate);
+    }
+
+    private void onMonsterTemplate(GameObject? template)
+    {
+        monsterPref = template;
+        creatPet();
+        loadSkWarnMark();
+        locadBuffTips();
+        loadHpTips();
+        loadEfcts();
+        loadSkills();
+        loadFullScreenBufEFs();
+    }
+
+    partial void creatPet();
+
+    partial void loadSkWarnMark();
+
+    partial void locadBuffTips();
+
+    partial void loadHpTips();
+
+    partial void loadEfcts();
+
+    partial void loadSkills();
+
+    partial void loadFullScreenBufEFs();
+
+    /// <summary>A bar bound to the role under the tip layer; only a monster's is shown at once.</summary>
+    public HpBar? creatHpbar(GameObject role, bool isHero)
+    {
+        if (hpbar is null || tipView is null || role.GetComponent<BaseRole>() is not { } r)
+        {
+            return null;
+        }
+        GameObject bar = Instantiate(hpbar, tipView.transform);
+        HpBar? hb = bar.GetComponent<HpBar>();
+        hb?.initRole(r, isHero);
+        bar.SetActive(!isHero);
+        return hb;
+    }
+
+    public void heroEnter()
+    {
+        monsterMgr?.initGameTime();
+        Hero hero = _hero!;
+        hero.enterGame(() => Tweens.DelayedCall(EntryToSoulChoice, () =>
+        {
+            showTipAlpa(false);
+            if (hero)
+            {
+                hero.forceHideHpbar();
+            }
+            if (FightGuideMgr.GetInstance().isfightGuideDone())
+            {
+                EventCenter.send(EventTypes.showCtrUI, false);
+                GameEntry.OpenUIForm(UIFormId.SoulPage, null);
+            }
+            else
+            {
+                FightGuideMgr.GetInstance().startFightGuideStep();
+            }
+        }).SetTarget(this));
+    }
+
+    public void showTipAlpa(bool show)
+    {
+        if (hptipGroup is null && tipView is not null)
+        {
+            hptipGroup = tipView.GetComponent<CanvasGroup>();
+        }
+        if (hptipGroup is not null)
+        {
+            hptipGroup.alpha = show ? 1f : 0f;
+        }
+    }
+
+    /// <summary>Type 0 is the pause button, 1 the soul page's owned-souls view (which pauses at any time).</summary>
+    public void pause(int type)
+    {
+        if (monsterMgr is not null && monsterMgr.getGameTime() > 0f)
+        {
+            detaTimeDec = 0;
+            statu = Pause;
+            stopLaneWalk(rightMoList);
+            stopLaneWalk(leftMoList);
+        }
+        else if (type == 1)
+        {
+            statu = Pause;
+        }
+        else
+        {
+            return;
+        }
+        showTipAlpa(false);
+        GameEntry.OpenUIForm(UIFormId.PausePage, type);
+    }
+
+    public void resume()
+    {
+        detaTimeDec = 1;
+        statu = Play;
+        GameEntry.Base?.ResumeGame();
+        showTipAlpa(true);
+    }
+
+    public void relife()
+    {
+        statu = Play;
+        GameEntry.Base?.ResumeGame();
+        _hero?.relife();
+    }
+
+    private static void stopLaneWalk(List<Monster> lane)
+    {
+        for (int i = 0; i < lane.Count; i++)
+        {
+            lane[i].stopWalk(0f);
+        }
+    }
+
+    public Hero? getHero() => _hero;
+
+    public StageData? getStageData() => _stageData;
+
+    public WaveData? getWaveData() => _curWaveData;
+
+    public int getWaveIndx() => _curWaveData?.WaveId ?? 0;
+
+    public float getWaveCmptRate() => _curWaveData?.Rate ?? 1f;
+
+    public List<Monster> getAllStageMonsers() => allMonsterList;
+
+    public int getAtk() => _hero?.fightCmpt?.getAtk() ?? 0;
+
+    public int getHp() => _hero?.fightCmpt?.cmptMaxHp() ?? 0;
+
+    public float getDef() => _hero?.fightCmpt?.showDef() ?? 0f;
+
+    public HpBar? getHpBar(int idx) => idx >= 0 && idx < barList.Count ? barList[idx] : null;
+
+    /// <summary>1000 and up as thousands to two decimals ("1.5k", "12.35k"); below as a whole number.</summary>
+    public static string converStr(float val)
+    {
+        if (MathF.Abs(val) >= 1000f)
+        {
+            double k = Math.Round((double)(val / 1000f), 2);
+            return k.ToString("0.##", CultureInfo.InvariantCulture) + "k";
+        }
+        return ((int)MathF.Round(val)).ToString(CultureInfo.InvariantCulture);
+    }
+
+    public int GetTimeStamp() => (int)Math.Round((GameClock.Now - new DateTime(1970, 1, 1)).TotalSeconds);
+
+    public void SaveGamePlay()
+    {
+    }
+
+    public void test()
+    {
+    }
+}

@@ -1,0 +1,132 @@
+using Bladeline.Game.Battle.View;
+using Bladeline.Game.Shell;
+using Bladeline.Platform.Engine;
+using Bladeline.Platform.Rendering;
+using Bladeline.Platform.Tweening;
+
+namespace Bladeline.Game.Battle;
+
+/// <summary>The road, the ground tiles and the world moving under the hero.</summary>
+public sealed partial class GFight
+{
+    /// <summary>How far past the middle tile the hero walks before a tile leapfrogs.</summary>
+    public const float LeapfrogGap = 100f;
+
+    public void addBgImgs(MoveBg img) => bgImgList.Add(img);
+
+    public void initRoadPosition()
+    {
+        Vector3 p = transform.localPosition;
+        transform.localPosition = new Vector3(0f, p.y, p.z);
+        for (int i = 0; i < walls.Count; i++)
+        {
+            GameObject w = walls[i];
+            w.SetActive(true);
+            if (wallPos is not null && i < wallPos.Count)
+            {
+                Vector3 wp = w.transform.localPosition;
+                w.transform.localPosition = new Vector3(wallPos[i], wp.y, wp.z);
+            }
+        }
+        if (ground is not null)
+        {
+            groundZ = ground.transform.localPosition.z;
+        }
+    }
+
+    public void changeBgImgs() => initRoadTexture();
+
+    public void initRoadTexture()
+    {
+        if (QiuMa is null || _stageData is null || !GameMgr.HasInstance)
+        {
+            return;
+        }
+        if (GameMgr.Instance.getGroundTt("ditai_" + _stageData.TextureId) is { } tex)
+        {
+            QiuMa.SetTexture(Material.MainTextureProperty, tex);
+        }
+    }
+
+    public void initBgEfct()
+    {
+        bgEfct?.SetActive(false);
+        bgEfct = null;
+        if (_stageData is { SceneEf: > 0 } s && s.SceneEf - 1 < chapterBgEfct.Count)
+        {
+            bgEfct = chapterBgEfct[s.SceneEf - 1];
+            bgEfct.SetActive(true);
+        }
+        foreach (MoveBg bg in bgImgList)
+        {
+            bg.resetPos();
+        }
+        darkEfct = angry?.GetComponent<View.DarkEfcts>();
+        if (GameBgRoot.Instance is { } view)
+        {
+            rootRect = view.GetComponent<Platform.UI.RectTransform>();
+            darkEfctList = view.getDarkEfctList();
+        }
+    }
+
+    public void loadManyElements()
+    {
+        Debug.Log("--**--P222");
+        GameAssetsMgr.GetInstance().creatPrefb(HeroTemplate, RoleTemplates, onHeroTemplate);
+    }
+
+    /// <summary>Moves the hero by dir × dx over <see cref="moveBgTime"/>, the road and the backgrounds following.</summary>
+    public void moveBgs(float dx, int dir, bool bgMoving)
+    {
+        if (_hero is null)
+        {
+            return;
+        }
+        isBgMoving = bgMoving;
+        Transform ht = _hero.transform;
+        Vector3 from = ht.localPosition;
+        float fromWorldX = ht.position.x;
+        ht.DOLocalMove(new Vector3(from.x + dir * dx, from.y, 0f), moveBgTime).SetEase(Ease.Linear).SetTarget(ht)
+            .OnComplete(() => isBgMoving = false);
+        resetRoad(dir == 1 ? 1 : 0, fromWorldX);
+        EventCenter.send(EventTypes.restpos, -dir * dx);
+        EventCenter.send(EventTypes.movebg, -dir * dx);
+    }
+
+    public void resetRoad(int lor) => resetRoad(lor, _hero is null ? 0f : _hero.transform.position.x);
+
+    /// <summary>At most one tile jumps per call, to the far end on the side the hero walks to.</summary>
+    private void resetRoad(int lor, float heroX)
+    {
+        if (walls.Count < 3)
+        {
+            return;
+        }
+        walls.Sort(static (a, b) => b.transform.position.x.CompareTo(a.transform.position.x));
+        if (lor == 1 && heroX - walls[1].transform.position.x > LeapfrogGap)
+        {
+            setWorldX(walls[2], walls[0].transform.position.x + groundGapx);
+        }
+        else if (lor == 0 && walls[1].transform.position.x - heroX > LeapfrogGap)
+        {
+            setWorldX(walls[0], walls[2].transform.position.x - groundGapx);
+        }
+    }
+
+    private static void setWorldX(GameObject go, float x)
+    {
+        Vector3 p = go.transform.position;
+        go.transform.position = new Vector3(x, p.y, p.z);
+    }
+
+    /// <summary>The background root follows the hero's x.</summary>
+    public void followBg()
+    {
+        if (rootRect is null || _hero is null)
+        {
+            return;
+        }
+        Vector3 p = rootRect.localPosition;
+        rootRect.localPosition = new Vector3(_hero.transform.localPosition.x, p.y, p.z);
+    }
+}

@@ -1,0 +1,54 @@
+using Bladeline.Game.Battle.Roles;
+using Bladeline.Platform.Engine;
+using Bladeline.Platform.Rendering;
+
+namespace Bladeline.Game.Battle;
+
+/// <summary>
+/// The battle driver beside the controller: the battle clock, the field of monsters, the kill counter,
+/// and the camera following the hero at the end of every frame.
+/// </summary>
+public sealed partial class MonstorMgr : Behaviour
+{
+    public List<Monster> _curMoList = new();
+    public Transform? mainCam;
+    public Transform? heroTran;
+    public float AIdt = 0.25f;
+    public float bufCdDT = 1f;
+    public float gameTime;
+    public int leftCount;
+    public bool isRuning;
+
+    protected override void Awake() => mainCam = Camera.main?.transform;
+
+    public float getGameTime() => gameTime;
+
+    public void initGameTime()
+    {
+        gameTime = 0f;
+        heroTran = GFight.Instance?.getHero()?.transform;
+    }
+
+    public void clearCD()
+    {
+        CancelInvoke();
+        _curMoList.Clear();
+        isRuning = false;
+        leftCount = 0;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (heroTran is null || !heroTran)
+        {
+            return;
+        }
+        GFight.Instance?.followBg();
+        mainCam ??= Camera.main?.transform;
+        if (mainCam is not null)
+        {
+            Vector3 c = mainCam.position;
+            mainCam.position = new Vector3(heroTran.localPosition.x, c.y, c.z);
+        }
+    }
+}

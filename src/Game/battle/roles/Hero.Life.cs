@@ -1,0 +1,95 @@
+using Bladeline.Game.Battle.View;
+using Bladeline.Game.Shell;
+using Bladeline.Platform.Tweening;
+
+namespace Bladeline.Game.Battle.Roles;
+
+/// <summary>Death, the revive with its immunity window, and the win pose.</summary>
+public sealed partial class Hero
+{
+    public const float DeathPopDelay = 2f;
+    public const float ReviveImmunity = 4f;
+    public const float WinPoseTime = 2.5f;
+
+    /// <summary>Within the revive's immunity window; unlocking the taps leaves it standing.</summary>
+    public bool reviveImmune;
+
+    public void onDeath()
+    {
+        if (isDeath)
+        {
+            return;
+        }
+        if (buffCtrl?.onExcuteType41("begin") is not null)
+        {
+            hp = 1f;
+            freshHpBar();
+            return;
+        }
+        GFight? f = GFight.Instance;
+        if (f is null || f.statu == GFight.Stop)
+        {
+            return;
+        }
+        isDeath = true;
+        _act?.playDeath(true);
+        clearAllDelayCall();
+        f.delayPopViewFun = afterDeath;
+        Tweens.DelayedCall(DeathPopDelay, () => f.delayPopViewFun?.Invoke());
+    }
+
+    private void afterDeath()
+    {
+        GFight f = GFight.Instance!;
+        f.showTipAlpa(false);
+        if (relifeCount != 0)
+        {
+            f.settleGame();
+        }
+        else
+        {
+            GameEntry.OpenUIForm(UIFormId.RelifeDialog, null);
+        }
+        f.delayPopViewFun = null;
+    }
+
+    /// <summary>Full hp and 4 s of immunity; the taps stay locked until the rising animation ends.</summary>
+    public void relife()
+    {
+        unHert = true;
+        efctMgr?.playComBufEf(View.EffectMgr.Immunity);
+        relifeCount += 1;
+        _act?.playDeath(false);
+        angryIng = false;
+        GFight.Instance?.stopClick(true);
+        angSkHertCount = 0;
+        initHp();
+        curAngVal = 0;
+        _act?.stopAll();
+        // The immunity has its own timer: unlocking the taps must not end it early.
+        reviveImmune = true;
+        Tweens.DelayedCall(ReviveImmunity, () =>
+        {
+            reviveImmune = false;
+            unHert = false;
+            efctMgr?.playEndImunityEf();
+        }).SetTarget(this);
+    }
+
+    public void onRelifeOK() => delay(0.1f, () =>
+    {
+        isDeath = false;
+        _act?.playIdle(true);
+        GFight? f = GFight.Instance;
+        f?.stopClick(false);
+        f?.showTipAlpa(true);
+        curAngVal = tbHero?.AngryMax ?? 0;
+        EventCenter.send(EventTypes.angryFull, curAngVal, curAngVal);
+    });
+
+    public void playWin(Action call)
+    {
+        _act?.playWin(true);
+        delay(WinPoseTime, call);
+    }
+}

@@ -1,0 +1,8 @@
+using Bladeline.Platform.Engine;
+
+namespace Bladeline.Game.Battle.View;
+
+/// <summary>The appear and disappear effect of a teleporting boss.</summary>
+public sealed class SjBossAppearEF : Behaviour
+{
+}

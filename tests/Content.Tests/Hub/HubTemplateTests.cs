@@ -1,0 +1,28 @@
+using Bladeline.Content.Hub;
+using Bladeline.Content.Skin;
+using Bladeline.Game.Shell;
+using Bladeline.Platform.Engine;
+using Xunit;
+
+namespace Bladeline.Content.Tests.Hub;
+
+public sealed class HubTemplateTests : IDisposable
+{
+    private readonly GameHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void GameMgrCarriesTheBossBannersAndTheTutorialHeads()
+    {
+        GameMgr mgr = HubTemplates.GameMgrTemplate(Built.Library).GetComponent<GameMgr>()!;
+        var banners = mgr.bossWarnImgs.Select(s => s.name).ToHashSet();
+        foreach (int model in Portraits.BossModels)
+        {
+            Assert.Contains(Portraits.BossBanner(model, false), banners);
+            Assert.Contains(Portraits.BossBanner(model, true), banners);
+        }
+        Assert.Contains(Portraits.GuideHead, mgr.guideRoleHead.Select(s => s.name));
+        Assert.DoesNotContain(mgr.sceneBgImges, s => s.name.StartsWith("game_rc_boss_", StringComparison.Ordinal));
+    }
+}

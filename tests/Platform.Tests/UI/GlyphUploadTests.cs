@@ -1,0 +1,118 @@
+using Bladeline.Platform.Engine;
+using Bladeline.Platform.Framework;
+using Bladeline.Platform.Rendering;
+using Bladeline.Platform.Tests.Framework;
+using Bladeline.Platform.UI;
+using Xunit;
+
+namespace Bladeline.Platform.Tests.UI;
+
+public class GlyphUploadTests
+{
+    private static (int x, int y, int w, int h)? Changes(Texture2D t) =>
+        t.TakeChanges(out int x, out int y, out int w, out int h) ? (x, y, w, h) : null;
+
+    [Fact]
+    public void NewGlyphsMarkOnlyTheirOwnRectanglesOfThePage()
+    {
+        using var host = new GameHost();
+        Font font = Font.Default!;
+        // A size no other test uses, so these glyphs are new here.
+        Glyph a = GlyphAtlas.Get(font, 83, 'W');
+        Texture2D page = GlyphAtlas.Page(a.page);
+        Changes(page);
+        Assert.Null(Changes(page));
+
+        Glyph b = GlyphAtlas.Get(font, 83, 'M');
+        Glyph c = GlyphAtlas.Get(font, 83, 'Q');
+        Assert.Equal(a.page, c.page);
+        int x0 = Math.Min(b.x, c.x);
+        int y0 = Math.Min(b.y, c.y);
+        int x1 = Math.Max(b.x + b.width, c.x + c.width);
+        int y1 = Math.Max(b.y + b.height, c.y + c.height);
+        Assert.Equal((x0, y0, x1 - x0, y1 - y0), Changes(page));
+        Assert.True((x1 - x0) * (y1 - y0) < GlyphAtlas.PageSize * GlyphAtlas.PageSize / 50);
+
+        GlyphAtlas.Get(font, 83, 'W');
+        Assert.Null(Changes(page));
+    }
+
+    [Theory]
+    [InlineData(2, 3, 4, 5, 6, 1, 2, 2, 2, 1, 6, 7)] // two rectangles: their union
+    [InlineData(-5, -5, 10, 10, 0, 0, 0, 0, 0, 0, 5, 5)] // clamped to the texture; an empty second one adds nothing
+    [InlineData(30, 30, 10, 10, 60, 60, 10, 10, 30, 30, 34, 34)] // the far one is cut at the edge
+    public void ChangedRectanglesAddUpAndStayInsideTheTexture(
+        int ax, int ay, int aw, int ah, int bx, int by, int bw, int bh, int ex, int ey, int ew, int eh)
+    {
+        var t = new Texture2D(64, 64);
+        Changes(t);
+        t.ApplyRegion(ax, ay, aw, ah);
+        t.ApplyRegion(bx, by, bw, bh);
+        Assert.Equal((ex, ey, ew, eh), Changes(t));
+    }
+
+    [Fact]
+    public void AWholeApplyWinsOverRectanglesAndTheVersionMovesEachTime()
+    {
+        var t = new Texture2D(32, 16);
+        Assert.Equal((0, 0, 32, 16), Changes(t));
+        int v = t.Version;
+        t.ApplyRegion(1, 1, 2, 2);
+        t.Apply();
+        t.ApplyRegion(4, 4, 2, 2);
+        Assert.Equal(v + 3, t.Version);
+        Assert.Equal((0, 0, 32, 16), Changes(t));
+    }
+
+    [Fact]
+    public void ArtMarkedNoLongerReadableLetsGoOfItsPixelsOnlyOnceUploaded()
+    {
+        var kept = new Texture2D(4, 4);
+        kept.Apply();
+        kept.Uploaded();
+        Assert.True(kept.isReadable);
+
+        var art = new Texture2D(4, 4);
+        art.Apply(false, true);
+        Assert.Equal(0, art.GetPixel(1, 1).a);
+        art.Uploaded();
+        Assert.False(art.isReadable);
+        Assert.Throws<InvalidOperationException>(() => art.GetPixel(1, 1));
+    }
+
+    [Fact]
+    public void ALoadedTemplateHasItsTextsAndEveryDigitRasterisedBeforeTheCallerGetsIt()
+    {
+        using var fx = new FrameworkFixture();
+        ResourceComponent res = fx.Get<ResourceComponent>();
+        GameObject template = GameObject.CreateTemplate("Hit");
+        var label = new GameObject("label", template.transform);
+        label.AddComponent<RectTransform>();
+        Text number = label.AddComponent<Text>();
+        number.fontSize = 71;
+        number.text = "-15";
+        var title = new GameObject("title", template.transform);
+        title.AddComponent<RectTransform>();
+        Text word = title.AddComponent<Text>();
+        word.fontSize = 73;
+        word.text = "暴击";
+        title.SetActive(false);
+        res.Catalogue.Register("Assets/hit.tpl", template);
+
+        int made = -1;
+        res.LoadAsset("Assets/hit.tpl", 0, new LoadAssetCallbacks((_, _, _) => made = GlyphAtlas.RasterizedCount), null);
+        fx.Step();
+        Assert.True(made > 0);
+
+        Canvas canvas = UIKit.Canvas();
+        Text shown = UIKit.Add<Text>(canvas.transform, "n", 0f, 0f, 300f, 100f);
+        shown.fontSize = 71;
+        shown.text = "+9,870.4%";
+        shown.GetMesh();
+        Text crit = UIKit.Add<Text>(canvas.transform, "c", 0f, 0f, 300f, 100f);
+        crit.fontSize = 73;
+        crit.text = "暴击";
+        crit.GetMesh();
+        Assert.Equal(made, GlyphAtlas.RasterizedCount);
+    }
+}
