@@ -4,7 +4,7 @@ using Bladeline.Content.Battle.Monsters.Designs;
 
 namespace Bladeline.Content.Battle.Monsters;
 
-/// <summary>The monster part and effect pictures, packed into one atlas the first time a monster is built.</summary>
+/// <summary>The monster part pictures, packed into one atlas the first time a monster is built.</summary>
 public static class MonsterArt
 {
     public const string AtlasName = "monsters";
@@ -24,7 +24,6 @@ public static class MonsterArt
     public static SpriteAtlas Paint(bool parallel = true)
     {
         var b = new AtlasBuilder(AtlasName);
-        EffectArt.AddTo(b);
         foreach (MonsterDesign d in Designs)
         {
             d.Draw(b);

@@ -1,4 +1,5 @@
 using Bladeline.Content.Atlas;
+using Bladeline.Content.Battle.Field;
 using Bladeline.Platform.Animation;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;
@@ -20,43 +21,29 @@ public abstract class MonsterDesign
 
     public abstract void Draw(AtlasBuilder atlas);
 
-    public abstract MonsterModel Build(SpriteAtlas atlas, EffectParts fx);
+    public abstract MonsterModel Build(SpriteAtlas atlas);
 
     /// <summary>
     /// The centre holder's children: the seven buff auras in their order, three hit effects, and the
-    /// elite aura on the models that have one.
+    /// elite aura on the models that have one. The shared aura pictures are made for a body 1.6 units
+    /// tall, so they are scaled to this body's <paramref name="topTexels"/>.
     /// </summary>
-    protected void DressCenter(RigBuilder rig, EffectParts fx, float size = 1f)
+    protected void DressCenter(RigBuilder rig, float topTexels)
     {
         Transform center = rig.Get(N.Center);
-        Color[] tints =
-        [
-            new(0.45f, 0.95f, 0.3f), new(0.95f, 0.15f, 0.2f), new(1f, 0.55f, 0.1f), new(0.4f, 1f, 0.5f),
-            new(1f, 0.9f, 0.3f), new(0.65f, 0.45f, 0.95f), new(1f, 0.85f, 0.35f),
-        ];
-        string[] motes = [EffectArt.Drop, EffectArt.Drop, EffectArt.Spark, EffectArt.Cross, EffectArt.Star, EffectArt.Arrow, EffectArt.Spark];
-        for (int i = 0; i < N.Auras.Length; i++)
+        float size = ModelBody.U(topTexels) / 1.6f;
+        var scale = new Vector3(size, size, size);
+        foreach (GameObject aura in RoleEffects.AddAuras(center))
         {
-            GameObject aura = fx.Aura(center, N.Auras[i], tints[i], motes[i], i == 1 || i == 5 ? 0.4f : -0.4f);
-            aura.transform.localScale = new Vector3(size, size, size);
-            if (N.Auras[i] == "stars")
-            {
-                aura.transform.localPosition = new Vector3(0f, 0.55f * size, 0f);
-            }
-            if (N.Auras[i] == "imunity")
-            {
-                fx.Sprite(aura, EffectArt.Shield, new Color(1f, 0.9f, 0.5f, 0.7f), default, 1.05f);
-            }
+            aura.transform.localScale = scale;
         }
         foreach (string hit in N.HitEffects)
         {
-            fx.HitSpark(center, hit, new Color(1f, 0.75f, 0.35f), new Vector3(0.12f * size, 0.05f, 0f), size);
+            EffectParts.HitSpark(center, hit, new Color(1f, 0.75f, 0.35f), new Vector3(0.15f * size, 0f, 0f), size);
         }
         if (N.EliteModels.Contains(MoId))
         {
-            GameObject elite = EffectParts.Effect(center, N.EliteAura, default, size);
-            fx.Sprite(elite, EffectArt.Ring, new Color(1f, 0.3f, 0.35f, 0.8f), new Vector3(0f, -0.2f, 0f), 1.2f, 0f, EffectParts.Behind);
-            fx.Spray(elite, EffectArt.Spark, new Color(1f, 0.4f, 0.3f), new Color(1f, 0.1f, 0.1f, 0f), 0.1f, 0.5f, 0.8f, 8f, radius: 0.45f, gravity: -0.3f);
+            RoleEffects.EliteAura(center).transform.localScale = scale;
         }
     }
 
@@ -66,9 +53,17 @@ public abstract class MonsterDesign
     /// </summary>
     protected static GameObject RootEffect(RigBuilder rig, string name, float x, float y, float scale = 1f)
     {
-        GameObject fx = EffectParts.Effect(rig.Root.transform, name, new Vector3(0f, ModelBody.U(y), ModelBody.U(x)), scale);
+        float k = ModelBody.BodyScale;
+        GameObject fx = EffectParts.Effect(rig.Root.transform, name, new Vector3(0f, ModelBody.U(y) * k, ModelBody.U(x) * k), scale * k);
         fx.transform.localEulerAngles = new Vector3(0f, -ModelBody.QuarterTurn, 0f);
         return fx;
+    }
+
+    /// <summary>Dresses the centre holder for a body <paramref name="topTexels"/> tall and finishes it (see <see cref="ModelBody.Finish"/>).</summary>
+    protected MonsterModel Finish(RigBuilder rig, MonsterClips clips, float topTexels, float halfWidthTexels)
+    {
+        DressCenter(rig, topTexels);
+        return ModelBody.Finish(MoId, rig, clips, halfWidthTexels);
     }
 
     protected static MonsterClips Clips(AnimationClip idle, AnimationClip? move, AnimationClip hit, AnimationClip death, AnimationClip? entrance) =>

@@ -1,8 +1,9 @@
-using SpriteAtlas = Bladeline.Content.Atlas.SpriteAtlas;
-using Bladeline.Game;
+using Bladeline.Content.Battle.Field;
+using Bladeline.Game.Shell;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
 using N = Bladeline.Content.Battle.Monsters.MonsterNames;
+using SpriteAtlas = Bladeline.Content.Atlas.SpriteAtlas;
 
 namespace Bladeline.Content.Battle.Monsters;
 
@@ -52,49 +53,46 @@ public sealed class MonsterTemplate
 
     public static MonsterTemplate Build(SpriteAtlas atlas)
     {
-        var fx = new EffectParts(atlas);
-        MonsterModel[] models = MonsterArt.Designs.Select(d => d.Build(atlas, fx)).ToArray();
+        MonsterModel[] models = MonsterArt.Designs.Select(d => d.Build(atlas)).ToArray();
 
         GameObject root = GameObject.CreateTemplate(N.Template);
         GameObject bodyParent = EffectParts.Node(root.transform, N.BodyParent);
         bodyParent.transform.localEulerAngles = new Vector3(0f, ModelBody.QuarterTurn, 0f);
 
         GameObject enter = EffectParts.Node(root.transform, N.EnterList);
-        GameObject ravagerEnter = EffectParts.Effect(enter.transform, "effect_shuangfu_enter", new Vector3(0f, 2f, 0f), 15f);
-        fx.Sprite(ravagerEnter, EffectArt.Ring, new Color(1f, 0.65f, 0.3f, 0.8f), new Vector3(0f, 0f, 0f), 2.2f).transform.localScale = new Vector3(2.6f, 0.7f, 1f);
-        fx.Spray(ravagerEnter, EffectArt.Puff, new Color(0.85f, 0.75f, 0.6f), new Color(0.7f, 0.6f, 0.5f, 0f), 0.5f, 1.6f, 0.9f, 0f, burst: 14, radius: 0.6f, shape: Platform.Rendering.ParticleSystemShapeType.Cone, angle: 80f);
+        // The twin-axe boss lands in a ring of dust.
+        GameObject ravagerEnter = EffectParts.Effect(enter.transform, "effect_shuangfu_enter", new Vector3(0f, 1f, 0f), 30f);
+        EffectParts.Sprite(ravagerEnter, EffectParts.Ring, new Color(1f, 0.65f, 0.3f, 0.8f)).transform.localScale = new Vector3(2f, 0.5f, 1f);
+        Fx.Burst(ravagerEnter.transform, "dust", EffectParts.Smoke, new Color(0.85f, 0.75f, 0.6f), new Color(0.7f, 0.6f, 0.5f), 14, 1.2f, 0.5f, 0.9f, 0.6f, additive: false);
 
         GameObject atk = EffectParts.Node(root.transform, N.AtkList);
         Color brute = new(1f, 0.85f, 0.55f);
         Color axe = new(1f, 0.55f, 0.35f);
         GameObject[] atkList =
         [
-            fx.Swoosh(atk.transform, "effect_pangdao_atk1", brute, new Vector3(12f, 12f, 0f), 15f, -30f),
-            fx.Swoosh(atk.transform, "effect_pangdao_atk2", brute, new Vector3(14f, 10f, 0f), 18f, -60f),
-            fx.Swoosh(atk.transform, "effect_shuangfu_atk1", axe, new Vector3(14f, 14f, 0f), 17f, -35f),
-            fx.Swoosh(atk.transform, "effect_shuangfu_atk2", axe, new Vector3(15f, 11f, 0f), 19f, 10f),
+            EffectParts.Swoosh(atk.transform, "effect_pangdao_atk1", brute, new Vector3(14f, 16f, 0f), 22f, -30f),
+            EffectParts.Swoosh(atk.transform, "effect_pangdao_atk2", brute, new Vector3(16f, 14f, 0f), 26f, -60f),
+            EffectParts.Swoosh(atk.transform, "effect_shuangfu_atk1", axe, new Vector3(16f, 20f, 0f), 26f, -35f),
+            EffectParts.Swoosh(atk.transform, "effect_shuangfu_atk2", axe, new Vector3(18f, 16f, 0f), 28f, 10f),
         ];
 
-        GameObject groupHurt = EffectParts.Effect(root.transform, N.GroupHurt, new Vector3(0f, 0f, 0f), 15f);
+        // Group thunder: a bolt down onto the monster.
+        GameObject groupHurt = EffectParts.Effect(root.transform, N.GroupHurt, new Vector3(0f, 0f, 0f), 20f);
         Color thunder = new(0.6f, 0.9f, 1f);
-        fx.Sprite(groupHurt, EffectArt.Bolt, thunder, new Vector3(0f, 1.2f, 0f), 1.2f);
-        fx.Sprite(groupHurt, EffectArt.Glow, EffectParts.Fade(thunder, 0.7f), new Vector3(0f, 0.6f, 0f), 1.4f);
-        fx.Spray(groupHurt, EffectArt.Spark, Color.white, thunder, 0.12f, 2f, 0.4f, 20f, radius: 0.5f);
+        EffectParts.Sprite(groupHurt, EffectParts.Bolt, thunder, new Vector3(0f, 1.2f, 0f), 1.6f);
+        EffectParts.Sprite(groupHurt, EffectParts.Glow, EffectParts.Fade(thunder, 0.7f), new Vector3(0f, 0.6f, 0f), 1.4f);
+        Fx.Burst(groupHurt.transform, "sparks", EffectParts.Spark, Color.white, thunder, 16, 2f, 0.3f, 0.4f, 0.5f);
 
-        GameObject other = EffectParts.Node(root.transform, N.OtherComBuf, new Vector3(0f, 10f, 0f));
+        // The extra effects, at the body's middle. The battle sets their holder's scale to the centre
+        // holder's (1), so each effect carries the lane scale itself (a body about 25 units tall).
+        GameObject other = EffectParts.Node(root.transform, N.OtherComBuf, new Vector3(0f, 12f, 0f));
         GameObject holder = EffectParts.Node(other.transform, "effects");
-        GameObject gain = EffectParts.Effect(holder.transform, N.OtherEffects[0], default, 15f);
-        fx.Sprite(gain, EffectArt.Glow, new Color(1f, 0.85f, 0.3f, 0.6f), default, 1.4f, 0f, EffectParts.Behind);
-        fx.Spray(gain, EffectArt.Arrow, new Color(1f, 0.85f, 0.3f), new Color(1f, 0.6f, 0.1f, 0f), 0.22f, 0.9f, 0.8f, 10f, radius: 0.4f);
-        GameObject hpUp = EffectParts.Effect(holder.transform, N.OtherEffects[1], default, 15f);
-        fx.Sprite(hpUp, EffectArt.Glow, new Color(0.4f, 1f, 0.5f, 0.6f), default, 1.4f, 0f, EffectParts.Behind);
-        fx.Spray(hpUp, EffectArt.Cross, new Color(0.45f, 1f, 0.5f), new Color(0.2f, 0.8f, 0.3f, 0f), 0.2f, 0.8f, 0.8f, 10f, radius: 0.4f);
-        GameObject shieldOn = EffectParts.Effect(holder.transform, N.OtherEffects[2], default, 15f);
-        fx.Sprite(shieldOn, EffectArt.Shield, new Color(0.5f, 0.8f, 1f, 0.75f), default, 1.2f);
-        GameObject shieldOff = EffectParts.Effect(holder.transform, N.OtherEffects[3], default, 15f);
-        fx.Spray(shieldOff, EffectArt.Spark, new Color(0.7f, 0.9f, 1f), new Color(0.4f, 0.7f, 1f, 0f), 0.18f, 2.4f, 0.5f, 0f, burst: 16, radius: 0.5f);
-        fx.Sprite(shieldOff, EffectArt.Ring, new Color(0.6f, 0.85f, 1f, 0.6f), default, 1.3f);
+        List<GameObject> extras = RoleEffects.AddExtras(holder.transform);
+        foreach (GameObject e in extras)
+        {
+            e.transform.localScale = new Vector3(15f, 15f, 15f);
+        }
 
-        return new MonsterTemplate(root, bodyParent, models, [ravagerEnter], atkList, groupHurt, other, [gain, hpUp, shieldOn, shieldOff]);
+        return new MonsterTemplate(root, bodyParent, models, [ravagerEnter], atkList, groupHurt, other, extras.ToArray());
     }
 }

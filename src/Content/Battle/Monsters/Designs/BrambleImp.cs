@@ -52,7 +52,7 @@ public sealed class BrambleImp : MonsterDesign
         }
     }
 
-    public override MonsterModel Build(SpriteAtlas atlas, EffectParts fx)
+    public override MonsterModel Build(SpriteAtlas atlas)
     {
         RigBuilder rig = ModelBody.Start(Name, Scale);
         Biped.Build(rig, atlas, Prefix, Frame, weaponTurn: -90f);
@@ -65,7 +65,6 @@ public sealed class BrambleImp : MonsterDesign
             .MoveY(N.Pelvis, (0f, m.Hip), (0.2f, m.Hip + 0.22f), (0.4f, m.Hip - 0.03f), (0.75f, m.Hip))
             .Send(0.4f, 1).Build();
         clips.Charges["xuli"] = m.Charge("xuli").Build();
-        DressCenter(rig, fx, 0.75f);
-        return ModelBody.Finish(MoId, rig, clips, 86f, 22f);
+        return Finish(rig, clips, 86f, 22f);
     }
 }

@@ -1,4 +1,5 @@
 using Bladeline.Content.Atlas;
+using Bladeline.Content.Battle.Field;
 using Bladeline.Content.Drawing;
 using Bladeline.Content.Skin;
 using Bladeline.Platform.Animation;
@@ -61,7 +62,7 @@ public sealed class CaptainRedgale : MonsterDesign
         c.Fill(new RoundRect(10, 14, 10, 2, 1), P.Gold);
     }
 
-    public override MonsterModel Build(SpriteAtlas atlas, EffectParts fx)
+    public override MonsterModel Build(SpriteAtlas atlas)
     {
         RigBuilder rig = ModelBody.Start(Name, Scale);
         // The pistol lies along the hand, so a forward arm aims it forward.
@@ -89,12 +90,11 @@ public sealed class CaptainRedgale : MonsterDesign
         clips.Charges["xuli"] = m.Charge("xuli", 88f, 0f).Build();
         clips.Charges["xuli2"] = rig.Clip("xuli2").Loop().Rotate(N.BackUpperArm, (0f, 140f), (0.3f, 146f)).Rotate(N.Spine, (0f, -8f), (0.3f, -10f)).Build();
         clips.Charges["xuli3"] = m.Charge("xuli3", 60f, 60f).Build();
-        DressCenter(rig, fx);
         GameObject flash = RootEffect(rig, "effect_haidaochuanzhang_atk1", 58f, 74f);
-        fx.Sprite(flash, EffectArt.Burst, new Color(1f, 0.8f, 0.3f), default, 0.3f);
-        fx.Spray(flash, EffectArt.Puff, new Color(0.8f, 0.8f, 0.8f, 0.8f), new Color(0.6f, 0.6f, 0.6f, 0f), 0.2f, 0.4f, 0.6f, 0f, burst: 5, radius: 0.05f);
+        EffectParts.Sprite(flash, EffectParts.Star, new Color(1f, 0.8f, 0.3f), default, 0.35f);
+        Fx.Burst(flash.transform, "smoke", EffectParts.Smoke, new Color(0.85f, 0.85f, 0.85f, 0.8f), new Color(0.6f, 0.6f, 0.6f), 5, 0.4f, 0.25f, 0.6f, additive: false);
         GameObject cut = RootEffect(rig, "effect_haidaochuanzhang_atk2", 34f, 60f);
-        fx.Sprite(cut, EffectArt.Slash, new Color(1f, 0.85f, 0.6f), default, 0.6f, -30f);
-        return ModelBody.Finish(MoId, rig, clips, 126f, 26f);
+        EffectParts.Sprite(cut, EffectParts.Slash, new Color(1f, 0.85f, 0.6f), default, 1f, -30f);
+        return Finish(rig, clips, 126f, 26f);
     }
 }

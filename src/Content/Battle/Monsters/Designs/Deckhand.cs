@@ -1,4 +1,5 @@
 using Bladeline.Content.Atlas;
+using Bladeline.Content.Battle.Field;
 using Bladeline.Content.Drawing;
 using Bladeline.Content.Skin;
 using Bladeline.Platform.Animation;
@@ -50,7 +51,7 @@ public sealed class Deckhand : MonsterDesign
         Paints.Mouth(c, 28, 12, 38, 13);
     }
 
-    public override MonsterModel Build(SpriteAtlas atlas, EffectParts fx)
+    public override MonsterModel Build(SpriteAtlas atlas)
     {
         RigBuilder rig = ModelBody.Start(Name, Scale);
         Biped.Build(rig, atlas, Prefix, Frame, weaponTurn: -90f);
@@ -60,10 +61,9 @@ public sealed class Deckhand : MonsterDesign
         clips.Attacks["atk1"] = m.Swing("atk1", 0.6f, 0.26f).Send(0.12f, N.EvEffect1).Send(0.26f, 1).Build();
         clips.Attacks["atk2"] = m.Thrust("atk2", 0.7f, 0.32f).Send(0.32f, 2).Build();
         clips.Charges["xuli"] = m.Charge("xuli").Build();
-        DressCenter(rig, fx);
         GameObject slash = RootEffect(rig, "effect_haidaochuanyuan_atk1", 34f, 50f);
-        fx.Sprite(slash, EffectArt.Slash, new Color(0.75f, 0.9f, 1f), default, 0.6f, -40f);
-        fx.Spray(slash, EffectArt.Spark, Color.white, new Color(0.6f, 0.8f, 1f), 0.07f, 1.5f, 0.3f, 0f, burst: 6, radius: 0.2f);
-        return ModelBody.Finish(MoId, rig, clips, 110f, 24f);
+        EffectParts.Sprite(slash, EffectParts.Slash, new Color(0.75f, 0.9f, 1f), default, 1f, -40f);
+        Fx.Burst(slash.transform, "sparks", EffectParts.Spark, Color.white, new Color(0.6f, 0.8f, 1f), 6, 1.5f, 0.15f, 0.3f, 0.2f);
+        return Finish(rig, clips, 110f, 24f);
     }
 }

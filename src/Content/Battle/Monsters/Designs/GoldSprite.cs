@@ -1,4 +1,5 @@
 using Bladeline.Content.Atlas;
+using Bladeline.Content.Battle.Field;
 using Bladeline.Content.Drawing;
 using Bladeline.Content.Skin;
 using Bladeline.Platform.Animation;
@@ -53,20 +54,19 @@ public sealed class GoldSprite : MonsterDesign
         }
     }
 
-    public override MonsterModel Build(SpriteAtlas atlas, EffectParts fx)
+    public override MonsterModel Build(SpriteAtlas atlas)
     {
         RigBuilder rig = ModelBody.Start(Name, Scale);
         Biped.Build(rig, atlas, Prefix, Frame, backAt: new Vector2(-6f, -4f));
         var m = new BipedMoves(rig, Frame);
         // It never attacks: it stands, flinches, scurries off when struck, and falls.
         var clips = Clips(m.Idle(0.8f, frontArm: 60f, fore: 60f, backArm: 50f).Build(), m.Walk(0.32f, 34f).Build(), m.Hit(0.35f).Build(), m.Death(0.8f).Build(), null);
-        DressCenter(rig, fx, 0.7f);
         Transform chest = rig.Get(N.Xtra);
         GameObject glint = EffectParts.Node(chest, N.CarrierEffects[0], new Vector3(-0.2f, 0.1f, 0f));
-        fx.Spray(glint, EffectArt.Spark, new Color(1f, 0.95f, 0.6f), new Color(1f, 0.8f, 0.2f, 0f), 0.1f, 0.15f, 0.6f, 5f, radius: 0.25f, gravity: -0.2f);
+        Fx.Stream(glint.transform, "glints", EffectParts.Star, new Color(1f, 0.95f, 0.6f), new Color(1f, 0.8f, 0.2f), 4f, 0.15f, 0.14f, 0.6f, 0.25f, spread: 40f);
         GameObject spill = EffectParts.Effect(chest, N.CarrierEffects[1], new Vector3(-0.2f, 0.2f, 0f));
-        fx.Spray(spill, EffectArt.Coin, Color.white, new Color(1f, 1f, 1f, 0f), 0.16f, 2.2f, 1.2f, 0f, burst: 18, radius: 0.1f, gravity: 4f, shape: Platform.Rendering.ParticleSystemShapeType.Cone, angle: 40f);
-        fx.Sprite(spill, EffectArt.Star, new Color(1f, 0.85f, 0.3f), default, 0.9f);
-        return ModelBody.Finish(MoId, rig, clips, 80f, 24f);
+        EffectParts.Splash(spill, EffectParts.Dot, new Color(1f, 0.85f, 0.25f), new Color(1f, 0.7f, 0.1f), 18, 2.2f, 0.16f, 1.2f, 4f);
+        EffectParts.Sprite(spill, EffectParts.Star, new Color(1f, 0.85f, 0.3f), default, 0.9f);
+        return Finish(rig, clips, 80f, 24f);
     }
 }

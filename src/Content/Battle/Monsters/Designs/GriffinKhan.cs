@@ -1,4 +1,5 @@
 using Bladeline.Content.Atlas;
+using Bladeline.Content.Battle.Field;
 using Bladeline.Content.Drawing;
 using Bladeline.Content.Skin;
 using Bladeline.Platform.Animation;
@@ -85,18 +86,18 @@ public sealed class GriffinKhan : MonsterDesign
         }
     }
 
-    public override MonsterModel Build(SpriteAtlas atlas, EffectParts fx)
+    public override MonsterModel Build(SpriteAtlas atlas)
     {
         RigBuilder rig = ModelBody.Start(Name, Scale);
         Biped.Build(rig, atlas, Prefix, Frame);
-        rig.Bone(FarWing, N.Spine1, new Vector3(ModelBody.U(-4f), ModelBody.U(-6f), 0f), -10f);
-        rig.Bone(NearWing, N.Spine1, new Vector3(ModelBody.U(2f), ModelBody.U(-8f), 0f), -25f);
+        rig.Bone(FarWing, N.Spine1, new Vector3(ModelBody.U(-4f), ModelBody.U(-6f), 0f), 20f);
+        rig.Bone(NearWing, N.Spine1, new Vector3(ModelBody.U(2f), ModelBody.U(-8f), 0f), 5f);
         rig.SpritePart(FarWing, atlas[$"{Prefix}_wing"], 0, Biped.Far);
         rig.SpritePart(NearWing, atlas[$"{Prefix}_wing"], Biped.Back);
         var m = new BipedMoves(rig, Frame);
         static ClipBuilder Flap(ClipBuilder b, float period, float lift = 12f) => b.Ease(Ease.InOutSine)
-            .Rotate(FarWing, (0f, -10f), (period / 2, -10f - lift), (period, -10f))
-            .Rotate(NearWing, (0f, -25f), (period / 2, -25f - lift), (period, -25f));
+            .Rotate(FarWing, (0f, 20f), (period / 2, 20f - lift), (period, 20f))
+            .Rotate(NearWing, (0f, 5f), (period / 2, 5f - lift), (period, 5f));
         var clips = Clips(Flap(m.Idle(1.4f, frontArm: 25f, backArm: 10f), 1.4f).Build(), Flap(m.Walk(0.7f, 20f), 0.7f, 8f).Build(),
             m.Hit(0.45f).Build(), m.Death(1.3f).Build(), Flap(m.Roar(1.4f, 1f), 0.35f, 30f).Build());
         // Claw: the rake effect plays and the hit lands (event 1).
@@ -113,13 +114,12 @@ public sealed class GriffinKhan : MonsterDesign
         clips.Charges["xuli"] = m.Charge("xuli", 60f, 80f).Build();
         clips.Charges["xuli2"] = Flap(rig.Clip("xuli2").Loop(), 0.3f, 30f).Rotate(N.Spine, (0f, -12f), (0.3f, -14f)).Build();
         clips.Charges["xuli3"] = Flap(m.Charge("xuli3", 40f, 90f), 0.3f, 40f).Build();
-        DressCenter(rig, fx, 1.3f);
         GameObject rake = RootEffect(rig, "effect_shijiuboss_atk1", 52f, 80f);
         foreach (float dy in new[] { -0.12f, 0f, 0.12f })
         {
-            fx.Sprite(rake, EffectArt.Slash, new Color(1f, 0.95f, 0.7f), new Vector3(0f, dy, 0f), 0.55f, -55f);
+            EffectParts.Sprite(rake, EffectParts.Slash, new Color(1f, 0.95f, 0.7f), new Vector3(0f, dy, 0f), 0.9f, -55f);
         }
-        fx.Spray(rake, EffectArt.Spark, Color.white, new Color(1f, 0.8f, 0.3f), 0.08f, 1.6f, 0.3f, 0f, burst: 8, radius: 0.25f);
-        return ModelBody.Finish(MoId, rig, clips, 156f, 36f);
+        Fx.Burst(rake.transform, "sparks", EffectParts.Spark, Color.white, new Color(1f, 0.8f, 0.3f), 8, 1.6f, 0.16f, 0.3f, 0.25f);
+        return Finish(rig, clips, 156f, 36f);
     }
 }

@@ -59,7 +59,7 @@ public sealed class KrakenQueen : MonsterDesign
         Paints.Mouth(c, 46, 18, 64, 18);
     }
 
-    public override MonsterModel Build(SpriteAtlas atlas, EffectParts fx)
+    public override MonsterModel Build(SpriteAtlas atlas)
     {
         RigBuilder rig = ModelBody.Start(Name, Scale);
         float U(float t) => ModelBody.U(t);
@@ -116,10 +116,9 @@ public sealed class KrakenQueen : MonsterDesign
         clips.Charges["xuli"] = Waves(rig.Clip("xuli").Loop(), 0.5f, 16f).MoveY(N.Pelvis, (0f, hip + 0.04f), (0.5f, hip + 0.06f)).Build();
         clips.Charges["xuli2"] = Waves(rig.Clip("xuli2").Loop(), 0.4f, 12f)
             .Rotate(Arms[3], (0f, 120f), (0.4f, 128f)).Build();
-        DressCenter(rig, fx, 1.2f);
-        GameObject slam = RootEffect(rig, "effect_zhangyuBOSS_atk1", 30f, 10f);
-        fx.Sprite(slam, EffectArt.Ring, new Color(0.95f, 0.6f, 1f, 0.8f), default, 0.9f).transform.localScale = new Vector3(1.2f, 0.35f, 1f);
-        fx.Spray(slam, EffectArt.Drop, new Color(0.8f, 0.5f, 1f), new Color(0.5f, 0.2f, 0.7f, 0f), 0.1f, 1.4f, 0.6f, 0f, burst: 14, radius: 0.3f, gravity: 3f, shape: Platform.Rendering.ParticleSystemShapeType.Cone, angle: 50f);
-        return ModelBody.Finish(MoId, rig, clips, 140f, 50f);
+        GameObject slam = RootEffect(rig, "effect_zhangyuBOSS_atk1", 0f, 10f);
+        EffectParts.Sprite(slam, EffectParts.Ring, new Color(0.95f, 0.6f, 1f, 0.8f)).transform.localScale = new Vector3(1.5f, 0.45f, 1f);
+        EffectParts.Splash(slam, EffectParts.Drop, new Color(0.8f, 0.5f, 1f), new Color(0.5f, 0.2f, 0.7f), 14, 1.4f, 0.1f, 0.6f, 3f);
+        return Finish(rig, clips, 140f, 50f);
     }
 }

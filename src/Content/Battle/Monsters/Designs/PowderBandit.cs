@@ -67,12 +67,13 @@ public sealed class PowderBandit : MonsterDesign
         c.Fill(new Ellipse(40, 17, 4, 3.5f), Look.SkinDark);
     }
 
-    public override MonsterModel Build(SpriteAtlas atlas, EffectParts fx)
+    public override MonsterModel Build(SpriteAtlas atlas)
     {
         RigBuilder rig = ModelBody.Start(Name, Scale);
         Biped.Build(rig, atlas, Prefix, Frame);
         // A bone of its own directly under the root, where the battle finds it, so clips can move it.
-        Transform keg = rig.Bone(N.Keg, null, new Vector3(0f, ModelBody.U(KegY), ModelBody.U(KegX)));
+        float k = ModelBody.BodyScale;
+        Transform keg = rig.Bone(N.Keg, null, new Vector3(0f, ModelBody.U(KegY) * k, ModelBody.U(KegX) * k), 0f, new Vector3(k, k, k));
         keg.localEulerAngles = new Vector3(0f, -ModelBody.QuarterTurn, 0f);
         var kegPart = EffectParts.Node(keg, "keg").AddComponent<Platform.Rendering.SpriteRenderer>();
         kegPart.sprite = atlas[$"{Prefix}_keg"];
@@ -80,23 +81,23 @@ public sealed class PowderBandit : MonsterDesign
         kegPart.transform.localEulerAngles = new Vector3(0f, 0f, -12f);
 
         var m = new BipedMoves(rig, Frame);
-        float ky = ModelBody.U(KegY);
+        float ky = ModelBody.U(KegY) * k;
         // The keg rides the body's bob.
         var clips = Clips(
             m.Idle(1.2f, frontArm: 10f, backArm: 40f).Ease(Ease.InOutSine).MoveY(N.Keg, (0f, ky), (0.6f, ky - 0.02f), (1.2f, ky)).Build(),
             m.Walk(0.6f).Ease(Ease.InOutSine).MoveY(N.Keg, (0f, ky), (0.15f, ky + 0.03f), (0.3f, ky), (0.45f, ky + 0.03f), (0.6f, ky)).Build(),
-            m.Hit().Build(), m.Death().Build(), null);
+            m.Hit().Build(), m.Death().Ease(Ease.InQuad).MoveY(N.Keg, (0f, ky), (0.5f, 0.3f * k), (1f, 0.25f * k)).Build(), null);
         // Drop: stoops and sets the keg at its feet (event 1 freezes it until the keg goes off).
         clips.Attacks["atk1"] = rig.Clip("atk1").Ease(Ease.OutQuad)
             .MoveY(N.Pelvis, (0f, m.Hip), (0.35f, m.Hip - 0.1f), (0.7f, m.Hip))
             .Rotate(N.Spine, (0f, 0f), (0.35f, 35f), (0.7f, 0f))
+            .MoveY(N.Keg, (0f, ky), (0.35f, ky - 0.12f * k), (0.7f, ky))
             .Rotate(N.FrontUpperArm, (0f, 10f), (0.35f, 60f), (0.7f, 10f))
             .Rotate(N.BackUpperArm, (0f, 40f), (0.35f, 80f), (0.7f, 40f))
             .Send(0.35f, 1).Send(0.7f, N.EvAttackEnd).Build();
         // Toss: swings the keg over its shoulder at the hero.
         clips.Attacks["atk2"] = m.Throw("atk2", 0.75f, 0.4f).Send(0.4f, 2).Build();
         clips.Charges["xuli"] = m.Charge("xuli", 180f, 30f).Build();
-        DressCenter(rig, fx);
-        return ModelBody.Finish(MoId, rig, clips, 104f, 26f);
+        return Finish(rig, clips, 104f, 26f);
     }
 }

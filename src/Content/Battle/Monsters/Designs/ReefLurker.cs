@@ -1,4 +1,5 @@
 using Bladeline.Content.Atlas;
+using Bladeline.Content.Battle.Field;
 using Bladeline.Content.Drawing;
 using Bladeline.Content.Skin;
 using Bladeline.Platform.Animation;
@@ -43,7 +44,7 @@ public sealed class ReefLurker : MonsterDesign
         c.Fill(new Ellipse(50, 12, 5, 3), Under);
     }
 
-    public override MonsterModel Build(SpriteAtlas atlas, EffectParts fx)
+    public override MonsterModel Build(SpriteAtlas atlas)
     {
         RigBuilder rig = ModelBody.Start(Name, Scale);
         float U(float t) => ModelBody.U(t);
@@ -102,13 +103,12 @@ public sealed class ReefLurker : MonsterDesign
         clips.Charges["xuli"] = Waves(rig.Clip("xuli").Loop(), 0.3f, 18f).Rotate(N.Spine, (0f, -14f), (0.3f, -16f)).Build();
         clips.Charges["xuli2"] = Waves(rig.Clip("xuli2").Loop(), 0.2f, 12f)
             .Scale(N.Spine, (0f, new Vector2(1.1f, 0.9f)), (0.1f, new Vector2(1.15f, 0.85f)), (0.2f, new Vector2(1.1f, 0.9f))).Build();
-        DressCenter(rig, fx, 0.85f);
         GameObject lash = RootEffect(rig, "effect_ZYChuxu_atk1", 40f, 34f);
-        fx.Sprite(lash, EffectArt.Slash, new Color(0.6f, 1f, 0.95f), default, 0.55f, 20f);
-        fx.Spray(lash, EffectArt.Drop, new Color(0.7f, 1f, 1f), new Color(0.4f, 0.9f, 1f, 0f), 0.1f, 1.6f, 0.5f, 0f, burst: 10, radius: 0.2f, gravity: 3f);
+        EffectParts.Sprite(lash, EffectParts.Slash, new Color(0.6f, 1f, 0.95f), default, 0.9f, 20f);
+        EffectParts.Splash(lash, EffectParts.Drop, new Color(0.7f, 1f, 1f), new Color(0.4f, 0.9f, 1f), 10, 1.6f, 0.1f, 0.5f, 3f);
         GameObject spray = RootEffect(rig, "effect_ZYChuxu_atk2", -20f, 30f);
-        fx.Spray(spray, EffectArt.Drop, new Color(0.7f, 1f, 1f), new Color(0.4f, 0.9f, 1f, 0f), 0.12f, 1.2f, 0.6f, 30f, radius: 0.25f, gravity: 2f);
-        fx.Sprite(spray, EffectArt.Puff, new Color(0.8f, 1f, 1f, 0.6f), default, 0.6f);
-        return ModelBody.Finish(MoId, rig, clips, 96f, 24f);
+        Fx.Stream(spray.transform, "spray", EffectParts.Drop, new Color(0.7f, 1f, 1f), new Color(0.4f, 0.9f, 1f), 30f, 1.2f, 0.12f, 0.6f, 0.25f, additive: false, spread: 35f);
+        EffectParts.Sprite(spray, EffectParts.Smoke, new Color(0.8f, 1f, 1f, 0.6f), default, 0.6f, 0f, -1);
+        return Finish(rig, clips, 96f, 24f);
     }
 }

@@ -60,7 +60,7 @@ public sealed class ThornSpearman : MonsterDesign
         c.Styled(PathShape.Polygon(4, 96, 18, 96, 11, 118), Kit.Down(96, 118, P.Cream, P.GreyLight), P.Ink);
     }
 
-    public override MonsterModel Build(SpriteAtlas atlas, EffectParts fx)
+    public override MonsterModel Build(SpriteAtlas atlas)
     {
         RigBuilder rig = ModelBody.Start(Name, Scale);
         Biped.Build(rig, atlas, Prefix, Frame, weaponTurn: -55f);
@@ -75,7 +75,6 @@ public sealed class ThornSpearman : MonsterDesign
             .MoveY(N.Pelvis, (0f, m.Hip), (0.2f, m.Hip - 0.03f), (0.35f, m.Hip), (0.5f, m.Hip - 0.03f), (0.65f, m.Hip), (0.8f, m.Hip - 0.03f), (1.1f, m.Hip))
             .Send(0.2f, 1).Send(0.5f, 2).Send(0.8f, 3).Send(1.1f, N.EvAttackEnd).Build();
         clips.Charges["xuli"] = m.Charge("xuli").Build();
-        DressCenter(rig, fx);
-        return ModelBody.Finish(MoId, rig, clips, 108f, 24f);
+        return Finish(rig, clips, 108f, 24f);
     }
 }

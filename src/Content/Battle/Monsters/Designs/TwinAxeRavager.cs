@@ -60,7 +60,7 @@ public sealed class TwinAxeRavager : MonsterDesign
         c.Styled(back, Paint.Solid(Look.Metal.Darker(0.2f)), P.Ink, 2f);
     }
 
-    public override MonsterModel Build(SpriteAtlas atlas, EffectParts fx)
+    public override MonsterModel Build(SpriteAtlas atlas)
     {
         RigBuilder rig = ModelBody.Start(Name, Scale);
         Biped.Build(rig, atlas, Prefix, Frame, weaponTurn: -90f, weapon2Turn: -90f);
@@ -82,7 +82,6 @@ public sealed class TwinAxeRavager : MonsterDesign
         clips.Charges["xuli"] = m.Charge("xuli").Build();
         clips.Charges["xuli2"] = m.Charge("xuli2", 165f, 50f, 0.24f).Rotate(N.BackUpperArm, (0f, 160f), (0.24f, 165f)).Build();
         clips.Charges["xuli3"] = m.Charge("xuli3", 200f, 60f).Build();
-        DressCenter(rig, fx, 1.3f);
-        return ModelBody.Finish(MoId, rig, clips, 156f, 40f);
+        return Finish(rig, clips, 156f, 40f);
     }
 }

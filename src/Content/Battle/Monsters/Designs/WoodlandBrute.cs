@@ -50,7 +50,7 @@ public sealed class WoodlandBrute : MonsterDesign
         c.Fill(Ellipse.Circle(14, 84, 4), P.Ink, 0.8f);
     }
 
-    public override MonsterModel Build(SpriteAtlas atlas, EffectParts fx)
+    public override MonsterModel Build(SpriteAtlas atlas)
     {
         RigBuilder rig = ModelBody.Start(Name, Scale);
         Biped.Build(rig, atlas, Prefix, Frame, weaponTurn: -70f);
@@ -67,7 +67,6 @@ public sealed class WoodlandBrute : MonsterDesign
             .Send(0.3f, 1).Send(0.7f, 2).Send(1f, N.EvAttackEnd).Build();
         clips.Charges["xuli"] = m.Charge("xuli").Build();
         clips.Charges["xuli2"] = m.Charge("xuli2", 170f, 60f, 0.24f).Build();
-        DressCenter(rig, fx, 1.2f);
-        return ModelBody.Finish(MoId, rig, clips, 128f, 36f);
+        return Finish(rig, clips, 128f, 36f);
     }
 }
