@@ -16,6 +16,8 @@ public static class Program
     /// <summary>Exit code when another game holds the save folder.</summary>
     public const int AlreadyRunning = 3;
 
+    public const string ProductName = "Bladeline";
+
     public static int Main(string[] args)
     {
         AppArguments? arguments = AppArguments.Parse(args, out string? error);
@@ -24,6 +26,8 @@ public static class Program
             Console.Error.WriteLine($"Bladeline: {error}");
             return UsageError;
         }
+        arguments.Engine.ProductName = ProductName;
+        arguments.Engine.NativeCallbackObject = nameof(SdkInfo);
         // Taken before the log opens, so a second game cannot even truncate the first one's log.
         using DataFolderLock? folderLock = DataFolderLock.TryAcquire(arguments.Engine.DataFolder, out DataFolderLock.Failure failure, out error);
         if (folderLock is null)

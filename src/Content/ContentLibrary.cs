@@ -3,6 +3,7 @@ using System.Diagnostics;
 using Bladeline.Content.Atlas;
 using Bladeline.Content.Audio;
 using Bladeline.Content.Backgrounds;
+using Bladeline.Content.Battle;
 using Bladeline.Content.Rigs;
 using Bladeline.Content.Skin;
 using Bladeline.Platform.Audio;
@@ -20,18 +21,19 @@ public sealed class ContentLibrary
     private readonly Dictionary<string, PcmClip> sounds;
     private readonly Dictionary<string, AudioClip> clips = new(StringComparer.Ordinal);
 
-    private ContentLibrary(SpriteAtlas ui, SpriteAtlas icons, SpriteAtlas rigs, BackgroundSet backgrounds, Dictionary<string, PcmClip> sounds)
+    private ContentLibrary(SpriteAtlas ui, SpriteAtlas icons, SpriteAtlas rigs, SpriteAtlas battle, BackgroundSet backgrounds, Dictionary<string, PcmClip> sounds)
     {
         Ui = ui;
         Icons = icons;
         RigParts = rigs;
+        Battle = battle;
         Backgrounds = backgrounds;
         this.sounds = sounds;
         foreach (KeyValuePair<string, PcmClip> kv in sounds)
         {
             clips.Add(kv.Key, kv.Value.ToAudioClip());
         }
-        foreach (SpriteAtlas a in new[] { ui, icons, rigs })
+        foreach (SpriteAtlas a in new[] { ui, icons, rigs, battle })
         {
             foreach (string n in a.Names)
             {
@@ -55,6 +57,9 @@ public sealed class ContentLibrary
     /// <summary>Body parts of the drawn characters ("knight_*", "goblin_*").</summary>
     public SpriteAtlas RigParts { get; }
 
+    /// <summary>Roles, weapons, pets, skill objects and effects of the battle.</summary>
+    public SpriteAtlas Battle { get; }
+
     public BackgroundSet Backgrounds { get; }
 
     public TimeSpan BuildTime { get; private set; }
@@ -70,6 +75,7 @@ public sealed class ContentLibrary
         SpriteAtlas? ui = null;
         SpriteAtlas? icons = null;
         SpriteAtlas? rigs = null;
+        SpriteAtlas? battle = null;
         BackgroundSet? backgrounds = null;
         var rendered = new ConcurrentDictionary<string, PcmClip>(StringComparer.Ordinal);
         string[] cues = Cues.UiCueNames.Concat(Cues.BattleCueNames).Distinct().ToArray();
@@ -88,6 +94,7 @@ public sealed class ContentLibrary
                 ShapeRig.AddParts(b, SampleRig.Prefix, RigPalette.Knight);
                 ShapeRig.AddParts(b, "goblin", RigPalette.Goblin);
             }, parallel),
+            () => battle = BuildAtlas(BattleArt.AtlasName, BattleArt.AddTo, parallel),
             () => backgrounds = BackgroundSet.Build(parallel),
             () => rendered[SoundNames.HubMusic] = Music.Hub(parallel).ToClip(SoundNames.HubMusic),
             () => rendered[SoundNames.BattleMusic] = Music.Battle(parallel).ToClip(SoundNames.BattleMusic),
@@ -120,7 +127,7 @@ public sealed class ContentLibrary
             PcmClip c = rendered[cue];
             byAsset[SoundNames.BattleSound(cue)] = new PcmClip(SoundNames.BattleSound(cue), c.Samples, c.SampleRate, false);
         }
-        var lib = new ContentLibrary(ui!, icons!, rigs!, backgrounds!, byAsset);
+        var lib = new ContentLibrary(ui!, icons!, rigs!, battle!, backgrounds!, byAsset);
         lib.BuildTime = clock.Elapsed;
         return lib;
     }

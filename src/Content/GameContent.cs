@@ -19,5 +19,6 @@ public static class GameContent
         HubTemplates.Register(resource.Catalogue, lib);
         BattleContent.Register(resource.Catalogue, lib);
         AwaitLoadingForm.Register(resource.Catalogue);
+        DialogFormTemplate.Register(resource.Catalogue);
     }
 }

@@ -36,7 +36,7 @@ public class DesktopWindow : Game
         IsFixedTimeStep = false;
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
-        Window.Title = Engine.Application.ProductName;
+        Window.Title = runtime.Options.ProductName;
     }
 
     public EngineRuntime Runtime { get; }

@@ -18,6 +18,7 @@ public static class BuiltinTexts
         <?xml version="1.0" encoding="UTF-8"?>
         <Dictionaries>
           <Dictionary Language="ChineseSimplified">
+            <String Key="Loading.DataDamaged" Value="游戏数据已损坏，请重新安装。" />
             <String Key="Dialog.ConfirmButton" Value="确定" />
             <String Key="Dialog.CancelButton" Value="取消" />
             <String Key="Dialog.OtherButton" Value="其他" />
@@ -27,6 +28,7 @@ public static class BuiltinTexts
             <String Key="ForceUpdate.QuitButton" Value="退出" />
           </Dictionary>
           <Dictionary Language="ChineseTraditional">
+            <String Key="Loading.DataDamaged" Value="遊戲資料已損壞，請重新安裝。" />
             <String Key="Dialog.ConfirmButton" Value="確定" />
             <String Key="Dialog.CancelButton" Value="取消" />
             <String Key="Dialog.OtherButton" Value="其他" />
@@ -36,6 +38,7 @@ public static class BuiltinTexts
             <String Key="ForceUpdate.QuitButton" Value="退出" />
           </Dictionary>
           <Dictionary Language="English">
+            <String Key="Loading.DataDamaged" Value="Game data damaged: please reinstall." />
             <String Key="Dialog.ConfirmButton" Value="OK" />
             <String Key="Dialog.CancelButton" Value="Cancel" />
             <String Key="Dialog.OtherButton" Value="Other" />

@@ -20,7 +20,7 @@ public static class HubTemplates
         catalogue.RegisterFactory(AssetUtility.GetUIFormAsset("LoginPage"), () => LoginPageTemplate(lib));
         catalogue.RegisterFactory(AssetUtility.GetUIFormAsset("GameManagerData"), () => HostFormTemplate(lib));
         catalogue.RegisterFactory(AssetUtility.GetHeroHalfQualityPath("GameMgr"), () => GameMgrTemplate(lib));
-        catalogue.RegisterFactory(AssetUtility.GetHeroHalfQualityPath("GameData"), () => GameDataTemplate());
+        catalogue.RegisterFactory(AssetUtility.GetHeroHalfQualityPath("GameData"), () => GameDataTemplate(lib));
     }
 
     private static Sprite? S(ContentLibrary lib, string name) => lib.TryGetSprite(name, out Sprite s) ? s : null;
@@ -47,8 +47,9 @@ public static class HubTemplates
         fillImage.fillAmount = 0f;
         GameObject marker = Ui.Node(bar.transform, "Marker", new Vector2(0.5f, 0.5f), new Vector2(-235, 0), new Vector2(44, 44));
         Ui.Image(marker, S(lib, "ui_star_on"));
-        GameObject label = Ui.Node(root.transform, "Percent", new Vector2(0.5f, 0.18f), new Vector2(0, -52), new Vector2(300, 44));
-        Text percent = Ui.Text(label, "0/100", 30, Light);
+        // Wide and two lines high: when the design data is damaged it carries the error instead.
+        GameObject label = Ui.Node(root.transform, "Percent", new Vector2(0.5f, 0.18f), new Vector2(0, -74), new Vector2(680, 88));
+        Text percent = Ui.Text(label, "0/100", 30, Light, TextAnchor.UpperCenter);
         percent.gameObject.AddComponent<Shadow>();
 
         page.slider = fillImage;
@@ -138,10 +139,11 @@ public static class HubTemplates
         return t;
     }
 
-    public static GameObject GameDataTemplate()
+    public static GameObject GameDataTemplate(ContentLibrary lib)
     {
         GameObject t = GameObject.CreateTemplate("GameData");
-        t.AddComponent<GameManagerStada>();
+        // The weapon models the hero's mount and the equipment page show, found by name.
+        t.AddComponent<GameManagerStada>().WeqponLisGa.AddRange(Battle.Heroes.Weapons.Templates(lib));
         return t;
     }
 }

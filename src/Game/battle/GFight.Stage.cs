@@ -57,9 +57,9 @@ public sealed partial class GFight
         if (wallPos is null)
         {
             moveBgTime = 0.15f;
-            if (walls.Count > 2)
+            if (walls.Count > 1)
             {
-                groundGapx = (int)walls[2].transform.position.x;
+                groundGapx = (int)walls[1].transform.position.x;
             }
             wallPos = new List<float>(walls.Count);
             foreach (GameObject w in walls)

@@ -88,5 +88,5 @@ public sealed class PlayCollerEquipItem
 public sealed class PlayInfoClassEquip
 {
     public int EquipNum;
-    public string EquipName = "";
+    public string EquipName = "A";
 }

@@ -22,6 +22,9 @@ public sealed class GamePlayeSumCom : SingletonBase<GamePlayeSumCom>
     public int HeroLevel;
     public int ExpPlay;
 
+    // Whether HeroLevel and ExpPlay hold this run's values yet.
+    private bool mirrorFilled;
+
     /// <summary>The hero row grown by the player level plus the star map; buffs and suits are left as they are.</summary>
     public void InitialPlayData(int heroId)
     {
@@ -46,6 +49,7 @@ public sealed class GamePlayeSumCom : SingletonBase<GamePlayeSumCom>
         AngryMax = row.AngryMax;
         HeroLevel = level;
         ExpPlay = econ.CurrenyExp;
+        mirrorFilled = true;
     }
 
     /// <summary>The older form: hero row and level only.</summary>
@@ -73,6 +77,7 @@ public sealed class GamePlayeSumCom : SingletonBase<GamePlayeSumCom>
         AngryMax = row.AngryMax;
         HeroLevel = econ.PlayLevel;
         ExpPlay = econ.CurrenyExp;
+        mirrorFilled = true;
     }
 
     /// <summary>The full totals, read by the battle and the equipment page.</summary>
@@ -181,6 +186,14 @@ public sealed class GamePlayeSumCom : SingletonBase<GamePlayeSumCom>
     /// <summary>Adds hero experience; at most one level per call, the rest carried.</summary>
     public void saveExpLevel(int amount)
     {
+        if (!mirrorFilled)
+        {
+            // Before the first totals of a run the mirror is empty; saving it would write level 0.
+            EconDataInfo econ = EconomicsDataManager.GetInstance().EcinfoData;
+            HeroLevel = econ.PlayLevel;
+            ExpPlay = econ.CurrenyExp;
+            mirrorFilled = true;
+        }
         TableLevel? row = TableLevelMgr.GetInstance().getRow(HeroLevel);
         ExpPlay += amount;
         if (row is not null && ExpPlay >= row.Exp)

@@ -13,7 +13,8 @@ namespace Bladeline.Game.State;
 /// <summary>
 /// Turns a save record into its JSON document in the save folder and back. Writes go through a
 /// temporary file and a rename, so a crash never leaves half a document; a document that does not
-/// parse is set aside and read as missing.
+/// parse, or holds null, is set aside and read as missing. A document that exists but cannot be read
+/// is read as missing and never written for the rest of the run, so the player's data outlives it.
 /// </summary>
 public sealed class JsonDataManager : SingletonBase<JsonDataManager>
 {
@@ -21,11 +22,23 @@ public sealed class JsonDataManager : SingletonBase<JsonDataManager>
 
     public string EquipPath = "EquipPath";
 
+    private readonly HashSet<string> untouchable = new(StringComparer.Ordinal);
+    private readonly HashSet<string> refusedWrites = new(StringComparer.Ordinal);
+    private bool tempsCleared;
+
     /// <summary>Writes <paramref name="record"/> as the whole document <paramref name="name"/>; false when it could not.</summary>
     public bool WriteJsonData<T>(string name, T record)
     {
         if (!Accept(name, out string path))
         {
+            return false;
+        }
+        if (untouchable.Contains(name))
+        {
+            if (refusedWrites.Add(name))
+            {
+                Debug.LogWarning($"The save '{name}' is not written this run: it could not be read at start, and writing would replace it");
+            }
             return false;
         }
         string text = JsonUtility.ToJson(record) + "\n";
@@ -47,11 +60,13 @@ public sealed class JsonDataManager : SingletonBase<JsonDataManager>
     public T? ReadJsonData<T>(string name)
         where T : class
     {
-        if (!Accept(name, out _))
+        if (!Accept(name, out string path))
         {
             return null;
         }
-        string path = InitEquip(name);
+        ClearStaleTemporaryFiles();
+        bool existed = File.Exists(path);
+        InitEquip(name);
         string text;
         try
         {
@@ -59,15 +74,34 @@ public sealed class JsonDataManager : SingletonBase<JsonDataManager>
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.LogError($"Could not read the save '{path}': {e}");
+            untouchable.Add(name);
+            Debug.LogError($"Could not read the save '{path}' ({e.Message}): playing on with a new player's values and leaving it untouched this run");
             return null;
         }
-        if (JsonUtility.TryFromJson(text, out T? record, out string? error))
+        if (text.Length == 0)
         {
-            return record;
+            if (existed)
+            {
+                Debug.LogWarning($"The save '{name}' is empty: read as a new player's");
+            }
+            return null;
         }
-        SetAside(name, path, error);
-        return null;
+        if (!JsonUtility.TryFromJson(text, out T? record, out string? error))
+        {
+            SetAside(name, path, error);
+            return null;
+        }
+        if (record is null)
+        {
+            SetAside(name, path, "it holds no record");
+            return null;
+        }
+        List<string> repaired = SaveRecordRepair.FillNulls(record);
+        if (repaired.Count > 0)
+        {
+            Debug.LogWarning($"The save '{name}' had no value for {string.Join(", ", repaired)}: read as a new player's");
+        }
+        return record;
     }
 
     /// <summary>The full path of document <paramref name="name"/>; creates it empty when missing.</summary>
@@ -92,7 +126,7 @@ public sealed class JsonDataManager : SingletonBase<JsonDataManager>
 
     public void DesJsonData(string name)
     {
-        if (Accept(name, out string path) && File.Exists(path))
+        if (Accept(name, out string path) && !untouchable.Contains(name) && File.Exists(path))
         {
             File.Delete(path);
         }
@@ -106,7 +140,7 @@ public sealed class JsonDataManager : SingletonBase<JsonDataManager>
             yield break;
         }
         using var cancel = new CancellationTokenSource();
-        Task<string> fetch = Http.GetStringAsync(uri, cancel.Token);
+        Task<(int status, string body)> fetch = Fetch(uri, cancel.Token);
         try
         {
             yield return new WaitUntil(() => fetch.IsCompleted);
@@ -115,10 +149,12 @@ public sealed class JsonDataManager : SingletonBase<JsonDataManager>
                 Debug.LogError(uri + "请求错误：" + (fetch.Exception?.GetBaseException().Message ?? "cancelled"));
                 yield break;
             }
-            Debug.Log(fetch.Result);
+            // The body is the player's document: the log gets its status and size only.
+            (int status, string body) = fetch.Result;
+            Debug.Log($"{uri}: status {status}, {body.Length} characters");
             try
             {
-                AtomicFile.WriteAllText(path, Regex.Unescape(fetch.Result));
+                AtomicFile.WriteAllText(path, Regex.Unescape(body));
                 JsonUtility.TryFromJson(File.ReadAllText(path, Encoding.UTF8), out Dictionary<string, object>? _, out _);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
@@ -133,6 +169,13 @@ public sealed class JsonDataManager : SingletonBase<JsonDataManager>
                 cancel.Cancel();
             }
         }
+    }
+
+    private static async Task<(int status, string body)> Fetch(string uri, CancellationToken cancel)
+    {
+        using HttpResponseMessage response = await Http.GetAsync(uri, cancel).ConfigureAwait(false);
+        response.EnsureSuccessStatusCode();
+        return ((int)response.StatusCode, await response.Content.ReadAsStringAsync(cancel).ConfigureAwait(false));
     }
 
     public static string RijndaelEncrypt(string pString, string pKey)
@@ -171,19 +214,47 @@ public sealed class JsonDataManager : SingletonBase<JsonDataManager>
         return true;
     }
 
-    private static void SetAside(string name, string path, string? error)
+    private void SetAside(string name, string path, string? error)
     {
         string stamp = GameClock.Now.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
         string aside = path + ".corrupt-" + stamp;
+        // Two damaged reads within a second must not make the second copy replace the first.
+        for (int n = 2; File.Exists(aside); n++)
+        {
+            aside = path + ".corrupt-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+        }
         try
         {
-            File.Move(path, aside, overwrite: true);
+            File.Move(path, aside, overwrite: false);
             File.Create(path).Dispose();
             Debug.LogError($"The save '{name}' could not be read ({error}); kept it as '{aside}' and starting it afresh");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.LogError($"The save '{name}' could not be read ({error}) nor set aside: {e}");
+            untouchable.Add(name);
+            Debug.LogError($"The save '{name}' could not be read ({error}) nor set aside, so it is left untouched this run: {e}");
+        }
+    }
+
+    /// <summary>Removes what an interrupted save left beside the documents ("." + name + ".tmp"), once per run.</summary>
+    private void ClearStaleTemporaryFiles()
+    {
+        if (tempsCleared)
+        {
+            return;
+        }
+        tempsCleared = true;
+        try
+        {
+            foreach (string tmp in Directory.EnumerateFiles(Application.persistentDataPath, ".*.json.tmp"))
+            {
+                File.Delete(tmp);
+                Debug.LogWarning($"Removed '{tmp}', left by a save that was interrupted");
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"Could not clear the temporary files of the save folder: {e.Message}");
         }
     }
 }

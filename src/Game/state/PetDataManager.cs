@@ -214,9 +214,13 @@ public sealed class PetDataManager : SingletonBase<PetDataManager>
         List<int> owned = PetData_.PlayAcquiPetID;
         for (int i = 0; i < owned.Count; i++)
         {
-            if (!PetData_.PetJson.TryGetValue(CachedKey(owned[i]), out PetSkiDataOne? pet) || pet.TimeTwsi == 0
-                || !time.ResidueTime(pet.TimeTwsi))
+            if (!PetData_.PetJson.TryGetValue(CachedKey(owned[i]), out PetSkiDataOne? pet) || pet.TimeTwsi == 0)
             {
+                continue;
+            }
+            if (!time.ResidueTime(pet.TimeTwsi))
+            {
+                KeepWithinDuration(pet, time);
                 continue;
             }
             pet.TimeTwsi = 0;
@@ -227,6 +231,21 @@ public sealed class PetDataManager : SingletonBase<PetDataManager>
             ended = true;
         }
         return ended;
+    }
+
+    /// <summary>A clock moved back (or a daylight-saving change) would push the end further away than the map's duration.</summary>
+    private void KeepWithinDuration(PetSkiDataOne pet, GameTimeData time)
+    {
+        if (TablePetAdventureMgr.GetInstance().getRow(pet.PetAdID) is not { } row)
+        {
+            return;
+        }
+        int latest = time.AddTimeMind(row.MapTime);
+        if (pet.TimeTwsi > latest)
+        {
+            pet.TimeTwsi = latest;
+            Save();
+        }
     }
 
     /// <summary>Starts offer <paramref name="offer"/> of the managed pet; false when the pet is busy or the offer is missing.</summary>

@@ -57,7 +57,10 @@ public sealed class TaskManagerData : SingletonBase<TaskManagerData>
             }
             else if (step.TaskBool && rows.Count > TaskData.AchTaskLevel.GetValueOrDefault(key))
             {
-                step.TaskBool = false;
+                // The kind gained steps: offer the first one not claimed yet, not the finished step again.
+                TaskAchieDataInfo next = DataTaskAch(rows[TaskData.AchTaskLevel.GetValueOrDefault(key)]);
+                TaskData.AchTask[key] = next;
+                next.Accomp = IsonLingQuAchieve(kind) ? 100 : 50;
                 changed = true;
             }
         }
@@ -185,6 +188,11 @@ public sealed class TaskManagerData : SingletonBase<TaskManagerData>
         {
             return;
         }
+        if (task.TaskBool || task.CurrentProgerss < task.MaxPRogerss)
+        {
+            Debug.LogError($"Claim of daily task kind {kind} refused: {(task.TaskBool ? "already claimed" : "not done yet")}");
+            return;
+        }
         AddDayReward(kind);
         TaskData.AciheveNum += task.AchNum;
         ActieveBaoXianHongDian();
@@ -204,6 +212,11 @@ public sealed class TaskManagerData : SingletonBase<TaskManagerData>
         string key = Key(kind);
         if (!TaskData.AchTask.TryGetValue(key, out TaskAchieDataInfo? step))
         {
+            return;
+        }
+        if (step.TaskBool || !Claimable(step))
+        {
+            Debug.LogError($"Claim of achievement kind {kind} refused: {(step.TaskBool ? "the chain is finished" : "not done yet")}");
             return;
         }
         TaskData.AchTaskLevel[key] = TaskData.AchTaskLevel.GetValueOrDefault(key) + 1;

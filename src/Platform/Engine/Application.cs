@@ -31,14 +31,12 @@ public enum RuntimePlatform
 /// <summary>Facts about the running application and the machine.</summary>
 public static class Application
 {
-    public const string ProductName = "Bladeline";
-
-    public static string productName => ProductName;
+    public static string productName => EngineRuntime.Current?.Options.ProductName ?? EngineOptions.DefaultProductName;
 
     public static string version => "1.0.0";
 
     /// <summary>Where saves, settings and logs live (the --save-dir option, else the user's data folder).</summary>
-    public static string persistentDataPath => EngineRuntime.Current?.PersistentDataPath ?? DefaultDataPath();
+    public static string persistentDataPath => EngineRuntime.Current?.PersistentDataPath ?? DefaultDataPath(productName);
 
     public static string streamingAssetsPath => Path.Combine(persistentDataPath, "StreamingAssets");
 
@@ -102,7 +100,7 @@ public static class Application
         };
     }
 
-    internal static string DefaultDataPath()
+    internal static string DefaultDataPath(string productName)
     {
         string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         string baseDir = !string.IsNullOrEmpty(xdg)
@@ -112,6 +110,6 @@ public static class Application
         {
             baseDir = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
         }
-        return Path.Combine(baseDir, ProductName);
+        return Path.Combine(baseDir, productName);
     }
 }

@@ -6,7 +6,17 @@ public sealed class EngineOptions
     public string? PersistentDataPath { get; set; }
 
     /// <summary>The folder this run uses: <see cref="PersistentDataPath"/> or the user's data folder.</summary>
-    public string DataFolder => PersistentDataPath ?? Application.DefaultDataPath();
+    public string DataFolder => PersistentDataPath ?? Application.DefaultDataPath(ProductName);
+
+    /// <summary>What the application calls itself: the window title and the name of its data folder.</summary>
+    public string ProductName { get; set; } = DefaultProductName;
+
+    /// <summary>The scene object the native side calls back by method name.</summary>
+    public string NativeCallbackObject { get; set; } = DefaultNativeCallbackObject;
+
+    public const string DefaultProductName = "Game";
+
+    public const string DefaultNativeCallbackObject = "NativeCallbacks";
 
     /// <summary>Seed of the shared random generator; a time-based seed when null.</summary>
     public int? Seed { get; set; }

@@ -48,6 +48,9 @@ public static class SceneManager
 
     public static Scene GetSceneAt(int index) => R.Scenes[index];
 
+    /// <summary>The loaded scenes and, last, the one that keeps objects across loads.</summary>
+    public static IEnumerable<Scene> GetLoadedScenes() => R.LoadedScenes;
+
     public static event Action<Scene, LoadSceneMode> sceneLoaded
     {
         add => R.SceneLoaded += value;

@@ -13,8 +13,6 @@ namespace Bladeline.Platform.Native;
 /// </summary>
 public sealed class NativeSide
 {
-    public const string DefaultCallbackObjectName = "SdkInfo";
-
     /// <summary>The setting that, like --ads, makes rewarded videos answer at once ("reward" or "fail").</summary>
     public const string AdsAnswerSetting = "Setting.AdsAnswer";
 
@@ -26,6 +24,7 @@ public sealed class NativeSide
     private NativeSide(EngineRuntime runtime)
     {
         this.runtime = runtime;
+        CallbackObjectName = runtime.Options.NativeCallbackObject;
         Analytics = new AnalyticsLog(runtime.PersistentDataPath);
         Activity = new DesktopActivity(this);
         VideoPanel = new RewardedVideoPanel(this);
@@ -50,7 +49,8 @@ public sealed class NativeSide
     /// <summary>The activity class name of this build: empty, as the build setting is on a desktop.</summary>
     public string MainActivityClassName { get; } = "";
 
-    public string CallbackObjectName { get; set; } = DefaultCallbackObjectName;
+    /// <summary>The engine option <see cref="EngineOptions.NativeCallbackObject"/> unless changed here.</summary>
+    public string CallbackObjectName { get; set; }
 
     public DesktopActivity Activity { get; }
 

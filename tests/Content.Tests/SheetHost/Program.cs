@@ -40,6 +40,9 @@ public static class Program
                 float zoom = float.Parse(engineOptions.ArgumentValue("--zoom") ?? "1", System.Globalization.CultureInfo.InvariantCulture);
                 MonsterSheet.Show(lib, int.Parse(range[0], System.Globalization.CultureInfo.InvariantCulture), int.Parse(range[^1], System.Globalization.CultureInfo.InvariantCulture), zoom);
                 break;
+            case "hero":
+                HeroSheets.Clips(lib);
+                break;
             default:
                 Console.Error.WriteLine($"Unknown page '{page}'. Known: skin, scenery, items, souls");
                 return 2;

@@ -1,4 +1,5 @@
 using Bladeline.Game.Shell;
+using Bladeline.Game.Tables;
 using Xunit;
 
 namespace Bladeline.Game.Tests.Architecture;
@@ -12,7 +13,7 @@ public class LayerTests
     [Fact]
     public void GameReferencesOnlyItsOwnAndLowerLayers()
     {
-        List<string> back = GameLayers.Violations(typeof(GameEntry).Assembly);
+        List<string> back = [.. GameLayers.Violations(typeof(GameEntry).Assembly), .. GameLayers.Violations(typeof(TableRow).Assembly)];
         Assert.True(back.Count == 0, "Back references:\n" + string.Join("\n", back));
     }
 

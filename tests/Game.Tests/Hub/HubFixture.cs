@@ -18,11 +18,12 @@ internal sealed class HubFixture : IDisposable
     public static DesignData Design => Data;
 
     public HubFixture(bool tutorialDone, bool developerMode = false, bool hostFormMissing = false,
-        string? hubMissing = null, IReadOnlyDictionary<int, string>? config = null)
+        string? hubMissing = null, IReadOnlyDictionary<int, string>? config = null,
+        Func<string, byte[], byte[]?>? damage = null, bool withManifest = true)
     {
         Shell = new ShellFixture(extra: resource =>
         {
-            resource.Catalogue.RegisterFactory(AssetUtility.GetUIFormAsset("LoginPage"), () => Form<LoginPage>("LoginPage"));
+            resource.Catalogue.RegisterFactory(AssetUtility.GetUIFormAsset("LoginPage"), LoginPageForm);
             if (!hostFormMissing)
             {
                 resource.Catalogue.RegisterFactory(AssetUtility.GetUIFormAsset("GameManagerData"), () => Form<GameManagerDataScripts>("GameManagerData"));
@@ -35,7 +36,8 @@ internal sealed class HubFixture : IDisposable
             {
                 resource.Catalogue.RegisterFactory(AssetUtility.GetHeroHalfQualityPath("GameData"), () => Hub<GameManagerStada>("GameData"));
             }
-            // The shipped design tables, baked and served where the procedures load them.
+            // The shipped design tables, baked and served where the procedures load them, with their manifest.
+            var manifest = new Dictionary<string, TableManifest.Entry>();
             foreach (TableInfo table in TableCatalog.All)
             {
                 string path = Path.Combine(Data.Folder, table.Name + ".txt");
@@ -44,8 +46,18 @@ internal sealed class HubFixture : IDisposable
                 {
                     text = WithConfig(text, config);
                 }
-                resource.Catalogue.Register(AssetUtility.GetDataTableAsset(table.Name, AssetUtility.LoadTypeBytes),
-                    new Platform.Framework.TextAsset(table.Name, Tools.TableBaker.TableBake.Bake(table.Name, text, path)));
+                byte[] baked = Tools.TableBaker.TableBake.Bake(table.Name, text, path);
+                manifest[table.Name] = TableManifest.Describe(baked)!.Value;
+                // A damaged install: the file changed after baking, or gone (null).
+                if ((damage is null ? baked : damage(table.Name, baked)) is { } served)
+                {
+                    resource.Catalogue.Register(AssetUtility.GetDataTableAsset(table.Name, AssetUtility.LoadTypeBytes),
+                        new Platform.Framework.TextAsset(table.Name, served));
+                }
+            }
+            if (withManifest)
+            {
+                resource.Catalogue.Register(AssetUtility.GetDataTableManifestAsset(), new Platform.Framework.TextAsset("tables", TableManifest.Format(manifest)));
             }
         }, beforeLaunch: host =>
         {
@@ -81,6 +93,16 @@ internal sealed class HubFixture : IDisposable
         t.AddComponent<RectTransform>();
         t.AddComponent<Canvas>();
         t.AddComponent<T>();
+        return t;
+    }
+
+    /// <summary>A plain loading page with its bar label, where it shows what stopped it.</summary>
+    private static GameObject LoginPageForm()
+    {
+        GameObject t = Form<LoginPage>("LoginPage");
+        var label = new GameObject("Percent", t.transform);
+        label.AddComponent<RectTransform>();
+        t.GetComponent<LoginPage>()!.LoadTx = label.AddComponent<Text>();
         return t;
     }
 

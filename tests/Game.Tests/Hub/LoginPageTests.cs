@@ -77,4 +77,68 @@ public class LoginPageTests
             Assert.Equal(1, LanguageManager.Instance.LinguisticType);
         }
     }
+
+    /// <summary>Every baked row of <paramref name="baked"/> but the last: the row format alone cannot tell.</summary>
+    private static byte[] WithoutLastRow(byte[] baked)
+    {
+        int offset = 0;
+        int last = 0;
+        while (offset < baked.Length)
+        {
+            last = offset;
+            offset += 4 + BitConverter.ToInt32(baked, offset);
+        }
+        return baked[..last];
+    }
+
+    public static TheoryData<string, string> DamagedTables => new()
+    {
+        { "missing", "TableMoney could not be loaded" },
+        { "0 bytes", "TableMoney has 0 rows" },
+        { "cut inside a row", "TableMoney could not be loaded" },
+        { "cut at a row boundary", "TableMoney has 7 rows, but 8 were baked" },
+        { "a changed number", "TableMoney differs from the baked file" },
+        { "no manifest", "the table manifest could not be loaded" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedTables))]
+    public void DamagedDesignTableStopsTheStartUpBeforeAnySaveIsWritten(string damage, string reason)
+    {
+        using var f = new HubFixture(tutorialDone: false, withManifest: damage != "no manifest", damage: (table, baked) => table != "TableMoney" ? baked : damage switch
+        {
+            "missing" => null,
+            "0 bytes" => [],
+            "cut inside a row" => baked[..^2],
+            "cut at a row boundary" => WithoutLastRow(baked),
+            "a changed number" => [.. baked[..^1], (byte)(baked[^1] ^ 1)],
+            _ => baked,
+        });
+        f.Host.RunFor(4f);
+
+        string stop = Assert.Single(f.Host.Runtime.Log.Recent, e => e.Message.StartsWith("Loading stops", StringComparison.Ordinal)).Message;
+        Assert.Contains(reason, stop, StringComparison.Ordinal);
+        var page = (LoginPage)GameEntry.GetUiForm("LoginPage")!.Logic!;
+        Assert.Contains(reason, page.LoadTx!.text, StringComparison.Ordinal);
+        Assert.Empty(StartUpLines(f.Host));
+        Assert.Null(GameManagerStada.Instance);
+        Assert.All(SaveNames.All, name => Assert.False(File.Exists(Path.Combine(f.Host.Runtime.PersistentDataPath, name + ".json")), name));
+    }
+
+    [Fact]
+    public void UnusedEntriesRunTheBarAgainAndOpenTheMapOnceTheHubExists()
+    {
+        using var f = new HubFixture(tutorialDone: true, hubMissing: "GameMgr");
+        var page = (LoginPage)GameEntry.GetUiForm("LoginPage")!.Logic;
+        Assert.True(f.Host.RunUntil(() => GameManagerStada.Instance is not null, 300));
+        page.StopAllCoroutines();
+        float before = page.Value;
+        page.StartIe();
+        Assert.InRange(page.Value - before, 0.006f, 0.008f);
+
+        page.StartCoroutine(page.LoadMian());
+        f.Host.RunFrames(10);
+        Assert.NotNull(GameEntry.GetUIForm(UIFormId.SectionUI));
+        Assert.Null(GameEntry.GetUiForm("LoginPage"));
+    }
 }

@@ -1,3 +1,4 @@
+using Bladeline.Game.Tables;
 using Bladeline.Game.Shell;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.UI;
@@ -72,5 +73,84 @@ public class FormTests
             Canvas inner = form.transform.Find("Inner")!.GetComponent<Canvas>()!;
             Assert.Equal(expected + 2, inner.sortingOrder);
         }
+    }
+
+    [Fact]
+    public void ShutterCoversEveryOpenPageFormAndDialog()
+    {
+        using var f = new ShellFixture();
+        GameEntry.OpenUIForm(UIFormId.SectionUI, null);
+        for (int i = 0; i < 4; i++)
+        {
+            GameEntry.OpenUIForm(UIFormId.InfoTipPage, null);
+        }
+        GameEntry.OpenUIForm(UIFormId.GetSoulDialog, null);
+        f.Host.RunFrames(10);
+        GameEntry.OpenUIForm(UIFormId.AwaitLoading, null);
+        f.Host.RunFrames(3);
+
+        int page = GameEntry.GetUIForm(UIFormId.SectionUI)!.Depth;
+        int[] forms = GameEntry.UI.GetUIForms(AssetUtility.GetUIFormAsset("InfoTipPage")).Select(u => ((UGuiForm)u.Logic).Depth).ToArray();
+        int dialog = GameEntry.GetUIForm(UIFormId.GetSoulDialog)!.Depth;
+        int shutter = GameEntry.GetUIForm(UIFormId.AwaitLoading)!.Depth;
+        Assert.True(page < forms.Min(), $"page {page}, forms {string.Join(",", forms)}");
+        Assert.True(forms.Max() < dialog, $"forms {string.Join(",", forms)}, dialog {dialog}");
+        Assert.True(dialog < shutter, $"dialog {dialog}, shutter {shutter}");
+    }
+
+    [Fact]
+    public void NoGroupOfTheShippedFormsReachesIntoTheNextGroup()
+    {
+        IReadOnlyList<TableUIForm> rows = new Tables.DesignData().All<TableUIForm>();
+        (string name, int depth)[] groups = GameLaunch.UIGroups.OrderBy(g => g.depth).ToArray();
+        Assert.Equal(rows.Select(r => r.UIGroupName).Distinct().Order(), groups.Select(g => g.name).Order());
+        Assert.Equal("Tip", groups[^1].name);
+        for (int i = 0; i + 1 < groups.Length; i++)
+        {
+            // Every form of a group open at once, none twice: the top one still sorts under the next group.
+            List<TableUIForm> members = rows.Where(r => r.UIGroupName == groups[i].name).ToList();
+            int most = members.Any(r => r.AllowMultiInstance) ? int.MaxValue : members.Count;
+            Assert.True(groups[i].depth + most <= groups[i + 1].depth,
+                $"{groups[i].name} at {groups[i].depth} holds {most} forms and reaches {groups[i + 1].name} at {groups[i + 1].depth}");
+        }
+    }
+}
+
+public class StartUpLoaderTests
+{
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void FontLoaderMakesTheLoadedFontTheMainFont(bool present)
+    {
+        Font font = Font.CreateFromSprites("probe", new Dictionary<char, Platform.Rendering.Sprite>());
+        using var f = new ShellFixture(extra: resource =>
+        {
+            if (present)
+            {
+                resource.Catalogue.Register(AssetUtility.GetFontAsset("Main"), font);
+            }
+        });
+        var preload = (ProcedurePreload)GameEntry.Procedure.CurrentProcedure!;
+        preload.LoadFont("Main");
+        f.Host.RunFrames(3);
+        Assert.Equal(present, preload.LoadedFlags["Font.Main"]);
+        Assert.Equal(present, ReferenceEquals(font, UGuiForm.MainFont));
+        Assert.Equal(!present, f.Host.Runtime.Log.Contains("Can not load font 'Main'", LogType.Error));
+    }
+
+    [Fact]
+    public void SliderValueMovesOverGameTime()
+    {
+        using var f = new ShellFixture();
+        var go = new GameObject("Slider");
+        go.AddComponent<RectTransform>();
+        Slider slider = go.AddComponent<Slider>();
+        slider.value = 0f;
+        GameEntry.UI.StartCoroutine(UIExtension.SmoothValue(slider, 1f, 0.5f));
+        f.Host.RunFor(0.25f);
+        Assert.InRange(slider.value, 0.3f, 0.7f);
+        f.Host.RunFor(0.3f);
+        Assert.Equal(1f, slider.value);
     }
 }

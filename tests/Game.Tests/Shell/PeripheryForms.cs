@@ -18,7 +18,6 @@ internal static class PeripheryForms
 {
     public const string Table = ShellFixture.FormTable + """
 
-        shutter	117	shutter	AwaitLoading	Tip	False	False
         reward	124	rewards	GetAtRewardUI	Dialog	False	False
         """;
 

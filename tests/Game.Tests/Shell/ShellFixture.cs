@@ -38,14 +38,16 @@ internal sealed class ShellFixture : IDisposable
 {
     public const string FormTable = """
         #label	Id	desc	AssetName	UIGroupName	AllowMultiInstance	PauseCoveredUIForm
+        dialog form	1	dialog	DialogForm	Dialog	False	False
         page	106	chapter map	SectionUI	Page	False	False
         multi	108	tips	InfoTipPage	Form	True	False
         dialog	111	soul dialog	GetSoulDialog	Dialog	False	False
+        shutter	117	loading shutter	AwaitLoading	Tip	False	False
         """;
 
     public ShellFixture(string? language = null, Action<ResourceComponent>? extra = null, Action<GameHost>? beforeLaunch = null)
     {
-        Host = new GameHost();
+        Host = new GameHost(TestEngine.Options());
         if (language is not null)
         {
             File.WriteAllText(Path.Combine(Host.Runtime.PersistentDataPath, SettingComponent.FileName), $"{{ \"Setting.Language\": \"{language}\" }}");
@@ -55,10 +57,11 @@ internal sealed class ShellFixture : IDisposable
         {
             resource.Catalogue.Register(AssetUtility.GetDataTableAsset("TableUIForm", AssetUtility.LoadTypeBytes),
                 new TextAsset("TableUIForm", TableFiles.Bake<TableUIForm>(FormTable)));
-            foreach (string form in new[] { "SectionUI", "InfoTipPage", "GetSoulDialog" })
+            foreach (string form in new[] { "SectionUI", "InfoTipPage", "GetSoulDialog", "AwaitLoading" })
             {
                 resource.Catalogue.RegisterFactory(AssetUtility.GetUIFormAsset(form), () => FormTemplate(form));
             }
+            Content.Shell.DialogFormTemplate.Register(resource.Catalogue);
             extra?.Invoke(resource);
         });
         SceneManager.LoadScene(GameLaunch.SceneName);
@@ -86,4 +89,7 @@ internal sealed class ShellFixture : IDisposable
     {
         Host.Dispose();
     }
+
+    /// <summary>The path of a scene object from its root, as taps name it.</summary>
+    public static string PathOf(Transform t) => t.parent is null ? t.name : PathOf(t.parent) + "/" + t.name;
 }

@@ -97,4 +97,16 @@ public class HeroTotalsTests : GearTestBase
         Assert.Equal(newLevel > level ? 1 : 0, economics());
         Assert.Contains($"\"PlayLevel\":{newLevel},\"CurrenyExp\":{exp}", Doc("EconomicsDataManager"));
     }
+
+    [Fact]
+    public void ExperienceBeforeTheTotalsOfARunAreBuiltKeepsTheSavedLevel()
+    {
+        Econ.EcinfoData.PlayLevel = 2;
+        Econ.EcinfoData.CurrenyExp = 30;
+
+        Hero.saveExpLevel(20);
+
+        Assert.Equal((2, 50), (Econ.EcinfoData.PlayLevel, Econ.EcinfoData.CurrenyExp));
+        Assert.Contains("\"PlayLevel\":2,\"CurrenyExp\":50", Doc("EconomicsDataManager"));
+    }
 }

@@ -150,6 +150,26 @@ public class PetTests : GearTestBase
         Assert.Contains("\"TimeTwsi\":0,\"PetAward\":0", Doc("PetDataManager"));
     }
 
+    [Theory]
+    [InlineData(-5.0)]
+    [InlineData(-1.0)]
+    public void PatrolLeftNeverExceedsItsMapsDurationWhenTheClockMovesBack(double hours)
+    {
+        StartHub();
+        Pets.PlayAcquisPet(1);
+        Assert.True(Pets.StartPatrol(0));
+        Host.RunFor(0.1f);
+        Now = Now.AddHours(hours);
+        Host.RunFor(0.1f);
+
+        PetSkiDataOne pet = Pet(1);
+        Assert.Equal("00:30:00", GameTimeData.GetInstance().TimeShowText(pet.TimeTwsi));
+        Assert.Contains("\"TimeTwsi\":" + pet.TimeTwsi, Doc("PetDataManager"));
+        Now = Now.AddMinutes(31);
+        Host.RunFor(0.1f);
+        Assert.Equal((0, 1), (pet.TimeTwsi, pet.PetAward));
+    }
+
     [Fact]
     public void NightOffersMayIncludeNightMaps()
     {

@@ -128,6 +128,94 @@ public class RecordStoreTests : StateTestBase
     }
 
     [Theory]
+    [InlineData("null")]
+    [InlineData(" \n")]
+    public void DocumentHoldingNoRecordIsSetAsideAndNoCopyReplacesAnEarlierOne(string bad)
+    {
+        string path = Path.Combine(SaveDir, "EconomicsDataManager.json");
+        File.WriteAllText(path, "{\"Gold\":");
+        Econ.Onin();
+        File.WriteAllText(path, bad);
+        Restart();
+
+        Econ.Onin();
+
+        Assert.Equal(500, Econ.EcinfoData.Gold);
+        Assert.True(LoggedError("EconomicsDataManager"));
+        string[] asides = Directory.GetFiles(SaveDir, "EconomicsDataManager.json.corrupt-*").Order(StringComparer.Ordinal).ToArray();
+        Assert.Equal(["{\"Gold\":", bad], asides.Select(File.ReadAllText));
+    }
+
+    [Fact]
+    public void EmptyDocumentThatExistedIsLoggedAndReadAsMissing()
+    {
+        Econ.Onin();
+        Assert.False(Host.Runtime.Log.Contains("is empty", LogType.Warning));
+        File.WriteAllText(Path.Combine(SaveDir, "EconomicsDataManager.json"), "");
+
+        Econ.Onin();
+
+        Assert.Equal(500, Econ.EcinfoData.Gold);
+        Assert.True(Host.Runtime.Log.Contains("The save 'EconomicsDataManager' is empty", LogType.Warning));
+    }
+
+    [Fact]
+    public void DocumentThatCannotBeReadIsNeverWrittenOverThisRun()
+    {
+        string path = Path.Combine(SaveDir, "EconomicsDataManager.json");
+        File.WriteAllText(path, "{\"Gold\":777}\n");
+        using (new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+        {
+            Econ.Onin();
+            Assert.Equal(500, Econ.EcinfoData.Gold);
+            Assert.True(LoggedError("Could not read the save"));
+
+            Assert.True(Econ.AddEconin(1, 10));
+            Assert.Equal(510, Econ.EcinfoData.Gold);
+        }
+
+        Assert.Equal("{\"Gold\":777}\n", File.ReadAllText(path));
+        Assert.Empty(Directory.GetFiles(SaveDir, "*.corrupt-*"));
+        Restart();
+        Econ.Onin();
+        Assert.Equal(777, Econ.EcinfoData.Gold);
+    }
+
+    [Fact]
+    public void TemporaryFilesOfAnInterruptedSaveAreClearedAtStart()
+    {
+        string stale = Path.Combine(SaveDir, ".EconomicsDataManager.json.tmp");
+        File.WriteAllText(stale, "{\"Gold\":1");
+
+        Econ.Onin();
+
+        Assert.False(File.Exists(stale));
+        Assert.True(Host.Runtime.Log.Contains(".EconomicsDataManager.json.tmp", LogType.Warning));
+    }
+
+    [Fact]
+    public void NullMembersReadAsTheRecordsNewPlayerValuesLoggedOnce()
+    {
+        File.WriteAllText(Path.Combine(SaveDir, "EquipInfoJson.json"),
+            "{\"equipma\":{\"A1\":{\"EquIDString\":null,\"prima\":null,\"EquipIDbuff\":[null,{\"PrimaryName\":null,\"PriMinAndMax\":null}]},\"A2\":null}}");
+        File.WriteAllText(Path.Combine(SaveDir, "EquipWeapons.json"), "{\"equipma\":null}");
+        File.WriteAllText(Path.Combine(SaveDir, "PlayInfoClassEquipItem.json"), "{\"EquipNum\":3,\"EquipName\":null}");
+
+        EquipInfoJson all = Store.ReadJsonData<EquipInfoJson>("EquipInfoJson")!;
+        EquipInfoJson weapons = Store.ReadJsonData<EquipInfoJson>("EquipWeapons")!;
+        PlayInfoClassEquip keys = Store.ReadJsonData<PlayInfoClassEquip>("PlayInfoClassEquipItem")!;
+
+        EquipProMangJson piece = Assert.Single(all.equipma.Values);
+        Assert.Equal("", piece.EquIDString);
+        Assert.NotNull(piece.prima);
+        PriEquipIdBUffJson buff = Assert.Single(piece.EquipIDbuff);
+        Assert.Equal(("", 0), (buff.PrimaryName, buff.PriMinAndMax.Count));
+        Assert.Empty(weapons.equipma);
+        Assert.Equal(("A", 3), (keys.EquipName, keys.EquipNum));
+        Assert.Equal(3, Host.Runtime.Log.Recent.Count(e => e.Type == LogType.Warning && e.Message.Contains("had no value for", StringComparison.Ordinal)));
+    }
+
+    [Theory]
     [InlineData("../escape")]
     [InlineData("sub/doc")]
     [InlineData("sub\\doc")]

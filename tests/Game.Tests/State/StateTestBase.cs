@@ -73,10 +73,7 @@ public abstract class StateTestBase : IDisposable
 
     private GameHost Start()
     {
-        var host = new GameHost(new EngineOptions
-        {
-            Seed = 99, EchoLogToConsole = false, LogFileName = null, PersistentDataPath = SaveDir,
-        });
+        var host = new GameHost(TestEngine.Options(SaveDir, seed: 99));
         GameClock.Override = () => Now;
         LoadTables();
         return host;

@@ -201,8 +201,47 @@ public class TaskTests : StateTestBase
         Tasks.Init();
 
         Assert.False(Step(2).TaskBool);
+        // The chain offers its new row; the step already claimed is not offered again.
+        Assert.Equal((8, 9, 0, 50), (Step(2).TaskID, Step(2).MaxPRogerss, Step(2).CurrentProgerss, Step(2).Accomp));
+        int gems = Econ.EcinfoData.Masonry;
+        Tasks.AchieveLLingQu(2);
+        Assert.Equal(gems, Econ.EcinfoData.Masonry);
+        Assert.Equal(1, Tasks.TaskData.AchTaskLevel["2"]);
         Assert.Equal((0, 50), (Step(22).CurrentProgerss, Step(22).Accomp));
         Assert.Contains("\"22\":{\"TaskID\":6", Doc("TaskDataManager"));
+        Assert.Contains("\"2\":{\"TaskID\":8", Doc("TaskDataManager"));
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void ClaimOfATaskNotClaimableOrAlreadyClaimedPaysNothing(bool achievement, bool claimedBefore)
+    {
+        if (claimedBefore)
+        {
+            Tasks.DayModification(10, 1);
+            Tasks.DayLingQu(10);
+            Tasks.AchieveModification(2, 3);
+            Tasks.AchieveLLingQu(2);
+        }
+        (int gold, int gems, int points) = (Econ.EcinfoData.Gold, Econ.EcinfoData.Masonry, Tasks.TaskData.AciheveNum);
+        string before = Doc("TaskDataManager");
+
+        if (achievement)
+        {
+            Tasks.AchieveLLingQu(claimedBefore ? 2 : 7);
+        }
+        else
+        {
+            Tasks.DayLingQu(10);
+        }
+
+        Assert.Equal((gold, gems, points), (Econ.EcinfoData.Gold, Econ.EcinfoData.Masonry, Tasks.TaskData.AciheveNum));
+        Assert.Equal(claimedBefore ? 1 : 0, Tasks.TaskData.AchTaskLevel[claimedBefore ? "2" : "7"]);
+        Assert.Equal(before, Doc("TaskDataManager"));
+        Assert.True(LoggedError("refused"));
     }
 
     [Fact]

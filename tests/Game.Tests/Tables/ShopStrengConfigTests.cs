@@ -95,6 +95,25 @@ public class ShopStrengConfigTests : TableTestBase
         }
     }
 
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(20, 1)]
+    [InlineData(21, 2)]
+    [InlineData(50, 2)]
+    [InlineData(51, 3)]
+    [InlineData(80, 3)]
+    [InlineData(81, 4)]
+    [InlineData(95, 4)]
+    [InlineData(96, 5)]
+    [InlineData(100, 5)]
+    public void StarLevelCutsIncludeTheirUpperBound(int draw, int level)
+    {
+        Fixture.Load<TableConfig>(Enumerable.Range(1, 7).Select(id => Fixture.Row<TableConfig>(id, new { Content = id == 7 ? "20#50#80#95" : "0" })).ToArray());
+        TableConfigMgr mgr = TableConfigMgr.GetInstance();
+        mgr.initTable();
+        Assert.Equal(level, mgr.StarLevelOf(draw));
+    }
+
     [Fact]
     public void ChapterSoulsFallBackToTheBuiltInPool()
     {

@@ -33,7 +33,7 @@ public class NativeSideTests
             PersistentDataPath = Path.Combine(Path.GetTempPath(), "native-" + Guid.NewGuid().ToString("N")),
         });
         NativeSide.Install(fx.Host.Runtime);
-        receiver = new GameObject(NativeSide.DefaultCallbackObjectName).AddComponent<Receiver>();
+        receiver = new GameObject(EngineOptions.DefaultNativeCallbackObject).AddComponent<Receiver>();
         activity = new NativeClass("").CallStatic<NativeObject>("GetInstance")!;
         return fx;
     }

@@ -1,6 +1,7 @@
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Input;
 using Bladeline.Platform.UI;
+using Bladeline.TestSupport;
 using Xunit;
 
 namespace Bladeline.Platform.Tests.UI;

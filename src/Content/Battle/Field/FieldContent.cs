@@ -16,7 +16,7 @@ public static class FieldContent
     /// <summary>(asset path folder, template name, builder) of every field template.</summary>
     public static IEnumerable<(string Folder, string Name, Func<GameObject> Build)> Builders(ContentLibrary lib)
     {
-        yield return (GameAssetsMgr.PREFAB_PATH, GFightTemplate.Name, () => GFightTemplate.Build(lib).Root);
+        yield return (GameAssetsMgr.PREFAB_PATH, GFightTemplate.Name, () => Fight.FightWiring.Controller(GFightTemplate.Build(lib)));
         yield return (GameAssetsMgr.PREFAB_PATH, Marks.WarnMarkName, Marks.BuildWarnMark);
         yield return (GameAssetsMgr.PREFAB_PATH, Marks.ComWarnMarkName, Marks.BuildComWarnMark);
         yield return (GameAssetsMgr.BUFF_PATH, Tips.BuffTipName, () => Tips.BuildBuffTip(lib));
@@ -44,6 +44,6 @@ public static class FieldContent
         {
             catalogue.RegisterFactory(PathOf(folder, name), build);
         }
-        SceneManager.RegisterSceneBuilder(GameSceneBuilder.SceneName, _ => GameSceneBuilder.Build(lib));
+        SceneManager.RegisterSceneBuilder(GameSceneBuilder.SceneName, _ => Fight.FightWiring.Scene(GameSceneBuilder.Build(lib)));
     }
 }

@@ -15,7 +15,7 @@ public partial class BaseRole
         {
             return;
         }
-        hpBar.setHd(hd / maxHd);
+        hpBar.setHd(maxHd > 0f ? hd / maxHd : 0f);
         hpBar.setHp(maxHp > 0f ? hp / maxHp : 0f);
     }
 

@@ -66,6 +66,8 @@ public partial class BaseRole : Behaviour
     /// <summary>Damage of <paramref name="val"/> points; returns the part that got past the shield.</summary>
     public float decHpHd(int val)
     {
+        // A negative damage would heal past every cap.
+        val = Math.Max(val, 0);
         int oldHd = hd;
         hpChange -= val;
         excHpChangeBuff44();
@@ -94,7 +96,7 @@ public partial class BaseRole : Behaviour
 
     public void incHp(float val, bool showEf)
     {
-        hp = MathF.Round(hp + val);
+        hp = MathF.Max(MathF.Round(hp + val), 0f);
         if (hpChange != 0f)
         {
             hpChange += val;

@@ -36,8 +36,13 @@ public sealed class LoginPage : UGuiForm
     private int eID;
     [NotCopied]
     private bool gaveUp;
+    [NotCopied]
+    private bool tablesBroken;
+    [NotCopied]
+    private bool waitingForTables;
 
     private static readonly WaitForSeconds StepWait = new(0.05f);
+    private static readonly WaitForSeconds HubWait = new(0.02f);
 
     /// <summary>The managers' start-up steps in order, named for the log.</summary>
     public static readonly (string name, Action init)[] StartUpOrder =
@@ -91,14 +96,69 @@ public sealed class LoginPage : UGuiForm
         SdkInfo.Instance.AfEventSend("af_activate");
         new UMSDK().UMKeyIDSet("game_load_res");
         LanguageManager.Instance.InitStart();
+        User.GetInstance().loadUserData();
         GameEntry.Event.Subscribe(OpenUIFormFailureEventArgs.EventId, OnHostFormFailed);
-        GameEntry.OpenTip("GameManagerData", "");
+        if (DesignTableCheck.GetInstance().Pending(ProcedurePreload.DataTableNames))
+        {
+            waitingForTables = true;
+            return;
+        }
+        if (CheckTables())
+        {
+            GameEntry.OpenTip("GameManagerData", "");
+        }
     }
 
     protected override void Start()
     {
+        if (waitingForTables)
+        {
+            StartCoroutine(StartWhenTablesAnswer());
+            return;
+        }
+        if (tablesBroken)
+        {
+            return;
+        }
         StartCoroutine(sliderMove());
         loadTable();
+    }
+
+    private IEnumerator StartWhenTablesAnswer()
+    {
+        while (DesignTableCheck.GetInstance().Pending(ProcedurePreload.DataTableNames))
+        {
+            yield return null;
+        }
+        waitingForTables = false;
+        if (CheckTables())
+        {
+            GameEntry.OpenTip("GameManagerData", "");
+            StartCoroutine(sliderMove());
+            loadTable();
+        }
+    }
+
+    /// <summary>
+    /// Nothing is built from design tables that are missing or differ from what was baked: the
+    /// managers would start from missing rows and a first start would save a wallet of 0 for good.
+    /// </summary>
+    private bool CheckTables()
+    {
+        if (DesignTableCheck.GetInstance().Fault(ProcedurePreload.DataTableNames) is not { } fault)
+        {
+            return true;
+        }
+        tablesBroken = true;
+        gaveUp = true;
+        Debug.LogError($"Loading stops: the game's design data is damaged ({fault}); reinstall the game.");
+        if (LoadTx is not null)
+        {
+            string key = Constant.Localization.DataDamaged;
+            string line = GameEntry.Localization.HasRawString(key) ? GameEntry.Localization.GetString(key) : "Game data damaged: please reinstall.";
+            LoadTx.text = line + "\n" + fault;
+        }
+        return false;
     }
 
     protected override void OnClose(bool isShutdown, object? userData)
@@ -161,6 +221,20 @@ public sealed class LoginPage : UGuiForm
             }
             yield return StepWait;
         }
+    }
+
+    /// <summary>Runs the loading bar again; nothing calls it.</summary>
+    public void StartIe() => StartCoroutine(sliderMove());
+
+    /// <summary>Waits for the scene hub, then closes the page and opens the chapter map; nothing calls it.</summary>
+    public IEnumerator LoadMian()
+    {
+        while (GameManagerStada.Instance is null)
+        {
+            yield return HubWait;
+        }
+        Close();
+        GameEntry.OpenUIForm(UIFormId.SectionUI, null);
     }
 
     /// <summary>Test mode and the language override of the config table; a developer tool, so only in developer mode.</summary>
@@ -259,7 +333,8 @@ public sealed class LoginPage : UGuiForm
 
     private void ShowBar(float value, string text)
     {
-        if (LoadTx is not null)
+        // A page that gave up keeps its error on the label.
+        if (LoadTx is not null && !gaveUp)
         {
             LoadTx.text = text;
         }

@@ -1,6 +1,7 @@
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
 using Bladeline.Platform.Framework.DataTable;
+using Bladeline.Platform.UI;
 
 namespace Bladeline.Game.Shell;
 
@@ -55,6 +56,7 @@ public sealed class ProcedurePreload : ProcedureBase
 
     private void PreloadResources()
     {
+        DesignTableCheck.GetInstance().LoadManifest();
         foreach (string name in DataTableNames)
         {
             LoadDataTable(name);
@@ -107,6 +109,21 @@ public sealed class ProcedurePreload : ProcedureBase
         GameEntry.Localization.LoadDictionary(dictionaryName,
             AssetUtility.GetDictionaryAsset(GameEntry.Localization.Language.ToString(), dictionaryName, AssetUtility.LoadTypeText),
             Constant.AssetPriority.DictionaryAsset, this);
+    }
+
+    /// <summary>Loads a font and makes it the forms' main font; nothing in the start-up calls it.</summary>
+    public void LoadFont(string fontName)
+    {
+        string key = "Font." + fontName;
+        m_LoadedFlag[key] = false;
+        GameEntry.Resource.LoadAsset(AssetUtility.GetFontAsset(fontName), Constant.AssetPriority.FontAsset, new LoadAssetCallbacks(
+            (assetName, asset, _) =>
+            {
+                m_LoadedFlag[key] = true;
+                UGuiForm.SetMainFont(asset as Font);
+                Debug.Log($"Load font '{fontName}' OK.");
+            },
+            (assetName, message, _) => Debug.LogError($"Can not load font '{fontName}' from '{assetName}' with error message '{message}'.")));
     }
 
     private void OnLoadConfigSuccess(object? sender, GameEventArgs e)

@@ -32,6 +32,30 @@ public sealed class DialogForm : UGuiForm
 
     public void OnOtherButtonClick() => CloseThen(m_OnClickOther);
 
+    /// <summary>The buttons of each mode object, found by name, call the three handlers.</summary>
+    public const string ConfirmButton = "Confirm";
+    public const string CancelButton = "Cancel";
+    public const string OtherButton = "Other";
+
+    protected override void OnInit(object? userData)
+    {
+        base.OnInit(userData);
+        foreach (GameObject mode in m_ModeObjects)
+        {
+            Bind(mode, ConfirmButton, OnConfirmButtonClick);
+            Bind(mode, CancelButton, OnCancelButtonClick);
+            Bind(mode, OtherButton, OnOtherButtonClick);
+        }
+    }
+
+    private static void Bind(GameObject mode, string name, Action handler)
+    {
+        if (mode.transform.Find(name)?.GetComponent<Button>() is { } button)
+        {
+            button.onClick.AddListener(() => handler());
+        }
+    }
+
     protected override void OnOpen(object? userData)
     {
         base.OnOpen(userData);

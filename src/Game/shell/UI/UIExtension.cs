@@ -26,6 +26,20 @@ public static class UIExtension
         canvasGroup.alpha = alpha;
     }
 
+    /// <summary>Moves a slider's value like <see cref="FadeToAlpha"/>; nothing calls it.</summary>
+    public static IEnumerator SmoothValue(Slider slider, float value, float duration)
+    {
+        float time = 0f;
+        float originalValue = slider.value;
+        while (time < duration)
+        {
+            time += Time.deltaTime;
+            slider.value = Mathf.Lerp(originalValue, value, time / duration);
+            yield return EndOfFrame;
+        }
+        slider.value = value;
+    }
+
     public static bool HasUIForm(this UIComponent uiComponent, UIFormId uiFormId, string? uiGroupName = null) =>
         uiComponent.HasUIForm((int)uiFormId, uiGroupName);
 
@@ -95,7 +109,7 @@ public static class UIExtension
     {
         if (GameEntry.Procedure.CurrentProcedure is ProcedureBase { UseNativeDialog: true })
         {
-            OpenNativeDialog(dialogParams);
+            OpenNativeDialog(uiComponent, dialogParams);
         }
         else
         {
@@ -103,7 +117,9 @@ public static class UIExtension
         }
     }
 
-    private static void OpenNativeDialog(DialogParams dialogParams) => throw new NotImplementedException("OpenNativeDialog");
+    /// <summary>The desktop has no native dialog: the game's own dialog form stands in for it.</summary>
+    private static void OpenNativeDialog(UIComponent uiComponent, DialogParams dialogParams) =>
+        uiComponent.OpenUIForm(UIFormId.DialogForm, dialogParams);
 
     private static IEnumerator OpenDialogLater(UIComponent uiComponent, string assetName, TableUIForm row, object? userData)
     {

@@ -26,7 +26,10 @@ public sealed class TableConfigMgr : TableMgrBase<TableConfigMgr, TableConfig>
     }
 
     /// <summary>A star level from 1 to 5, drawn against the four percent cuts of row 7.</summary>
-    public int StarLevelTask()
+    public int StarLevelTask() => StarLevelOf(Random.Range(1, 101));
+
+    /// <summary>The star level of a draw <paramref name="r"/> from 1 to 100.</summary>
+    internal int StarLevelOf(int r)
     {
         if (LeveStarPetRand.Count == 0)
         {
@@ -36,7 +39,6 @@ public sealed class TableConfigMgr : TableMgrBase<TableConfigMgr, TableConfig>
         {
             throw new FormatException("config row 7 needs four percent cuts");
         }
-        int r = Random.Range(1, 101);
         for (int level = 1; level <= 4; level++)
         {
             if (r <= LeveStarPetRand[level - 1])

@@ -17,6 +17,12 @@ public abstract class DataTableBase
 
     public abstract Type Type { get; }
 
+    /// <summary>
+    /// Lowercase hex SHA-256 of the file the table was read from (UTF-8 for text), so a caller can check
+    /// it against what was shipped; the row format alone cannot show a changed number.
+    /// </summary>
+    public string SourceDigest { get; internal set; } = "";
+
     public abstract int Count { get; }
 
     public abstract bool HasDataRow(int id);

@@ -1,3 +1,5 @@
+using System.Security.Cryptography;
+using System.Text;
 using Bladeline.Platform.Engine;
 
 namespace Bladeline.Platform.Framework.DataTable;
@@ -140,6 +142,7 @@ public sealed class DataTableComponent : FrameworkComponent
         }
         Type tableType = typeof(RowTable<>).MakeGenericType(state.RowType);
         var table = (DataTableBase)Activator.CreateInstance(tableType, state.Name, state.NameInType)!;
+        table.SourceDigest = Convert.ToHexStringLower(SHA256.HashData(bytes ?? Encoding.UTF8.GetBytes(text!)));
         segments.Clear();
         switch (state.LoadType)
         {

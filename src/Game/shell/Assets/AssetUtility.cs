@@ -27,6 +27,9 @@ public static class AssetUtility
     public static string GetDataTableAsset(string assetName, int loadType) =>
         $"{ResPath}/DataTables/{assetName}.{(loadType == LoadTypeText ? "txt" : "bytes")}";
 
+    /// <summary>The baker's row counts and hashes of the data tables.</summary>
+    public static string GetDataTableManifestAsset() => $"{ResPath}/DataTables/{Tables.TableManifest.FileName}";
+
     public static string GetConfigAsset(string assetName, int loadType) =>
         $"{ResPath}/Configs/{assetName}.{(loadType == LoadTypeText ? "txt" : "bytes")}";
 

@@ -1,7 +1,8 @@
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Input;
+using Bladeline.Platform.UI;
 
-namespace Bladeline.Platform.UI;
+namespace Bladeline.TestSupport;
 
 /// <summary>
 /// Drives UI from headless tests through the input feed: objects are named by path from a scene root
@@ -15,9 +16,9 @@ public static class UITestInput
         int slash = path.IndexOf('/');
         string rootName = slash < 0 ? path : path[..slash];
         string rest = slash < 0 ? "" : path[(slash + 1)..];
-        foreach (Scene s in EngineRuntime.Require().Scenes.LoadedScenes)
+        foreach (Scene s in SceneManager.GetLoadedScenes())
         {
-            foreach (GameObject root in s.roots)
+            foreach (GameObject root in s.GetRootGameObjects())
             {
                 if (root.name != rootName || !root)
                 {

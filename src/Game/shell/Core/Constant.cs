@@ -20,6 +20,12 @@ public static class Constant
         public const string DeveloperMode = "Setting.DeveloperMode";
     }
 
+    /// <summary>Keys of the built-in dictionary, which needs no design table.</summary>
+    public static class Localization
+    {
+        public const string DataDamaged = "Loading.DataDamaged";
+    }
+
     public static class AssetPriority
     {
         public const int ConfigAsset = 100;

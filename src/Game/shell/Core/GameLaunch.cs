@@ -15,13 +15,20 @@ public static class GameLaunch
     public const string BuildInfoAsset = "Assets/Game/Res/Configs/BuildInfo.txt";
     public const string DefaultDictionaryAsset = "Assets/Game/Res/Configs/DefaultDictionary.xml";
 
-    /// <summary>UI groups and their depths: tips above pages, dialogs above forms.</summary>
+    /// <summary>
+    /// Depths between one UI group and the next: a form sorts at 100 × (group depth + its place in the
+    /// group), so each group leaves room for more forms than the form table has in all.
+    /// </summary>
+    public const int GroupSpacing = 40;
+
+    /// <summary>UI groups and their depths: forms above pages, dialogs above forms, and on top the tips,
+    /// where the loading page, the host form and the loading shutter sit.</summary>
     public static readonly (string name, int depth)[] UIGroups =
     {
         ("Page", 0),
-        ("Tip", 1),
-        ("Form", 2),
-        ("Dialog", 3),
+        ("Form", GroupSpacing),
+        ("Dialog", 2 * GroupSpacing),
+        ("Tip", 3 * GroupSpacing),
     };
 
     /// <summary>Registers the scene; <paramref name="registerAssets"/> fills the asset catalogue before anything loads.</summary>
@@ -30,7 +37,6 @@ public static class GameLaunch
 
     public static FrameworkRoot Build(Action<ResourceComponent> registerAssets)
     {
-        NativeSide.Install(EngineRuntime.Require());
         FrameworkRoot root = FrameworkRoot.Create();
         ResourceComponent resource = root.Get<ResourceComponent>()!;
         registerAssets(resource);
