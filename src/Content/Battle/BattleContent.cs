@@ -10,10 +10,7 @@ public static class BattleContent
     public static void Register(AssetCatalogue catalogue, ContentLibrary lib)
     {
         FieldContent.Register(catalogue, lib);
-<<<<<<< HEAD
-        MonsterTemplate.Register(catalogue, lib);
-=======
         Heroes.HeroTemplates.Register(catalogue, lib);
->>>>>>> main
+        MonsterTemplate.Register(catalogue, lib);
     }
 }
