@@ -1,3 +1,6 @@
+using Bladeline.Content;
+using Bladeline.Content.Battle.Field;
+using Bladeline.Content.Battle.Heroes;
 using Bladeline.Game.Battle;
 using Bladeline.Game.Battle.Roles;
 using Bladeline.Game.Screens.Hub;
@@ -23,7 +26,10 @@ internal sealed class BattleFixture : IDisposable
     /// <summary>The forms the battle opens, by asset name.</summary>
     public static readonly string[] Forms = { "InfoTipPage", "PausePage", "SoulPage", "SettlePage", "RelifeDialog", "GuideDialog" };
 
-    public BattleFixture(int stageId = 1, bool tutorialDone = true, int seed = 7)
+    private static readonly Lazy<ContentLibrary> Art = new(() => ContentLibrary.Build());
+
+    /// <param name="shippedTemplates">The game's own hero and battlefield templates instead of the small stand-ins.</param>
+    public BattleFixture(int stageId = 1, bool tutorialDone = true, int seed = 7, bool shippedTemplates = false)
     {
         Shell = new ShellFixture(extra: resource =>
         {
@@ -46,8 +52,19 @@ internal sealed class BattleFixture : IDisposable
                 return t;
             });
             string roles = GameAssetsMgr.ROLE_PATH + "/{0}" + AssetUtility.TemplateExtension;
-            resource.Catalogue.RegisterFactory(GameAssetsMgr.PREFAB_PATH + "/GFight" + AssetUtility.TemplateExtension, BattleTemplates.Controller);
-            resource.Catalogue.RegisterFactory(string.Format(roles, "Hero"), BattleTemplates.Hero);
+            if (shippedTemplates)
+            {
+                foreach ((string folder, string name, Func<GameObject> build) in HeroTemplates.Builders(Art.Value)
+                    .Concat(FieldContent.Builders(Art.Value).Where(b => b.Name == GameBgRoot.ControllerTemplate)))
+                {
+                    resource.Catalogue.RegisterFactory(FieldContent.PathOf(folder, name), build);
+                }
+            }
+            else
+            {
+                resource.Catalogue.RegisterFactory(GameAssetsMgr.PREFAB_PATH + "/GFight" + AssetUtility.TemplateExtension, BattleTemplates.Controller);
+                resource.Catalogue.RegisterFactory(string.Format(roles, "Hero"), BattleTemplates.Hero);
+            }
             resource.Catalogue.RegisterFactory(string.Format(roles, "Monster"), BattleTemplates.Monster);
         }, beforeLaunch: host =>
         {

@@ -11,7 +11,7 @@ public static class HeroTemplates
     /// <summary>(asset path folder, template name, builder) of every template of this family.</summary>
     public static IEnumerable<(string Folder, string Name, Func<GameObject> Build)> Builders(ContentLibrary lib)
     {
-        yield return (GameAssetsMgr.ROLE_PATH, HeroTemplate.Name, () => HeroTemplate.Build(lib));
+        yield return (GameAssetsMgr.ROLE_PATH, HeroTemplate.Name, () => Fight.HeroWiring.Hero(HeroTemplate.Build(lib)));
     }
 
     public static void Register(AssetCatalogue catalogue, ContentLibrary lib)

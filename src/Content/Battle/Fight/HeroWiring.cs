@@ -1,0 +1,42 @@
+using Bladeline.Content.Battle.Heroes;
+using Bladeline.Game.Battle.Roles;
+using Bladeline.Game.Battle.View;
+using Bladeline.Platform.Animation;
+using Bladeline.Platform.Engine;
+using Bladeline.Platform.Rendering;
+
+namespace Bladeline.Content.Battle.Fight;
+
+/// <summary>The hero's components on the "Hero" template, their fields found by the template's paths.</summary>
+public static class HeroWiring
+{
+    public static GameObject Hero(GameObject root)
+    {
+        Hero hero = root.AddComponent<Hero>();
+        HeroAniCtrl act = root.AddComponent<HeroAniCtrl>();
+        root.AddComponent<ComputeHero>();
+        root.AddComponent<EffectMgr>();
+
+        GameObject body = Child(root, HeroTemplate.BodyPath);
+        AniEvent relay = body.AddComponent<AniEvent>();
+        relay.sizeObj = Child(root, HeroTemplate.SizeProbePath);
+        relay.centerObj = Child(root, HeroTemplate.CenterPath);
+        SkinnedMeshRenderer skin = Child(root, HeroTemplate.SkinPath).GetComponent<SkinnedMeshRenderer>()!;
+        relay.skinRender = skin;
+
+        hero.hero = body;
+        hero.playskin = skin;
+        GameObject buffs = Child(root, HeroTemplate.BuffHolder);
+        buffs.AddComponent<CombufEfcts>();
+        hero.comBufPref = buffs;
+
+        act.Anitor = body.GetComponent<Animator>();
+        act.eventObj = body;
+        act.HeroTx = Enumerable.Range(0, HeroEffects.MoveEffects.Length).Select(i => Child(root, HeroTemplate.MoveEffectPath(i))).ToList();
+        act.buffEfct = HeroEffects.BuffEffects.Select(n => Child(root, HeroTemplate.EffectPath(n))).ToList();
+        return root;
+    }
+
+    private static GameObject Child(GameObject root, string path) =>
+        root.transform.Find(path)?.gameObject ?? throw new InvalidOperationException($"The hero template has no '{path}'.");
+}
