@@ -40,11 +40,20 @@ public static class Program
                 float zoom = float.Parse(engineOptions.ArgumentValue("--zoom") ?? "1", System.Globalization.CultureInfo.InvariantCulture);
                 MonsterSheet.Show(lib, int.Parse(range[0], System.Globalization.CultureInfo.InvariantCulture), int.Parse(range[^1], System.Globalization.CultureInfo.InvariantCulture), zoom);
                 break;
+            case "battle1" or "battle2" or "battle3" or "battle4":
+                BattleSheets.Scene(lib, page[^1] - '0');
+                break;
+            case "effects":
+                BattleSheets.Effects(lib);
+                break;
+            case "strikes":
+                BattleSheets.Strikes(lib);
+                break;
             case "hero":
                 HeroSheets.Clips(lib);
                 break;
             default:
-                Console.Error.WriteLine($"Unknown page '{page}'. Known: skin, scenery, items, souls");
+                Console.Error.WriteLine($"Unknown page '{page}'. Known: skin, scenery, items, souls, battle1-4, effects, strikes, hero, monsters");
                 return 2;
         }
         window.Run();

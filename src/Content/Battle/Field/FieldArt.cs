@@ -152,14 +152,15 @@ public static class FieldArt
 
     private static void Wind(Canvas c)
     {
-        for (int i = 0; i < 6; i++)
+        // A funnel widening upwards, wrapped in wind bands.
+        Shape funnel = new PathBuilder().MoveTo(42, 4).LineTo(54, 4).QuadTo(70, 80, 92, 156).LineTo(4, 156).QuadTo(26, 80, 42, 4).Close().Fill();
+        c.Fill(funnel, Paint.Vertical(4, P.CyanLight.WithAlpha(0.35f), 156, P.White.WithAlpha(0.6f)));
+        for (int i = 0; i < 8; i++)
         {
-            float y = 14 + i * 24;
-            float w = 16 + i * 6;
-            var band = new Ellipse(48 + (i % 2 == 0 ? -4 : 4), y, w, 9);
-            c.Stroke(band, 5f, Rgba.Lerp(P.CyanLight, P.White, i / 6f), 0.9f);
+            float y = 12 + i * 19;
+            float w = 8 + i * 5.5f;
+            c.Stroke(new Ellipse(48 + (i % 2 == 0 ? -3 : 3), y, w, 5 + i * 0.6f), 3.5f, Rgba.Lerp(P.CyanLight, P.White, i / 8f), 0.95f);
         }
-        c.Fill(new Ellipse(48, 8, 10, 6), P.CyanLight, 0.8f);
     }
 
     private static void Bullet(Canvas c)

@@ -49,22 +49,22 @@ public static class RoleEffects
         switch (name)
         {
             case "poision":
-                Fx.Stream(go.transform, "bubbles", "fx_dot", new Color(0.55f, 1f, 0.3f, 0.9f), new Color(0.3f, 0.6f, 0.1f), 10f, 0.5f, 0.14f, 1.2f, 0.4f).transform.localPosition = new Vector3(0f, -0.6f, 0f);
+                Fx.Stream(go.transform, "bubbles", "fx_dot", new Color(0.55f, 1f, 0.3f, 0.9f), new Color(0.3f, 0.6f, 0.1f), 14f, 0.5f, 0.26f, 1.2f, 0.4f).transform.localPosition = new Vector3(0f, -0.6f, 0f);
                 break;
             case "blood":
                 ParticleFall(go.transform, "drops", "fx_drop", new Color(0.95f, 0.15f, 0.15f), new Color(0.5f, 0.05f, 0.05f));
                 break;
             case "fire":
-                Fx.Stream(go.transform, "flames", "fx_flame", new Color(1f, 0.65f, 0.2f), new Color(0.9f, 0.15f, 0.05f), 14f, 0.9f, 0.3f, 0.7f, 0.35f).transform.localPosition = new Vector3(0f, -0.7f, 0f);
+                Fx.Stream(go.transform, "flames", "fx_flame", new Color(1f, 0.65f, 0.2f), new Color(0.9f, 0.15f, 0.05f), 18f, 0.9f, 0.45f, 0.7f, 0.35f).transform.localPosition = new Vector3(0f, -0.7f, 0f);
                 break;
             case "hpUpIng":
-                Fx.Stream(go.transform, "crosses", "fx_cross", Green, new Color(0.6f, 1f, 0.6f), 6f, 0.7f, 0.18f, 1f, 0.45f, spread: 5f).transform.localPosition = new Vector3(0f, -0.5f, 0f);
+                Fx.Stream(go.transform, "crosses", "fx_cross", Green, new Color(0.6f, 1f, 0.6f), 7f, 0.7f, 0.3f, 1f, 0.45f, spread: 5f).transform.localPosition = new Vector3(0f, -0.5f, 0f);
                 break;
             case "stars":
-                Fx.Stream(go.transform, "stars", "fx_star", Gold, new Color(1f, 1f, 0.7f), 5f, 0.2f, 0.2f, 1f, 0.3f, spread: 60f).transform.localPosition = new Vector3(0f, 0.9f, 0f);
+                Fx.Stream(go.transform, "stars", "fx_star", Gold, new Color(1f, 1f, 0.7f), 6f, 0.2f, 0.3f, 1f, 0.3f, spread: 60f).transform.localPosition = new Vector3(0f, 0.9f, 0f);
                 break;
             case "weak":
-                Fx.Stream(go.transform, "smoke", "fx_smoke", new Color(0.55f, 0.45f, 0.75f, 0.7f), new Color(0.3f, 0.25f, 0.4f), 6f, 0.25f, 0.45f, 1.4f, 0.4f, additive: false).transform.localPosition = new Vector3(0f, -0.4f, 0f);
+                Fx.Stream(go.transform, "smoke", "fx_smoke", new Color(0.55f, 0.45f, 0.75f, 0.7f), new Color(0.3f, 0.25f, 0.4f), 8f, 0.25f, 0.6f, 1.4f, 0.4f, additive: false).transform.localPosition = new Vector3(0f, -0.4f, 0f);
                 break;
             case "imunity":
                 Fx.Sprite(go.transform, "bubble", "fx_bubble", new Color(1f, 0.9f, 0.45f, 0.8f), default, 1.9f, additive: true);
@@ -111,14 +111,14 @@ public static class RoleEffects
     {
         GameObject go = Fx.Node(parent, EliteAuraName);
         Fx.Sprite(go.transform, "glow", "fx_glow", new Color(1f, 0.35f, 0.15f, 0.6f), new Vector3(0f, -0.75f, 0f), 1.6f, additive: true, order: Fx.EffectOrder - 20);
-        Fx.Stream(go.transform, "embers", "fx_dot", new Color(1f, 0.5f, 0.2f), new Color(1f, 0.1f, 0.05f), 8f, 0.8f, 0.09f, 1.2f, 0.5f).transform.localPosition = new Vector3(0f, -0.8f, 0f);
+        Fx.Stream(go.transform, "embers", "fx_dot", new Color(1f, 0.5f, 0.2f), new Color(1f, 0.1f, 0.05f), 10f, 0.8f, 0.16f, 1.2f, 0.5f).transform.localPosition = new Vector3(0f, -0.8f, 0f);
         go.SetActive(false);
         return go;
     }
 
     private static void ParticleFall(Transform parent, string name, string sprite, Color from, Color to)
     {
-        var p = Fx.Stream(parent, name, sprite, from, to, 7f, 0.4f, 0.14f, 0.9f, 0.4f, additive: false, spread: 30f);
+        var p = Fx.Stream(parent, name, sprite, from, to, 10f, 0.4f, 0.24f, 0.9f, 0.4f, additive: false, spread: 30f);
         p.main.gravityModifier = 0.25f;
         p.main.startRotation = 0f;
         p.transform.localPosition = new Vector3(0f, 0.2f, 0f);

@@ -174,6 +174,8 @@ public static class SkillObjects
     {
         GameObject root = GameObject.CreateTemplate(BoxAdv);
         GameObject box = Fx.Node(root.transform, "box", new Vector3(0f, 8f, 0f));
+        // Hidden through the wave; the release shows it.
+        box.SetActive(false);
         GameObject chest = Fx.Node(box.transform, "chest", default, 14f);
         Fx.AddSprite(chest, lib.GetSprite(Icons.Chest(3, false)), Color.white, order: Fx.SkillOrder);
         Fx.Sprite(box.transform, "glow", "fx_glow", new Color(1f, 0.85f, 0.4f, 0.5f), new Vector3(0f, 2f, 0f), 34f, additive: true, order: Fx.SkillOrder - 1);

@@ -35,7 +35,7 @@ public static class StandaloneEffects
     {
         GameObject root = Root(Death01);
         GameObject hitBox = Fx.Node(root.transform, "hitBox", new Vector3(0f, 0.8f, 0f));
-        ParticleSystem bits = Fx.Burst(hitBox.transform, null, "fx_shard", new Color(1f, 0.85f, 0.6f), new Color(0.5f, 0.4f, 0.35f), 24, 3.2f, 0.22f, 1.8f, 0.3f, additive: false, gravity: 0.9f);
+        ParticleSystem bits = Fx.Burst(hitBox.transform, null, "fx_shard", new Color(1f, 0.85f, 0.6f), new Color(0.5f, 0.4f, 0.35f), 24, 3.2f, 0.32f, 1.8f, 0.3f, additive: false, gravity: 0.9f);
         bits.shape.shapeType = ParticleSystemShapeType.Cone;
         bits.shape.angle = 50f;
         bits.collision.enabled = true;
