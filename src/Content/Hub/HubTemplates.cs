@@ -2,6 +2,7 @@ using Bladeline.Content.Skin;
 using Bladeline.Game.Screens.Hub;
 using Bladeline.Game.Shell;
 using Bladeline.Game.State;
+using Bladeline.Game.Tables;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
 using Bladeline.Platform.Rendering;
@@ -9,7 +10,7 @@ using Bladeline.Platform.UI;
 
 namespace Bladeline.Content.Hub;
 
-/// <summary>The loading page, the manager-host form with its resource bar, and the two hub templates.</summary>
+/// <summary>The loading page, the manager-host form, the two hub templates and the hub pages' resource bar.</summary>
 public static class HubTemplates
 {
     private static readonly Color Gold = new(1f, 0.84f, 0.45f);
@@ -61,9 +62,7 @@ public static class HubTemplates
     public static GameObject HostFormTemplate(ContentLibrary lib)
     {
         (GameObject root, GameManagerDataScripts form) = Ui.Form<GameManagerDataScripts>("GameManagerData");
-        // Only the bar and the field take taps; the rest of the screen reaches the pages below.
-        ResourceBar(root.transform, lib);
-
+        // Only the field takes taps; the rest of the screen reaches the pages below.
         GameObject field = Ui.Node(root.transform, "InputCes", new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(600, 56));
         Ui.Image(field, S(lib, "ui_panel_slate"), sliced: true);
         InputField input = field.AddComponent<InputField>();
@@ -73,34 +72,42 @@ public static class HubTemplates
         return root;
     }
 
-    /// <summary>Gems, gold, level badge and stamina across the top of the screen.</summary>
-    private static void ResourceBar(Transform parent, ContentLibrary lib)
+    /// <summary>
+    /// The resource bar a hub page carries across its top: gems, gold, the level with its badge, and
+    /// stamina (<paramref name="typeNum"/> 0) or pet stones (any other value).
+    /// </summary>
+    public static NodeUIDataScripts ResourceBar(Transform parent, ContentLibrary lib, int typeNum) =>
+        ResourceBar(parent, name => S(lib, name), typeNum);
+
+    public static NodeUIDataScripts ResourceBar(Transform parent, Func<string, Sprite?> sprites, int typeNum)
     {
         GameObject bar = Ui.Node(parent, "ResourceBar", new Vector2(0.5f, 1f), new Vector2(0, -50), new Vector2(720, 100));
         NodeUIDataScripts node = bar.AddComponent<NodeUIDataScripts>();
+        node.TypeNum = typeNum;
         GameObject rectt = Ui.Stretch(bar.transform, "Rectt");
-        Ui.Image(rectt, S(lib, "ui_panel"), sliced: true, color: new Color(1f, 1f, 1f, 0.92f));
+        Ui.Image(rectt, sprites("ui_panel"), sliced: true, color: new Color(1f, 1f, 1f, 0.92f));
 
         GameObject badge = Ui.Node(rectt.transform, "Level", new Vector2(0f, 0.5f), new Vector2(60, 0), new Vector2(72, 72));
-        node.LevelIm = Ui.Image(badge, S(lib, "ui_star_on"));
+        node.LevelIm = Ui.Image(badge, sprites("ui_star_on"));
         GameObject levelNum = Ui.Node(badge.transform, "Num", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(72, 40));
         node.PlayLevelNum = Ui.Text(levelNum, "1", 26, Color.white);
         levelNum.AddComponent<Outline>();
         GameObject levelLine = Ui.Node(rectt.transform, "LevelText", new Vector2(0f, 0.5f), new Vector2(160, 0), new Vector2(110, 40));
         node.PlayLevel = Ui.Text(levelLine, "", 22, Light, TextAnchor.MiddleLeft);
 
-        node.PhysicalTX = Amount(rectt.transform, lib, "Stamina", 0.43f, 3);
-        node.PetSoultTx = Amount(rectt.transform, lib, "PetRock", 0.43f, 6);
-        node.GoldTx = Amount(rectt.transform, lib, "Gold", 0.64f, 1);
-        node.MasonryTx = Amount(rectt.transform, lib, "Gems", 0.85f, 2);
+        node.PhysicalTX = Amount(rectt.transform, sprites, "Stamina", 0.43f, Currency.Stamina);
+        node.PetSoultTx = Amount(rectt.transform, sprites, "PetRock", 0.43f, Currency.PetRock);
+        node.GoldTx = Amount(rectt.transform, sprites, "Gold", 0.64f, Currency.Gold);
+        node.MasonryTx = Amount(rectt.transform, sprites, "Gems", 0.85f, Currency.Gems);
+        return node;
     }
 
-    private static Text Amount(Transform parent, ContentLibrary lib, string name, float x, int currency)
+    private static Text Amount(Transform parent, Func<string, Sprite?> sprites, string name, float x, int currency)
     {
         GameObject group = Ui.Node(parent, name, new Vector2(x, 0.5f), Vector2.zero, new Vector2(150, 56));
-        Ui.Image(group, S(lib, "ui_panel_slate"), sliced: true);
+        Ui.Image(group, sprites("ui_panel_slate"), sliced: true);
         GameObject icon = Ui.Node(group.transform, "Icon", new Vector2(0f, 0.5f), new Vector2(24, 0), new Vector2(52, 52));
-        Ui.Image(icon, S(lib, Icons.Currency(currency)));
+        Ui.Image(icon, sprites(Icons.Currency(currency)));
         GameObject amount = Ui.Node(group.transform, "Amount", new Vector2(0.5f, 0.5f), new Vector2(22, 0), new Vector2(100, 50));
         return Ui.Text(amount, "0", 26, Color.white);
     }

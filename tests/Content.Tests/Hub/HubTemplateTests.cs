@@ -25,4 +25,19 @@ public sealed class HubTemplateTests : IDisposable
         Assert.Contains(Portraits.GuideHead, mgr.guideRoleHead.Select(s => s.name));
         Assert.DoesNotContain(mgr.sceneBgImges, s => s.name.StartsWith("game_rc_boss_", StringComparison.Ordinal));
     }
+
+    [Theory]
+    [InlineData(0, "Stamina")]
+    [InlineData(1, "PetRock")]
+    public void ResourceBarIsAPagePartAndTheHostFormCarriesNone(int typeNum, string shown)
+    {
+        Assert.Null(HubTemplates.HostFormTemplate(Built.Library).GetComponentInChildren<Game.Screens.Hub.NodeUIDataScripts>(true));
+        GameObject page = GameObject.CreateTemplate("Page");
+        Game.Screens.Hub.NodeUIDataScripts bar = HubTemplates.ResourceBar(page.transform, Built.Library, typeNum);
+        Assert.Equal(typeNum, bar.TypeNum);
+        Assert.NotNull(bar.transform.Find("Rectt"));
+        Assert.Equal(shown, (typeNum == 0 ? bar.PhysicalTX : bar.PetSoultTx)!.transform.parent!.name);
+        Assert.All(new[] { bar.GoldTx, bar.MasonryTx, bar.PlayLevel, bar.PlayLevelNum }, Assert.NotNull);
+        Assert.NotNull(bar.LevelIm);
+    }
 }

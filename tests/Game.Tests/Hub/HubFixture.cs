@@ -30,7 +30,7 @@ internal sealed class HubFixture : IDisposable
             }
             if (hubMissing != "GameMgr")
             {
-                resource.Catalogue.RegisterFactory(AssetUtility.GetHeroHalfQualityPath("GameMgr"), () => Hub<GameMgr>("GameMgr"));
+                resource.Catalogue.RegisterFactory(AssetUtility.GetHeroHalfQualityPath("GameMgr"), GameMgrTemplate);
             }
             if (hubMissing != "GameData")
             {
@@ -85,6 +85,20 @@ internal sealed class HubFixture : IDisposable
                 ? string.Join('\t', cells[..3].Append(content).Concat(cells[4..]))
                 : line;
         }));
+
+    /// <summary>The manager with one badge sprite for each badge name the level table uses.</summary>
+    private static GameObject GameMgrTemplate()
+    {
+        GameObject t = Hub<GameMgr>("GameMgr");
+        GameMgr mgr = t.GetComponent<GameMgr>()!;
+        foreach (string badge in Data.All<TableLevel>().Select(r => r.LvImg).Distinct())
+        {
+            Platform.Rendering.Sprite s = Platform.Rendering.Sprite.Create(new Platform.Rendering.Texture2D(4, 4));
+            s.name = badge;
+            mgr.huizhangImgs.Add(s);
+        }
+        return t;
+    }
 
     private static GameObject Form<T>(string name)
         where T : UGuiForm

@@ -141,4 +141,27 @@ public class LoginPageTests
         Assert.NotNull(GameEntry.GetUIForm(UIFormId.SectionUI));
         Assert.Null(GameEntry.GetUiForm("LoginPage"));
     }
+
+    [Fact]
+    public void NewPlayerChainWaitsOneSecondThenShutterThenSevenTenthsThenStartsAndUncoversHalfASecondLater()
+    {
+        using var f = new HubFixture(tutorialDone: false);
+        SceneManager.RegisterSceneBuilder("GameScene", _ => { });
+        var events = new List<(string what, float at)>();
+        EventCenter.AddListener(EventTypes.startGame, () => events.Add(("startGame", Time.time)));
+        EventCenter.AddListener(EventTypes.AwaitLoading, () => events.Add(("uncover", Time.time)));
+        var page = (LoginPage)GameEntry.GetUiForm("LoginPage")!.Logic;
+        Assert.True(f.Host.RunUntil(() => page.LoadTx?.text == "100/100" || page.Value >= 1f, 900));
+        float full = Time.time;
+
+        Assert.True(f.Host.RunUntil(() => GameEntry.GetUIForm(UIFormId.AwaitLoading) is not null, 300));
+        float shutter = Time.time;
+        Assert.True(f.Host.RunUntil(() => GameEntry.GetUiForm("LoginPage") is null, 300));
+
+        Assert.InRange(shutter - full, 0.95f, 1.1f);
+        Assert.Equal(["startGame", "uncover"], events.Select(e => e.what));
+        Assert.InRange(events[0].at - shutter, 0.68f, 0.8f);
+        Assert.InRange(events[1].at - events[0].at, 0.48f, 0.55f);
+        Assert.Null(GameEntry.GetUIForm(UIFormId.SectionUI));
+    }
 }

@@ -1,6 +1,10 @@
+using Bladeline.Content.Hub;
 using Bladeline.Game.Screens.Hub;
+using Bladeline.Game.Shell;
 using Bladeline.Game.State;
+using Bladeline.Game.Tables;
 using Bladeline.Platform.Engine;
+using Bladeline.Platform.Rendering;
 using Bladeline.Platform.UI;
 using Xunit;
 
@@ -8,40 +12,62 @@ namespace Bladeline.Game.Tests.Hub;
 
 public class ResourceBarTests
 {
-    private static Text Label(Transform parent, string name)
+    /// <summary>A hub page carrying the shipped resource bar, made once the hubs exist.</summary>
+    private static NodeUIDataScripts Page(HubFixture f, int typeNum)
     {
-        var group = new GameObject(name + "Group", parent);
-        group.AddComponent<RectTransform>();
-        var go = new GameObject(name, group.transform);
-        go.AddComponent<RectTransform>();
-        return go.AddComponent<Text>();
+        Assert.True(f.Host.RunUntil(() => GameManagerStada.Instance is not null && GameMgr.HasInstance, 300));
+        GameObject template = GameObject.CreateTemplate("Page");
+        template.AddComponent<RectTransform>();
+        HubTemplates.ResourceBar(template.transform, _ => null, typeNum);
+        GameObject page = EngineObject.Instantiate(template);
+        return page.GetComponentInChildren<NodeUIDataScripts>()!;
     }
 
     [Theory]
     [InlineData(0, true)]
     [InlineData(1, false)]
-    public void BarShowsStaminaOrPetStonesAndFollowsCurrencyChanges(int typeNum, bool staminaShown)
+    public void EachPageChoosesStaminaOrPetStonesAndTheBarFollowsCurrencyChanges(int typeNum, bool staminaShown)
     {
         using var f = new HubFixture(tutorialDone: true);
-        f.Host.RunUntil(() => GameManagerStada.Instance is not null, 300);
-        GameObject template = GameObject.CreateTemplate("Bar");
-        template.AddComponent<RectTransform>();
-        NodeUIDataScripts t = template.AddComponent<NodeUIDataScripts>();
-        t.TypeNum = typeNum;
-        t.GoldTx = Label(template.transform, "Gold");
-        t.PhysicalTX = Label(template.transform, "Stamina");
-        t.PetSoultTx = Label(template.transform, "PetRock");
-        NodeUIDataScripts bar = EngineObject.Instantiate(t);
+        NodeUIDataScripts bar = Page(f, typeNum);
 
         Assert.Equal(staminaShown, bar.PhysicalTX!.transform.parent!.gameObject.activeSelf);
         Assert.Equal(!staminaShown, bar.PetSoultTx!.transform.parent!.gameObject.activeSelf);
-        string before = bar.GoldTx!.text;
-        EconomicsDataManager.GetInstance().AddEconin(1, 1234);
-        Assert.NotEqual(before, bar.GoldTx.text);
-        Assert.Equal(GameManagerStada.Instance!.TextUInode(EconomicsDataManager.GetInstance().EcinfoData.Gold), bar.GoldTx.text);
+        EconomicsDataManager.GetInstance().AddEconin(Currency.Gold, 12345);
+        Assert.Equal(GameManagerStada.Instance!.TextUInode(EconomicsDataManager.GetInstance().EcinfoData.Gold), bar.GoldTx!.text);
 
-        EngineObject.Destroy(bar.gameObject);
+        EngineObject.Destroy(bar.transform.parent!.gameObject);
         f.Host.Step();
-        EconomicsDataManager.GetInstance().AddEconin(1, 1);
+        string after = bar.GoldTx.text;
+        EconomicsDataManager.GetInstance().AddEconin(Currency.Gold, 1);
+        Assert.Equal(after, bar.GoldTx.text);
+    }
+
+    [Fact]
+    public void BadgeShowsTheLevelsSpriteFromTheStart()
+    {
+        using var f = new HubFixture(tutorialDone: true);
+        NodeUIDataScripts bar = Page(f, 0);
+        int level = EconomicsDataManager.GetInstance().EcinfoData.PlayLevel;
+        Assert.Equal(TableLevelMgr.GetInstance().getRow(level)!.LvImg, bar.LevelIm!.sprite?.name);
+        Assert.Equal(level.ToString(System.Globalization.CultureInfo.InvariantCulture), bar.PlayLevelNum!.text);
+    }
+
+    [Theory]
+    [InlineData(1125, 2436, -49f)]
+    [InlineData(720, 1280, 0f)]
+    public void TallScreensMoveTheBarDown(int width, int height, float y)
+    {
+        using var f = new HubFixture(tutorialDone: true);
+        Screen.SetResolution(width, height);
+        try
+        {
+            NodeUIDataScripts bar = Page(f, 0);
+            Assert.Equal(new Vector2(0f, y), bar.transform.Find("Rectt")!.GetComponent<RectTransform>()!.anchoredPosition);
+        }
+        finally
+        {
+            Screen.SetResolution(720, 1280);
+        }
     }
 }

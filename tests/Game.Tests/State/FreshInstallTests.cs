@@ -1,4 +1,4 @@
-using Bladeline.Game.Battle.View;
+using Bladeline.Game.Screens.Hub;
 using Bladeline.Game.State;
 using Xunit;
 
@@ -6,19 +6,17 @@ namespace Bladeline.Game.Tests.State;
 
 public class FreshInstallTests : GearTestBase
 {
-    /// <summary>The player-state load steps in start-up order, then the hub and the chapter map.</summary>
+    private static readonly Tables.DesignData Design = new();
+
+    /// <summary>The shipped tables, so every step of the start-up order finds its table.</summary>
+    protected override void LoadTables() => Design.FillStore(Bladeline.Game.Tables.TableRows.Store);
+
+    /// <summary>The loading page's start-up order, then the hub and the chapter map.</summary>
     private void LoadPlayerState()
     {
-        SettleDataMgr.Instance.Init();
-        Equip.Onin();
-        Pets.OninPet();
-        NewRecruitCourseData.GetInstance().Init();
-        Customs.Init();
-        Econ.Onin();
-        ShopDataMgr.GetInstance().Init();
-        if (JsonDataManager.GetInstance().ReadJsonData<GuideRecord>(SaveNames.TutorialBattle) is null)
+        foreach ((string name, Action init) in LoginPage.StartUpOrder)
         {
-            JsonDataManager.GetInstance().WriteJsonData(SaveNames.TutorialBattle, new GuideRecord());
+            init();
         }
         StartHub();
         Tasks.Init();
