@@ -4,6 +4,7 @@ using Bladeline.Content.Atlas;
 using Bladeline.Content.Audio;
 using Bladeline.Content.Backgrounds;
 using Bladeline.Content.Battle;
+using Bladeline.Content.Drawing;
 using Bladeline.Content.Rigs;
 using Bladeline.Content.Skin;
 using Bladeline.Platform.Audio;
@@ -105,12 +106,17 @@ public sealed class ContentLibrary
         }
         if (parallel)
         {
-            Parallel.Invoke(jobs.ToArray());
+            Parallel.Invoke(jobs.Select(static j => (Action)(() =>
+            {
+                j();
+                DrawingScratch.Release();
+            })).ToArray());
         }
         else
         {
             jobs.ForEach(static j => j());
         }
+        DrawingScratch.Release();
         var byAsset = new Dictionary<string, PcmClip>(StringComparer.Ordinal)
         {
             [SoundNames.HubMusic] = rendered[SoundNames.HubMusic],
@@ -128,8 +134,32 @@ public sealed class ContentLibrary
             byAsset[SoundNames.BattleSound(cue)] = new PcmClip(SoundNames.BattleSound(cue), c.Samples, c.SampleRate, false);
         }
         var lib = new ContentLibrary(ui!, icons!, rigs!, battle!, backgrounds!, byAsset);
+        lib.ReleasePixelsOnceUploaded();
         lib.BuildTime = clock.Elapsed;
         return lib;
+    }
+
+    /// <summary>The generated pictures never change again: the window keeps them only on the GPU.</summary>
+    private void ReleasePixelsOnceUploaded()
+    {
+        foreach (SpriteAtlas a in new[] { Ui, Icons, RigParts, Battle })
+        {
+            foreach (Texture2D page in a.Pages)
+            {
+                page.Apply(false, true);
+            }
+        }
+        foreach (Sprite s in Backgrounds.Sprites.Values)
+        {
+            if (s.texture is Texture2D t)
+            {
+                t.Apply(false, true);
+            }
+        }
+        foreach (Texture2D g in Backgrounds.Grounds.Values)
+        {
+            g.Apply(false, true);
+        }
     }
 
     /// <summary>A new sample character (knight) with its idle and attack clips and controller.</summary>

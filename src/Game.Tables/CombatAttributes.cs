@@ -46,6 +46,18 @@ public struct CombatAttributes : IEquatable<CombatAttributes>
         set => this[(int)attribute] = value;
     }
 
+    /// <summary>A block from values in attribute order, starting at attribute 1; the rest are 0.</summary>
+    public static CombatAttributes Of(params ReadOnlySpan<int> values)
+    {
+        if (values.Length > Count)
+        {
+            throw new ArgumentOutOfRangeException(nameof(values), values.Length, "there are fourteen combat attributes");
+        }
+        var a = default(CombatAttributes);
+        values.CopyTo(a.values);
+        return a;
+    }
+
     /// <summary>True for the attribute numbers 1 to 14.</summary>
     public static bool IsNumber(int number) => number is >= 1 and <= Count;
 

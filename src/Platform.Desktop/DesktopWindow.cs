@@ -41,6 +41,12 @@ public class DesktopWindow : Game
 
     public EngineRuntime Runtime { get; }
 
+    /// <summary>Time the last frame spent uploading texture pixels to the GPU (for measuring).</summary>
+    public TimeSpan LastUploadTime => renderer?.LastUploadTime ?? TimeSpan.Zero;
+
+    /// <summary>Draw calls of the last frame (for measuring).</summary>
+    public int LastDrawCalls => renderer?.LastDrawCalls ?? 0;
+
     /// <summary>Called after the window and graphics device exist, before the first frame.</summary>
     public event Action<DesktopWindow>? Started;
 
@@ -88,6 +94,12 @@ public class DesktopWindow : Game
     {
         GraphicsDevice.Clear(new XnaColor(12, 16, 28));
         DrawFrame(GraphicsDevice);
+        if (frames == 0)
+        {
+            // Start-up cost as a player sees it, from the process start (runtime and JIT included).
+            double ms = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            Engine.Debug.Log($"First frame drawn {ms:F0} ms after the process started.");
+        }
         frames++;
         if (options.Frames > 0 && frames >= options.Frames)
         {

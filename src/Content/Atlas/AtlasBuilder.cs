@@ -66,7 +66,7 @@ public sealed class AtlasBuilder
         }
         if (parallel)
         {
-            Parallel.For(0, order.Count, Paint);
+            DrawingScratch.For(order.Count, Paint);
         }
         else
         {

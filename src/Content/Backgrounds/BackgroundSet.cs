@@ -62,7 +62,7 @@ public sealed class BackgroundSet
         }
         if (parallel)
         {
-            Parallel.For(0, total, Run);
+            DrawingScratch.For(total, Run);
         }
         else
         {

@@ -1,3 +1,4 @@
+using Bladeline.Content.Hub;
 using Bladeline.Game.Shell;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
@@ -9,15 +10,5 @@ namespace Bladeline.Content.Builtin;
 public static class ShellForms
 {
     public static void Register(ResourceComponent resource) =>
-        resource.Catalogue.RegisterFactory(AssetUtility.GetUIFormAsset("GamePage"), () => EmptyForm<GamePage>("GamePage"));
-
-    private static GameObject EmptyForm<T>(string name)
-        where T : UGuiForm
-    {
-        GameObject t = GameObject.CreateTemplate(name);
-        t.AddComponent<RectTransform>();
-        t.AddComponent<Canvas>();
-        t.AddComponent<T>();
-        return t;
-    }
+        resource.Catalogue.RegisterFactory(AssetUtility.GetUIFormAsset("GamePage"), () => Ui.Form<GamePage>("GamePage").root);
 }

@@ -32,6 +32,9 @@ public sealed class CoverageMask
 
     internal static CoverageMask Secondary => secondary ??= new CoverageMask();
 
+    /// <summary>Lets go of this thread's masks (drawing is over; a later drawing makes new ones).</summary>
+    internal static void ReleaseForThisThread() => (primary, secondary) = (null, null);
+
     public Span<float> Row(int y) => data.AsSpan(y * Width, Width);
 
     /// <summary>Sets the window and clears it.</summary>

@@ -11,6 +11,8 @@ internal static class Rasterizer
     [ThreadStatic]
     private static float[]? accumulator;
 
+    internal static void ReleaseForThisThread() => accumulator = null;
+
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void FillContours(CoverageMask mask, IReadOnlyList<float[]> contours)
     {

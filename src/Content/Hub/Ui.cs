@@ -52,7 +52,7 @@ internal static class Ui
         return t;
     }
 
-    /// <summary>The root of a form template: a rectangle, a canvas, and the form's behaviour.</summary>
+    /// <summary>The root of a form template: a rectangle, a canvas, the canvas group its fades use, and the form's behaviour.</summary>
     public static (GameObject root, T form) Form<T>(string name)
         where T : Game.Shell.UGuiForm
     {

@@ -1,3 +1,4 @@
+using Bladeline.Content.Hub;
 using Bladeline.Game.Shell;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
@@ -30,10 +31,7 @@ public static class AwaitLoadingForm
 
     public static GameObject Build(Func<string, Sprite?>? sprites = null)
     {
-        GameObject root = GameObject.CreateTemplate(AssetName);
-        root.AddComponent<RectTransform>();
-        root.AddComponent<Canvas>();
-        AwaitLoadingScripts form = root.AddComponent<AwaitLoadingScripts>();
+        (GameObject root, AwaitLoadingScripts form) = Ui.Form<AwaitLoadingScripts>(AssetName);
 
         // The lower panel reaches a little above its edge, so the rounded rims of the panels leave no gap.
         RectTransform down = Panel("LoadDown", root.transform, new Vector2(0.5f, 1f - SeamOverlap / PanelHeight), sprites);

@@ -42,23 +42,8 @@ public sealed class TableHero : TableRow
     public int AngryMax { get; private set; }
 
     /// <summary>The base values as one block; the hero table has no damage rates, so those are 0.</summary>
-    public CombatAttributes Attributes()
-    {
-        var a = default(CombatAttributes);
-        a[CombatAttribute.Atk] = Atk;
-        a[CombatAttribute.Def] = Def;
-        a[CombatAttribute.Hp] = Hp;
-        a[CombatAttribute.Crit] = Crit;
-        a[CombatAttribute.CritVal] = CritVal;
-        a[CombatAttribute.CritDec] = CritDec;
-        a[CombatAttribute.FireHit] = FireHit;
-        a[CombatAttribute.FireDef] = FireDef;
-        a[CombatAttribute.ThundHit] = ThundHit;
-        a[CombatAttribute.ThundDef] = ThundDef;
-        a[CombatAttribute.PoisonHit] = PoisonHit;
-        a[CombatAttribute.PoisonDef] = PoisonDef;
-        return a;
-    }
+    public CombatAttributes Attributes() =>
+        CombatAttributes.Of(Atk, Def, Hp, Crit, CritVal, CritDec, FireHit, FireDef, ThundHit, ThundDef, PoisonHit, PoisonDef);
 
     protected override void ReadColumns(IRowFields fields)
     {

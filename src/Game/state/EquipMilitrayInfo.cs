@@ -37,25 +37,8 @@ public sealed class EquipMilitrayInfo
     /// <summary>The fourteen fields as one block; setting it writes every field.</summary>
     public CombatAttributes Attributes
     {
-        get
-        {
-            var a = default(CombatAttributes);
-            a[CombatAttribute.Atk] = Atk;
-            a[CombatAttribute.Def] = Def;
-            a[CombatAttribute.Hp] = Hp;
-            a[CombatAttribute.Crit] = Crit;
-            a[CombatAttribute.CritVal] = CritVal;
-            a[CombatAttribute.CritDec] = CritDec;
-            a[CombatAttribute.FireHit] = FireHit;
-            a[CombatAttribute.FireDef] = FireDef;
-            a[CombatAttribute.ThundHit] = ThundHit;
-            a[CombatAttribute.ThundDef] = ThundDef;
-            a[CombatAttribute.PoisonHit] = PoisonHit;
-            a[CombatAttribute.PoisonDef] = PoisonDef;
-            a[CombatAttribute.DamReduce] = DamReduce;
-            a[CombatAttribute.DamIncrease] = DamIncrease;
-            return a;
-        }
+        get => CombatAttributes.Of(
+            Atk, Def, Hp, Crit, CritVal, CritDec, FireHit, FireDef, ThundHit, ThundDef, PoisonHit, PoisonDef, DamReduce, DamIncrease);
         set
         {
             Atk = value[CombatAttribute.Atk];

@@ -44,6 +44,12 @@ internal sealed class DrawListRenderer : IDisposable
         present = new SpriteBatch(device);
     }
 
+    /// <summary>Time the last frame spent uploading texture pixels.</summary>
+    public TimeSpan LastUploadTime { get; private set; }
+
+    /// <summary>Draw calls the last frame made.</summary>
+    public int LastDrawCalls { get; private set; }
+
     /// <summary>The logical screen as last drawn.</summary>
     public RenderTarget2D? Screen => screen;
 
@@ -56,6 +62,8 @@ internal sealed class DrawListRenderer : IDisposable
             screen?.Dispose();
             screen = new RenderTarget2D(device, w, h, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
         }
+        textures.ResetUploadTime();
+        UploadChanged(pipeline.List.Commands);
         clipCount = 0;
         targetCount = 0;
         lastTexture = null;
@@ -96,9 +104,30 @@ internal sealed class DrawListRenderer : IDisposable
         batch.Flush();
         RunQueue(queue);
         queue.Clear();
+        LastUploadTime = textures.UploadTime;
+        LastDrawCalls = batch.DrawCalls;
+        batch.DrawCalls = 0;
         if (++frames % 120 == 0)
         {
             textures.Sweep();
+        }
+    }
+
+    /// <summary>
+    /// Uploads the frame's changed textures before anything is drawn: changing a texture that queued
+    /// draws still use makes the driver wait for them, which costs far more than the upload itself.
+    /// </summary>
+    private void UploadChanged(ReadOnlySpan<DrawCommand> commands)
+    {
+        EngineTexture? last = null;
+        for (int i = 0; i < commands.Length; i++)
+        {
+            ref readonly DrawCommand c = ref commands[i];
+            if (c.Kind == DrawCommandKind.Quad && c.Texture is Platform.Rendering.Texture2D t && !ReferenceEquals(t, last))
+            {
+                last = t;
+                textures.Resolve(t);
+            }
         }
     }
 

@@ -18,8 +18,9 @@ internal sealed class GpuTextures : IDisposable
     // GPU objects and the engine textures they belong to; freed once the texture is destroyed or gone.
     private readonly List<(WeakReference<EngineTexture> Owner, GraphicsResource Gpu)> owned = new();
     // One band of rows on its way to the GPU; widths above it go a row at a time.
-    private const int BandPixels = 64 * 1024;
+    private const int BandPixels = 256 * 1024;
     private Color32[] bandBuffer = new Color32[BandPixels];
+    private long uploadTicks;
 
     public GpuTextures(GraphicsDevice device)
     {
@@ -29,6 +30,11 @@ internal sealed class GpuTextures : IDisposable
     }
 
     public XnaTexture2D White { get; }
+
+    /// <summary>Time spent uploading pixels since the counter was last reset (for measuring).</summary>
+    public TimeSpan UploadTime => TimeSpan.FromTicks(uploadTicks * TimeSpan.TicksPerSecond / System.Diagnostics.Stopwatch.Frequency);
+
+    public void ResetUploadTime() => uploadTicks = 0;
 
     /// <summary>The GPU texture to sample for an engine texture (white for none).</summary>
     public XnaTexture2D Resolve(EngineTexture? texture)
@@ -87,7 +93,9 @@ internal sealed class GpuTextures : IDisposable
         entry.Version = t.Version;
         if (changed && t.isReadable)
         {
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
             UploadRegion(t.Pixels, t.width, t.height, tex, x, y, w, h);
+            uploadTicks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
             t.Uploaded();
         }
         return tex;

@@ -42,20 +42,43 @@ public sealed class ObjectPoolTests : IDisposable
     }
 
     [Fact]
-    public void DestroyedOrSwitchedOnFrontCopiesAreNotHandedOut()
+    public void DestroyedOrSwitchedOnCopiesAreSkippedAndTheNextParkedOneIsHandedOut()
     {
         GameObject a = Tool.AddObjectPo("k", template, screen);
         GameObject b = Tool.AddObjectPo("k", template, screen);
+        GameObject c = Tool.AddObjectPo("k", template, screen);
         Tool.DesObect("k", a);
         Tool.DesObect("k", b);
+        Tool.DesObect("k", c);
         EngineObject.DestroyImmediate(a);
-        GameObject c = Tool.AddObjectPo("k", template, screen);
-        Assert.NotSame(b, c);
-
         b.SetActive(true);
-        GameObject d = Tool.AddObjectPo("k", template, screen);
-        Assert.NotSame(b, d);
-        Assert.Single(Tool.ObjecPo["k"].pools);
+
+        Assert.Same(c, Tool.AddObjectPo("k", template, screen));
+        Assert.Empty(Tool.ObjecPo["k"].pools);
+        Tool.DesObect("k", b);
+        Assert.Same(b, Tool.AddObjectPo("k", template, screen));
+    }
+
+    [Fact]
+    public void ALargePoolHandsCopiesBackInTheOrderTheyWereGivenBack()
+    {
+        var copies = new List<GameObject>();
+        for (int i = 0; i < 60; i++)
+        {
+            copies.Add(Tool.AddObjectPo("1", template, screen));
+        }
+        // Given back shuffled (7 and 60 share no factor, so every copy comes once).
+        var order = Enumerable.Range(0, 60).Select(i => copies[i * 7 % 60]).ToList();
+        foreach (GameObject c in order)
+        {
+            Tool.DesObect("1", c);
+        }
+        Assert.Equal(order, Tool.ObjecPo["1"].pools);
+        foreach (GameObject c in order)
+        {
+            Assert.Same(c, Tool.AddObjectPo("1", template, screen));
+        }
+        Assert.DoesNotContain(Tool.AddObjectPo("1", template, screen), copies);
     }
 
     [Fact]
@@ -88,6 +111,21 @@ public sealed class ObjectPoolTests : IDisposable
         host.RunFor(3f);
         Assert.True(toast.activeSelf);
         Assert.Same(screen, toast.transform.parent);
+    }
+
+    [Fact]
+    public void AnEarlierTimerDoesNotParkACopyTakenAgainWithALaterOne()
+    {
+        GameObject toast = Tool.AddObjectPo("StarMapIn", template, screen, 2f);
+        host.RunFor(0.5f);
+        Tool.DesObect("StarMapIn", toast);
+        host.RunFor(0.5f);
+        Assert.Same(toast, Tool.AddObjectPo("StarMapIn", template, screen, 3f));
+        host.RunFor(1.5f);
+        Assert.True(toast.activeSelf);
+        host.RunFor(1.6f);
+        Assert.False(toast.activeSelf);
+        Assert.Equal(new[] { toast }, Tool.ObjecPo["StarMapIn"].pools);
     }
 
     [Fact]

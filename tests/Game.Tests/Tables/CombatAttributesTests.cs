@@ -24,6 +24,8 @@ public class CombatAttributesTests
         Assert.Equal(3, CombatAttributes.NumberOf("Hp"));
         Assert.Equal(14, CombatAttributes.NumberOf("DamIncrease"));
         Assert.Equal(0, CombatAttributes.NumberOf("atk"));
+        Assert.Equal((3, 0), (CombatAttributes.Of(1, 2, 3)[3], CombatAttributes.Of(1, 2, 3)[4]));
+        Assert.Throws<ArgumentOutOfRangeException>(() => CombatAttributes.Of(new int[15]));
         Assert.Equal(a + b, b + a);
         Assert.NotEqual(a, b);
     }

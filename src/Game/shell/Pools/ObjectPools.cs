@@ -2,25 +2,32 @@ using Bladeline.Platform.Engine;
 
 namespace Bladeline.Game.Shell;
 
-/// <summary>Parked copies of one template, oldest first; only the front copy is ever looked at.</summary>
+/// <summary>
+/// Parked copies of one template, oldest first. Taking and parking cost the same however many copies
+/// the pool holds, and allocate nothing once the pool has grown to its working size.
+/// </summary>
 public sealed class ObjectPools
 {
-    public readonly List<GameObject> pools = new();
+    private readonly Queue<GameObject> parked = new();
+    private readonly HashSet<GameObject> parkedSet = new(ReferenceEqualityComparer.Instance);
 
-    /// <summary>Takes the front copy when it is parked and off, else makes a new copy of <paramref name="name"/>.</summary>
+    /// <summary>The parked copies, oldest first.</summary>
+    public IReadOnlyCollection<GameObject> pools => parked;
+
+    /// <summary>
+    /// Takes the oldest parked copy and switches it on, else makes a new copy of <paramref name="name"/>
+    /// at the world origin. Entries that left the pool another way (destroyed, or switched on by someone
+    /// who holds them) are dropped on the way, so they neither block the pool nor get handed out.
+    /// </summary>
     public GameObject ObjInstantiate(GameObject name)
     {
-        if (pools.Count > 0)
+        while (parked.Count > 0)
         {
-            GameObject first = pools[0];
-            if (!first)
-            {
-                pools.RemoveAt(0);
-            }
-            else if (!first.activeSelf)
+            GameObject first = parked.Dequeue();
+            parkedSet.Remove(first);
+            if (first && !first.activeSelf)
             {
                 first.SetActive(true);
-                pools.RemoveAt(0);
                 return first;
             }
         }
@@ -36,7 +43,7 @@ public sealed class ObjectPools
         }
         GameObject copy = name!;
         // A copy parked twice would be handed to two users; the second give-back is dropped.
-        if (pools.Contains(copy))
+        if (!parkedSet.Add(copy))
         {
             Debug.LogWarning($"'{copy.name}' is already parked in its pool.");
             return;
@@ -44,6 +51,6 @@ public sealed class ObjectPools
         copy.SetActive(false);
         GameObject? holder = HubObjects.ParkedHolder();
         copy.transform.SetParent(holder ? holder!.transform : fallbackHolder, true);
-        pools.Add(copy);
+        parked.Enqueue(copy);
     }
 }

@@ -15,8 +15,12 @@ public sealed class ObjectTool : Behaviour
 
     public readonly Dictionary<string, ObjectPools> ObjecPo = new(StringComparer.Ordinal);
 
-    // A pending timed give-back per copy, cancelled when the copy is given back or taken by hand.
-    private readonly Dictionary<GameObject, Coroutine> pendingReturns = new();
+    // Timed give-backs on one list in game time, soonest first. A copy's latest ticket is the live
+    // one: giving it back by hand or taking it again forgets the ticket, and a due entry whose ticket
+    // is no longer the copy's is skipped.
+    private readonly PriorityQueue<TimedReturn, (float due, long ticket)> returns = new();
+    private readonly Dictionary<GameObject, long> liveTickets = new(ReferenceEqualityComparer.Instance);
+    private long lastTicket;
 
     public static ObjectTool _instance
     {
@@ -33,6 +37,20 @@ public sealed class ObjectTool : Behaviour
 
     protected override void Awake() => instance = this;
 
+    protected override void Update()
+    {
+        float now = Time.time;
+        while (returns.TryPeek(out TimedReturn r, out (float due, long ticket) at) && at.due <= now)
+        {
+            returns.Dequeue();
+            if (liveTickets.TryGetValue(r.Copy, out long live) && live == at.ticket)
+            {
+                liveTickets.Remove(r.Copy);
+                r.Pool.DesObj(r.Copy, transform);
+            }
+        }
+    }
+
     protected override void OnDestroy()
     {
         if (ReferenceEquals(instance, this))
@@ -44,12 +62,12 @@ public sealed class ObjectTool : Behaviour
     /// <summary>Takes a copy of <paramref name="ga"/> under <paramref name="tr"/> keeping its local values; parked again after <paramref name="ctime"/> seconds when given.</summary>
     public GameObject AddObjectPo(string numID, GameObject ga, Transform? tr, float? ctime = null, Action<Transform>? callback = null)
     {
-        GameObject copy = Take(numID, ga);
+        GameObject copy = Take(numID, ga, out ObjectPools pool);
         copy.transform.SetParent(tr, false);
         copy.transform.localRotation = Quaternion.identity;
         if (ctime is > 0f)
         {
-            ScheduleReturn(numID, copy, ctime.Value);
+            ScheduleReturn(copy, pool, ctime.Value);
         }
         callback?.Invoke(copy.transform);
         copy.SetActive(true);
@@ -59,11 +77,11 @@ public sealed class ObjectTool : Behaviour
     /// <summary>Like <see cref="AddObjectPo"/> but keeps the copy's world position and rotation, with an optional later callback.</summary>
     public GameObject AddObjectPoOne(string numID, GameObject ga, Transform? tr, float? ctime = null, float ct = 0f, Action? callback = null)
     {
-        GameObject copy = Take(numID, ga);
+        GameObject copy = Take(numID, ga, out ObjectPools pool);
         copy.transform.SetParent(tr, true);
         if (ctime is > 0f)
         {
-            ScheduleReturn(numID, copy, ctime.Value);
+            ScheduleReturn(copy, pool, ctime.Value);
         }
         if (ct != 0f && callback is not null)
         {
@@ -92,9 +110,9 @@ public sealed class ObjectTool : Behaviour
         TXga.SetActive(false);
     }
 
-    private GameObject Take(string numID, GameObject ga)
+    private GameObject Take(string numID, GameObject ga, out ObjectPools pool)
     {
-        if (!ObjecPo.TryGetValue(numID, out ObjectPools? pool))
+        if (!ObjecPo.TryGetValue(numID, out pool!))
         {
             pool = new ObjectPools();
             ObjecPo[numID] = pool;
@@ -104,22 +122,19 @@ public sealed class ObjectTool : Behaviour
         return copy;
     }
 
-    private void ScheduleReturn(string numID, GameObject copy, float seconds) =>
-        pendingReturns[copy] = StartCoroutine(ReturnLater(numID, copy, seconds));
+    private void ScheduleReturn(GameObject copy, ObjectPools pool, float seconds)
+    {
+        long ticket = ++lastTicket;
+        liveTickets[copy] = ticket;
+        returns.Enqueue(new TimedReturn(copy, pool), (Time.time + seconds, ticket));
+    }
 
     private void CancelReturn(GameObject? copy)
     {
-        if (copy is not null && pendingReturns.Remove(copy, out Coroutine? pending))
+        if (copy is not null)
         {
-            StopCoroutine(pending);
+            liveTickets.Remove(copy);
         }
-    }
-
-    private IEnumerator ReturnLater(string numID, GameObject copy, float seconds)
-    {
-        yield return new WaitForSeconds(seconds);
-        pendingReturns.Remove(copy);
-        ObjecPo[numID].DesObj(copy, transform);
     }
 
     private static IEnumerator CallLater(float seconds, Action callback)
@@ -127,4 +142,6 @@ public sealed class ObjectTool : Behaviour
         yield return new WaitForSeconds(seconds);
         callback();
     }
+
+    private readonly record struct TimedReturn(GameObject Copy, ObjectPools Pool);
 }

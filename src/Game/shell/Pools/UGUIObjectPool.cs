@@ -7,6 +7,9 @@ public sealed class UGUIObjectPool<T>
     where T : new()
 {
     private readonly Stack<T> m_Stack = new();
+
+    // What the stack holds, so a second release is found without walking the stack.
+    private readonly HashSet<T>? released = typeof(T).IsValueType ? null : new HashSet<T>((IEqualityComparer<T>)(object)ReferenceEqualityComparer.Instance);
     private readonly Action<T>? m_ActionOnGet;
     private readonly Action<T>? m_ActionOnRelease;
 
@@ -33,6 +36,7 @@ public sealed class UGUIObjectPool<T>
         else
         {
             element = m_Stack.Pop();
+            released?.Remove(element);
         }
         m_ActionOnGet?.Invoke(element);
         return element;
@@ -41,12 +45,13 @@ public sealed class UGUIObjectPool<T>
     public void Release(T element)
     {
         // Pushing it again would hand one element to two users, wherever it sits in the stack.
-        if (m_Stack.Count > 0 && (ReferenceEquals(m_Stack.Peek(), element) || m_Stack.Contains(element)))
+        if (released is not null && released.Contains(element))
         {
             Debug.LogError("Internal error. Trying to destroy object that is already released to pool.");
             return;
         }
         m_ActionOnRelease?.Invoke(element);
         m_Stack.Push(element);
+        released?.Add(element);
     }
 }

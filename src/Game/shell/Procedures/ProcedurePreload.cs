@@ -29,15 +29,26 @@ public sealed class ProcedurePreload : ProcedureBase
     /// <summary>Load keys and whether each has loaded ("DataTable.TableStage" and so on).</summary>
     public IReadOnlyDictionary<string, bool> LoadedFlags => m_LoadedFlag;
 
+    // The six load handlers: success and failure of config, data-table and dictionary loads.
+    private readonly (int EventId, EventHandler<GameEventArgs> Handler)[] loadHandlers;
+
+    public ProcedurePreload() => loadHandlers =
+    [
+        OnLoaded<LoadConfigSuccessEventArgs>("Config.", "config", e => (e.ConfigName, e.UserData)),
+        OnFailed<LoadConfigFailureEventArgs>("config", e => (e.ConfigName, e.ConfigAssetName, e.ErrorMessage, e.UserData)),
+        OnLoaded<LoadDataTableSuccessEventArgs>("DataTable.", "data table", e => (e.DataTableName, e.UserData)),
+        OnFailed<LoadDataTableFailureEventArgs>("data table", e => (e.DataTableName, e.DataTableAssetName, e.ErrorMessage, e.UserData)),
+        OnLoaded<LoadDictionarySuccessEventArgs>("Dictionary.", "dictionary", e => (e.DictionaryName, e.UserData)),
+        OnFailed<LoadDictionaryFailureEventArgs>("dictionary", e => (e.DictionaryName, e.DictionaryAssetName, e.ErrorMessage, e.UserData)),
+    ];
+
     protected override void OnEnter(ProcedureOwner procedureOwner)
     {
         base.OnEnter(procedureOwner);
-        GameEntry.Event.Subscribe(LoadConfigSuccessEventArgs.EventId, OnLoadConfigSuccess);
-        GameEntry.Event.Subscribe(LoadConfigFailureEventArgs.EventId, OnLoadConfigFailure);
-        GameEntry.Event.Subscribe(LoadDataTableSuccessEventArgs.EventId, OnLoadDataTableSuccess);
-        GameEntry.Event.Subscribe(LoadDataTableFailureEventArgs.EventId, OnLoadDataTableFailure);
-        GameEntry.Event.Subscribe(LoadDictionarySuccessEventArgs.EventId, OnLoadDictionarySuccess);
-        GameEntry.Event.Subscribe(LoadDictionaryFailureEventArgs.EventId, OnLoadDictionaryFailure);
+        foreach ((int id, EventHandler<GameEventArgs> handler) in loadHandlers)
+        {
+            GameEntry.Event.Subscribe(id, handler);
+        }
         m_LoadedFlag.Clear();
         Debug.Log("ProcedurePreload enter: preloading resources.");
         PreloadResources();
@@ -45,12 +56,10 @@ public sealed class ProcedurePreload : ProcedureBase
 
     protected override void OnLeave(ProcedureOwner procedureOwner, bool isShutdown)
     {
-        GameEntry.Event.Unsubscribe(LoadConfigSuccessEventArgs.EventId, OnLoadConfigSuccess);
-        GameEntry.Event.Unsubscribe(LoadConfigFailureEventArgs.EventId, OnLoadConfigFailure);
-        GameEntry.Event.Unsubscribe(LoadDataTableSuccessEventArgs.EventId, OnLoadDataTableSuccess);
-        GameEntry.Event.Unsubscribe(LoadDataTableFailureEventArgs.EventId, OnLoadDataTableFailure);
-        GameEntry.Event.Unsubscribe(LoadDictionarySuccessEventArgs.EventId, OnLoadDictionarySuccess);
-        GameEntry.Event.Unsubscribe(LoadDictionaryFailureEventArgs.EventId, OnLoadDictionaryFailure);
+        foreach ((int id, EventHandler<GameEventArgs> handler) in loadHandlers)
+        {
+            GameEntry.Event.Unsubscribe(id, handler);
+        }
         base.OnLeave(procedureOwner, isShutdown);
     }
 
@@ -82,12 +91,8 @@ public sealed class ProcedurePreload : ProcedureBase
         m_LoadedFlag[key] = false;
         string assetName = AssetUtility.GetUIFormAsset(uiFormName);
         GameEntry.Resource.LoadAsset(assetName, Constant.AssetPriority.UIFormAsset, new LoadAssetCallbacks(
-            (_, _, _) =>
-            {
-                m_LoadedFlag[key] = true;
-                Debug.Log($"Load uiform '{uiFormName}' OK.");
-            },
-            (name, message, _) => Debug.LogError($"Can not load uiform '{uiFormName}' from '{name}' with error message '{message}'.")));
+            (_, _, _) => Loaded(key, "uiform", uiFormName),
+            (name, message, _) => Failed("uiform", uiFormName, name, message)));
     }
 
     /// <summary>Loads a config; nothing in the start-up calls it.</summary>
@@ -119,61 +124,38 @@ public sealed class ProcedurePreload : ProcedureBase
         GameEntry.Resource.LoadAsset(AssetUtility.GetFontAsset(fontName), Constant.AssetPriority.FontAsset, new LoadAssetCallbacks(
             (assetName, asset, _) =>
             {
-                m_LoadedFlag[key] = true;
                 UGuiForm.SetMainFont(asset as Font);
-                Debug.Log($"Load font '{fontName}' OK.");
+                Loaded(key, "font", fontName);
             },
-            (assetName, message, _) => Debug.LogError($"Can not load font '{fontName}' from '{assetName}' with error message '{message}'.")));
+            (assetName, message, _) => Failed("font", fontName, assetName, message)));
     }
 
-    private void OnLoadConfigSuccess(object? sender, GameEventArgs e)
-    {
-        if (e is LoadConfigSuccessEventArgs ne && ne.UserData == this)
+    /// <summary>A handler that marks the load done when this procedure asked for it.</summary>
+    private (int, EventHandler<GameEventArgs>) OnLoaded<T>(string keyPrefix, string what, Func<T, (string Name, object? UserData)> read)
+        where T : GameEventArgs<T> => (GameEventArgs<T>.EventId, (_, e) =>
         {
-            m_LoadedFlag["Config." + ne.ConfigName] = true;
-            Debug.Log($"Load config '{ne.ConfigName}' OK.");
-        }
+            if (e is T ne && read(ne) is var (name, userData) && userData == this)
+            {
+                Loaded(keyPrefix + name, what, name);
+            }
+        });
+
+    /// <summary>A handler that logs a failed load this procedure asked for; its key stays false.</summary>
+    private (int, EventHandler<GameEventArgs>) OnFailed<T>(string what, Func<T, (string Name, string AssetName, string Error, object? UserData)> read)
+        where T : GameEventArgs<T> => (GameEventArgs<T>.EventId, (_, e) =>
+        {
+            if (e is T ne && read(ne) is var (name, assetName, error, userData) && userData == this)
+            {
+                Failed(what, name, assetName, error);
+            }
+        });
+
+    private void Loaded(string key, string what, string name)
+    {
+        m_LoadedFlag[key] = true;
+        Debug.Log($"Load {what} '{name}' OK.");
     }
 
-    private void OnLoadConfigFailure(object? sender, GameEventArgs e)
-    {
-        if (e is LoadConfigFailureEventArgs ne && ne.UserData == this)
-        {
-            Debug.LogError($"Can not load config '{ne.ConfigName}' from '{ne.ConfigAssetName}' with error message '{ne.ErrorMessage}'.");
-        }
-    }
-
-    private void OnLoadDataTableSuccess(object? sender, GameEventArgs e)
-    {
-        if (e is LoadDataTableSuccessEventArgs ne && ne.UserData == this)
-        {
-            m_LoadedFlag["DataTable." + ne.DataTableName] = true;
-            Debug.Log($"Load data table '{ne.DataTableName}' OK.");
-        }
-    }
-
-    private void OnLoadDataTableFailure(object? sender, GameEventArgs e)
-    {
-        if (e is LoadDataTableFailureEventArgs ne && ne.UserData == this)
-        {
-            Debug.LogError($"Can not load data table '{ne.DataTableName}' from '{ne.DataTableAssetName}' with error message '{ne.ErrorMessage}'.");
-        }
-    }
-
-    private void OnLoadDictionarySuccess(object? sender, GameEventArgs e)
-    {
-        if (e is LoadDictionarySuccessEventArgs ne && ne.UserData == this)
-        {
-            m_LoadedFlag["Dictionary." + ne.DictionaryName] = true;
-            Debug.Log($"Load dictionary '{ne.DictionaryName}' OK.");
-        }
-    }
-
-    private void OnLoadDictionaryFailure(object? sender, GameEventArgs e)
-    {
-        if (e is LoadDictionaryFailureEventArgs ne && ne.UserData == this)
-        {
-            Debug.LogError($"Can not load dictionary '{ne.DictionaryName}' from '{ne.DictionaryAssetName}' with error message '{ne.ErrorMessage}'.");
-        }
-    }
+    private static void Failed(string what, string name, string assetName, string message) =>
+        Debug.LogError($"Can not load {what} '{name}' from '{assetName}' with error message '{message}'.");
 }

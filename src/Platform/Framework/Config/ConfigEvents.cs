@@ -1,44 +1,21 @@
 namespace Bladeline.Platform.Framework;
 
-public sealed class LoadConfigSuccessEventArgs : GameEventArgs
+public sealed class LoadConfigSuccessEventArgs(string configName, string configAssetName, object? userData) : GameEventArgs<LoadConfigSuccessEventArgs>
 {
-    public static readonly int EventId = IdOf<LoadConfigSuccessEventArgs>();
+    public string ConfigName { get; } = configName;
 
-    public LoadConfigSuccessEventArgs(string configName, string configAssetName, object? userData)
-    {
-        ConfigName = configName;
-        ConfigAssetName = configAssetName;
-        UserData = userData;
-    }
+    public string ConfigAssetName { get; } = configAssetName;
 
-    public override int Id => EventId;
-
-    public string ConfigName { get; }
-
-    public string ConfigAssetName { get; }
-
-    public object? UserData { get; }
+    public object? UserData { get; } = userData;
 }
 
-public sealed class LoadConfigFailureEventArgs : GameEventArgs
+public sealed class LoadConfigFailureEventArgs(string configName, string configAssetName, string errorMessage, object? userData) : GameEventArgs<LoadConfigFailureEventArgs>
 {
-    public static readonly int EventId = IdOf<LoadConfigFailureEventArgs>();
+    public string ConfigName { get; } = configName;
 
-    public LoadConfigFailureEventArgs(string configName, string configAssetName, string errorMessage, object? userData)
-    {
-        ConfigName = configName;
-        ConfigAssetName = configAssetName;
-        ErrorMessage = errorMessage;
-        UserData = userData;
-    }
+    public string ConfigAssetName { get; } = configAssetName;
 
-    public override int Id => EventId;
+    public string ErrorMessage { get; } = errorMessage;
 
-    public string ConfigName { get; }
-
-    public string ConfigAssetName { get; }
-
-    public string ErrorMessage { get; }
-
-    public object? UserData { get; }
+    public object? UserData { get; } = userData;
 }

@@ -1,52 +1,27 @@
 namespace Bladeline.Platform.Framework.DataTable;
 
 /// <summary>A table finished loading; its rows can be read.</summary>
-public sealed class LoadDataTableSuccessEventArgs : GameEventArgs
+public sealed class LoadDataTableSuccessEventArgs(Type dataRowType, string dataTableName, string dataTableAssetName, object? userData) : GameEventArgs<LoadDataTableSuccessEventArgs>
 {
-    public static readonly int EventId = IdOf<LoadDataTableSuccessEventArgs>();
+    public Type DataRowType { get; } = dataRowType;
 
-    public LoadDataTableSuccessEventArgs(Type dataRowType, string dataTableName, string dataTableAssetName, object? userData)
-    {
-        DataRowType = dataRowType;
-        DataTableName = dataTableName;
-        DataTableAssetName = dataTableAssetName;
-        UserData = userData;
-    }
+    public string DataTableName { get; } = dataTableName;
 
-    public override int Id => EventId;
+    public string DataTableAssetName { get; } = dataTableAssetName;
 
-    public Type DataRowType { get; }
-
-    public string DataTableName { get; }
-
-    public string DataTableAssetName { get; }
-
-    public object? UserData { get; }
+    public object? UserData { get; } = userData;
 }
 
 /// <summary>A table could not be loaded; no table of that name exists.</summary>
-public sealed class LoadDataTableFailureEventArgs : GameEventArgs
+public sealed class LoadDataTableFailureEventArgs(Type? dataRowType, string dataTableName, string dataTableAssetName, string errorMessage, object? userData) : GameEventArgs<LoadDataTableFailureEventArgs>
 {
-    public static readonly int EventId = IdOf<LoadDataTableFailureEventArgs>();
+    public Type? DataRowType { get; } = dataRowType;
 
-    public LoadDataTableFailureEventArgs(Type? dataRowType, string dataTableName, string dataTableAssetName, string errorMessage, object? userData)
-    {
-        DataRowType = dataRowType;
-        DataTableName = dataTableName;
-        DataTableAssetName = dataTableAssetName;
-        ErrorMessage = errorMessage;
-        UserData = userData;
-    }
+    public string DataTableName { get; } = dataTableName;
 
-    public override int Id => EventId;
+    public string DataTableAssetName { get; } = dataTableAssetName;
 
-    public Type? DataRowType { get; }
+    public string ErrorMessage { get; } = errorMessage;
 
-    public string DataTableName { get; }
-
-    public string DataTableAssetName { get; }
-
-    public string ErrorMessage { get; }
-
-    public object? UserData { get; }
+    public object? UserData { get; } = userData;
 }

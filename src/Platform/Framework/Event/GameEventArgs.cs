@@ -9,3 +9,12 @@ public abstract class GameEventArgs : EventArgs
     public static int IdOf<T>()
         where T : GameEventArgs => typeof(T).GetHashCode();
 }
+
+/// <summary>An event class whose id is its own: <see cref="EventId"/> is what handlers subscribe with.</summary>
+public abstract class GameEventArgs<TSelf> : GameEventArgs
+    where TSelf : GameEventArgs<TSelf>
+{
+    public static readonly int EventId = IdOf<TSelf>();
+
+    public override int Id => EventId;
+}

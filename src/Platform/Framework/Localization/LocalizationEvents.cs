@@ -1,44 +1,21 @@
 namespace Bladeline.Platform.Framework;
 
-public sealed class LoadDictionarySuccessEventArgs : GameEventArgs
+public sealed class LoadDictionarySuccessEventArgs(string dictionaryName, string dictionaryAssetName, object? userData) : GameEventArgs<LoadDictionarySuccessEventArgs>
 {
-    public static readonly int EventId = IdOf<LoadDictionarySuccessEventArgs>();
+    public string DictionaryName { get; } = dictionaryName;
 
-    public LoadDictionarySuccessEventArgs(string dictionaryName, string dictionaryAssetName, object? userData)
-    {
-        DictionaryName = dictionaryName;
-        DictionaryAssetName = dictionaryAssetName;
-        UserData = userData;
-    }
+    public string DictionaryAssetName { get; } = dictionaryAssetName;
 
-    public override int Id => EventId;
-
-    public string DictionaryName { get; }
-
-    public string DictionaryAssetName { get; }
-
-    public object? UserData { get; }
+    public object? UserData { get; } = userData;
 }
 
-public sealed class LoadDictionaryFailureEventArgs : GameEventArgs
+public sealed class LoadDictionaryFailureEventArgs(string dictionaryName, string dictionaryAssetName, string errorMessage, object? userData) : GameEventArgs<LoadDictionaryFailureEventArgs>
 {
-    public static readonly int EventId = IdOf<LoadDictionaryFailureEventArgs>();
+    public string DictionaryName { get; } = dictionaryName;
 
-    public LoadDictionaryFailureEventArgs(string dictionaryName, string dictionaryAssetName, string errorMessage, object? userData)
-    {
-        DictionaryName = dictionaryName;
-        DictionaryAssetName = dictionaryAssetName;
-        ErrorMessage = errorMessage;
-        UserData = userData;
-    }
+    public string DictionaryAssetName { get; } = dictionaryAssetName;
 
-    public override int Id => EventId;
+    public string ErrorMessage { get; } = errorMessage;
 
-    public string DictionaryName { get; }
-
-    public string DictionaryAssetName { get; }
-
-    public string ErrorMessage { get; }
-
-    public object? UserData { get; }
+    public object? UserData { get; } = userData;
 }

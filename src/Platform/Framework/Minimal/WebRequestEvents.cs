@@ -1,9 +1,7 @@
 namespace Bladeline.Platform.Framework;
 
-public sealed class WebRequestSuccessEventArgs : GameEventArgs
+public sealed class WebRequestSuccessEventArgs : GameEventArgs<WebRequestSuccessEventArgs>
 {
-    public static readonly int EventId = IdOf<WebRequestSuccessEventArgs>();
-
     private readonly byte[] response;
 
     public WebRequestSuccessEventArgs(int serialId, string webRequestUri, byte[] response, object? userData)
@@ -14,7 +12,6 @@ public sealed class WebRequestSuccessEventArgs : GameEventArgs
         UserData = userData;
     }
 
-    public override int Id => EventId;
 
     public int SerialId { get; }
 
@@ -25,25 +22,13 @@ public sealed class WebRequestSuccessEventArgs : GameEventArgs
     public byte[] GetWebResponseBytes() => response;
 }
 
-public sealed class WebRequestFailureEventArgs : GameEventArgs
+public sealed class WebRequestFailureEventArgs(int serialId, string webRequestUri, string errorMessage, object? userData) : GameEventArgs<WebRequestFailureEventArgs>
 {
-    public static readonly int EventId = IdOf<WebRequestFailureEventArgs>();
+    public int SerialId { get; } = serialId;
 
-    public WebRequestFailureEventArgs(int serialId, string webRequestUri, string errorMessage, object? userData)
-    {
-        SerialId = serialId;
-        WebRequestUri = webRequestUri;
-        ErrorMessage = errorMessage;
-        UserData = userData;
-    }
+    public string WebRequestUri { get; } = webRequestUri;
 
-    public override int Id => EventId;
+    public string ErrorMessage { get; } = errorMessage;
 
-    public int SerialId { get; }
-
-    public string WebRequestUri { get; }
-
-    public string ErrorMessage { get; }
-
-    public object? UserData { get; }
+    public object? UserData { get; } = userData;
 }

@@ -1,73 +1,32 @@
 namespace Bladeline.Platform.Framework;
 
 /// <summary>A scene finished loading: its objects exist and have run their Start.</summary>
-public sealed class LoadSceneSuccessEventArgs : GameEventArgs
+public sealed class LoadSceneSuccessEventArgs(string sceneAssetName, object? userData) : GameEventArgs<LoadSceneSuccessEventArgs>
 {
-    public static readonly int EventId = IdOf<LoadSceneSuccessEventArgs>();
+    public string SceneAssetName { get; } = sceneAssetName;
 
-    public LoadSceneSuccessEventArgs(string sceneAssetName, object? userData)
-    {
-        SceneAssetName = sceneAssetName;
-        UserData = userData;
-    }
-
-    public override int Id => EventId;
-
-    public string SceneAssetName { get; }
-
-    public object? UserData { get; }
+    public object? UserData { get; } = userData;
 }
 
-public sealed class LoadSceneFailureEventArgs : GameEventArgs
+public sealed class LoadSceneFailureEventArgs(string sceneAssetName, string errorMessage, object? userData) : GameEventArgs<LoadSceneFailureEventArgs>
 {
-    public static readonly int EventId = IdOf<LoadSceneFailureEventArgs>();
+    public string SceneAssetName { get; } = sceneAssetName;
 
-    public LoadSceneFailureEventArgs(string sceneAssetName, string errorMessage, object? userData)
-    {
-        SceneAssetName = sceneAssetName;
-        ErrorMessage = errorMessage;
-        UserData = userData;
-    }
+    public string ErrorMessage { get; } = errorMessage;
 
-    public override int Id => EventId;
-
-    public string SceneAssetName { get; }
-
-    public string ErrorMessage { get; }
-
-    public object? UserData { get; }
+    public object? UserData { get; } = userData;
 }
 
-public sealed class UnloadSceneSuccessEventArgs : GameEventArgs
+public sealed class UnloadSceneSuccessEventArgs(string sceneAssetName, object? userData) : GameEventArgs<UnloadSceneSuccessEventArgs>
 {
-    public static readonly int EventId = IdOf<UnloadSceneSuccessEventArgs>();
+    public string SceneAssetName { get; } = sceneAssetName;
 
-    public UnloadSceneSuccessEventArgs(string sceneAssetName, object? userData)
-    {
-        SceneAssetName = sceneAssetName;
-        UserData = userData;
-    }
-
-    public override int Id => EventId;
-
-    public string SceneAssetName { get; }
-
-    public object? UserData { get; }
+    public object? UserData { get; } = userData;
 }
 
-public sealed class UnloadSceneFailureEventArgs : GameEventArgs
+public sealed class UnloadSceneFailureEventArgs(string sceneAssetName, object? userData) : GameEventArgs<UnloadSceneFailureEventArgs>
 {
-    public static readonly int EventId = IdOf<UnloadSceneFailureEventArgs>();
+    public string SceneAssetName { get; } = sceneAssetName;
 
-    public UnloadSceneFailureEventArgs(string sceneAssetName, object? userData)
-    {
-        SceneAssetName = sceneAssetName;
-        UserData = userData;
-    }
-
-    public override int Id => EventId;
-
-    public string SceneAssetName { get; }
-
-    public object? UserData { get; }
+    public object? UserData { get; } = userData;
 }

@@ -1,50 +1,25 @@
 namespace Bladeline.Platform.Framework;
 
-public sealed class PlaySoundSuccessEventArgs : GameEventArgs
+public sealed class PlaySoundSuccessEventArgs(int serialId, string soundAssetName, SoundAgent soundAgent, object? userData) : GameEventArgs<PlaySoundSuccessEventArgs>
 {
-    public static readonly int EventId = IdOf<PlaySoundSuccessEventArgs>();
+    public int SerialId { get; } = serialId;
 
-    public PlaySoundSuccessEventArgs(int serialId, string soundAssetName, SoundAgent soundAgent, object? userData)
-    {
-        SerialId = serialId;
-        SoundAssetName = soundAssetName;
-        SoundAgent = soundAgent;
-        UserData = userData;
-    }
+    public string SoundAssetName { get; } = soundAssetName;
 
-    public override int Id => EventId;
+    public SoundAgent SoundAgent { get; } = soundAgent;
 
-    public int SerialId { get; }
-
-    public string SoundAssetName { get; }
-
-    public SoundAgent SoundAgent { get; }
-
-    public object? UserData { get; }
+    public object? UserData { get; } = userData;
 }
 
-public sealed class PlaySoundFailureEventArgs : GameEventArgs
+public sealed class PlaySoundFailureEventArgs(int serialId, string soundAssetName, string soundGroupName, string errorMessage, object? userData) : GameEventArgs<PlaySoundFailureEventArgs>
 {
-    public static readonly int EventId = IdOf<PlaySoundFailureEventArgs>();
+    public int SerialId { get; } = serialId;
 
-    public PlaySoundFailureEventArgs(int serialId, string soundAssetName, string soundGroupName, string errorMessage, object? userData)
-    {
-        SerialId = serialId;
-        SoundAssetName = soundAssetName;
-        SoundGroupName = soundGroupName;
-        ErrorMessage = errorMessage;
-        UserData = userData;
-    }
+    public string SoundAssetName { get; } = soundAssetName;
 
-    public override int Id => EventId;
+    public string SoundGroupName { get; } = soundGroupName;
 
-    public int SerialId { get; }
+    public string ErrorMessage { get; } = errorMessage;
 
-    public string SoundAssetName { get; }
-
-    public string SoundGroupName { get; }
-
-    public string ErrorMessage { get; }
-
-    public object? UserData { get; }
+    public object? UserData { get; } = userData;
 }

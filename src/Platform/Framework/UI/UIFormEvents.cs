@@ -1,70 +1,34 @@
 namespace Bladeline.Platform.Framework;
 
-public sealed class OpenUIFormSuccessEventArgs : GameEventArgs
+public sealed class OpenUIFormSuccessEventArgs(UIForm uiForm, object? userData) : GameEventArgs<OpenUIFormSuccessEventArgs>
 {
-    public static readonly int EventId = IdOf<OpenUIFormSuccessEventArgs>();
+    public UIForm UIForm { get; } = uiForm;
 
-    public OpenUIFormSuccessEventArgs(UIForm uiForm, object? userData)
-    {
-        UIForm = uiForm;
-        UserData = userData;
-    }
-
-    public override int Id => EventId;
-
-    public UIForm UIForm { get; }
-
-    public object? UserData { get; }
+    public object? UserData { get; } = userData;
 }
 
-public sealed class OpenUIFormFailureEventArgs : GameEventArgs
+public sealed class OpenUIFormFailureEventArgs(int serialId, string uiFormAssetName, string uiGroupName, bool pauseCoveredUIForm, string errorMessage, object? userData) : GameEventArgs<OpenUIFormFailureEventArgs>
 {
-    public static readonly int EventId = IdOf<OpenUIFormFailureEventArgs>();
+    public int SerialId { get; } = serialId;
 
-    public OpenUIFormFailureEventArgs(int serialId, string uiFormAssetName, string uiGroupName, bool pauseCoveredUIForm, string errorMessage, object? userData)
-    {
-        SerialId = serialId;
-        UIFormAssetName = uiFormAssetName;
-        UIGroupName = uiGroupName;
-        PauseCoveredUIForm = pauseCoveredUIForm;
-        ErrorMessage = errorMessage;
-        UserData = userData;
-    }
+    public string UIFormAssetName { get; } = uiFormAssetName;
 
-    public override int Id => EventId;
+    public string UIGroupName { get; } = uiGroupName;
 
-    public int SerialId { get; }
+    public bool PauseCoveredUIForm { get; } = pauseCoveredUIForm;
 
-    public string UIFormAssetName { get; }
+    public string ErrorMessage { get; } = errorMessage;
 
-    public string UIGroupName { get; }
-
-    public bool PauseCoveredUIForm { get; }
-
-    public string ErrorMessage { get; }
-
-    public object? UserData { get; }
+    public object? UserData { get; } = userData;
 }
 
-public sealed class CloseUIFormCompleteEventArgs : GameEventArgs
+public sealed class CloseUIFormCompleteEventArgs(int serialId, string uiFormAssetName, UIGroup uiGroup, object? userData) : GameEventArgs<CloseUIFormCompleteEventArgs>
 {
-    public static readonly int EventId = IdOf<CloseUIFormCompleteEventArgs>();
+    public int SerialId { get; } = serialId;
 
-    public CloseUIFormCompleteEventArgs(int serialId, string uiFormAssetName, UIGroup uiGroup, object? userData)
-    {
-        SerialId = serialId;
-        UIFormAssetName = uiFormAssetName;
-        UIGroup = uiGroup;
-        UserData = userData;
-    }
+    public string UIFormAssetName { get; } = uiFormAssetName;
 
-    public override int Id => EventId;
+    public UIGroup UIGroup { get; } = uiGroup;
 
-    public int SerialId { get; }
-
-    public string UIFormAssetName { get; }
-
-    public UIGroup UIGroup { get; }
-
-    public object? UserData { get; }
+    public object? UserData { get; } = userData;
 }

@@ -1,0 +1,185 @@
+using System.Diagnostics;
+using Bladeline.Bench;
+using Bladeline.Platform.Desktop;
+using Bladeline.Platform.Engine;
+using Bladeline.Platform.UI;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Bladeline.FrameProbe;
+
+/// <summary>
+/// Measures in a real window. <c>bare</c>: a plain window that only clears, for comparison (first frame
+/// after the process start, peak resident memory). <c>battle</c>: the battle-shaped frame of the
+/// benchmarks, timing the backend's CPU per frame, then a phase where new characters appear every
+/// frame, giving the worst frame. Prints one "name value unit" line per figure.
+/// </summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        string mode = args.Length > 0 ? args[0] : "battle";
+        int frames = args.Length > 1 && int.TryParse(args[1], out int n) ? n : 600;
+        switch (mode)
+        {
+            case "bare":
+                using (var bare = new BareWindow(frames))
+                {
+                    bare.Run();
+                }
+                break;
+            case "battle":
+                using (var runtime = new EngineRuntime(new EngineOptions { EchoLogToConsole = false, LogFileName = null, Seed = 1 }))
+                using (var window = new MeasuredWindow(runtime, frames))
+                {
+                    window.Run();
+                    window.Report();
+                }
+                break;
+            default:
+                Console.Error.WriteLine("usage: FrameProbe bare|battle [frames]");
+                return 2;
+        }
+        Print("peak_resident_memory", PeakResidentMegabytes(), "MB");
+        return 0;
+    }
+
+    internal static void Print(string name, double value, string unit) =>
+        Console.WriteLine(FormattableString.Invariant($"{name} {value:F2} {unit}"));
+
+    internal static double SinceProcessStart() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+
+    private static double PeakResidentMegabytes()
+    {
+        foreach (string line in File.ReadLines("/proc/self/status"))
+        {
+            if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
+            {
+                return long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], System.Globalization.CultureInfo.InvariantCulture) / 1024.0;
+            }
+        }
+        return 0;
+    }
+
+    /// <summary>The same window size as the game's, clearing to a colour and nothing else.</summary>
+    private sealed class BareWindow : Microsoft.Xna.Framework.Game
+    {
+        private readonly int frames;
+        private int drawn;
+
+        public BareWindow(int frames)
+        {
+            this.frames = frames;
+            _ = new GraphicsDeviceManager(this) { PreferredBackBufferWidth = 540, PreferredBackBufferHeight = 960, SynchronizeWithVerticalRetrace = true };
+            IsFixedTimeStep = false;
+        }
+
+        protected override void Draw(GameTime gameTime)
+        {
+            GraphicsDevice.Clear(new Microsoft.Xna.Framework.Color(12, 16, 28));
+            if (drawn++ == 0)
+            {
+                Print("first_frame", SinceProcessStart(), "ms");
+            }
+            if (drawn >= frames)
+            {
+                Exit();
+            }
+            base.Draw(gameTime);
+        }
+    }
+
+    /// <summary>The engine's window over the battle-shaped scene, timing what the backend does per frame.</summary>
+    private sealed class MeasuredWindow : DesktopWindow
+    {
+        private const int WarmFrames = 120;
+        private const int GlyphFrames = 120;
+
+        private readonly int frames;
+        private readonly List<double> steady = new();
+        private readonly List<double> withNewGlyphs = new();
+        private double worstUpload;
+        private long drawCalls;
+        private double worstSteadyUpload;
+        private readonly Stopwatch clock = new();
+        private BattleFrameScene? scene;
+        private Text? fresh;
+        private int frame;
+        private int nextCharacter = 0x4E00;
+        private double updateMs;
+
+        public MeasuredWindow(EngineRuntime runtime, int frames)
+            : base(runtime, new DesktopOptions())
+        {
+            this.frames = frames;
+            Started += _ =>
+            {
+                scene = new BattleFrameScene();
+                var go = new GameObject("fresh", GameObject.Find("Canvas")!.transform);
+                go.AddComponent<RectTransform>().sizeDelta = new Bladeline.Platform.Engine.Vector2(700f, 80f);
+                fresh = go.AddComponent<Text>();
+                fresh.fontSize = 40;
+                fresh.horizontalOverflow = HorizontalWrapMode.Overflow;
+            };
+        }
+
+        protected override void Update(GameTime gameTime)
+        {
+            scene?.Change();
+            bool glyphPhase = frame >= WarmFrames + frames;
+            if (glyphPhase && fresh is not null)
+            {
+                // Five characters no text has shown yet, every frame.
+                var s = new System.Text.StringBuilder();
+                for (int i = 0; i < 5; i++)
+                {
+                    s.Append((char)nextCharacter++);
+                }
+                fresh.text = s.ToString();
+            }
+            clock.Restart();
+            base.Update(gameTime);
+            if (glyphPhase)
+            {
+                updateMs = clock.Elapsed.TotalMilliseconds;
+            }
+        }
+
+        protected override void DrawFrame(GraphicsDevice device)
+        {
+            clock.Restart();
+            base.DrawFrame(device);
+            double ms = clock.Elapsed.TotalMilliseconds;
+            frame++;
+            double upload = LastUploadTime.TotalMilliseconds;
+            if (frame > WarmFrames && frame <= WarmFrames + frames)
+            {
+                steady.Add(ms);
+                drawCalls += LastDrawCalls;
+                worstSteadyUpload = Math.Max(worstSteadyUpload, upload);
+            }
+            else if (frame > WarmFrames + frames)
+            {
+                withNewGlyphs.Add(ms + updateMs);
+                worstUpload = Math.Max(worstUpload, upload);
+                if (withNewGlyphs.Count >= GlyphFrames)
+                {
+                    Exit();
+                }
+            }
+        }
+
+        public void Report()
+        {
+            steady.Sort();
+            Print("backend_cpu_per_frame_mean", steady.Average(), "ms");
+            Print("backend_cpu_per_frame_p50", steady[steady.Count / 2], "ms");
+            Print("backend_cpu_per_frame_p99", steady[steady.Count * 99 / 100], "ms");
+            Print("draw_calls_per_frame", drawCalls / (double)steady.Count, "calls");
+            Print("worst_frame_with_new_glyphs", withNewGlyphs.Max(), "ms");
+            Print("mean_frame_with_new_glyphs", withNewGlyphs.Average(), "ms");
+            Print("worst_upload_steady", worstSteadyUpload, "ms");
+            Print("worst_upload_with_new_glyphs", worstUpload, "ms");
+        }
+    }
+}
