@@ -46,6 +46,12 @@ public static class Program
             case "hero":
                 HeroSheets.Clips(lib);
                 break;
+            case "pets":
+                PetSheets.Clips(lib);
+                break;
+            case "lineup":
+                PetSheets.Lineup(lib);
+                break;
             default:
                 Console.Error.WriteLine($"Unknown page '{page}'. Known: skin, scenery, items, souls, battle1-4, effects, strikes, hero");
                 return 2;
