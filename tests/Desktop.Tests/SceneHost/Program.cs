@@ -17,6 +17,7 @@ public static class Program
         ["widgets"] = WidgetScene.Build,
         ["tap"] = TapScene.Build,
         ["hubparts"] = HubPartsScene.Build,
+        ["battle"] = BattleScene.Build,
     };
 
     public static int Main(string[] args)
