@@ -37,6 +37,24 @@ public sealed partial class MonstorMgr : Behaviour
         leftCount = 0;
     }
 
+    /// <summary>Distance from the hero where a summoned monster appears.</summary>
+    public const float CallDistance = 600f;
+
+    /// <summary>A summoned monster joins the field far out on its side and counts as alive.</summary>
+    public void onCallMo(Monster mo)
+    {
+        if (GFight.Instance is not { } fight)
+        {
+            return;
+        }
+        float hx = heroTran ? heroTran!.localPosition.x : 0f;
+        Vector3 p = mo.transform.localPosition;
+        mo.transform.localPosition = new Vector3(hx + mo.direction * CallDistance, p.y, p.z);
+        _curMoList.Add(mo);
+        leftCount = _curMoList.Count;
+        fight.addMoToPart(mo);
+    }
+
     protected override void LateUpdate()
     {
         if (heroTran is null || !heroTran)

@@ -18,6 +18,11 @@ public sealed partial class Monster : BaseRole
     public List<Monster>? lane;
     public Hero? _hero;
     public GameObject? body;
+    public Monster? callBoss;
+
+    /// <summary>Where a lane's monster appears: behind those ahead of it, off screen on its side.</summary>
+    public const float EntryGap = 150f;
+    public const float EntryStep = 25f;
 
     protected override void Awake()
     {
@@ -68,6 +73,20 @@ public sealed partial class Monster : BaseRole
         order = index;
         lane = inLane;
     }
+
+    /// <summary>Takes its place in its lane and stands off screen on its side, behind those ahead of it.</summary>
+    public void startWithDirection(int dir, int index)
+    {
+        direction = dir;
+        order = index;
+        lane = GFight.Instance?.getListByDir(dir);
+        transform.localRotation = dir == 1 ? Quaternion.Euler(0f, 180f, 0f) : Quaternion.identity;
+        float hx = _hero ? _hero!.transform.localPosition.x : 0f;
+        transform.localPosition = new Vector3(hx + (index * EntryStep + EntryGap) * dir, 5f, 0f);
+        show(true, 0f);
+    }
+
+    public void setCallBoss(Monster boss) => callBoss = boss;
 
     public void stopWalk(float _)
     {
