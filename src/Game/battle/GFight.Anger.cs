@@ -1,3 +1,4 @@
+using Bladeline.Game.Shell;
 using Bladeline.Platform.Tweening;
 
 namespace Bladeline.Game.Battle;

@@ -1,3 +1,4 @@
+using Bladeline.Game.Shell;
 using Bladeline.Game.Tables;
 
 namespace Bladeline.Game.Battle;
