@@ -283,15 +283,4 @@ public sealed partial class GFight
             Destroy(c!.gameObject);
         }
     }
-
-    public void onBoxAdvEnd()
-    {
-        if (skillboxAdv is not null)
-        {
-            Destroy(skillboxAdv.gameObject);
-            skillboxAdv = null;
-        }
-        EventCenter.send(EventTypes.showLRmark, 1, false);
-        EventCenter.send(EventTypes.showLRmark, -1, false);
-    }
 }
