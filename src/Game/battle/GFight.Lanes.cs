@@ -3,7 +3,7 @@ using Bladeline.Platform.Engine;
 
 namespace Bladeline.Game.Battle;
 
-/// <summary>The two monster lanes, ordered from the head, and the targeting queries over them.</summary>
+/// <summary>The two monster lanes and the targeting queries over them.</summary>
 public sealed partial class GFight
 {
     /// <summary>Monsters farther than this from the hero are off screen.</summary>
@@ -11,16 +11,6 @@ public sealed partial class GFight
 
     /// <summary>Targets at or beyond this distance are never chosen.</summary>
     public const float TargetLimit = 999f;
-
-    /// <summary>The random strike looks only at this many monsters from a lane's head.</summary>
-    public const int RandScanDepth = 4;
-
-    public const int RandReachMin = 35;
-
-    public const int RandReachMax = 85;
-
-    /// <summary>What <see cref="getMoDist"/> answers for a head that cannot be seen.</summary>
-    public const float HiddenHeadDist = 105f;
 
     public List<Monster> getListByDir(int dir) => dir == 1 ? rightMoList : leftMoList;
 
@@ -30,57 +20,7 @@ public sealed partial class GFight
 
     public float getDistHX(Monster m) => _hero is null ? 0f : MathF.Abs(m.transform.localPosition.x - _hero.transform.localPosition.x);
 
-    public static float getDistX(Monster m1, Monster m2) => MathF.Abs(m1.transform.localPosition.x - m2.transform.localPosition.x);
-
     public static float getDistTranX(Transform a, Transform b) => MathF.Abs(a.localPosition.x - b.localPosition.x);
-
-    public void addMoToPart(Monster mo)
-    {
-        List<Monster> lane = mo.direction == 1 ? rightMoList : leftMoList;
-        lane.Add(mo);
-        mo.startWithDirection(mo.direction, lane.Count - 1);
-    }
-
-    public void removeMoFromPart(Monster mo)
-    {
-        saveMoPool(mo);
-        List<Monster> lane = getListByMoDir(mo);
-        lane.Remove(mo);
-        resetOrder(lane);
-    }
-
-    public static void resetOrder(List<Monster> lane)
-    {
-        for (int i = 0; i < lane.Count; i++)
-        {
-            lane[i].decOrder(i, lane);
-        }
-    }
-
-    /// <summary>Moves the monster to the head of the other lane; it turns itself afterwards.</summary>
-    public void changeTeamSide(Monster mo)
-    {
-        List<Monster> from = getListByMoDir(mo);
-        from.Remove(mo);
-        if (from.Count > 0)
-        {
-            resetOrder(from);
-        }
-        List<Monster> to = mo.direction == -1 ? rightMoList : leftMoList;
-        to.Insert(0, mo);
-        resetOrder(to);
-    }
-
-    public void toTeamHeard(Monster mo)
-    {
-        List<Monster> lane = getListByMoDir(mo);
-        if (lane.Count < 2 || !lane.Remove(mo))
-        {
-            return;
-        }
-        lane.Insert(0, mo);
-        resetOrder(lane);
-    }
 
     /// <summary>
     /// The nearest visible, unhidden monster on side <paramref name="dir"/> of the hero, by position (a
@@ -124,14 +64,32 @@ public sealed partial class GFight
         }
     }
 
-    /// <summary>The nearer lane head; the right one on equal distance.</summary>
+    public bool hasNextWave() => _curWavIdx < _maxWaveIdx;
+
+    public bool isHeroMoving() => isBgMoving;
+
+    /// <summary>While the hero moves, the head of the lane he faces holds its walk.</summary>
+    public void stopHeadWalk()
+    {
+        if (!isBgMoving || _hero is null)
+        {
+            return;
+        }
+        List<Monster> lane = _hero.direction == 1 ? rightMoList : leftMoList;
+        if (lane.Count > 0)
+        {
+            lane[0].stopWalk(0f);
+        }
+    }
+
+    /// <summary>The nearer of the two lane heads, the right one on equal distance; none when both lanes are empty.</summary>
     public Monster? getNearestMo()
     {
-        Monster? r = rightMoList.Count > 0 ? rightMoList[0] : null;
         Monster? l = leftMoList.Count > 0 ? leftMoList[0] : null;
-        if (r is null || l is null)
+        Monster? r = rightMoList.Count > 0 ? rightMoList[0] : null;
+        if (l is null || r is null)
         {
-            return r ?? l;
+            return l ?? r;
         }
         return getDistHX(r) <= getDistHX(l) ? r : l;
     }
@@ -140,54 +98,91 @@ public sealed partial class GFight
     public List<Monster> getMoInsideScreen()
     {
         var inside = new List<Monster>();
-        addWithin(leftMoList, ScreenReach, inside);
-        addWithin(rightMoList, ScreenReach, inside);
+        addInside(leftMoList, inside);
+        addInside(rightMoList, inside);
         return inside;
     }
 
-    private void addWithin(List<Monster> lane, float reach, List<Monster> into)
+    private void addInside(List<Monster> lane, List<Monster> into)
     {
         for (int i = 0; i < lane.Count; i++)
         {
-            if (getDistHX(lane[i]) <= reach)
+            if (getDistHX(lane[i]) <= ScreenReach)
             {
                 into.Add(lane[i]);
             }
         }
     }
 
-    /// <summary>The lane heads within one reach of the hero: at most the left one, then the right one.</summary>
-    public List<Monster> getMoInOneGrid()
+    public void stopAllWalk()
     {
-        var inside = new List<Monster>(2);
-        float reach = _hero?.atkRange ?? 0f;
-        if (leftMoList.Count > 0 && getDistHX(leftMoList[0]) <= reach)
-        {
-            inside.Add(leftMoList[0]);
-        }
-        if (rightMoList.Count > 0 && getDistHX(rightMoList[0]) <= reach)
-        {
-            inside.Add(rightMoList[0]);
-        }
-        return inside;
+        stopLaneWalk(rightMoList);
+        stopLaneWalk(leftMoList);
     }
 
-    /// <summary>
-    /// A random lane first, a random reach in 35..84; the farthest back of its first four monsters
-    /// within that reach, else the same in the other lane.
-    /// </summary>
+    public void resetOrder(List<Monster> lane)
+    {
+        for (int i = 0; i < lane.Count; i++)
+        {
+            lane[i].decOrder(i, lane);
+        }
+    }
+
+    /// <summary>Moves the monster to the head of the other lane; the monster flips its own side afterwards.</summary>
+    public void changeTeamSide(Monster mo)
+    {
+        List<Monster> from = getListByDir(mo.direction);
+        from.Remove(mo);
+        if (from.Count > 0)
+        {
+            resetOrder(from);
+        }
+        List<Monster> to = mo.direction == -1 ? rightMoList : leftMoList;
+        to.Insert(0, mo);
+        resetOrder(to);
+    }
+
+    public void toTeamHeard(Monster mo)
+    {
+        List<Monster> lane = getListByMoDir(mo);
+        if (lane.Count < 2)
+        {
+            return;
+        }
+        lane.Remove(mo);
+        lane.Insert(0, mo);
+        resetOrder(lane);
+    }
+
+    public static float getDistX(Monster a, Monster b) => MathF.Abs(a.transform.localPosition.x - b.transform.localPosition.x);
+
+    /// <summary>Each lane head within one reach of the hero, the left one first.</summary>
+    public List<Monster> getMoInOneGrid()
+    {
+        var found = new List<Monster>(2);
+        float r = _hero?.atkRange ?? BaseRole.DefaultRange;
+        if (leftMoList.Count > 0 && getDistHX(leftMoList[0]) <= r)
+        {
+            found.Add(leftMoList[0]);
+        }
+        if (rightMoList.Count > 0 && getDistHX(rightMoList[0]) <= r)
+        {
+            found.Add(rightMoList[0]);
+        }
+        return found;
+    }
+
+    /// <summary>A random lane first and a random reach from 35 to 84: among its first four, the farthest one nearer than that.</summary>
     public Monster? getMoRandInScreen()
     {
         bool rightFirst = Platform.Engine.Random.Range(1, 3) == 1;
-        int limit = Platform.Engine.Random.Range(RandReachMin, RandReachMax);
-        List<Monster> first = rightFirst ? rightMoList : leftMoList;
-        List<Monster> second = rightFirst ? leftMoList : rightMoList;
-        return backmostWithin(first, limit) ?? backmostWithin(second, limit);
+        int limit = Platform.Engine.Random.Range(35, 85);
+        return nearerThan(rightFirst ? rightMoList : leftMoList, limit) ?? nearerThan(rightFirst ? leftMoList : rightMoList, limit);
     }
 
-    private Monster? backmostWithin(List<Monster> lane, float limit)
+    private Monster? nearerThan(List<Monster> lane, float limit)
     {
-        for (int i = Math.Min(RandScanDepth, lane.Count) - 1; i >= 0; i--)
+        for (int i = Math.Min(3, lane.Count - 1); i >= 0; i--)
         {
             if (getDistHX(lane[i]) < limit)
             {
@@ -197,40 +192,37 @@ public sealed partial class GFight
         return null;
     }
 
-    /// <summary>The lowest hp of both lanes; the earliest of equals wins (left lane first).</summary>
+    /// <summary>The lowest hp of both lanes, the left lane first; the earliest of equals wins.</summary>
     public Monster? getMinHpMo(Monster? _ = null)
     {
         Monster? best = null;
-        lowestHp(leftMoList, ref best);
-        lowestHp(rightMoList, ref best);
-        return best;
-    }
-
-    private static void lowestHp(List<Monster> lane, ref Monster? best)
-    {
-        for (int i = 0; i < lane.Count; i++)
+        foreach (List<Monster> lane in new[] { leftMoList, rightMoList })
         {
-            if (best is null || lane[i].hp < best.hp)
+            foreach (Monster m in lane)
             {
-                best = lane[i];
+                if (best is null || m.hp < best.hp)
+                {
+                    best = m;
+                }
             }
         }
+        return best;
     }
 
     public Monster? getBoss()
     {
-        for (int i = 0; i < rightMoList.Count; i++)
+        foreach (Monster m in rightMoList)
         {
-            if (rightMoList[i].isboss != 0)
+            if (m.isboss != 0)
             {
-                return rightMoList[i];
+                return m;
             }
         }
-        for (int i = 0; i < leftMoList.Count; i++)
+        foreach (Monster m in leftMoList)
         {
-            if (leftMoList[i].isboss != 0)
+            if (m.isboss != 0)
             {
-                return leftMoList[i];
+                return m;
             }
         }
         return null;
@@ -240,9 +232,8 @@ public sealed partial class GFight
 
     public bool needRightWarn() => needWarn(rightMoList);
 
-    private bool needWarn(List<Monster> lane) => lane.Count > 0 && lane[0].hide == 0 && getDistHX(lane[0]) > ScreenReach;
+    private bool needWarn(List<Monster> lane) => lane.Count > 0 && getDistHX(lane[0]) > ScreenReach && lane[0].hide == 0;
 
-    /// <summary>−1 for an empty lane, a fixed far value for a head that cannot be seen, else the head's distance.</summary>
     public float getMoDist(int dir)
     {
         List<Monster> lane = getListByDir(dir);
@@ -251,20 +242,12 @@ public sealed partial class GFight
             return -1f;
         }
         Monster head = lane[0];
-        return head.hide != 0 || !head.isVisible() ? HiddenHeadDist : getDistHX(head);
+        return head.hide != 0 || !head.isVisible() ? 105f : getDistHX(head);
     }
 
-    public static Monster? getAtkAbleMo(List<Monster> lane)
-    {
-        for (int i = 0; i < lane.Count; i++)
-        {
-            if (lane[i].hide == 0)
-            {
-                return lane[i];
-            }
-        }
-        return null;
-    }
+    public Monster? getAtkAbleMo(List<Monster> lane) => lane.FirstOrDefault(m => m.hide == 0);
+
+    public void stopWalk(List<Monster> lane) => stopLaneWalk(lane);
 
     /// <summary>The distance to the nearest living monster ahead in the lane, or to the hero.</summary>
     public float getBeforeDist(Monster m) => aheadOf(m) is { } a ? getDistX(m, a) : getDistHX(m);
@@ -282,8 +265,7 @@ public sealed partial class GFight
     private Monster? aheadOf(Monster m)
     {
         List<Monster> lane = getListByMoDir(m);
-        int at = lane.IndexOf(m);
-        for (int i = at - 1; i >= 0; i--)
+        for (int i = lane.IndexOf(m) - 1; i >= 0; i--)
         {
             if (!lane[i].isDeath)
             {
@@ -291,37 +273,5 @@ public sealed partial class GFight
             }
         }
         return null;
-    }
-
-    public bool hasNextWave() => _curWavIdx < _maxWaveIdx;
-
-    public bool isHeroMoving() => isBgMoving;
-
-    public static void stopWalk(List<Monster> lane)
-    {
-        for (int i = 0; i < lane.Count; i++)
-        {
-            lane[i].stopWalk(0f);
-        }
-    }
-
-    public void stopAllWalk()
-    {
-        stopWalk(rightMoList);
-        stopWalk(leftMoList);
-    }
-
-    /// <summary>While the hero moves, the head of the lane he faces holds its walk.</summary>
-    public void stopHeadWalk()
-    {
-        if (!isBgMoving || _hero is null)
-        {
-            return;
-        }
-        List<Monster> lane = _hero.direction == 1 ? rightMoList : leftMoList;
-        if (lane.Count > 0)
-        {
-            lane[0].stopWalk(0f);
-        }
     }
 }

@@ -372,7 +372,7 @@ public sealed partial class GFight
     private ComScreenBufEfcts? screenEf(int i) => i < comScreenEfList.Count ? comScreenEfList[i] : null;
 
     /// <summary>An adventure wave brings its chest; one left from before is reported and replaced.</summary>
-    public void loadBoxAdv()
+    partial void loadBoxAdv()
     {
         if (_curWaveData is null || TableWaveMgr.GetInstance().getRow(_curWaveData.Id) is not { Adventure: 1 })
         {

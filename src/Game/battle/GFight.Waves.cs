@@ -7,18 +7,15 @@ using Bladeline.Platform.Tweening;
 
 namespace Bladeline.Game.Battle;
 
-/// <summary>The waves of a stage, the pool of idle monsters by id, and the caller boss's summons.</summary>
+/// <summary>The waves of a stage and the pool of idle monsters they are taken from.</summary>
 public sealed partial class GFight
 {
-    /// <summary>Where a pooled monster waits, out of every view.</summary>
-    public static readonly Vector3 PoolPark = new(9999f, 5f, -1f);
+    /// <summary>Where a pooled monster waits, off screen.</summary>
+    public static readonly Vector3 PoolPosition = new(9999f, 5f, -1f);
 
-    /// <summary>The first wave of the game shows the controls a little after its monsters are set.</summary>
     public const float FirstWaveControlsDelay = 1f;
 
-    public const string PoolKeyPrefix = "id";
-
-    /// <summary>The next wave's monsters, in its list order with their directions; none while monsters live or after the last wave.</summary>
+    /// <summary>The next wave's monsters, taken from the pool with their sides; none while monsters live or no wave is left.</summary>
     public List<Monster>? getNextMoWave()
     {
         if (getLeftMoCount() > 0 || _curWavIdx + 1 > _maxWaveIdx)
@@ -55,47 +52,52 @@ public sealed partial class GFight
         return _moList;
     }
 
+    partial void loadBoxAdv();
+
     public bool isFinalWave() => _curWavIdx == _maxWaveIdx;
 
-    public int getMaxWaveId() => _stageData is { WaveIdx.Count: >= 2 } s ? _maxWaveIdx - s.WaveIdx[0] + 1 : 0;
+    public int getMaxWaveId() => _stageData is { WaveIdx.Count: >= 1 } s ? _maxWaveIdx - s.WaveIdx[0] + 1 : 0;
 
     public bool isNoMonster() => getLeftMoCount() == 0;
 
-    /// <summary>Tops the pool up for the wave that follows, so that it starts without making objects.</summary>
+    /// <summary>Pools enough monsters of each id for the next wave, so it starts without making objects.</summary>
     public void preloadNextWaveMo()
     {
         if (!hasNextWave() || TableWaveMgr.GetInstance().getWaveData(_curWavIdx + 1) is not { } next)
         {
             return;
         }
-        var need = new List<(int id, int count)>();
+        var need = new Dictionary<int, int>();
+        var order = new List<int>();
         foreach (List<int> entry in next.MoList)
         {
-            int at = need.FindIndex(n => n.id == entry[0]);
-            if (at < 0)
+            if (!need.TryAdd(entry[0], 1))
             {
-                need.Add((entry[0], 1));
+                need[entry[0]] += 1;
             }
             else
             {
-                need[at] = (entry[0], need[at].count + 1);
+                order.Add(entry[0]);
             }
         }
-        foreach ((int id, int count) in need)
+        foreach (int id in order)
         {
-            int idle = _moPool.TryGetValue(poolKey(id), out List<Monster>? list) ? list.Count : 0;
-            for (int i = idle; i < count; i++)
+            int idle = _moPool.TryGetValue(PoolKey(id), out List<Monster>? list) ? list.Count : 0;
+            for (int i = idle; i < need[id]; i++)
             {
                 saveMoPool(creatMo(id, 0));
             }
         }
     }
 
+    public static string PoolKey(int moId) => "id" + moId.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>A new monster of <paramref name="id"/>, parked off screen and hidden.</summary>
     public Monster creatMo(int id, int objid)
     {
         GameObject go = Instantiate(monsterPref!, transform);
         creatHpbar(go, false);
-        go.transform.localPosition = PoolPark;
+        go.transform.localPosition = PoolPosition;
         Monster mo = go.GetComponent<Monster>()!;
         mo.initMo(id, _hero, objid);
         mo.show(false, 0f);
@@ -105,7 +107,7 @@ public sealed partial class GFight
 
     public void saveMoPool(Monster mo)
     {
-        string key = poolKey(mo.id);
+        string key = PoolKey(mo.id);
         if (!_moPool.TryGetValue(key, out List<Monster>? list))
         {
             list = new List<Monster>();
@@ -114,10 +116,9 @@ public sealed partial class GFight
         list.Add(mo);
     }
 
-    /// <summary>The longest-idle monster of that id, or a new one.</summary>
     public Monster getMoInPool(int moId)
     {
-        if (_moPool.TryGetValue(poolKey(moId), out List<Monster>? list) && list.Count > 0)
+        if (_moPool.TryGetValue(PoolKey(moId), out List<Monster>? list) && list.Count > 0)
         {
             Monster mo = list[0];
             list.RemoveAt(0);
@@ -126,7 +127,24 @@ public sealed partial class GFight
         return creatMo(moId, 0);
     }
 
-    private static string poolKey(int moId) => PoolKeyPrefix + moId.ToString(CultureInfo.InvariantCulture);
+    public int getTestIdd() => ++idd;
+
+    /// <summary>A monster enters the back of the lane on its side.</summary>
+    public void addMoToPart(Monster mo)
+    {
+        List<Monster> lane = getListByDir(mo.direction);
+        lane.Add(mo);
+        mo.startWithDirection(mo.direction, lane.Count - 1);
+    }
+
+    /// <summary>A dead monster goes back to the pool and its lane closes up.</summary>
+    public void removeMoFromPart(Monster mo)
+    {
+        saveMoPool(mo);
+        List<Monster> lane = getListByDir(mo.direction);
+        lane.Remove(mo);
+        resetOrder(lane);
+    }
 
     public void openBossRoot(Monster mo)
     {
@@ -135,27 +153,25 @@ public sealed partial class GFight
             return;
         }
         _bossRt.gameObject.SetActive(true);
-        _bossRt.initRoot(mo);
+        _bossRt.initRoot(mo, _hero);
         mo.transform.localPosition = new Vector3(0f, 0f, 10f);
     }
 
-    public bool canCall(Monster mo) => mo.moData is not null && getLeftMoCount() < mo.moData.CallMoCount;
+    public bool canCall(Monster mo) => mo.moData is { } d && getLeftMoCount() < d.CallMoCount;
 
+    /// <summary>A caller boss's summon, while fewer monsters live than its limit.</summary>
     public void callMo(Monster mo)
     {
-        if (mo.moData is null || getLeftMoCount() >= mo.moData.CallMoCount || monsterMgr is null)
+        if (!canCall(mo) || mo.moData is not { } d)
         {
             return;
         }
-        Monster called = getMoInPool(mo.moData.CallMoId);
-        monsterMgr.onCallMo(called);
+        Monster called = getMoInPool(d.CallMoId);
+        monsterMgr?.onCallMo(called);
         called.setCallBoss(mo);
     }
 
     public void clearCallMo()
     {
     }
-
-    /// <summary>Serial numbers keep rising over the whole run, stage after stage.</summary>
-    public int getTestIdd() => ++idd;
 }

@@ -37,23 +37,22 @@ public sealed partial class MonstorMgr : Behaviour
         leftCount = 0;
     }
 
-    /// <summary>Distance from the hero where a summoned monster appears.</summary>
-    public const float CallDistance = 600f;
-
-    /// <summary>A summoned monster joins the field far out on its side and counts as alive.</summary>
+    /// <summary>A summoned monster comes in 600 from the hero on its side and counts as alive.</summary>
     public void onCallMo(Monster mo)
     {
-        if (GFight.Instance is not { } fight)
+        if (GFight.Instance is not { } f)
         {
             return;
         }
-        float hx = heroTran ? heroTran!.localPosition.x : 0f;
+        float hx = heroTran is not null ? heroTran.localPosition.x : 0f;
         Vector3 p = mo.transform.localPosition;
         mo.transform.localPosition = new Vector3(hx + mo.direction * CallDistance, p.y, p.z);
         _curMoList.Add(mo);
         leftCount = _curMoList.Count;
-        fight.addMoToPart(mo);
+        f.addMoToPart(mo);
     }
+
+    public const float CallDistance = 600f;
 
     protected override void LateUpdate()
     {

@@ -8,11 +8,11 @@ public sealed class BossRoot : Behaviour
     public Monster? boss;
     public Hero? hero;
 
-    /// <summary>Holds <paramref name="mo"/> under the root for its entrance.</summary>
-    public void initRoot(Monster mo)
+    /// <summary>Binds the root to the boss and the hero and takes the boss under it.</summary>
+    public void initRoot(Monster mo, Hero? hr)
     {
         boss = mo;
-        hero = GFight.Instance?.getHero();
+        hero = hr;
         mo.transform.SetParent(transform, false);
     }
 }
