@@ -11,7 +11,7 @@ namespace Bladeline.Content.Tests;
 /// </summary>
 public class ContactSheetTests
 {
-    private static (int R, int G, int B) At(ImageResult img, float screenX, float screenY)
+    internal static (int R, int G, int B) At(ImageResult img, float screenX, float screenY)
     {
         int x = (int)(screenX * 0.75f);
         int y = (int)(960 - screenY * 0.75f);
@@ -75,7 +75,7 @@ public class ContactSheetTests
         Assert.True(sky.B > 150 && sky.B > sky.R, $"woodland sky {sky}");
     }
 
-    private static async Task<ImageResult> Shoot(string page)
+    internal static async Task<ImageResult> Shoot(string page)
     {
         Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display: run the tests through the README's test command (it uses xvfb-run).");
         string dir = Path.Combine(Path.GetTempPath(), "bladeline-sheet-" + Guid.NewGuid().ToString("N"));

@@ -13,5 +13,6 @@ public static class BattleArt
     public static void AddTo(AtlasBuilder atlas)
     {
         Heroes.HeroParts.AddTo(atlas);
+        Heroes.PetParts.AddTo(atlas);
     }
 }

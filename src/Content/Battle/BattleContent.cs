@@ -1,4 +1,5 @@
 using Bladeline.Content.Battle.Field;
+using Bladeline.Content.Battle.Monsters;
 using Bladeline.Platform.Framework;
 
 namespace Bladeline.Content.Battle;
@@ -10,5 +11,6 @@ public static class BattleContent
     {
         FieldContent.Register(catalogue, lib);
         Heroes.HeroTemplates.Register(catalogue, lib);
+        MonsterTemplate.Register(catalogue, lib);
     }
 }

@@ -34,6 +34,12 @@ public static class Program
             case "souls":
                 Sheets.Souls(lib);
                 break;
+            case "monsters":
+                // --models "first-last" and --zoom Z look closer at a few.
+                string[] range = (engineOptions.ArgumentValue("--models") ?? "1-6").Split('-');
+                float zoom = float.Parse(engineOptions.ArgumentValue("--zoom") ?? "1", System.Globalization.CultureInfo.InvariantCulture);
+                MonsterSheet.Show(lib, int.Parse(range[0], System.Globalization.CultureInfo.InvariantCulture), int.Parse(range[^1], System.Globalization.CultureInfo.InvariantCulture), zoom);
+                break;
             case "battle1" or "battle2" or "battle3" or "battle4":
                 BattleSheets.Scene(lib, page[^1] - '0');
                 break;
@@ -46,8 +52,17 @@ public static class Program
             case "hero":
                 HeroSheets.Clips(lib);
                 break;
+            case "hero-fx":
+                HeroSheets.Effects(lib);
+                break;
+            case "pets":
+                PetSheets.Clips(lib);
+                break;
+            case "lineup":
+                PetSheets.Lineup(lib);
+                break;
             default:
-                Console.Error.WriteLine($"Unknown page '{page}'. Known: skin, scenery, items, souls, battle1-4, effects, strikes, hero");
+                Console.Error.WriteLine($"Unknown page '{page}'. Known: skin, scenery, items, souls, battle1-4, effects, strikes, hero, monsters");
                 return 2;
         }
         window.Run();

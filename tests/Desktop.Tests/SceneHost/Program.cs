@@ -16,6 +16,8 @@ public static class Program
         ["shutter"] = ShutterScene.Build,
         ["widgets"] = WidgetScene.Build,
         ["tap"] = TapScene.Build,
+        ["hubparts"] = HubPartsScene.Build,
+        ["battle"] = BattleScene.Build,
     };
 
     public static int Main(string[] args)

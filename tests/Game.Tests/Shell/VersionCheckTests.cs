@@ -63,7 +63,7 @@ public class VersionCheckTests
     public void AnswerWithoutForcedUpdateOrAFailureGoesOnWithTheResources(string? json, string? logged)
     {
         using ShellFixture f = WithBuiltinTexts();
-        Check.GetType().GetField("m_InitResourcesComplete", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.SetValue(Check, false);
+        Check.m_InitResourcesComplete = false;
         if (json is null)
         {
             Check.OnVersionFailure();

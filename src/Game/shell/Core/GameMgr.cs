@@ -1,4 +1,3 @@
-using Bladeline.Game.Battle.View;
 using Bladeline.Game.Singletons;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;

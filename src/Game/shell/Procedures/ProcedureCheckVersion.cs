@@ -7,7 +7,8 @@ namespace Bladeline.Game.Shell;
 /// <summary>Initialises the resource system, then moves on. It carries a version check that nothing starts.</summary>
 public sealed class ProcedureCheckVersion : ProcedureBase
 {
-    private bool m_InitResourcesComplete;
+    // Internal so tests can replay a check that has not finished yet.
+    internal bool m_InitResourcesComplete;
 
     public override bool UseNativeDialog => true;
 

@@ -1,5 +1,4 @@
 using Bladeline.Game.Singletons;
-using Bladeline.Game.State;
 using Bladeline.Game.Tables;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.UI;

@@ -1,5 +1,3 @@
-using Bladeline.Game.Screens.Hub;
-
 namespace Bladeline.Game.Shell;
 
 /// <summary>The game's UI forms; each value is a row id of the form table.</summary>

@@ -13,6 +13,12 @@ public sealed class HeroNameRows : INameWalkRows
     public IEnumerable<(string Template, Func<ContentLibrary, GameObject> Build)> Templates =>
     [
         (HeroTemplate.Name, HeroTemplate.Build),
+        (PetTemplate.Name, lib => PetTemplate.Build(lib).Root),
+        (PetModels.Gryphling, PetModels.BuildGryphling),
+        (PetModels.Wisp, PetModels.BuildWisp),
+        (PetEffects.SkillObject1, PetEffects.BuildSkill1),
+        (PetEffects.SkillObject2, PetEffects.BuildSkill2),
+        (PetEffects.Bullet, PetEffects.BuildBullet),
     ];
 
     IEnumerable<(string Template, string Path, Type Component)> INameWalkRows.Rows => Rows();
@@ -43,5 +49,17 @@ public sealed class HeroNameRows : INameWalkRows
         {
             yield return (hero, HeroTemplate.AuraPath(name), typeof(Transform));
         }
+        yield return (PetTemplate.Name, PetTemplate.BodyParent, typeof(Transform));
+        foreach (string model in new[] { PetModels.Gryphling, PetModels.Wisp })
+        {
+            yield return (model, "", typeof(Animator));
+            yield return (model, PetModels.SizeProbe, typeof(Transform));
+            yield return (model, $"{PetModels.Frame}/{PetModels.Center}", typeof(Transform));
+        }
+        yield return (PetModels.Gryphling, PetModels.AtkEfPath, typeof(Animator));
+        yield return (PetModels.Gryphling, PetModels.SkillEfPath, typeof(Animator));
+        yield return (PetEffects.SkillObject1, PetEffects.SkillEf, typeof(Animator));
+        yield return (PetEffects.SkillObject2, PetEffects.SkillEf, typeof(Animator));
+        yield return (PetEffects.Bullet, PetEffects.BulletEf, typeof(Animator));
     }
 }

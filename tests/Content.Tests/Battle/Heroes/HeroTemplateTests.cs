@@ -25,7 +25,7 @@ public class HeroTemplateTests
     {
         using var host = new GameHost();
         GameObject hero = EngineObject.Instantiate(HeroTemplate.Build(Built.Library));
-        foreach ((_, string path, Type c) in HeroNameRows.Rows().Where(r => r.Component == typeof(Animator) && r.Path != HeroTemplate.BodyPath))
+        foreach ((_, string path, Type c) in HeroNameRows.Rows().Where(r => r.Template == HeroTemplate.Name && r.Component == typeof(Animator) && r.Path != HeroTemplate.BodyPath))
         {
             Assert.False(hero.transform.Find(path)!.gameObject.activeSelf, path);
         }
