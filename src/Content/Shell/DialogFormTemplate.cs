@@ -16,7 +16,6 @@ public static class DialogFormTemplate
     public const string AssetName = "DialogForm";
 
     private static readonly Color Shade = new(0.02f, 0.03f, 0.08f, 0.55f);
-    private static readonly Color Ink = new(0.12f, 0.13f, 0.2f, 1f);
     private static readonly Color Light = new(0.97f, 0.97f, 1f, 1f);
 
     public static void Register(AssetCatalogue catalogue) =>
@@ -37,7 +36,7 @@ public static class DialogFormTemplate
         form.m_TitleText = Ui.Text(Ui.Stretch(titleBar.transform, "Title"), "", 34, Light);
         form.m_TitleText.gameObject.AddComponent<Outline>();
         GameObject message = Ui.Node(panel.transform, "Message", new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(520, 180));
-        form.m_MessageText = Ui.Text(message, "", 28, Ink);
+        form.m_MessageText = Ui.Text(message, "", 28, Light);
         form.m_MessageText.horizontalOverflow = HorizontalWrapMode.Wrap;
 
         var confirms = new List<Text>();

@@ -26,10 +26,42 @@ public sealed class CustomsDataManager : SingletonBase<CustomsDataManager>
             position = new CustonManger { CurrentChapter = 1, MaxCurrentChap = 1, Level = 1 };
             store.WriteJsonData(SaveNames.CustomsPosition, position);
         }
+        else if (BringIntoRange(position))
+        {
+            store.WriteJsonData(SaveNames.CustomsPosition, position);
+        }
         CusData = position;
         CustonApartData = store.ReadJsonData<CustonYetData>(SaveNames.CustomsProgress) ?? new CustonYetData();
         ReadLevelAchieve();
     }
+
+    /// <summary>
+    /// Chapters and levels the tables do not have are brought to the nearest that exist: the map would
+    /// otherwise write progress entries for them into the progress document. True when anything changed.
+    /// </summary>
+    private static bool BringIntoRange(CustonManger p)
+    {
+        const string doc = SaveNames.CustomsPosition;
+        int chapters = TableChapterMgr.GetInstance().tableList.Count;
+        if (chapters == 0)
+        {
+            return false;
+        }
+        bool changed = false;
+        p.MaxCurrentChap = SavedValues.Within(doc, nameof(p.MaxCurrentChap), p.MaxCurrentChap, 1, chapters, ref changed);
+        p.CurrentChapter = SavedValues.Within(doc, nameof(p.CurrentChapter), p.CurrentChapter, 1, chapters, ref changed);
+        p.Level = SavedValues.Within(doc, nameof(p.Level), p.Level, 1, LevelCount(p.CurrentChapter), ref changed);
+        p.MaxLevel = SavedValues.Within(doc, nameof(p.MaxLevel), p.MaxLevel, 0, LevelCount(p.MaxCurrentChap), ref changed);
+        if (p.leveExcelID != 0 && TableStageMgr.GetInstance().getRow(p.leveExcelID) is null)
+        {
+            Debug.LogWarning($"The save '{doc}' had {nameof(p.leveExcelID)} {p.leveExcelID}, which no stage has: read as 0");
+            p.leveExcelID = 0;
+            changed = true;
+        }
+        return changed;
+    }
+
+    private static int LevelCount(int chapter) => Math.Max(1, StageRows(chapter).Count);
 
     public void SaveProgress() => JsonDataManager.GetInstance().WriteJsonData(SaveNames.CustomsProgress, CustonApartData);
 

@@ -25,6 +25,10 @@ public sealed class EconomicsDataManager : SingletonBase<EconomicsDataManager>
         if (read is not null)
         {
             EcinfoData = read;
+            if (BringIntoRange(read) | StartRegeneration())
+            {
+                Save();
+            }
             return;
         }
         EcinfoData = new EconDataInfo
@@ -38,6 +42,40 @@ public sealed class EconomicsDataManager : SingletonBase<EconomicsDataManager>
     }
 
     public void Save() => JsonDataManager.GetInstance().WriteJsonData(SaveNames.Economics, EcinfoData);
+
+    /// <summary>Counts below 0 read as 0 and the level within the level table; true when anything changed.</summary>
+    private static bool BringIntoRange(EconDataInfo d)
+    {
+        const string doc = SaveNames.Economics;
+        bool changed = false;
+        d.Gold = SavedValues.AtLeast(doc, nameof(d.Gold), d.Gold, 0, ref changed);
+        d.Masonry = SavedValues.AtLeast(doc, nameof(d.Masonry), d.Masonry, 0, ref changed);
+        d.Physical = SavedValues.AtLeast(doc, nameof(d.Physical), d.Physical, 0, ref changed);
+        d.GreenSoulStone = SavedValues.AtLeast(doc, nameof(d.GreenSoulStone), d.GreenSoulStone, 0, ref changed);
+        d.BuleSoulStone = SavedValues.AtLeast(doc, nameof(d.BuleSoulStone), d.BuleSoulStone, 0, ref changed);
+        d.PetRock = SavedValues.AtLeast(doc, nameof(d.PetRock), d.PetRock, 0, ref changed);
+        d.RedSoulStone = SavedValues.AtLeast(doc, nameof(d.RedSoulStone), d.RedSoulStone, 0, ref changed);
+        d.StarSolu = SavedValues.AtLeast(doc, nameof(d.StarSolu), d.StarSolu, 0, ref changed);
+        d.ConsumeStarSoul = SavedValues.AtLeast(doc, nameof(d.ConsumeStarSoul), d.ConsumeStarSoul, 0, ref changed);
+        d.CurrenyExp = SavedValues.AtLeast(doc, nameof(d.CurrenyExp), d.CurrenyExp, 0, ref changed);
+        int levels = TableLevelMgr.GetInstance().tableList.Count;
+        d.PlayLevel = SavedValues.Within(doc, nameof(d.PlayLevel), d.PlayLevel, 1, levels > 0 ? levels : int.MaxValue, ref changed);
+        return changed;
+    }
+
+    /// <summary>
+    /// Stamina below its cap with no deadline would never come back (only a spend from the cap starts
+    /// the timer): start it now. True when it was started.
+    /// </summary>
+    private bool StartRegeneration()
+    {
+        if (EcinfoData.Physical >= StaminaCap || EcinfoData.PhyTimeScele != 0)
+        {
+            return false;
+        }
+        EcinfoData.PhyTimeScele = GameTimeData.GetInstance().AddTimeMind(RegenMinutes);
+        return true;
+    }
 
     /// <summary>
     /// Applies a signed amount to currency <paramref name="id"/> (1-8) and saves. False, with nothing
@@ -54,7 +92,7 @@ public sealed class EconomicsDataManager : SingletonBase<EconomicsDataManager>
         switch (id)
         {
             case Currency.Gold:
-                d.Gold += amount;
+                d.Gold = SavedValues.Add(d.Gold, amount);
                 if (amount >= 1)
                 {
                     TaskManagerData tasks = TaskManagerData.GetInstance();
@@ -64,13 +102,13 @@ public sealed class EconomicsDataManager : SingletonBase<EconomicsDataManager>
                 EventCenter.send(EventTypes.Economics);
                 break;
             case Currency.Gems:
-                d.Masonry += amount;
+                d.Masonry = SavedValues.Add(d.Masonry, amount);
                 EventCenter.send(EventTypes.Economics);
                 break;
             case Currency.Stamina:
                 RemePhyTime(amount);
                 int cap = StaminaCap;
-                d.Physical = d.Physical + amount < cap ? d.Physical + amount : cap;
+                d.Physical = Math.Min(SavedValues.Add(d.Physical, amount), cap);
                 if (amount > 0 && d.Physical == cap)
                 {
                     d.PhyTimeScele = 0;
@@ -78,13 +116,13 @@ public sealed class EconomicsDataManager : SingletonBase<EconomicsDataManager>
                 EventCenter.send(EventTypes.Economics);
                 break;
             case Currency.GreenSoulStone:
-                d.GreenSoulStone += amount;
+                d.GreenSoulStone = SavedValues.Add(d.GreenSoulStone, amount);
                 break;
             case Currency.BlueSoulStone:
-                d.BuleSoulStone += amount;
+                d.BuleSoulStone = SavedValues.Add(d.BuleSoulStone, amount);
                 break;
             case Currency.PetRock:
-                d.PetRock += amount;
+                d.PetRock = SavedValues.Add(d.PetRock, amount);
                 if (amount >= 1)
                 {
                     StateHub.Current?.PetHongDian();
@@ -92,13 +130,13 @@ public sealed class EconomicsDataManager : SingletonBase<EconomicsDataManager>
                 EventCenter.send(EventTypes.Economics);
                 break;
             case Currency.RedSoulStone:
-                d.RedSoulStone += amount;
+                d.RedSoulStone = SavedValues.Add(d.RedSoulStone, amount);
                 break;
             case Currency.StarSoul:
-                d.StarSolu += amount;
+                d.StarSolu = SavedValues.Add(d.StarSolu, amount);
                 if (amount < 0)
                 {
-                    d.ConsumeStarSoul -= amount;
+                    d.ConsumeStarSoul = SavedValues.Add(d.ConsumeStarSoul, -(long)amount);
                 }
                 else
                 {

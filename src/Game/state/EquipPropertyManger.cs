@@ -172,7 +172,7 @@ public sealed partial class EquipPropertyManger : SingletonBase<EquipPropertyMan
         }
         else
         {
-            stack.DebrisNum += amount;
+            stack.DebrisNum = SavedValues.Add(stack.DebrisNum, amount);
             // The "all" pool is the count that survives; a slot pool that lost the stack gets it back.
             if (!own.equipma.TryGetValue(key, out EquipDebrisMangJson? mine))
             {

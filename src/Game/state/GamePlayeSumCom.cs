@@ -195,7 +195,7 @@ public sealed class GamePlayeSumCom : SingletonBase<GamePlayeSumCom>
             mirrorFilled = true;
         }
         TableLevel? row = TableLevelMgr.GetInstance().getRow(HeroLevel);
-        ExpPlay += amount;
+        ExpPlay = SavedValues.Add(ExpPlay, amount);
         if (row is not null && ExpPlay >= row.Exp)
         {
             HeroLevel += 1;

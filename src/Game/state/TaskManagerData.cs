@@ -153,7 +153,7 @@ public sealed class TaskManagerData : SingletonBase<TaskManagerData>
         }
         else if (kind != 9 && kind != 22)
         {
-            step.CurrentProgerss += n;
+            step.CurrentProgerss = SavedValues.Add(step.CurrentProgerss, n);
         }
         if (IsonLingQuAchieve(kind))
         {

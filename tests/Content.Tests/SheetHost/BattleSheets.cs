@@ -1,6 +1,7 @@
 using Bladeline.Content;
 using Bladeline.Content.Backgrounds;
 using Bladeline.Content.Battle.Field;
+using Bladeline.Content.Battle.Heroes;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;
 using Bladeline.Platform.UI;
@@ -20,6 +21,8 @@ internal static class BattleSheets
         GFightParts fight = GFightTemplate.Build(lib, chapter);
         GameObject field = EngineObject.Instantiate(fight.Root, scene.FightBg.transform);
         Transform ground = field.transform.Find("ground")!;
+        GameObject hero = EngineObject.Instantiate(HeroTemplate.Build(lib), field.transform);
+        hero.transform.localPosition = new Vector3(0f, 5f, 0f);
 
         Show(EngineObject.Instantiate(Marks.BuildWarnMark(), field.transform), "mark", 45f);
         GameObject combo = EngineObject.Instantiate(Marks.BuildComWarnMark(), field.transform);

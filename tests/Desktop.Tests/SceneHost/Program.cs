@@ -16,6 +16,7 @@ public static class Program
         ["shutter"] = ShutterScene.Build,
         ["widgets"] = WidgetScene.Build,
         ["tap"] = TapScene.Build,
+        ["hubparts"] = HubPartsScene.Build,
         ["battle"] = BattleScene.Build,
     };
 

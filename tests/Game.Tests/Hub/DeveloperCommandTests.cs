@@ -51,4 +51,34 @@ public class DeveloperCommandTests
         Host().InputInfo("Equip_99999_3");
         Assert.Equal(before + 1, Count());
     }
+
+    [Theory]
+    [InlineData("coin_8_-9999", "the count must not be negative")]
+    [InlineData("coin_9_5", "currency ids run 1 to 8")]
+    [InlineData("coin_0", "currency ids run 1 to 8")]
+    public void RefusedCommandSaysWhatIsWrong(string command, string reason)
+    {
+        using var f = new HubFixture(tutorialDone: true, developerMode: true);
+        f.Host.RunUntil(() => GameManagerStada.Instance is not null, 300);
+        int stars = EconomicsDataManager.GetInstance().EcinfoData.StarSolu;
+
+        Host().InputInfo(command);
+
+        Assert.True(f.Host.Runtime.Log.Contains($"Developer command '{command}' refused: {reason}."));
+        Assert.Equal(stars, EconomicsDataManager.GetInstance().EcinfoData.StarSolu);
+    }
+
+    [Theory]
+    [InlineData("levelAdd_2147483647", 30)]
+    [InlineData("levelAdd_-2147483648", 1)]
+    public void LevelAddStaysInsideTheLevelTableWhateverTheCount(string command, int level)
+    {
+        using var f = new HubFixture(tutorialDone: true, developerMode: true);
+        f.Host.RunUntil(() => GameManagerStada.Instance is not null, 300);
+        EconomicsDataManager.GetInstance().EcinfoData.PlayLevel = 3;
+
+        Host().InputInfo(command);
+
+        Assert.Equal(level, EconomicsDataManager.GetInstance().EcinfoData.PlayLevel);
+    }
 }

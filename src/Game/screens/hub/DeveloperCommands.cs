@@ -61,9 +61,14 @@ public static class DeveloperCommands
             {
                 int id = Number(pieces, 1);
                 int n = pieces.Length == 3 ? Number(pieces, 2) : 30;
-                if (id < 1 || id > 8 || n < 0)
+                if (!Currency.IsCurrency(id))
                 {
-                    Refuse(text, "currency ids run 1 to 8");
+                    Refuse(text, $"currency ids run {Currency.Gold} to {Currency.StarSoul}");
+                    return;
+                }
+                if (n < 0)
+                {
+                    Refuse(text, "the count must not be negative");
                     return;
                 }
                 EconomicsDataManager.GetInstance().AddEconin(id, Math.Min(n, MaxCount));
@@ -73,7 +78,7 @@ public static class DeveloperCommands
                 int n = pieces.Length == 2 ? Number(pieces, 1) : 1;
                 EconomicsDataManager economics = EconomicsDataManager.GetInstance();
                 int maxLevel = TableLevelMgr.GetInstance().tableList.Count;
-                economics.EcinfoData.PlayLevel = Math.Clamp(economics.EcinfoData.PlayLevel + n, 1, Math.Max(1, maxLevel));
+                economics.EcinfoData.PlayLevel = (int)Math.Clamp((long)economics.EcinfoData.PlayLevel + n, 1, Math.Max(1, maxLevel));
                 EventCenter.send(EventTypes.Economics);
                 economics.Save();
             }

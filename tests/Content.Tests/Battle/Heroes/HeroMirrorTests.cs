@@ -1,5 +1,6 @@
 using Bladeline.Content.Battle.Heroes;
 using Bladeline.Platform.Engine;
+using Bladeline.Platform.Rendering;
 using Xunit;
 
 namespace Bladeline.Content.Tests.Battle.Heroes;
@@ -47,5 +48,35 @@ public class HeroMirrorTests
         f.Face(-1);
         f.Host.Step();
         Assert.InRange(probe.position.y - f.Hero.transform.position.y, worldHeight * 0.95f, worldHeight * 1.05f);
+    }
+}
+
+public class WeaponSwapTests
+{
+    private static SpriteRenderer Blade(Transform mount) => mount.GetChild(0).GetComponentInChildren<SpriteRenderer>()!;
+
+    [Fact]
+    public void AWeaponSwappedInAsTheMountDoesLiesInThePictureAlongTheOldBladeAndTurnsWithTheHero()
+    {
+        using var f = new HeroRigFixture();
+        f.Host.RunFor(0.1f);
+        Transform mount = f.Hero.transform.Find(HeroTemplate.WeaponMountPath)!;
+        Vector3 before = Blade(mount).transform.TransformVector(Vector3.up);
+
+        // The swap: the first child goes, a copy comes in at the mount's origin, scale 1, world turn (0, 90, 0).
+        EngineObject.DestroyImmediate(mount.GetChild(0).gameObject);
+        GameObject w = EngineObject.Instantiate(Weapons.Template(Built.Library, "blade_q3"), mount);
+        w.transform.localPosition = Vector3.zero;
+        w.transform.localScale = Vector3.one;
+        w.transform.rotation = Quaternion.Euler(0f, 90f, 0f);
+        Vector3 after = Blade(mount).transform.TransformVector(Vector3.up);
+
+        Assert.True(Math.Abs(after.z) < 0.05f * after.magnitude, $"blade leaves the picture plane: {after}");
+        float angle = MathF.Acos(Math.Clamp((before.x * after.x + before.y * after.y) / (before.magnitude * after.magnitude), -1f, 1f)) * 180f / MathF.PI;
+        Assert.True(angle < 10f, $"blade turned by {angle}°");
+
+        f.Face(-1);
+        f.Host.Step();
+        Assert.True(Blade(mount).transform.TransformVector(Vector3.up).x * after.x < 0f, "the blade points back when the hero turns");
     }
 }

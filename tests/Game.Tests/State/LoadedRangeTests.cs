@@ -1,0 +1,77 @@
+using Bladeline.Game.State;
+using Bladeline.Game.Tables;
+using Bladeline.Game.Tests.Tables;
+using Bladeline.Platform.Engine;
+using Xunit;
+
+namespace Bladeline.Game.Tests.State;
+
+/// <summary>Values a save holds that the game could never have written, and grants at the edge of the int range.</summary>
+public class LoadedRangeTests : StateTestBase
+{
+    protected override void LoadTables()
+    {
+        base.LoadTables();
+        Fixture.Load<TableLevel>(Enumerable.Range(1, 3).Select(id => Fixture.Row<TableLevel>(id, new { Level = id, Exp = 100 * id })).ToArray());
+        TableLevelMgr.GetInstance().initTable();
+    }
+
+    private void Save(string name, string json) => File.WriteAllText(Path.Combine(SaveDir, name + ".json"), json);
+
+    private int Warnings(string fragment) =>
+        Host.Runtime.Log.Recent.Count(e => e.Type == LogType.Warning && e.Message.Contains(fragment, StringComparison.Ordinal));
+
+    [Fact]
+    public void CountsBelowZeroReadAsZeroAndTheLevelStaysInTheTable()
+    {
+        Save(SaveNames.Economics, "{\"PlayLevel\":2147483647,\"Gold\":-100,\"Masonry\":-1,\"Physical\":30,\"PetRock\":7,\"StarSolu\":-2147483648}");
+
+        Econ.Onin();
+
+        EconDataInfo d = Econ.EcinfoData;
+        Assert.Equal((3, 0, 0, 7, 0), (d.PlayLevel, d.Gold, d.Masonry, d.PetRock, d.StarSolu));
+        Assert.Equal(4, Warnings("'EconomicsDataManager' had"));
+        Assert.Contains("\"Gold\":0", Doc(SaveNames.Economics));
+    }
+
+    [Theory]
+    [InlineData(Currency.Gold)]
+    [InlineData(Currency.Gems)]
+    [InlineData(Currency.StarSoul)]
+    public void GrantsStopAtTheLargestCountInsteadOfWrapping(int currency)
+    {
+        Save(SaveNames.Economics, "{\"Gold\":2147483647,\"Masonry\":2147483647,\"StarSolu\":2147483647,\"Physical\":30}");
+        Econ.Onin();
+
+        Assert.True(Econ.AddEconin(currency, 6350));
+
+        EconDataInfo d = Econ.EcinfoData;
+        Assert.Equal(int.MaxValue, currency switch { Currency.Gold => d.Gold, Currency.Gems => d.Masonry, _ => d.StarSolu });
+    }
+
+    [Fact]
+    public void StaminaBelowItsCapWithoutADeadlineStartsRegeneratingAtLoad()
+    {
+        Save(SaveNames.Economics, "{\"Physical\":10,\"PhyTimeScele\":0}");
+
+        Econ.Onin();
+        Now = Now.AddMinutes(5).AddSeconds(1);
+        Econ.PhyTimeUpdate();
+
+        Assert.Equal(11, Econ.EcinfoData.Physical);
+    }
+
+    [Fact]
+    public void ChaptersAndLevelsTheTablesLackAreBroughtIntoRangeBeforeAnyProgressIsWritten()
+    {
+        Save(SaveNames.CustomsPosition, "{\"CurrentChapter\":2147483647,\"MaxCurrentChap\":-100,\"Level\":-100,\"MaxLevel\":2147483647,\"leveExcelID\":999}");
+
+        Customs.Init();
+
+        CustonManger p = Customs.CusData;
+        Assert.Equal((2, 1, 1, 3, 0), (p.CurrentChapter, p.MaxCurrentChap, p.Level, p.MaxLevel, p.leveExcelID));
+        Assert.Equal(["2"], Customs.CustonApartData.CustonYet.Keys);
+        Assert.DoesNotContain("2147483647", Doc(SaveNames.CustomsProgress));
+        Assert.Equal(5, Warnings("'CustonDatamaJson' had"));
+    }
+}
