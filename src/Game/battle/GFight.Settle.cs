@@ -1,3 +1,5 @@
+using System.Globalization;
+using Bladeline.Game.Battle.View;
 using Bladeline.Game.Shell;
 using Bladeline.Game.State;
 using Bladeline.Game.Tables;
@@ -22,32 +24,107 @@ public sealed partial class GFight
         _gameIsWin = true;
     }
 
-    /// <summary>Ends the stage; a won one records the clear against the stage actually played.</summary>
+    /// <summary>Ends the stage; a won one records the clear against the stage actually played, then the win pose.</summary>
     public void settleGame()
     {
         monsterMgr?.clearCD();
         statu = Stop;
         combNum = 0;
+        EventCenter.send(EventTypes.hidComb);
         EventCenter.send(EventTypes.angryFull, 0, 100);
         showTipAlpa(false);
+        _hero?.hpBar?.autoHide(0f);
         if (_gameIsWin)
         {
             recordClear();
             if (_hero is not null)
             {
-                _hero.playWin(() => GameEntry.OpenUIForm(UIFormId.SettlePage, true));
+                _hero.playWin(openWonSettlement);
             }
             else
             {
-                GameEntry.OpenUIForm(UIFormId.SettlePage, true);
+                openWonSettlement();
+            }
+            return;
+        }
+        if (_hero is { isDeath: true })
+        {
+            int wave = getWaveIndx();
+            if (FightGuideMgr.GetInstance().isGuideStage())
+            {
+                SdkInfo.Instance.AfEventSend("act_stage_0_1_" + wave.ToString(CultureInfo.InvariantCulture) + "back");
+            }
+            else
+            {
+                SdkInfo.Instance.AfEvenBack(wave);
             }
         }
-        else
-        {
-            GameEntry.OpenUIForm(UIFormId.SettlePage, false);
-        }
-        GameEntry.CloseUIForm(UIFormId.UICanvas);
+        GameEntry.OpenUIForm(UIFormId.SettlePage, false);
+        closeCanvasAndPet();
     }
+
+    private void openWonSettlement()
+    {
+        GameEntry.OpenUIForm(UIFormId.SettlePage, true);
+        closeCanvasAndPet();
+    }
+
+    private void closeCanvasAndPet()
+    {
+        if (_pet is not null)
+        {
+            _pet.gameObject.SetActive(false);
+        }
+        if (isUICanvaOpen)
+        {
+            GameEntry.CloseUIForm(UIFormId.UICanvas);
+        }
+    }
+
+    /// <summary>
+    /// The star conditions met, one entry per condition (hp share, best chain, clear minutes); each met
+    /// one sets the next star of the stage played, then the star task counters advance.
+    /// </summary>
+    public List<int> getStars()
+    {
+        (int chapter, int level)? played = playedLevel();
+        CustomsDataManager progress = CustomsDataManager.GetInstance();
+        everGotStar3 = played is { } p0 && progress.WhetherGetAward(p0.chapter, p0.level);
+        var result = new List<int>();
+        int met = 0;
+        List<int> conditions = _stageData?.StarCondition ?? new List<int>();
+        for (int i = 0; i < conditions.Count; i++)
+        {
+            result.Add(0);
+            int v = conditions[i];
+            if (v < 1 || !starMet(i, v))
+            {
+                continue;
+            }
+            result[i] = 1;
+            met++;
+            if (played is { } p)
+            {
+                progress.AmendLevelAchieve(p.chapter, p.level, met);
+            }
+        }
+        TaskManagerData tasks = TaskManagerData.GetInstance();
+        tasks.AchieveModification(TaskKinds.BestChain, maxComb);
+        tasks.AchieveModification(TaskKinds.StagesWon, 1);
+        tasks.AchieveModification(TaskKinds.DamageDealt, allHitVal);
+        tasks.DayModification(TaskKinds.BestChain, maxComb);
+        tasks.DayModification(TaskKinds.StagesWon, 1);
+        tasks.DayModification(TaskKinds.DamageDealt, allHitVal);
+        return result;
+    }
+
+    private bool starMet(int index, int v) => index switch
+    {
+        0 => _hero is not null && _hero.hp >= v * 0.01f * _hero.maxHp,
+        1 => maxComb >= v,
+        2 => monsterMgr is not null && monsterMgr.getGameTime() <= v * 60f,
+        _ => false,
+    };
 
     private void recordClear()
     {
@@ -89,32 +166,122 @@ public sealed partial class GFight
 
     public void saveMoDrop() => treasureCount += 1;
 
-    /// <summary>Leaves the battle: everything made for the stage goes; the scene stays loaded.</summary>
+    /// <summary>Leaves the battle: everything made for the stage goes; the scene and the controller stay.</summary>
     public void stopGame()
     {
         statu = Stop;
-        HeroAtkTime = 0f;
-        HerzeroIn = 0f;
-        Tweens.Kill(this);
-        GameEntry.CloseUIForm(UIFormId.UICanvas);
+        if (isUICanvaOpen)
+        {
+            GameEntry.CloseUIForm(UIFormId.UICanvas);
+        }
+        if (_hero is not null)
+        {
+            GameEntry.CloseUIForm(UIFormId.InfoTipPage);
+        }
         initRoadPosition();
+        clearAllRes();
+        foreach (GameObject w in walls)
+        {
+            w.SetActive(false);
+        }
+        GameEntry.Resource?.UnloadUnusedAssets();
+    }
+
+    public void clearAllRes()
+    {
+        GameAssetsMgr.GetInstance().clearAnims();
+        if (_hero is null)
+        {
+            return;
+        }
+        clearSouls();
+        clear2DRes();
+        clear3DRes();
+        _bossRt?.gameObject.SetActive(false);
+        soulList.Clear();
+        combNum = 0;
+        allHitVal = 0;
+        treasureCount = 0;
+        maxComb = 0;
+        HerzeroIn = 0f;
+        HeroAtkTime = 0f;
+    }
+
+    public void clearSouls()
+    {
+        soulList.Clear();
+        canUsePool?.Clear();
+        canUsePool = null;
+    }
+
+    /// <summary>Everything under the tip layer: bars, numbers, buff tips.</summary>
+    public void clear2DRes()
+    {
+        if (tipView is not null)
+        {
+            foreach (Transform child in tipView.transform.Cast<Transform>().ToList())
+            {
+                Destroy(child.gameObject);
+            }
+        }
+        hpTipsList.Clear();
+        buffTipsList.Clear();
+    }
+
+    /// <summary>The hero, the monsters, the pet and every pooled battle object.</summary>
+    public void clear3DRes()
+    {
         if (_hero is not null)
         {
             Destroy(_hero.gameObject);
             _hero = null;
         }
-        foreach (Roles.Monster m in allMonsterList)
+        destroyAll(pikeList);
+        destroyAll(axeList);
+        destroyAll(windList);
+        destroyAll(kegBombList);
+        destroyAll(czBombList);
+        destroyAll(czBulletList);
+        destroyAll(heroBombList);
+        destroyAll(zyuBossSkList);
+        destroyAll(sjbossAppearEf);
+        destroyAll(allMonsterList);
+        destroyAll(glowLightList);
+        destroyAll(warnList);
+        destroyAll(comWarnList);
+        destroyAll(comScreenEfList);
+        destroyAll(deathEfList);
+        destroyOne(cbxyDisMissEf);
+        destroyOne(chuanzdisapEf);
+        cbxyDisMissEf = null;
+        chuanzdisapEf = null;
+        if (_pet is not null)
         {
-            if (m)
-            {
-                Destroy(m.gameObject);
-            }
+            Destroy(_pet.gameObject);
+            _pet = null;
         }
-        allMonsterList.Clear();
         leftMoList.Clear();
         rightMoList.Clear();
-        _moList.Clear();
         _moPool.Clear();
+        _moList.Clear();
+    }
+
+    private static void destroyAll<T>(List<T> list)
+        where T : Component
+    {
+        foreach (T c in list)
+        {
+            destroyOne(c);
+        }
+        list.Clear();
+    }
+
+    private static void destroyOne(Component? c)
+    {
+        if (c)
+        {
+            Destroy(c!.gameObject);
+        }
     }
 
     public void onBoxAdvEnd()

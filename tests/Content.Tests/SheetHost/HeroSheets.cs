@@ -104,4 +104,36 @@ internal static class HeroSheets
             }
         }
     }
+
+    /// <summary>The hero's power effects, spins and trails one per hero, then each buff aura and extra effect.</summary>
+    public static void Effects(ContentLibrary lib)
+    {
+        const float size = 120f;
+        Camera(new Color(0.42f, 0.55f, 0.5f), size);
+        GameObject template = HeroTemplate.Build(lib);
+        float halfW = size * 720f / 1280f;
+        string[] power =
+        [
+            HeroEffects.SwordCrit, HeroEffects.SwordThunder, HeroEffects.GroupAtk, HeroEffects.PowerUp, HeroEffects.CycleAtk,
+            HeroEffects.CycleFire, HeroEffects.CyclePoision, HeroEffects.BackAtk, HeroEffects.TailBack, HeroEffects.TailRush,
+        ];
+        string[] auras = Content.Battle.Field.RoleEffects.AuraNames.Concat(Content.Battle.Field.RoleEffects.ExtraNames).ToArray();
+        var all = power.Select(HeroTemplate.EffectPath).Concat(auras.Select(HeroTemplate.AuraPath)).ToList();
+        const int columns = 4;
+        float colW = 2f * halfW / columns;
+        for (int i = 0; i < all.Count; i++)
+        {
+            float x = -halfW + colW * (i % columns + 0.5f);
+            float y = size - 45f - (i / columns) * 42f;
+            GameObject hero = Posed(template, x, y, 1, HeroAnimator.IdleState, 0.1f);
+            GameObject fx = hero.transform.Find(all[i])!.gameObject;
+            fx.SetActive(true);
+            if (fx.GetComponent<Animator>() is Animator a)
+            {
+                a.Step(0f);
+                a.Step(0.1f);
+                a.speed = 0f;
+            }
+        }
+    }
 }

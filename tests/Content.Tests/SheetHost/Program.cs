@@ -55,6 +55,9 @@ public static class Program
             case "hero":
                 HeroSheets.Clips(lib);
                 break;
+            case "hero-fx":
+                HeroSheets.Effects(lib);
+                break;
             case "pets":
                 PetSheets.Clips(lib);
                 break;

@@ -24,12 +24,16 @@ internal static class Fx
         return go;
     }
 
-    public static SpriteRenderer Sprite(GameObject go, Sprite sprite, Color tint, int order)
+    public static SpriteRenderer Sprite(GameObject go, Sprite sprite, Color tint, int order, bool additive = false)
     {
         SpriteRenderer r = go.AddComponent<SpriteRenderer>();
         r.sprite = sprite;
         r.color = tint;
         r.sortingOrder = order;
+        if (additive)
+        {
+            r.sharedMaterial = Field.Fx.Additive;
+        }
         return r;
     }
 
@@ -38,6 +42,14 @@ internal static class Fx
     {
         GameObject go = Node(parent, name, position, scale, turn);
         Sprite(go, sprite, tint, order);
+        return go;
+    }
+
+    /// <summary>A child node showing a sprite whose light adds to what lies under it.</summary>
+    public static GameObject Light(Transform parent, string name, Sprite sprite, Color tint, int order, Vector3 position, float scale = 1f)
+    {
+        GameObject go = Node(parent, name, position, scale);
+        Sprite(go, sprite, tint, order, additive: true);
         return go;
     }
 

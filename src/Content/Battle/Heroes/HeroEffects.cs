@@ -58,7 +58,7 @@ public static class HeroEffects
 
         GameObject anger = Fx.Node(frame, MoveEffects[6], new Vector3(0f, Mid, 0f), 1f, 0f, false);
         Color red = new(1f, 0.35f, 0.2f, 0.9f);
-        Fx.Part(anger.transform, "glow", S(lib, HeroEffectArt.Glow), red, Behind, Vector3.zero, 2.6f);
+        Fx.Light(anger.transform, "glow", S(lib, HeroEffectArt.Glow), red, Behind, Vector3.zero, 2.6f);
         Fx.Part(anger.transform, "ring", S(lib, HeroEffectArt.Ring), red, Order, Vector3.zero, 0.5f);
         Fx.Part(anger.transform, "ring2", S(lib, HeroEffectArt.Ring), new Color(1f, 0.8f, 0.3f, 0.9f), Order, Vector3.zero, 0.5f);
         Fx.Play(anger, new ClipBuilder(MoveEffects[6]).Loop()
@@ -76,14 +76,14 @@ public static class HeroEffects
         // Power effects around the body.
         GameObject group = Fx.Node(frame, GroupAtk, new Vector3(0f, Mid, 0f), 1f, 0f, false);
         Fx.Part(group.transform, "ring", S(lib, HeroEffectArt.Ring), Color.white, Order, Vector3.zero);
-        Fx.Part(group.transform, "glow", S(lib, HeroEffectArt.Glow), new Color(1f, 1f, 0.85f, 0.9f), Order - 1, Vector3.zero, 2f);
+        Fx.Light(group.transform, "glow", S(lib, HeroEffectArt.Glow), new Color(1f, 1f, 0.85f, 0.9f), Order - 1, Vector3.zero, 2f);
         Fx.Play(group, new ClipBuilder(GroupAtk)
             .Flash("ring", Color.white, 0f, 0.3f, 0.4f, 1.8f)
             .Flash("glow", new Color(1f, 1f, 0.85f, 0.9f), 0f, 0.3f, 1.5f, 3f).Length(0.3f).Build());
 
         GameObject power = Fx.Node(frame, PowerUp, new Vector3(0f, 0f, 0f), 1f, 0f, false);
         Color gold = new(1f, 0.82f, 0.3f, 0.85f);
-        Fx.Part(power.transform, "aura", S(lib, HeroEffectArt.Glow), gold.WithAlpha(0.5f), Behind, new Vector3(0f, Mid, 0f), 2.4f);
+        Fx.Light(power.transform, "aura", S(lib, HeroEffectArt.Glow), gold.WithAlpha(0.5f), Behind, new Vector3(0f, Mid, 0f), 2.4f);
         var powerClip = new ClipBuilder(PowerUp).Loop().Pulse("aura", gold.WithAlpha(0.5f), 1f, 2.2f, 2.6f);
         for (int i = 0; i < 4; i++)
         {
@@ -113,18 +113,19 @@ public static class HeroEffects
         float r = turn * MathF.PI / 180f;
         // Along the blade: its direction is +y turned by the grip.
         var along = new Vector3(-MathF.Sin(r) * 0.45f, MathF.Cos(r) * 0.45f, 0f);
-        Color crit = new(1f, 0.45f, 0.15f, 0.9f);
+        Color crit = new(1f, 0.4f, 0.1f, 1f);
         GameObject critGlow = Fx.Node(prop, SwordCrit, along, 1f, turn, false);
-        Fx.Part(critGlow.transform, "glow", S(lib, HeroEffectArt.Glow), crit, Weapons.SortingOrder - 1, Vector3.zero).transform.localScale = new Vector3(0.45f, 1.6f, 1f);
+        Fx.Light(critGlow.transform, "glow", S(lib, HeroEffectArt.Glow), crit, Weapons.SortingOrder + 1, Vector3.zero).transform.localScale = new Vector3(0.7f, 1.9f, 1f);
         Fx.Play(critGlow, new ClipBuilder(SwordCrit).Loop().Ease(Platform.Tweening.Ease.InOutSine)
             .SpriteColor("glow", (0f, crit.WithAlpha(0.5f)), (0.3f, crit), (0.6f, crit.WithAlpha(0.5f))).Build());
 
-        Color blue = new(0.55f, 0.9f, 1f, 0.9f);
+        Color blue = new(0.45f, 0.85f, 1f, 1f);
         GameObject thunder = Fx.Node(prop, SwordThunder, along, 1f, turn, false);
-        Fx.Part(thunder.transform, "glow", S(lib, HeroEffectArt.Glow), blue, Weapons.SortingOrder - 1, Vector3.zero).transform.localScale = new Vector3(0.5f, 1.6f, 1f);
+        Fx.Light(thunder.transform, "glow", S(lib, HeroEffectArt.Glow), blue, Weapons.SortingOrder + 1, Vector3.zero).transform.localScale = new Vector3(0.7f, 1.9f, 1f);
         Fx.Part(thunder.transform, "bolt", S(lib, HeroEffectArt.Bolt), Color.white, Weapons.SortingOrder + 1, new Vector3(0.05f, -0.45f, 0f), 0.8f, 8f);
         Fx.Play(thunder, new ClipBuilder(SwordThunder).Loop()
-            .Pulse("glow", blue, 0.4f, 1f, 1.1f, 0.5f)
+            .Ease(Platform.Tweening.Ease.InOutSine)
+            .SpriteColor("glow", (0f, blue.WithAlpha(0.5f)), (0.2f, blue), (0.4f, blue.WithAlpha(0.5f)))
             .Active("bolt", (0f, true), (0.08f, false), (0.22f, true), (0.28f, false), (0.4f, false)).Length(0.4f).Build());
     }
 
@@ -145,7 +146,7 @@ public static class HeroEffects
         GameObject go = Fx.Node(frame, name, new Vector3(0f, Mid, 0f), 1f, 0f, false);
         GameObject disc = Fx.Node(go.transform, "disc", Vector3.zero);
         disc.transform.localScale = new Vector3(1f, 0.45f, 1f);
-        Fx.Part(disc.transform, "spin", S(lib, HeroEffectArt.Spin), c, Order, Vector3.zero, 0.75f);
+        Fx.Part(disc.transform, "spin", S(lib, HeroEffectArt.Spin), c, Order, Vector3.zero, 1.1f);
         Fx.Play(go, new ClipBuilder(name).Loop().Spin("disc/spin", 0.6f).Build());
     }
 }
