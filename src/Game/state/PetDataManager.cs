@@ -33,6 +33,10 @@ public sealed class PetDataManager : SingletonBase<PetDataManager>
                 read.PetJson[Key(id)] = new PetSkiDataOne { SkillLevel = [0, 0, 0, 0, 0], TimeTwsi = 0 };
             }
         }
+        else
+        {
+            BringIntoRange(read);
+        }
         PetData_ = read;
         foreach (int pet in PetData_.PlayAcquiPetID)
         {
@@ -45,6 +49,32 @@ public sealed class PetDataManager : SingletonBase<PetDataManager>
     }
 
     public void Save() => Store.WriteJsonData(SaveNames.Pets, PetData_);
+
+    /// <summary>Pet ids the pet table lacks read as no pet (0) or are dropped from the owned list, logged.</summary>
+    private static void BringIntoRange(PetSkillData d)
+    {
+        TablePetMgr pets = TablePetMgr.GetInstance();
+        if (pets.getCount() == 0)
+        {
+            return;
+        }
+        bool Known(int id) => pets.getRow(id) is not null;
+        if (d.NewPetID != 0 && !Known(d.NewPetID))
+        {
+            Debug.LogWarning($"The save '{SaveNames.Pets}' had {nameof(d.NewPetID)} {d.NewPetID}, which no pet has: read as 0");
+            d.NewPetID = 0;
+        }
+        if (d.PetIDdang != 0 && !Known(d.PetIDdang))
+        {
+            Debug.LogWarning($"The save '{SaveNames.Pets}' had {nameof(d.PetIDdang)} {d.PetIDdang}, which no pet has: read as 0");
+            d.PetIDdang = 0;
+        }
+        int dropped = d.PlayAcquiPetID.RemoveAll(id => !Known(id));
+        if (dropped > 0)
+        {
+            Debug.LogWarning($"The save '{SaveNames.Pets}' listed {dropped} owned pet(s) no pet row has: dropped");
+        }
+    }
 
     /// <summary>The record entry of a pet, or null (logged) when the record has none.</summary>
     public PetSkiDataOne? Pet(int petId)

@@ -14,6 +14,8 @@ public class LoadedRangeTests : StateTestBase
         base.LoadTables();
         Fixture.Load<TableLevel>(Enumerable.Range(1, 3).Select(id => Fixture.Row<TableLevel>(id, new { Level = id, Exp = 100 * id })).ToArray());
         TableLevelMgr.GetInstance().initTable();
+        Fixture.Load<TablePet>(Fixture.Row<TablePet>(1, new { }), Fixture.Row<TablePet>(2, new { }));
+        TablePetMgr.GetInstance().initTable();
     }
 
     private void Save(string name, string json) => File.WriteAllText(Path.Combine(SaveDir, name + ".json"), json);
@@ -73,5 +75,18 @@ public class LoadedRangeTests : StateTestBase
         Assert.Equal(["2"], Customs.CustonApartData.CustonYet.Keys);
         Assert.DoesNotContain("2147483647", Doc(SaveNames.CustomsProgress));
         Assert.Equal(5, Warnings("'CustonDatamaJson' had"));
+    }
+
+    [Fact]
+    public void PetIdsThePetTableLacksReadAsNoPet()
+    {
+        Save(SaveNames.Pets, "{\"NewPetID\":2147483647,\"PetIDdang\":-100,\"PlayAcquiPetID\":[2,99],\"PetJson\":{\"2\":{\"SkillLevel\":[0,0,0,0,0],\"PetAdRodw\":[1]}}}");
+
+        PetDataManager.GetInstance().OninPet();
+
+        PetSkillData d = PetDataManager.GetInstance().PetData_;
+        Assert.Equal((0, 0), (d.NewPetID, d.PetIDdang));
+        Assert.Equal([2], d.PlayAcquiPetID);
+        Assert.Equal(3, Warnings("'PetDataManager'"));
     }
 }
