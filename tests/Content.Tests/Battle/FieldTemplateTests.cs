@@ -1,4 +1,5 @@
 using Bladeline.Content.Backgrounds;
+using Bladeline.Content.Battle;
 using Bladeline.Content.Battle.Field;
 using Bladeline.Game.Shell;
 using Bladeline.Platform.Engine;
@@ -10,17 +11,14 @@ namespace Bladeline.Content.Tests.Battle;
 
 public class FieldTemplateTests
 {
-    /// <summary>The roles and the pet are other templates' business; everything else preloaded is the field's.</summary>
-    private static readonly string[] RoleTemplates = ["Hero", "Monster", "Pet"];
-
     [Fact]
-    public void EveryFieldTemplateTheBattleAsksForResolvesToATemplateOfThatName()
+    public void EveryBattleTemplateTheBattleAsksForResolvesToATemplateOfThatName()
     {
         using var host = new GameHost();
         var catalogue = new AssetCatalogue();
-        FieldContent.Register(catalogue, Built.Library);
+        BattleContent.Register(catalogue, Built.Library);
         var mgr = new GameAssetsMgr();
-        var asked = GameAssetsMgr.PreloadEntries.Where(e => !RoleTemplates.Contains(e.name)).ToList();
+        var asked = GameAssetsMgr.PreloadEntries.ToList();
         asked.Add((2, SkillObjects.BoxAdv));
         asked.AddRange(HitFlashes.Names.Select(n => (7, n)));
         foreach ((int type, string name) in asked)

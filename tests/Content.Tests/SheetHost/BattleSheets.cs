@@ -2,6 +2,7 @@ using Bladeline.Content;
 using Bladeline.Content.Backgrounds;
 using Bladeline.Content.Battle.Field;
 using Bladeline.Content.Battle.Heroes;
+using Bladeline.Content.Battle.Monsters;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;
 using Bladeline.Platform.UI;
@@ -23,8 +24,18 @@ internal static class BattleSheets
         Transform ground = field.transform.Find("ground")!;
         GameObject hero = EngineObject.Instantiate(HeroTemplate.Build(lib), field.transform);
         hero.transform.localPosition = new Vector3(0f, 5f, 0f);
+        // One monster of each model in the two lanes, closer together than the battle queues them so
+        // all stand on screen; the summoning boss stands behind the hero as its root holds it.
+        MonsterTemplate monsters = MonsterTemplate.Build(lib);
+        for (int id = 1; id <= 10; id++)
+        {
+            int side = id % 2 == 1 ? 1 : -1;
+            int order = (id - 1) / 2;
+            MonsterPreview.Place(monsters, id, side, new Vector3(side * (24f + order * 16f), 5f, order), field.transform);
+        }
+        MonsterPreview.Place(monsters, 11, 1, new Vector3(0f, 0f, 10f), field.transform);
 
-        Show(EngineObject.Instantiate(Marks.BuildWarnMark(), field.transform), "mark", 45f);
+        Show(EngineObject.Instantiate(Marks.BuildWarnMark(), field.transform), "mark", 56f);
         GameObject combo = EngineObject.Instantiate(Marks.BuildComWarnMark(), field.transform);
         combo.transform.localPosition = new Vector3(-40f, 7f, 10f);
         combo.transform.localScale = new Vector3(15f, 15f, 1f);
