@@ -81,4 +81,42 @@ public sealed partial class GFight
             lane[0].stopWalk(0f);
         }
     }
+
+    /// <summary>The nearer of the two lane heads, the right one on equal distance; none when both lanes are empty.</summary>
+    public Monster? getNearestMo()
+    {
+        Monster? l = leftMoList.Count > 0 ? leftMoList[0] : null;
+        Monster? r = rightMoList.Count > 0 ? rightMoList[0] : null;
+        if (l is null || r is null)
+        {
+            return l ?? r;
+        }
+        return getDistHX(r) <= getDistHX(l) ? r : l;
+    }
+
+    /// <summary>A new list of the monsters on screen: the left lane, then the right, each in lane order.</summary>
+    public List<Monster> getMoInsideScreen()
+    {
+        var inside = new List<Monster>();
+        addInside(leftMoList, inside);
+        addInside(rightMoList, inside);
+        return inside;
+    }
+
+    private void addInside(List<Monster> lane, List<Monster> into)
+    {
+        for (int i = 0; i < lane.Count; i++)
+        {
+            if (getDistHX(lane[i]) <= ScreenReach)
+            {
+                into.Add(lane[i]);
+            }
+        }
+    }
+
+    public void stopAllWalk()
+    {
+        stopLaneWalk(rightMoList);
+        stopLaneWalk(leftMoList);
+    }
 }

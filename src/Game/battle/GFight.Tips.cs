@@ -68,4 +68,21 @@ public sealed partial class GFight
     public void releaseHerobomb(Buffs.MBuff buf)
     {
     }
+
+    /// <summary>The screen-wide strikes of the buff types 45 to 48, with their summed values.</summary>
+    public void playFullScreenAtk(float val)
+    {
+    }
+
+    public void playFullScreenSword(float val)
+    {
+    }
+
+    public void playFullScreenFire(float val)
+    {
+    }
+
+    public void playFullScreenPosion(float val)
+    {
+    }
 }

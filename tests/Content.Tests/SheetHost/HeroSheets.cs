@@ -70,9 +70,9 @@ internal static class HeroSheets
         {
             (HeroAnimator.IdleState, 1.2f, null), (HeroAnimator.WalkState, 0.6f, HeroTemplate.MoveEffectPath(5)),
             (HeroAnimator.StepState(1), 0.4f, HeroTemplate.MoveEffectPath(0)), (HeroAnimator.StepState(2), 0.4f, HeroTemplate.MoveEffectPath(1)),
-            (HeroAnimator.StepState(3), 0.45f, HeroTemplate.MoveEffectPath(2)), (HeroAnimator.StepState(4), 0.55f, HeroTemplate.MoveEffectPath(3)),
+            (HeroAnimator.StepState(3), 0.45f, HeroTemplate.MoveEffectPath(2)), (HeroAnimator.StepState(4), 0.5f, HeroTemplate.MoveEffectPath(3)),
             (HeroAnimator.HitState, 0.35f, null), (HeroAnimator.DodgeState, 0.4f, HeroTemplate.EffectPath(HeroEffects.TailBack)),
-            (HeroAnimator.Rush2State, 0.5f, HeroTemplate.MoveEffectPath(7)), (HeroAnimator.AngryState, 1.6f, HeroTemplate.MoveEffectPath(6)),
+            (HeroAnimator.Rush2State, 0.45f, HeroTemplate.MoveEffectPath(7)), (HeroAnimator.AngryState, 1.6f, HeroTemplate.MoveEffectPath(6)),
             (HeroAnimator.DeathState, 0.8f, null), (HeroAnimator.RelifeState, 0.9f, null), (HeroAnimator.WinState, 1.2f, null),
         };
         const int columns = 6;

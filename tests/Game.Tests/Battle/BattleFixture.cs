@@ -3,6 +3,7 @@ using Bladeline.Content.Battle.Field;
 using Bladeline.Content.Battle.Heroes;
 using Bladeline.Game.Battle;
 using Bladeline.Game.Battle.Roles;
+using Bladeline.Game.Battle.View;
 using Bladeline.Game.Screens.Hub;
 using Bladeline.Game.Shell;
 using Bladeline.Game.State;
@@ -89,6 +90,10 @@ internal sealed class BattleFixture : IDisposable
         tip.AddComponent<CanvasGroup>();
         Root.tipView = tip;
         Root.fightBg = new GameObject("fightBg", root.transform);
+        var angry = new GameObject("angry", root.transform);
+        angry.AddComponent<DarkEfcts>();
+        angry.SetActive(false);
+        Root.angry = angry;
         Host.RunFrames(3);
         Fight = GFight.Instance ?? throw new InvalidOperationException("The controller was not made.");
     }

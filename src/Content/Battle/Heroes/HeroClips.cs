@@ -4,7 +4,8 @@ using Bladeline.Platform.Tweening;
 namespace Bladeline.Content.Battle.Heroes;
 
 /// <summary>
-/// The hero's clips. Hits land mid-swing (chain steps fire 101-104, the rush attack 100); every move
+/// The hero's clips. Hits land mid-swing (chain steps fire 101-104, the rush attack 100), inside the
+/// shortest time between two taps, so the fastest tapping still lands every hit; every move
 /// ends with 0; the anger skill strikes the lane (2) and then the screen (1) and ends with 10; the
 /// rising after a revive ends with 20; the rush clips clear their own flags with 21 and 22.
 /// </summary>
@@ -32,38 +33,38 @@ public sealed class HeroClips
         // 1: a cut down and forward.
         Steps[0] = new HeroMotion(HeroAnimator.StepState(1)).Ease(Ease.OutCubic)
             .Key(0f, g)
-            .Key(0.07f, g.Arm(150, 30).Move(-2, 0) with { Spine = 6, Head = 8, BackUpper = -40, Scarf = 5 })
-            .Key(0.16f, g.Arm(10, 5).Move(6, 0).Legs(35, -20, -28, -15) with { Spine = -16, Head = 0, BackUpper = 20, Scarf = 20 })
-            .Key(0.28f, g.Arm(-15, 15).Move(6, 0).Legs(35, -20, -28, -15) with { Spine = -14, BackUpper = 10, Scarf = 15 })
+            .Key(0.05f, g.Arm(150, 30).Move(-2, 0) with { Spine = 6, Head = 8, BackUpper = -40, Scarf = 5 })
+            .Key(0.12f, g.Arm(10, 5).Move(6, 0).Legs(35, -20, -28, -15) with { Spine = -16, Head = 0, BackUpper = 20, Scarf = 20 })
+            .Key(0.24f, g.Arm(-15, 15).Move(6, 0).Legs(35, -20, -28, -15) with { Spine = -14, BackUpper = 10, Scarf = 15 })
             .Key(0.4f, g)
-            .Event(0.16f, HeroAnimator.ChainHit(1)).Event(0.4f, HeroAnimator.MoveEnd)
+            .Event(0.12f, HeroAnimator.ChainHit(1)).Event(0.4f, HeroAnimator.MoveEnd)
             .Build(rig);
         // 2: a rising cut from a crouch.
         Steps[1] = new HeroMotion(HeroAnimator.StepState(2)).Ease(Ease.OutCubic)
             .Key(0f, g)
-            .Key(0.06f, g.Arm(-25, 5).Move(2, -6).Legs(40, -50, -20, -40) with { Spine = -14, Scarf = 10 })
-            .Key(0.16f, g.Arm(165, 10).Move(6, 0) with { Spine = 8, Head = 10, BackUpper = -50, Scarf = 25 })
-            .Key(0.28f, g.Arm(175, 15).Move(6, 0) with { Spine = 6, Head = 8, BackUpper = -40, Scarf = 20 })
+            .Key(0.05f, g.Arm(-25, 5).Move(2, -6).Legs(40, -50, -20, -40) with { Spine = -14, Scarf = 10 })
+            .Key(0.12f, g.Arm(165, 10).Move(6, 0) with { Spine = 8, Head = 10, BackUpper = -50, Scarf = 25 })
+            .Key(0.24f, g.Arm(175, 15).Move(6, 0) with { Spine = 6, Head = 8, BackUpper = -40, Scarf = 20 })
             .Key(0.4f, g)
-            .Event(0.16f, HeroAnimator.ChainHit(2)).Event(0.4f, HeroAnimator.MoveEnd)
+            .Event(0.12f, HeroAnimator.ChainHit(2)).Event(0.4f, HeroAnimator.MoveEnd)
             .Build(rig);
         // 3: a lunging thrust.
         Steps[2] = new HeroMotion(HeroAnimator.StepState(3)).Ease(Ease.OutCubic)
             .Key(0f, g)
-            .Key(0.08f, g.Arm(50, 110).Move(-5, 0) with { Spine = 8, BackUpper = -10 })
-            .Key(0.18f, g.Arm(88, 2).Move(14, -5).Legs(45, -15, -35, -20) with { Spine = -20, Head = -4, BackUpper = -50, Scarf = 25 })
-            .Key(0.32f, g.Arm(86, 4).Move(13, -5).Legs(45, -15, -35, -20) with { Spine = -18, Head = -4, BackUpper = -45, Scarf = 20 })
+            .Key(0.06f, g.Arm(50, 110).Move(-5, 0) with { Spine = 8, BackUpper = -10 })
+            .Key(0.13f, g.Arm(88, 2).Move(14, -5).Legs(45, -15, -35, -20) with { Spine = -20, Head = -4, BackUpper = -50, Scarf = 25 })
+            .Key(0.28f, g.Arm(86, 4).Move(13, -5).Legs(45, -15, -35, -20) with { Spine = -18, Head = -4, BackUpper = -45, Scarf = 20 })
             .Key(0.45f, g)
-            .Event(0.18f, HeroAnimator.ChainHit(3)).Event(0.45f, HeroAnimator.MoveEnd)
+            .Event(0.13f, HeroAnimator.ChainHit(3)).Event(0.45f, HeroAnimator.MoveEnd)
             .Build(rig);
         // 4: the finisher, a hop and an overhead chop.
         Steps[3] = new HeroMotion(HeroAnimator.StepState(4)).Ease(Ease.OutCubic)
             .Key(0f, g)
-            .Key(0.1f, g.Arm(175, 40).Move(-2, 6).Legs(50, -60, -10, -40) with { Spine = 14, Head = 12, BackUpper = -60, Scarf = 20 })
-            .Key(0.24f, g.Arm(-10, 0).Move(12, -8).Legs(40, -10, -40, -30) with { Spine = -28, Head = -8, BackUpper = 30, Scarf = 30 })
-            .Key(0.4f, g.Arm(-8, 2).Move(12, -8).Legs(40, -10, -40, -30) with { Spine = -26, Head = -6, BackUpper = 25, Scarf = 20 })
-            .Key(0.55f, g)
-            .Event(0.24f, HeroAnimator.ChainHit(4)).Event(0.55f, HeroAnimator.MoveEnd)
+            .Key(0.07f, g.Arm(175, 40).Move(-2, 6).Legs(50, -60, -10, -40) with { Spine = 14, Head = 12, BackUpper = -60, Scarf = 20 })
+            .Key(0.15f, g.Arm(-10, 0).Move(12, -8).Legs(40, -10, -40, -30) with { Spine = -28, Head = -8, BackUpper = 30, Scarf = 30 })
+            .Key(0.32f, g.Arm(-8, 2).Move(12, -8).Legs(40, -10, -40, -30) with { Spine = -26, Head = -6, BackUpper = 25, Scarf = 20 })
+            .Key(0.5f, g)
+            .Event(0.15f, HeroAnimator.ChainHit(4)).Event(0.5f, HeroAnimator.MoveEnd)
             .Build(rig);
 
         Hit = new HeroMotion(HeroAnimator.HitState).Ease(Ease.OutQuad)
@@ -93,11 +94,11 @@ public sealed class HeroClips
 
         Rush2 = new HeroMotion(HeroAnimator.Rush2State).Ease(Ease.OutCubic)
             .Key(0f, g)
-            .Key(0.08f, g.Arm(140, 20).Move(4, 0).Legs(45, -25, -30, -30) with { Spine = -25, Scarf = 30 })
-            .Key(0.2f, g.Arm(-25, 8).Move(20, 0).Legs(55, -10, -50, -25) with { Spine = -30, Scarf = 35 })
-            .Key(0.36f, g.Arm(-20, 10).Move(20, 0).Legs(55, -10, -50, -25) with { Spine = -26, Scarf = 25 })
-            .Key(0.5f, g)
-            .Event(0.2f, HeroAnimator.RushHit).Event(0.48f, HeroAnimator.Rush2End).Event(0.5f, HeroAnimator.MoveEnd)
+            .Key(0.06f, g.Arm(140, 20).Move(4, 0).Legs(45, -25, -30, -30) with { Spine = -25, Scarf = 30 })
+            .Key(0.14f, g.Arm(-25, 8).Move(20, 0).Legs(55, -10, -50, -25) with { Spine = -30, Scarf = 35 })
+            .Key(0.32f, g.Arm(-20, 10).Move(20, 0).Legs(55, -10, -50, -25) with { Spine = -26, Scarf = 25 })
+            .Key(0.45f, g)
+            .Event(0.14f, HeroAnimator.RushHit).Event(0.43f, HeroAnimator.Rush2End).Event(0.45f, HeroAnimator.MoveEnd)
             .Build(rig);
 
         // Looping, so a skill that was not ended at the first pass still ends at a later one.

@@ -44,12 +44,12 @@ public static class HeroEffects
     public static void AddMoveEffects(Transform frame, ContentLibrary lib)
     {
         Color cut = new(0.85f, 0.97f, 1f, 0.95f);
-        Slash(frame, lib, MoveEffects[0], new Vector3(0.35f, Mid + 0.05f, 0f), -35f, 1.25f, 1f, cut, 0.06f);
-        Slash(frame, lib, MoveEffects[1], new Vector3(0.35f, Mid + 0.1f, 0f), 25f, 1.25f, -1f, cut, 0.06f);
+        Slash(frame, lib, MoveEffects[0], new Vector3(0.35f, Mid + 0.05f, 0f), -35f, 1.25f, 1f, cut, 0.05f);
+        Slash(frame, lib, MoveEffects[1], new Vector3(0.35f, Mid + 0.1f, 0f), 25f, 1.25f, -1f, cut, 0.05f);
         GameObject thrust = Fx.Node(frame, MoveEffects[2], new Vector3(0.12f, Mid + 0.05f, 0f), 1f, 0f, false);
         Fx.Part(thrust.transform, "streak", S(lib, HeroEffectArt.Thrust), cut, Order, Vector3.zero, 0.9f);
-        Fx.Play(thrust, new ClipBuilder(MoveEffects[2]).Flash("streak", cut, 0.08f, 0.22f, 0.6f, 1.1f).Length(0.32f).Build());
-        Slash(frame, lib, MoveEffects[3], new Vector3(0.4f, Mid, 0f), -60f, 1.7f, 1f, new Color(1f, 0.95f, 0.8f, 1f), 0.1f);
+        Fx.Play(thrust, new ClipBuilder(MoveEffects[2]).Flash("streak", cut, 0.06f, 0.22f, 0.6f, 1.1f).Length(0.32f).Build());
+        Slash(frame, lib, MoveEffects[3], new Vector3(0.4f, Mid, 0f), -60f, 1.7f, 1f, new Color(1f, 0.95f, 0.8f, 1f), 0.07f);
         Fx.Node(frame, MoveEffects[4], Vector3.zero, 1f, 0f, false);
 
         GameObject walk = Fx.Node(frame, MoveEffects[5], new Vector3(-0.22f, 0.06f, 0f), 1f, 0f, false);
@@ -71,7 +71,7 @@ public static class HeroEffects
         Fx.Part(rush.transform, "cut", S(lib, HeroEffectArt.Thrust), cut, Order + 1, new Vector3(0.1f, 0.05f, 0f), 1.2f);
         Fx.Play(rush, new ClipBuilder(MoveEffects[7])
             .Flash("streaks", cut, 0f, 0.35f, 0.8f, 1.2f)
-            .Flash("cut", cut, 0.12f, 0.25f, 0.7f, 1.2f).Length(0.45f).Build());
+            .Flash("cut", cut, 0.08f, 0.25f, 0.7f, 1.2f).Length(0.45f).Build());
 
         // Power effects around the body.
         GameObject group = Fx.Node(frame, GroupAtk, new Vector3(0f, Mid, 0f), 1f, 0f, false);

@@ -43,8 +43,31 @@ public sealed partial class BuffCtrl
     {
     }
 
-    /// <summary>The last-stand buff, or none.</summary>
-    public MBuff? onExcuteType41(string beginEnd) => null;
+    public const string LastStandBegin = "begin";
+    public const string LastStandEnd = "end";
+
+    /// <summary>
+    /// The held last-stand buff, or none. "begin" starts its 5 s timer once; "end" (a kill during the
+    /// last stand) heals the hero by its share of his maximum hp and drops it.
+    /// </summary>
+    public MBuff? onExcuteType41(string beginEnd)
+    {
+        if (firstEventBuff(41) is not { } b)
+        {
+            return null;
+        }
+        if (beginEnd == LastStandBegin && b.CDT == 0f)
+        {
+            b.CDT = 5f;
+            hero?.excStartDtEventBuff41();
+        }
+        else if (beginEnd == LastStandEnd && b.CDT == 5f && hero is not null)
+        {
+            hero.incHp(hero.maxHp * b.getEffectVal(), true);
+            removeEventBuf(b.id);
+        }
+        return b;
+    }
 
     public void onExcuteType44(int excCount, bool isAdd, MBuff buf)
     {

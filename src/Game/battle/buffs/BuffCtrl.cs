@@ -39,6 +39,7 @@ public sealed partial class BuffCtrl
             return;
         }
         var buf = new MBuff { tbBuf = row, id = buffId, arg = giverFactor(row.Type, theBufGiver) };
+        armHero(row.Type);
         if (row.Tlast <= 0)
         {
             buf.excute();
@@ -65,6 +66,24 @@ public sealed partial class BuffCtrl
         if (row.ExcuteType != 0)
         {
             buf.excute();
+        }
+    }
+
+    /// <summary>Gaining one of these types readies the hero's matching strike.</summary>
+    private void armHero(int type)
+    {
+        if (hero is null)
+        {
+            return;
+        }
+        switch (type)
+        {
+            case 26: hero.thrundBufCanUse = true; break;
+            case 33: hero.canUseBuff33 = true; break;
+            case 45: hero.canUseBuff45 = true; break;
+            case 46: hero.canUseBuff46 = true; break;
+            case 47: hero.canUseBuff47 = true; break;
+            case 48: hero.canUseBuff48 = true; break;
         }
     }
 
@@ -128,6 +147,23 @@ public sealed partial class BuffCtrl
     {
         timeBufDict.Remove(id);
         eventBufDict.Remove(id);
+    }
+
+    /// <summary>The first held event buff of <paramref name="type"/> in table order, or none.</summary>
+    public MBuff? firstEventBuff(int type)
+    {
+        if (eventBufDict.Count == 0 || TableBuffMgr.GetInstance().getBuffIdListByType(type) is not { } ids)
+        {
+            return null;
+        }
+        for (int i = 0; i < ids.Count; i++)
+        {
+            if (eventBufDict.TryGetValue(ids[i], out MBuff? buf))
+            {
+                return buf;
+            }
+        }
+        return null;
     }
 
     /// <summary>The sum of the effect values of the held buffs of one type.</summary>

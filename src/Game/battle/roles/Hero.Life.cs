@@ -20,7 +20,7 @@ public sealed partial class Hero
         {
             return;
         }
-        if (buffCtrl?.onExcuteType41("begin") is not null)
+        if (buffCtrl?.onExcuteType41(Buffs.BuffCtrl.LastStandBegin) is not null)
         {
             hp = 1f;
             freshHpBar();

@@ -11,14 +11,14 @@ public class HeroAnimationTests
     /// <summary>Flag set, then every event the move fires with its time from the set.</summary>
     public static TheoryData<string, (int Value, float Time)[]> Moves => new()
     {
-        { HeroAnimator.Step(1), [(101, 0.16f), (0, 0.4f)] },
-        { HeroAnimator.Step(2), [(102, 0.16f), (0, 0.4f)] },
-        { HeroAnimator.Step(3), [(103, 0.18f), (0, 0.45f)] },
-        { HeroAnimator.Step(4), [(104, 0.24f), (0, 0.55f)] },
+        { HeroAnimator.Step(1), [(101, 0.12f), (0, 0.4f)] },
+        { HeroAnimator.Step(2), [(102, 0.12f), (0, 0.4f)] },
+        { HeroAnimator.Step(3), [(103, 0.13f), (0, 0.45f)] },
+        { HeroAnimator.Step(4), [(104, 0.15f), (0, 0.5f)] },
         { HeroAnimator.Hit, [(0, 0.35f)] },
         { HeroAnimator.Back, [(0, 0.4f)] },
         { HeroAnimator.Rush1, [(21, 0.38f), (0, 0.4f)] },
-        { HeroAnimator.Rush2, [(100, 0.2f), (22, 0.48f), (0, 0.5f)] },
+        { HeroAnimator.Rush2, [(100, 0.14f), (22, 0.43f), (0, 0.45f)] },
         { HeroAnimator.Angry, [(2, 0.45f), (1, 1f), (10, 1.6f)] },
     };
 
@@ -68,6 +68,23 @@ public class HeroAnimationTests
         f.Host.RunFor(0.3f);
         Assert.Equal(new[] { 101, 102, 0 }, f.Driver.got.Select(g => g.Value));
         Assert.Equal(HeroAnimator.IdleState, f.Animator.GetCurrentState());
+    }
+
+    [Fact]
+    public void TappingAsFastAsTheBattleAllowsStillLandsEveryHitOfTheChain()
+    {
+        using var f = new HeroRigFixture();
+        int[] steps = [1, 2, 3, 4, 2, 3, 4];
+        foreach (int step in steps)
+        {
+            // A tap: the driver turns the other step flags off and this one on; taps come 0.2 s apart at most.
+            for (int s = 1; s <= 4; s++)
+            {
+                f.Animator.SetBool(HeroAnimator.Step(s), s == step);
+            }
+            f.Host.RunFor(0.2f);
+        }
+        Assert.Equal(steps.Select(HeroAnimator.ChainHit), f.Driver.got.Select(g => g.Value).Where(v => v > HeroAnimator.RushHit));
     }
 
     [Fact]

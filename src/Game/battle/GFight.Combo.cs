@@ -1,0 +1,36 @@
+using Bladeline.Game.Shell;
+using Bladeline.Game.Tables;
+
+namespace Bladeline.Game.Battle;
+
+/// <summary>The hit chain: counted on every hit landed, shown from the HUD, ended when its time runs out.</summary>
+public sealed partial class GFight
+{
+    /// <summary>Config row: seconds a chain lasts after its last hit.</summary>
+    public const int CombTimeConfig = 3;
+
+    public void setComb(bool isComb)
+    {
+        if (!isComb)
+        {
+            EventCenter.send(EventTypes.hidComb);
+            combNum = 0;
+            return;
+        }
+        combNum += 1;
+        EventCenter.send(EventTypes.showCombNum, combNum);
+        combTime = TableConfigMgr.GetInstance().getIntVal(CombTimeConfig);
+        _hero?.addAngryVal(true);
+        maxComb = Math.Max(maxComb, combNum);
+    }
+
+    /// <summary>The chain ends once less than a second of it remains (and again on each tick until −1).</summary>
+    public void checkComb(float dt)
+    {
+        combTime -= dt;
+        if ((int)combTime == 0)
+        {
+            setComb(false);
+        }
+    }
+}
