@@ -80,9 +80,10 @@ public sealed class JsonDataManager : SingletonBase<JsonDataManager>
         }
         if (text.Length == 0)
         {
+            // The game itself leaves a document empty until it has something to keep, so this is no warning.
             if (existed)
             {
-                Debug.LogWarning($"The save '{name}' is empty: read as a new player's");
+                Debug.Log($"The save '{name}' is empty: read as a new player's");
             }
             return null;
         }

@@ -150,13 +150,13 @@ public class RecordStoreTests : StateTestBase
     public void EmptyDocumentThatExistedIsLoggedAndReadAsMissing()
     {
         Econ.Onin();
-        Assert.False(Host.Runtime.Log.Contains("is empty", LogType.Warning));
+        Assert.False(Host.Runtime.Log.Contains("is empty"));
         File.WriteAllText(Path.Combine(SaveDir, "EconomicsDataManager.json"), "");
 
         Econ.Onin();
 
         Assert.Equal(500, Econ.EcinfoData.Gold);
-        Assert.True(Host.Runtime.Log.Contains("The save 'EconomicsDataManager' is empty", LogType.Warning));
+        Assert.True(Host.Runtime.Log.Contains("The save 'EconomicsDataManager' is empty: read as a new player's"));
     }
 
     [Fact]
