@@ -64,6 +64,15 @@ internal static class BattleSheets
         GameObject buff = EngineObject.Instantiate(Tips.BuildBuffTip(lib), tips);
         Ui(buff).anchoredPosition = new Vector2(-150f, 40f);
         buff.transform.Find(Tips.TipImageName(3))!.gameObject.SetActive(true);
+        if (chapter == 2)
+        {
+            // The anger darkening as the game shows it: far layer 0.7, near layer 1, with the burst.
+            scene.Angry.SetActive(true);
+            foreach (string layer in new[] { "blackBgFar", "blackBgNear", "efct" })
+            {
+                scene.Angry.transform.Find(layer)!.gameObject.SetActive(true);
+            }
+        }
         if (chapter == 4)
         {
             scene.ChapterBgEfct[3].SetActive(true);
