@@ -33,6 +33,15 @@ public class ContentGenerationBenchmarks
         return b.Build();
     }
 
+    /// <summary>The battle's atlas: the hero's parts and effects, the weapons, the pets.</summary>
+    [Benchmark]
+    public SpriteAtlas BattleAtlas()
+    {
+        var b = new AtlasBuilder(Content.Battle.BattleArt.AtlasName);
+        Content.Battle.BattleArt.AddTo(b);
+        return b.Build();
+    }
+
     [Benchmark]
     public BackgroundSet Backgrounds() => BackgroundSet.Build();
 

@@ -69,8 +69,18 @@ public static class HubTemplates
         GameObject textGo = Ui.Stretch(field.transform, "Text");
         input.textComponent = Ui.Text(textGo, "", 26, Light, TextAnchor.MiddleLeft);
         form.InputCes = input;
+
+        // Toasts rise from here; their canvas sorts above every form of every group, the shutter included.
+        GameObject toasts = Ui.Node(root.transform, "tarn1", new Vector2(0.5f, 0.55f), Vector2.zero, new Vector2(720, 80));
+        Canvas toastCanvas = toasts.AddComponent<Canvas>();
+        toastCanvas.overrideSorting = true;
+        toastCanvas.sortingOrder = ToastSortingOrder;
+        Ui.Node(root.transform, "Praga", new Vector2(0.5f, 0.5f), Vector2.zero, Vector2.zero).SetActive(false);
         return root;
     }
+
+    /// <summary>Above the host form by more than a whole UI group's room of forms.</summary>
+    public const int ToastSortingOrder = UGuiForm.DepthFactor * GameLaunch.GroupSpacing;
 
     /// <summary>
     /// The resource bar a hub page carries across its top: gems, gold, the level with its badge, and
@@ -150,7 +160,21 @@ public static class HubTemplates
     {
         GameObject t = GameObject.CreateTemplate("GameData");
         // The weapon models the hero's mount and the equipment page show, found by name.
-        t.AddComponent<GameManagerStada>().WeqponLisGa.AddRange(Battle.Heroes.Weapons.Templates(lib));
+        GameManagerStada hub = t.AddComponent<GameManagerStada>();
+        hub.WeqponLisGa.AddRange(Battle.Heroes.Weapons.Templates(lib));
+        hub.UiTsPreat = ToastTemplate(t.transform, lib);
         return t;
+    }
+
+    /// <summary>The floating toast: a dark pill whose first child is its text, kept switched off as the pool's original.</summary>
+    private static GameObject ToastTemplate(Transform parent, ContentLibrary lib)
+    {
+        GameObject toast = Ui.Node(parent, "Toast", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(560, 72));
+        GameObject label = Ui.Stretch(toast.transform, "Text");
+        Ui.Text(label, "", 30, Light).gameObject.AddComponent<Outline>();
+        Image back = Ui.Image(toast, S(lib, "ui_panel_slate"), sliced: true, color: new Color(1f, 1f, 1f, 0.9f));
+        back.raycastTarget = false;
+        toast.SetActive(false);
+        return toast;
     }
 }

@@ -119,4 +119,133 @@ public sealed partial class GFight
         stopLaneWalk(rightMoList);
         stopLaneWalk(leftMoList);
     }
+
+    public void resetOrder(List<Monster> lane)
+    {
+        for (int i = 0; i < lane.Count; i++)
+        {
+            lane[i].decOrder(i, lane);
+        }
+    }
+
+    /// <summary>Moves the monster to the head of the other lane; the monster flips its own side afterwards.</summary>
+    public void changeTeamSide(Monster mo)
+    {
+        List<Monster> from = getListByDir(mo.direction);
+        from.Remove(mo);
+        if (from.Count > 0)
+        {
+            resetOrder(from);
+        }
+        List<Monster> to = mo.direction == -1 ? rightMoList : leftMoList;
+        to.Insert(0, mo);
+        resetOrder(to);
+    }
+
+    public void toTeamHeard(Monster mo)
+    {
+        List<Monster> lane = getListByMoDir(mo);
+        if (lane.Count < 2)
+        {
+            return;
+        }
+        lane.Remove(mo);
+        lane.Insert(0, mo);
+        resetOrder(lane);
+    }
+
+    public static float getDistX(Monster a, Monster b) => MathF.Abs(a.transform.localPosition.x - b.transform.localPosition.x);
+
+    /// <summary>Each lane head within one reach of the hero, the left one first.</summary>
+    public List<Monster> getMoInOneGrid()
+    {
+        var found = new List<Monster>(2);
+        float r = _hero?.atkRange ?? BaseRole.DefaultRange;
+        if (leftMoList.Count > 0 && getDistHX(leftMoList[0]) <= r)
+        {
+            found.Add(leftMoList[0]);
+        }
+        if (rightMoList.Count > 0 && getDistHX(rightMoList[0]) <= r)
+        {
+            found.Add(rightMoList[0]);
+        }
+        return found;
+    }
+
+    /// <summary>A random lane first and a random reach from 35 to 84: among its first four, the farthest one nearer than that.</summary>
+    public Monster? getMoRandInScreen()
+    {
+        bool rightFirst = Platform.Engine.Random.Range(1, 3) == 1;
+        int limit = Platform.Engine.Random.Range(35, 85);
+        return nearerThan(rightFirst ? rightMoList : leftMoList, limit) ?? nearerThan(rightFirst ? leftMoList : rightMoList, limit);
+    }
+
+    private Monster? nearerThan(List<Monster> lane, float limit)
+    {
+        for (int i = Math.Min(3, lane.Count - 1); i >= 0; i--)
+        {
+            if (getDistHX(lane[i]) < limit)
+            {
+                return lane[i];
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The lowest hp of both lanes, the left lane first; the earliest of equals wins.</summary>
+    public Monster? getMinHpMo(Monster? _ = null)
+    {
+        Monster? best = null;
+        foreach (List<Monster> lane in new[] { leftMoList, rightMoList })
+        {
+            foreach (Monster m in lane)
+            {
+                if (best is null || m.hp < best.hp)
+                {
+                    best = m;
+                }
+            }
+        }
+        return best;
+    }
+
+    public Monster? getBoss()
+    {
+        foreach (Monster m in rightMoList)
+        {
+            if (m.isboss != 0)
+            {
+                return m;
+            }
+        }
+        foreach (Monster m in leftMoList)
+        {
+            if (m.isboss != 0)
+            {
+                return m;
+            }
+        }
+        return null;
+    }
+
+    public bool needLeftWarn() => needWarn(leftMoList);
+
+    public bool needRightWarn() => needWarn(rightMoList);
+
+    private bool needWarn(List<Monster> lane) => lane.Count > 0 && getDistHX(lane[0]) > ScreenReach && lane[0].hide == 0;
+
+    public float getMoDist(int dir)
+    {
+        List<Monster> lane = getListByDir(dir);
+        if (lane.Count == 0)
+        {
+            return -1f;
+        }
+        Monster head = lane[0];
+        return head.hide != 0 || !head.isVisible() ? 105f : getDistHX(head);
+    }
+
+    public Monster? getAtkAbleMo(List<Monster> lane) => lane.FirstOrDefault(m => m.hide == 0);
+
+    public void stopWalk(List<Monster> lane) => stopLaneWalk(lane);
 }

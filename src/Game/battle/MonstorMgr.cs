@@ -37,6 +37,23 @@ public sealed partial class MonstorMgr : Behaviour
         leftCount = 0;
     }
 
+    /// <summary>A summoned monster comes in 600 from the hero on its side and counts as alive.</summary>
+    public void onCallMo(Monster mo)
+    {
+        if (GFight.Instance is not { } f)
+        {
+            return;
+        }
+        float hx = heroTran is not null ? heroTran.localPosition.x : 0f;
+        Vector3 p = mo.transform.localPosition;
+        mo.transform.localPosition = new Vector3(hx + mo.direction * CallDistance, p.y, p.z);
+        _curMoList.Add(mo);
+        leftCount = _curMoList.Count;
+        f.addMoToPart(mo);
+    }
+
+    public const float CallDistance = 600f;
+
     protected override void LateUpdate()
     {
         if (heroTran is null || !heroTran)

@@ -61,10 +61,15 @@ internal static class PetSheets
         GameObject bullet = EngineObject.Instantiate(parts.Bullet);
         bullet.transform.position = new Vector3(-halfW + 70f, yb + 10f, 0f);
         Freeze(bullet.transform.Find(PetEffects.BulletEf)!.gameObject, 0.1f);
-        GameObject left = EngineObject.Instantiate(parts.Models[0]);
-        left.transform.position = new Vector3(halfW - 12f, yb + 10f, 0f);
-        left.transform.localEulerAngles = new Vector3(0f, 180f, 0f);
-        left.transform.localScale = new Vector3(-1f, 1f, 1f) * PetModels.ModelScale;
+        // Turned as the pet turns: the pet's object about y, the model's x scale mirrored.
+        GameObject holder = EngineObject.Instantiate(parts.Root);
+        holder.transform.position = new Vector3(halfW - 14f, yb + 10f, 0f);
+        holder.transform.localEulerAngles = new Vector3(0f, 180f, 0f);
+        Transform bodyParent = holder.transform.Find(PetTemplate.BodyParent)!;
+        bodyParent.gameObject.SetActive(true);
+        GameObject left = EngineObject.Instantiate(parts.Models[0], bodyParent);
+        left.transform.localPosition = Vector3.zero;
+        left.transform.localScale = new Vector3(-PetModels.ModelScale, PetModels.ModelScale, PetModels.ModelScale);
     }
 
     /// <summary>The hero facing each lane with both pets beside him, at the battle's scale.</summary>

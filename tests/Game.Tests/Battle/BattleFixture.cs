@@ -1,6 +1,7 @@
 using Bladeline.Content;
 using Bladeline.Content.Battle.Field;
 using Bladeline.Content.Battle.Heroes;
+using Bladeline.Content.Battle.Monsters;
 using Bladeline.Game.Battle;
 using Bladeline.Game.Battle.Roles;
 using Bladeline.Game.Battle.View;
@@ -60,13 +61,17 @@ internal sealed class BattleFixture : IDisposable
                 {
                     resource.Catalogue.RegisterFactory(FieldContent.PathOf(folder, name), build);
                 }
+                MonsterTemplate.Register(resource.Catalogue, Art.Value);
             }
             else
             {
                 resource.Catalogue.RegisterFactory(GameAssetsMgr.PREFAB_PATH + "/GFight" + AssetUtility.TemplateExtension, BattleTemplates.Controller);
                 resource.Catalogue.RegisterFactory(string.Format(roles, "Hero"), BattleTemplates.Hero);
             }
-            resource.Catalogue.RegisterFactory(string.Format(roles, "Monster"), BattleTemplates.Monster);
+            if (!shippedTemplates)
+            {
+                resource.Catalogue.RegisterFactory(string.Format(roles, "Monster"), BattleTemplates.Monster);
+            }
         }, beforeLaunch: host =>
         {
             if (tutorialDone)

@@ -101,12 +101,23 @@ internal static class BattleTemplates
     private static AnimationClip Move(string name, int hitEvent) =>
         new ClipBuilder(name).Length(MoveEnd).Event(HitAt, "send", hitEvent).Event(MoveEnd, "send", 0).Build();
 
+    /// <summary>A monster with one plain body per model, each with its event relay and size probe.</summary>
     public static GameObject Monster()
     {
         GameObject t = GameObject.CreateTemplate("Monster");
-        t.AddComponent<Monster>();
+        Monster mo = t.AddComponent<Monster>();
         t.AddComponent<ComputeMo>();
         t.AddComponent<EffectMgr>();
+        mo.bodyParent = new GameObject("bodyParent", t.transform);
+        for (int model = 1; model <= 11; model++)
+        {
+            GameObject body = GameObject.CreateTemplate("model" + model);
+            AniEvent evt = body.AddComponent<AniEvent>();
+            var size = new GameObject("sizeObj", body.transform);
+            size.transform.localPosition = new Vector3(0f, 1f, 0.6f);
+            evt.sizeObj = size;
+            mo.moModelList.Add(body);
+        }
         return t;
     }
 }

@@ -35,6 +35,24 @@ public class ShippedHeroTests
     }
 
     [Fact]
+    public void AWaveOfShippedMonstersStandsInItsLanesWithTheirModels()
+    {
+        using BattleFixture f = new BattleFixture(stageId: 1, shippedTemplates: true).Start();
+        List<Monster> wave = f.Fight.getNextMoWave()!;
+        foreach (Monster m in wave)
+        {
+            f.Fight.addMoToPart(m);
+        }
+        Assert.All(wave, m =>
+        {
+            Assert.True(m.isVisible());
+            Assert.NotNull(m.anievent);
+            Assert.True(m.width > 0 && m.height > 0);
+        });
+        Assert.Same(f.Fight.rightMoList[0], f.Fight.getMinDistMoAtDir(1));
+    }
+
+    [Fact]
     public void TheRushClipLandsItsHit()
     {
         using BattleFixture f = new BattleFixture(shippedTemplates: true).Playing();

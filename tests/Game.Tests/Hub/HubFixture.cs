@@ -19,12 +19,16 @@ internal sealed class HubFixture : IDisposable
 
     public HubFixture(bool tutorialDone, bool developerMode = false, bool hostFormMissing = false,
         string? hubMissing = null, IReadOnlyDictionary<int, string>? config = null,
-        Func<string, byte[], byte[]?>? damage = null, bool withManifest = true)
+        Func<string, byte[], byte[]?>? damage = null, bool withManifest = true, Content.ContentLibrary? shippedHost = null)
     {
         Shell = new ShellFixture(extra: resource =>
         {
             resource.Catalogue.RegisterFactory(AssetUtility.GetUIFormAsset("LoginPage"), LoginPageForm);
-            if (!hostFormMissing)
+            if (shippedHost is not null)
+            {
+                resource.Catalogue.RegisterFactory(AssetUtility.GetUIFormAsset("GameManagerData"), () => Content.Hub.HubTemplates.HostFormTemplate(shippedHost));
+            }
+            else if (!hostFormMissing)
             {
                 resource.Catalogue.RegisterFactory(AssetUtility.GetUIFormAsset("GameManagerData"), () => Form<GameManagerDataScripts>("GameManagerData"));
             }
@@ -32,7 +36,11 @@ internal sealed class HubFixture : IDisposable
             {
                 resource.Catalogue.RegisterFactory(AssetUtility.GetHeroHalfQualityPath("GameMgr"), GameMgrTemplate);
             }
-            if (hubMissing != "GameData")
+            if (shippedHost is not null)
+            {
+                resource.Catalogue.RegisterFactory(AssetUtility.GetHeroHalfQualityPath("GameData"), () => Content.Hub.HubTemplates.GameDataTemplate(shippedHost));
+            }
+            else if (hubMissing != "GameData")
             {
                 resource.Catalogue.RegisterFactory(AssetUtility.GetHeroHalfQualityPath("GameData"), () => Hub<GameManagerStada>("GameData"));
             }

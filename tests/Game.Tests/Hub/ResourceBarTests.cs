@@ -70,4 +70,25 @@ public class ResourceBarTests
             Screen.SetResolution(720, 1280);
         }
     }
+
+    private static readonly Lazy<Content.ContentLibrary> Library = new(() => Content.ContentLibrary.Build());
+
+    [Fact]
+    public void ToastsOfTheShippedHostFormRiseAboveTheShutter()
+    {
+        using var f = new HubFixture(tutorialDone: true, shippedHost: Library.Value);
+        Assert.True(f.Host.RunUntil(() => GameManagerStada.Instance is not null, 300));
+        GameEntry.OpenUIForm(UIFormId.AwaitLoading, null);
+        f.Host.RunFrames(5);
+        int shutter = GameEntry.GetUIForm(UIFormId.AwaitLoading)!.Depth;
+
+        GameManagerStada.Instance!.InstancePrea("saved");
+        f.Host.RunFrames(2);
+
+        Transform layer = GameManagerStada.Instance.trUIprea!;
+        Transform toast = layer.GetChild(layer.childCount - 1);
+        Assert.Equal("saved", toast.GetChild(0).GetComponent<Text>()!.text);
+        Assert.True(toast.gameObject.activeInHierarchy);
+        Assert.True(layer.GetComponent<Canvas>()!.sortingOrder > shutter, $"toasts {layer.GetComponent<Canvas>()!.sortingOrder}, shutter {shutter}");
+    }
 }

@@ -45,12 +45,15 @@ public static class PetEffects
     {
         GameObject root = GameObject.CreateTemplate(SkillObject1);
         GameObject ef = Fx.Node(root.transform, SkillEf, Vector3.zero, WorldScale, 0f, false);
+        GameObject column = Fx.Light(ef.transform, "column", lib.GetSprite(HeroEffectArt.Glow), Wind.WithAlpha(0.35f), Order - 1, new Vector3(0f, 0.7f, 0f));
+        column.transform.localScale = new Vector3(1.3f, 2.6f, 1f);
         var clip = new ClipBuilder(SkillObject1).Loop();
+        // A funnel: narrow at the ground, wide at the top.
         for (int i = 0; i < 3; i++)
         {
             string ring = "ring" + i;
-            GameObject r = Fx.Node(ef.transform, ring, new Vector3(0f, 0.35f + i * 0.45f, 0f));
-            r.transform.localScale = new Vector3(0.8f + i * 0.35f, 0.3f, 1f);
+            GameObject r = Fx.Node(ef.transform, ring, new Vector3(0f, 0.25f + i * 0.42f, 0f));
+            r.transform.localScale = new Vector3(0.55f + i * 0.38f, 0.28f, 1f);
             Fx.Part(r.transform, "spin", lib.GetSprite(HeroEffectArt.Spin), Wind, Order, Vector3.zero);
             clip.Spin(ring + "/spin", 0.4f + 0.1f * i, i % 2 == 0 ? -360f : 360f);
         }

@@ -47,7 +47,7 @@ public sealed class MonsterTemplate
     public GameObject[] OtherEffects { get; }
 
     public static void Register(AssetCatalogue catalogue, ContentLibrary lib) =>
-        catalogue.RegisterFactory($"{GameAssetsMgr.ROLE_PATH}/{N.Template}{AssetUtility.TemplateExtension}", () => Build(lib).Root);
+        catalogue.RegisterFactory($"{GameAssetsMgr.ROLE_PATH}/{N.Template}{AssetUtility.TemplateExtension}", () => Fight.MonsterWiring.Monster(Build(lib)));
 
     public static MonsterTemplate Build(ContentLibrary lib) => Build(MonsterArt.For(lib));
 
