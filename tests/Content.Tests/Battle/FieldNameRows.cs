@@ -133,7 +133,7 @@ public sealed class FieldNameRows : INameWalkRows
         yield return ("hpbar", "txtNum", typeof(Text));
         yield return ("hpbar", "txtHd", typeof(Text));
         yield return ("hpTip", "", typeof(CanvasGroup));
-        foreach ((string name, _, _) in HpTipTemplate.Styles)
+        foreach ((string name, _, _, _) in HpTipTemplate.Styles)
         {
             yield return ("hpTip", name, typeof(Text));
         }

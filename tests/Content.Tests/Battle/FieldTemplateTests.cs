@@ -179,4 +179,20 @@ public class FieldTemplateTests
         Assert.All(scene.ChapterBgEfct, e => Assert.False(e.activeSelf));
         Assert.False(scene.Angry.activeSelf);
     }
+
+    [Theory]
+    [InlineData("txtRed", "-999")]
+    [InlineData("txtCrit", "-1234567890")]
+    [InlineData("txtGreen", "+1.5k")]
+    [InlineData("txtPoision", "-1500a")]
+    [InlineData("txtFire", "-64a")]
+    [InlineData("txtBlood", "-7a")]
+    [InlineData("txtThunder", "-2048a")]
+    public void EveryDamageStyleDrawsEveryCharacterItsNumbersUse(string style, string text)
+    {
+        using var host = new GameHost();
+        GameObject tip = EngineObject.Instantiate(HpTipTemplate.Build());
+        Platform.UI.Text t = tip.transform.Find(style)!.GetComponent<Platform.UI.Text>()!;
+        Assert.All(text, ch => Assert.True(t.font!.HasCharacter(ch), $"{style} cannot draw '{ch}'"));
+    }
 }

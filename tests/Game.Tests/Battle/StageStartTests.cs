@@ -1,5 +1,6 @@
 using Bladeline.Game.Battle;
 using Bladeline.Game.Shell;
+using Bladeline.Game.State;
 using Bladeline.Platform.Engine;
 using Xunit;
 
@@ -36,6 +37,16 @@ public class StageStartTests
         f.Run(0.4f);
         Assert.NotNull(BattleFixture.Form(opens));
         Assert.Null(BattleFixture.Form(tutorialDone ? UIFormId.GuideDialog : UIFormId.SoulPage));
+    }
+
+    [Fact]
+    public void TheHeroEntersWithTheBuffsOfHisTotals()
+    {
+        using var f = new BattleFixture();
+        GamePlayeSumCom.GetInstance().GameInfoPlay.BuffID = new List<int> { 41, 41 };
+        f.Start();
+        Assert.NotNull(f.Hero.buffCtrl!.getEventBuff(41));
+        Assert.Equal(new[] { 41, 41 }, GamePlayeSumCom.GetInstance().GameInfoPlay.BuffID);
     }
 
     [Theory]

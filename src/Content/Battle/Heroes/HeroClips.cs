@@ -167,7 +167,4 @@ public sealed class HeroClips
     public AnimationClip Win { get; }
 
     public AnimationClip Pet { get; }
-
-    public IEnumerable<AnimationClip> All =>
-        new[] { Idle, Walk }.Concat(Steps).Concat(new[] { Hit, Dodge, Rush1, Rush2, Angry, Death, Relife, Win, Pet });
 }

@@ -63,6 +63,19 @@ public sealed partial class Hero : BaseRole
     protected override void Start()
     {
         _act?.playIdle(true);
+        setUpOnce();
+    }
+
+    /// <summary>
+    /// The hero enters in the frame he is made, before his first frame: he is set up then, so the
+    /// equipment buffs given at the entry find his hit points (a holder without them is ignored).
+    /// </summary>
+    private void setUpOnce()
+    {
+        if (tbHero is not null)
+        {
+            return;
+        }
         initHero();
         initEfctScale();
     }
@@ -97,6 +110,7 @@ public sealed partial class Hero : BaseRole
     /// <summary>Placed at the centre in the idle pose; the callback runs at once.</summary>
     public void enterGame(Action callback)
     {
+        setUpOnce();
         _act?.playWin(false);
         if (hpBar is not null)
         {
