@@ -148,15 +148,16 @@ public sealed class FieldNameRows : INameWalkRows
         }
         yield return ("GFight", "ground", typeof(Transform));
         yield return (SceneRoot, "", typeof(RectTransform));
-        yield return (SceneRoot, "bgCanvas/farImgBg", typeof(Image));
+        yield return (SceneRoot, "bgCanvas/bg", typeof(RectTransform));
+        yield return (SceneRoot, "bgCanvas/bg/farImgBg", typeof(Image));
         for (int i = 0; i < 3; i++)
         {
-            yield return (SceneRoot, $"bgCanvas/midImgBgs/midImgBg{i}", typeof(Image));
-            yield return (SceneRoot, $"bgCanvas/nearImgBgs/nearImgBg{i}", typeof(Image));
+            yield return (SceneRoot, $"bgCanvas/bg/midImgBgs/midImgBg{i}", typeof(Image));
+            yield return (SceneRoot, $"bgCanvas/bg/nearImgBgs/nearImgBg{i}", typeof(Image));
         }
         for (int n = 1; n <= 4; n++)
         {
-            yield return (SceneRoot, $"bgCanvas/chapterBgEfct/{ChapterEffects.Name(n)}", typeof(ParticleSystem));
+            yield return (SceneRoot, $"bgCanvas/bg/chapterBgEfct/{ChapterEffects.Name(n)}", typeof(ParticleSystem));
         }
         foreach (string dark in new[] { "angry", "darkEfctList/darkScreenEf0", "darkEfctList/darkScreenEf1" })
         {

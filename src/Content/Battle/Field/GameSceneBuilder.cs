@@ -18,12 +18,13 @@ public sealed record GameSceneParts(
     Image FarImgBg,
     IReadOnlyList<Image> MidImgBgs,
     IReadOnlyList<Image> NearImgBgs,
-    GameObject FightBg);
+    GameObject FightBg,
+    GameObject Background);
 
 /// <summary>
 /// The battle scene "GameScene": the camera; "GameBgRoot" with the picture layer behind the world
-/// (far picture, background effects, the middle and near strips of three pictures each, leaders at
-/// x 0), the darkening layers, the boss holder and the tip layer; and "fightBg", where the battle
+/// ("bg": far picture, background effects, the middle and near strips of three pictures each, leaders
+/// at x 0), the darkening layers, the boss holder and the tip layer; and "fightBg", where the battle
 /// controller's object goes. Pictures are in screen pixels, the rest in battlefield units.
 /// </summary>
 public static class GameSceneBuilder
@@ -52,6 +53,8 @@ public static class GameSceneBuilder
     private const float MidBottom = -200f;
     private const float NearBottom = -205f;
 
+    private const float ShakeMargin = 24f;
+
     private const float ScreenPixelsPerUnit = 1280f / (2f * CameraSize);
 
     public static GameSceneParts Build(ContentLibrary lib, int chapter = 1)
@@ -65,8 +68,12 @@ public static class GameSceneBuilder
         var bgRoot = new GameObject("GameBgRoot");
         bgRoot.AddComponent<RectTransform>();
 
-        GameObject pictures = ScreenLayer(bgRoot.transform, "bgCanvas", PictureOrder);
+        GameObject layer = ScreenLayer(bgRoot.transform, "bgCanvas", PictureOrder);
+        // Every picture under one rectangle, which a hit shakes sideways.
+        GameObject pictures = Ui.Stretch(layer.transform, "bg");
         GameObject farGo = Ui.Stretch(pictures.transform, "farImgBg");
+        // A little larger than the screen, so a shake shows no edge.
+        Ui.Rect(farGo).sizeDelta = new Vector2(2f * ShakeMargin, 2f * ShakeMargin);
         Image far = Ui.Image(farGo, null);
         far.raycastTarget = false;
         GameObject effects = Ui.Stretch(pictures.transform, "chapterBgEfct");
@@ -84,7 +91,7 @@ public static class GameSceneBuilder
         tipView.AddComponent<CanvasGroup>().blocksRaycasts = false;
 
         var fightBg = new GameObject("fightBg");
-        var parts = new GameSceneParts(camera, bgRoot, tipView, chapterEfs, angry, darks, boss, far, mids, nears, fightBg);
+        var parts = new GameSceneParts(camera, bgRoot, tipView, chapterEfs, angry, darks, boss, far, mids, nears, fightBg, pictures);
         ShowChapter(parts, lib, chapter);
         return parts;
     }
