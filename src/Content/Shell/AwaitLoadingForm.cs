@@ -55,7 +55,8 @@ public static class AwaitLoadingForm
         return root;
     }
 
-    private static Sprite? FromCatalogue(AssetCatalogue catalogue, string name) =>
+    /// <summary>A skin sprite registered in the catalogue, or none.</summary>
+    internal static Sprite? FromCatalogue(AssetCatalogue catalogue, string name) =>
         catalogue.Contains(ContentCatalog.SpritePath(name)) && catalogue.TryLoad(ContentCatalog.SpritePath(name), out object? asset, out _) ? asset as Sprite : null;
 
     private static RectTransform Panel(string name, Transform parent, Vector2 pivot, Func<string, Sprite?>? sprites)

@@ -19,7 +19,7 @@ public static class DialogFormTemplate
     private static readonly Color Light = new(0.97f, 0.97f, 1f, 1f);
 
     public static void Register(AssetCatalogue catalogue) =>
-        catalogue.RegisterFactory(AssetUtility.GetUIFormAsset(AssetName), () => Build(name => FromCatalogue(catalogue, name)));
+        catalogue.RegisterFactory(AssetUtility.GetUIFormAsset(AssetName), () => Build(name => AwaitLoadingForm.FromCatalogue(catalogue, name)));
 
     public static GameObject Build(Func<string, Sprite?> sprites)
     {
@@ -79,7 +79,4 @@ public static class DialogFormTemplate
         label.gameObject.AddComponent<Shadow>();
         return label;
     }
-
-    private static Sprite? FromCatalogue(AssetCatalogue catalogue, string name) =>
-        catalogue.Contains(ContentCatalog.SpritePath(name)) && catalogue.TryLoad(ContentCatalog.SpritePath(name), out object? asset, out _) ? asset as Sprite : null;
 }

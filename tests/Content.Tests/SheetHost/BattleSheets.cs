@@ -73,14 +73,8 @@ internal static class BattleSheets
                 scene.Angry.transform.Find(layer)!.gameObject.SetActive(true);
             }
         }
-        if (chapter == 4)
-        {
-            scene.ChapterBgEfct[3].SetActive(true);
-        }
-        if (chapter == 3)
-        {
-            scene.ChapterBgEfct[2].SetActive(true);
-        }
+        // Each chapter with its own background effect.
+        scene.ChapterBgEfct[chapter - 1].SetActive(true);
     }
 
     /// <summary>Every effect and skill object, laid out in a grid on the ground of chapter 1.</summary>

@@ -16,12 +16,14 @@ public static class ChapterEffects
         var list = new List<GameObject>
         {
             Fall(parent, Name(1), "fx_drop", new Color(0.45f, 0.75f, 0.3f, 0.85f), 6f, 60f, 14f),
-            Drift(parent, Name(2), "fx_smoke", new Color(0.95f, 0.8f, 0.55f, 0.35f)),
+            Drift(parent, Name(2), "fx_smoke", new Color(0.95f, 0.8f, 0.55f, 0.25f)),
             Fall(parent, Name(3), "fx_dot", new Color(1f, 1f, 1f, 0.9f), 18f, 80f, 9f),
             Rise(parent, Name(4), "fx_dot", new Color(1f, 0.55f, 0.2f)),
         };
         foreach (GameObject go in list)
         {
+            // Just over the pictures, under the darkening and the world (a renderer keeps its own order under a canvas).
+            go.GetComponent<ParticleSystem>()!.sortingOrder = GameSceneBuilder.PictureOrder + 1;
             go.SetActive(false);
         }
         return list;
@@ -32,13 +34,12 @@ public static class ChapterEffects
         ParticleSystem p = Fx.Stream(parent, name, sprite, color, color, rate, speed, size, 16f, 420f, additive: false, spread: 12f);
         p.transform.localPosition = new Vector3(0f, 660f, 0f);
         p.transform.localEulerAngles = new Vector3(0f, 0f, 180f);
-        p.sortingOrder = GameSceneBuilder.PictureOrder;
         return p.gameObject;
     }
 
     private static GameObject Drift(Transform parent, string name, string sprite, Color color)
     {
-        ParticleSystem p = Fx.Stream(parent, name, sprite, color, color, 4f, 70f, 90f, 12f, 300f, additive: false, spread: 5f);
+        ParticleSystem p = Fx.Stream(parent, name, sprite, color, color, 4f, 70f, 60f, 12f, 260f, additive: false, spread: 5f);
         p.transform.localPosition = new Vector3(-420f, -60f, 0f);
         p.transform.localEulerAngles = new Vector3(0f, 0f, -90f);
         return p.gameObject;
