@@ -19,8 +19,6 @@ public sealed partial class MonstorMgr : Behaviour
     public int leftCount;
     public bool isRuning;
 
-    protected override void Awake() => mainCam = Camera.main?.transform;
-
     public float getGameTime() => gameTime;
 
     public void initGameTime()
@@ -31,10 +29,56 @@ public sealed partial class MonstorMgr : Behaviour
 
     public void clearCD()
     {
+        // The tick, the head-walk check and every pending wave and part call.
         CancelInvoke();
         _curMoList.Clear();
         isRuning = false;
         leftCount = 0;
+    }
+
+    /// <summary>
+    /// The battle tick: only while the battle plays; the chain decays while monsters are on the field, the
+    /// clock advances, buffs age on whole seconds and the hp bars fade every second one.
+    /// </summary>
+    public void tick()
+    {
+        GFight f = GFight.Instance!;
+        if (f.statu != GFight.Play)
+        {
+            return;
+        }
+        if (_curMoList.Count > 0)
+        {
+            f.checkComb(AIdt);
+        }
+        f.runPetAi(AIdt);
+        gameTime += AIdt;
+        if (gameTime % bufCdDT != 0f)
+        {
+            return;
+        }
+        Hero? hero = f.getHero();
+        hero?.buffCtrl?.runCD(bufCdDT);
+        foreach (Monster m in _curMoList)
+        {
+            m.buffCtrl?.runCD(bufCdDT);
+        }
+        if (gameTime % (2f * bufCdDT) == 0f)
+        {
+            hero?.checkHpBar(2f);
+            foreach (Monster m in _curMoList)
+            {
+                m.checkHpBar(2f);
+            }
+        }
+    }
+
+    public void headWalk()
+    {
+        if (GFight.Instance is { statu: GFight.Play } f)
+        {
+            f.stopHeadWalk();
+        }
     }
 
     /// <summary>A summoned monster comes in 600 from the hero on its side and counts as alive.</summary>

@@ -73,6 +73,19 @@ internal static class BattleSheets
                 scene.Angry.transform.Find(layer)!.gameObject.SetActive(true);
             }
         }
+        if (chapter == 3)
+        {
+            // The bound panel and the miss and immunity signs.
+            GameObject bound = EngineObject.Instantiate(Tips.BuildForbidenBufTip(lib), tips);
+            Ui(bound).anchoredPosition = new Vector2(0f, 280f);
+            bound.transform.Find("plane")!.gameObject.SetActive(true);
+            GameObject miss = EngineObject.Instantiate(Tips.BuildBuffTip(lib), tips);
+            Ui(miss).anchoredPosition = new Vector2(120f, 60f);
+            miss.transform.Find("missImg")!.gameObject.SetActive(true);
+            GameObject immune = EngineObject.Instantiate(Tips.BuildBuffTip(lib), tips);
+            Ui(immune).anchoredPosition = new Vector2(-60f, 40f);
+            immune.transform.Find("mianyi")!.gameObject.SetActive(true);
+        }
         // Each chapter with its own background effect.
         scene.ChapterBgEfct[chapter - 1].SetActive(true);
     }

@@ -224,7 +224,9 @@ public static class FieldArt
         for (int i = 0; i < 3; i++)
         {
             float y = 12 + i * 12;
-            c.Stroke(new PathBuilder().MoveTo(6 + i * 8, y).QuadTo(60, y + 6, 114 - i * 8, y).Open(), 4f, P.GreyLight, 0.9f);
+            Shape stroke = new PathBuilder().MoveTo(6 + i * 8, y).QuadTo(60, y + 6, 114 - i * 8, y).Open();
+            c.Stroke(stroke, 7f, P.Ink, 0.8f);
+            c.Stroke(stroke, 4f, P.BlueLight);
         }
     }
 

@@ -26,8 +26,10 @@ public static class Tips
         }
         Icon(root.transform, "missImg", FieldArt.Get("tip_miss"), new Vector2(96, 38));
         GameObject miss = root.transform.Find("missImg")!.gameObject;
-        Text word = Ui.Text(Ui.Stretch(miss.transform, "Text").gameObject, "MISS", 26, new Color(0.95f, 0.97f, 1f));
-        word.gameObject.AddComponent<Outline>();
+        Text word = Ui.Text(Ui.Stretch(miss.transform, "Text").gameObject, "MISS", 30, Color.white);
+        Outline rim = word.gameObject.AddComponent<Outline>();
+        rim.effectColor = new Color(0.09f, 0.1f, 0.18f, 1f);
+        rim.effectDistance = new Vector2(2f, -2f);
         Icon(root.transform, "mianyi", FieldArt.Get("tip_immune"), new Vector2(48, 54));
         return root;
     }

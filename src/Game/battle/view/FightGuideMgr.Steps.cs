@@ -7,6 +7,7 @@ public sealed partial class FightGuideMgr
 {
     public const int AngerButtonStep = 13;
     public const int AngerUsedStep = 14;
+    public const int SoulStep = 9;
 
     public int curStep;
 
