@@ -43,6 +43,7 @@ refuse --save-dir ""
 refuse --save-dir /proc/cannot-create
 refuse --screenshot "$work"
 refuse --screenshot "$work/afile/shot.png"
+refuse --screenshot /proc/cannot-create/shot.png
 [ -e "$work/afile/under" ] && { echo "FAIL: a refused save folder was created" >&2; fails=$((fails + 1)); }
 
 # A second game on the same save folder says so and exits; the first keeps running with its log whole,

@@ -99,6 +99,15 @@ public sealed class AppArguments
         {
             return $"--screenshot '{value}' lies under '{file}', which is a file";
         }
+        try
+        {
+            // Made now rather than on the last frame, where a failure would only crash.
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            return $"--screenshot '{value}': its folder cannot be created: {e.Message}";
+        }
         desktop.ScreenshotPath = path;
         return null;
     }
