@@ -7,14 +7,18 @@ using Bladeline.Platform.Engine;
 namespace Bladeline.SceneHost;
 
 /// <summary>
-/// The game as the App starts it (a fresh save plays the tutorial battle in the battle scene), with
-/// the arrow keys pressed through the window system once the hero stands: right, then left, then right
-/// and left again, each press logged with its frame so a screenshot can be taken after any of them.
+/// The game as the App starts it (a fresh save plays the tutorial battle in the battle scene). Once the
+/// hero stands the waves are started as the closed soul choice would, and the arrow keys are pressed
+/// through the window system: right, left, right, left, each press logged with its frame so a
+/// screenshot can be taken after any of them.
 /// </summary>
 internal static class BattleScene
 {
-    /// <summary>Frames after the hero stands at which the presses reach the window, and which key.</summary>
-    public static readonly (int Frame, bool Right)[] Presses = { (60, true), (120, false), (180, true), (240, false) };
+    /// <summary>Seconds after the hero stands at which the waves start.</summary>
+    public const float WavesAt = 0.5f;
+
+    /// <summary>Seconds after the hero stands at which the presses reach the window, and which key.</summary>
+    public static readonly (float At, bool Right)[] Presses = { (4f, true), (4.6f, true), (5.4f, false), (6f, false), (6.8f, true), (7.6f, false) };
 
     public static void Build()
     {
@@ -27,23 +31,29 @@ internal static class BattleScene
 
     private sealed class KeyPresser : Behaviour
     {
-        private int since = -1;
+        private float since = -1f;
 
         protected override void Update()
         {
-            if (since < 0)
+            if (since < 0f)
             {
                 if (GFight.Instance?.getHero() is { tbHero: not null })
                 {
-                    since = 0;
+                    since = 0f;
                     Debug.Log($"Battle: the hero stands at frame {Time.frameCount}.");
                 }
                 return;
             }
-            since++;
-            foreach ((int frame, bool right) in Presses)
+            float before = since;
+            since += Time.deltaTime;
+            if (before < WavesAt && since >= WavesAt)
             {
-                if (since == frame)
+                EventCenter.send(EventTypes.startAfterSoul);
+                Debug.Log($"Battle: waves start at frame {Time.frameCount}.");
+            }
+            foreach ((float at, bool right) in Presses)
+            {
+                if (before < at && since >= at)
                 {
                     PushKey(0x300, right);
                     PushKey(0x301, right);
