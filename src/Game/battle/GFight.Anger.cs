@@ -3,9 +3,10 @@ using Bladeline.Platform.Tweening;
 
 namespace Bladeline.Game.Battle;
 
-/// <summary>The anger button and the screen action of the anger skill.</summary>
+/// <summary>The anger button and the screen action of the anger skill, and the screen darkenings.</summary>
 public sealed partial class GFight
 {
+    /// <summary>The anger approach runs this long after the darkening starts.</summary>
     public const float AngerApproachDelay = 1f;
 
     public void clickAngSkill()
@@ -36,4 +37,25 @@ public sealed partial class GFight
     public void closeBtnAngryEf() => EventCenter.send(EventTypes.closeAngryEf);
 
     public bool isAngryAning() => angry is not null && angry.activeSelf;
+
+    public void playDarkEf(float t) => darkEfct?.showDark(t);
+
+    /// <summary>The first free screen darkening runs; none when all are busy.</summary>
+    public void playScreenDark(float t)
+    {
+        if (darkEfctList is null)
+        {
+            return;
+        }
+        foreach (View.DarkScreenEf ef in darkEfctList)
+        {
+            if (ef.canUse())
+            {
+                ef.showAutoDark(t);
+                return;
+            }
+        }
+    }
+
+    public void endDark() => darkEfct?.endDark();
 }

@@ -3,12 +3,9 @@ using Bladeline.Game.Tables;
 
 namespace Bladeline.Game.Battle;
 
-/// <summary>The hit chain: counted on every hit landed, shown from the HUD, ended when its time runs out.</summary>
+/// <summary>The hit chain: counted on every hit landed, shown by the HUD, ended when its time runs out.</summary>
 public sealed partial class GFight
 {
-    /// <summary>Config row: seconds a chain lasts after its last hit.</summary>
-    public const int CombTimeConfig = 3;
-
     public void setComb(bool isComb)
     {
         if (!isComb)
@@ -19,7 +16,7 @@ public sealed partial class GFight
         }
         combNum += 1;
         EventCenter.send(EventTypes.showCombNum, combNum);
-        combTime = TableConfigMgr.GetInstance().getIntVal(CombTimeConfig);
+        combTime = TableConfigMgr.GetInstance().getIntVal(ConfigRows.ComboSeconds);
         _hero?.addAngryVal(true);
         maxComb = Math.Max(maxComb, combNum);
     }

@@ -248,4 +248,30 @@ public sealed partial class GFight
     public Monster? getAtkAbleMo(List<Monster> lane) => lane.FirstOrDefault(m => m.hide == 0);
 
     public void stopWalk(List<Monster> lane) => stopLaneWalk(lane);
+
+    /// <summary>The distance to the nearest living monster ahead in the lane, or to the hero.</summary>
+    public float getBeforeDist(Monster m) => aheadOf(m) is { } a ? getDistX(m, a) : getDistHX(m);
+
+    /// <summary>The x of what stands ahead and the room both bodies take.</summary>
+    public List<float> getBeforeX(Monster m)
+    {
+        if (aheadOf(m) is { } a)
+        {
+            return new List<float> { a.transform.localPosition.x, a.width + m.width };
+        }
+        return new List<float> { _hero is null ? 0f : _hero.transform.localPosition.x, m.width + 10f };
+    }
+
+    private Monster? aheadOf(Monster m)
+    {
+        List<Monster> lane = getListByMoDir(m);
+        for (int i = lane.IndexOf(m) - 1; i >= 0; i--)
+        {
+            if (!lane[i].isDeath)
+            {
+                return lane[i];
+            }
+        }
+        return null;
+    }
 }

@@ -29,8 +29,7 @@ public sealed partial class GFight
     {
         monsterMgr?.clearCD();
         statu = Stop;
-        combNum = 0;
-        EventCenter.send(EventTypes.hidComb);
+        setComb(false);
         EventCenter.send(EventTypes.angryFull, 0, 100);
         showTipAlpa(false);
         _hero?.hpBar?.autoHide(0f);
@@ -170,6 +169,9 @@ public sealed partial class GFight
     public void stopGame()
     {
         statu = Stop;
+        // Nothing the stage scheduled on the controller may reach into the next one.
+        Tweens.Kill(this);
+        poolStage += 1;
         if (isUICanvaOpen)
         {
             GameEntry.CloseUIForm(UIFormId.UICanvas);
@@ -226,6 +228,7 @@ public sealed partial class GFight
         }
         hpTipsList.Clear();
         buffTipsList.Clear();
+        forbBufTip = null;
     }
 
     /// <summary>The hero, the monsters, the pet and every pooled battle object.</summary>
@@ -264,6 +267,7 @@ public sealed partial class GFight
         rightMoList.Clear();
         _moPool.Clear();
         _moList.Clear();
+        lastWaveDeathCount = 0;
     }
 
     private static void destroyAll<T>(List<T> list)
@@ -282,16 +286,5 @@ public sealed partial class GFight
         {
             Destroy(c!.gameObject);
         }
-    }
-
-    public void onBoxAdvEnd()
-    {
-        if (skillboxAdv is not null)
-        {
-            Destroy(skillboxAdv.gameObject);
-            skillboxAdv = null;
-        }
-        EventCenter.send(EventTypes.showLRmark, 1, false);
-        EventCenter.send(EventTypes.showLRmark, -1, false);
     }
 }

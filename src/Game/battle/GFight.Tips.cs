@@ -63,26 +63,4 @@ public sealed partial class GFight
     public void reuseHpTip(HpTip tip) => hpTipsList.Add(tip);
 
     public void reuseBuffTip(BuffTip tip) => buffTipsList.Add(tip);
-
-    /// <summary>The dodge bomb of a type-33 buff.</summary>
-    public void releaseHerobomb(Buffs.MBuff buf)
-    {
-    }
-
-    /// <summary>The screen-wide strikes of the buff types 45 to 48, with their summed values.</summary>
-    public void playFullScreenAtk(float val)
-    {
-    }
-
-    public void playFullScreenSword(float val)
-    {
-    }
-
-    public void playFullScreenFire(float val)
-    {
-    }
-
-    public void playFullScreenPosion(float val)
-    {
-    }
 }

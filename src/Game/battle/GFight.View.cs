@@ -1,5 +1,6 @@
 using Bladeline.Game.Battle.View;
 using Bladeline.Game.Shell;
+using Bladeline.Game.Tables;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;
 using Bladeline.Platform.Tweening;
@@ -34,7 +35,88 @@ public sealed partial class GFight
         }
     }
 
-    public void changeBgImgs() => initRoadTexture();
+    public const float MidBgWidth = 1198f;
+    public const float NearBgWidth = 2524f;
+
+    /// <summary>The last kill zooms in by the ratio a 120-high view had to 110.</summary>
+    public const float FinalKillZoom = 110f / 120f;
+    public const float FinalKillZoomIn = 1f;
+    public const float FinalKillHold = 0.6f;
+    public const float FinalKillZoomOut = 0.5f;
+    public const float FinalKillSpeed = 0.3f;
+
+    /// <summary>The stage's far, middle and near pictures, the strips at their fixed widths, then the ground.</summary>
+    public void changeBgImgs()
+    {
+        if (_stageData is not null && GameMgr.HasInstance && TableStageMgr.GetInstance().getRow(_stageData.Id) is { } row)
+        {
+            GameMgr mgr = GameMgr.Instance;
+            if (farImgBg is not null)
+            {
+                farImgBg.sprite = mgr.getBgSprite(row.BackAway);
+            }
+            dress(midImgBgs, mgr.getBgSprite(row.BackMid), MidBgWidth);
+            dress(nearImgBgs, mgr.getBgSprite(row.BackNear), NearBgWidth);
+        }
+        initRoadTexture();
+    }
+
+    private static void dress(List<Platform.UI.Image> pictures, Sprite? sprite, float width)
+    {
+        foreach (Platform.UI.Image img in pictures)
+        {
+            img.sprite = sprite;
+            if (sprite is not null)
+            {
+                img.SetNativeSize();
+            }
+            Platform.UI.RectTransform rt = img.rectTransform;
+            rt.sizeDelta = new Vector2(width, rt.sizeDelta.y);
+        }
+    }
+
+    public void resetBgImg()
+    {
+        foreach (MoveBg bg in bgImgList)
+        {
+            bg.resetPos();
+        }
+    }
+
+    /// <summary>The last monster of the stage's last wave: zoom in and slow down, then back.</summary>
+    public void playFinalKillCameraEf()
+    {
+        if (_curWavIdx != _maxWaveIdx)
+        {
+            lastWaveDeathCount = 0;
+            return;
+        }
+        lastWaveDeathCount += 1;
+        if (lastWaveDeathCount != maxMoCount || Camera.main is not { } cam)
+        {
+            return;
+        }
+        standarSize = cam.orthographicSize;
+        float back = standarSize;
+        cam.DOOrthoSize(standarSize * FinalKillZoom, FinalKillZoomIn);
+        setGameSpeed(FinalKillSpeed);
+        Tweens.DelayedCall(FinalKillHold, () =>
+        {
+            setGameSpeed(1f);
+            if (cam)
+            {
+                cam.DOOrthoSize(back, FinalKillZoomOut);
+            }
+        }).SetTarget(this);
+    }
+
+    private static void setGameSpeed(float speed)
+    {
+        if (GameEntry.Base is { } b)
+        {
+            b.GameSpeed = speed;
+        }
+    }
 
     public void initRoadTexture()
     {
@@ -57,10 +139,7 @@ public sealed partial class GFight
             bgEfct = chapterBgEfct[s.SceneEf - 1];
             bgEfct.SetActive(true);
         }
-        foreach (MoveBg bg in bgImgList)
-        {
-            bg.resetPos();
-        }
+        resetBgImg();
         darkEfct = angry?.GetComponent<View.DarkEfcts>();
         if (GameBgRoot.Instance is { } view)
         {

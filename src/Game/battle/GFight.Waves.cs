@@ -39,8 +39,8 @@ public sealed partial class GFight
         }
         EventCenter.send(EventTypes.freshNum, _moList.Count);
         maxMoCount = _moList.Count;
-        // The test is on the global wave row, as the tables number them.
-        if (_curWavIdx > 1)
+        // The first wave of every stage, not only of the game, starts without the new-wave buffs.
+        if (_curWaveData is { WaveId: > 1 })
         {
             _hero?.onNewWaveBuff();
             EventCenter.send(EventTypes.showCtrUI, true);

@@ -1,8 +1,10 @@
+using Bladeline.Game.Battle.Roles;
 using Bladeline.Platform.Engine;
 
 namespace Bladeline.Game.Battle.View;
 
-/// <summary>The carrier's door effect.</summary>
+/// <summary>The door a treasure carrier escapes through; runs the callback when it has gone.</summary>
 public sealed class CbxyDisAppearEf : Behaviour
 {
+    public void playDisAppear(Monster mo, Action? callback) => callback?.Invoke();
 }
