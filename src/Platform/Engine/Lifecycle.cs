@@ -33,9 +33,10 @@ internal static class Lifecycle
         {
             return;
         }
-        Component[] snapshot = go.components.ToArray();
-        foreach (Component c in snapshot)
+        Component[] snapshot = Snapshot(go.components, out int count);
+        for (int i = 0; i < count; i++)
         {
+            Component c = snapshot[i];
             if (c.destroyed)
             {
                 continue;
@@ -46,12 +47,15 @@ internal static class Lifecycle
                 Enable(b);
             }
         }
-        Transform[] kids = go.transformField.children.ToArray();
-        foreach (Transform child in kids)
+        Release(snapshot, count);
+        Transform[] kids = Snapshot(go.transformField.children, out count);
+        for (int i = 0; i < count; i++)
         {
+            Transform child = kids[i];
             child.gameObject.activeInHierarchyField = child.gameObject.activeSelfField && go.activeInHierarchyField;
             ActivateNewHierarchy(child.gameObject);
         }
+        Release(kids, count);
     }
 
     public static void Enable(Behaviour b)
@@ -73,7 +77,14 @@ internal static class Lifecycle
         if (b.EnabledSelf && b.gameObject.activeInHierarchyField && !b.enabledCalled)
         {
             b.enabledCalled = true;
-            Guard.Run(b.CallOnEnable, b, "OnEnable");
+            try
+            {
+                b.CallOnEnable();
+            }
+            catch (Exception e)
+            {
+                Debug.LogException(e, $"OnEnable of {b}");
+            }
             if (!b.started && !b.startQueued && !b.destroyed)
             {
                 b.startQueued = true;
@@ -89,7 +100,15 @@ internal static class Lifecycle
             return;
         }
         b.enabledCalled = false;
-        Guard.Run(b.CallOnDisable, b, "OnDisable");
+        // Called directly rather than through a delegate: switching objects on and off allocates nothing.
+        try
+        {
+            b.CallOnDisable();
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e, $"OnDisable of {b}");
+        }
     }
 
     /// <summary>The enabled flag of one behaviour changed.</summary>
@@ -120,9 +139,10 @@ internal static class Lifecycle
         }
         go.activeInHierarchyField = newActive;
         bool world = go.IsInWorld;
-        Component[] snapshot = go.components.ToArray();
-        foreach (Component c in snapshot)
+        Component[] snapshot = Snapshot(go.components, out int count);
+        for (int i = 0; i < count; i++)
         {
+            Component c = snapshot[i];
             if (c.destroyed)
             {
                 continue;
@@ -142,14 +162,17 @@ internal static class Lifecycle
                 b.StopAllCoroutines();
             }
         }
-        Transform[] kids = go.transformField.children.ToArray();
-        foreach (Transform child in kids)
+        Release(snapshot, count);
+        Transform[] kids = Snapshot(go.transformField.children, out count);
+        for (int i = 0; i < count; i++)
         {
+            Transform child = kids[i];
             if (!child.destroyed)
             {
                 RefreshHierarchy(child.gameObject);
             }
         }
+        Release(kids, count);
     }
 
     /// <summary>Moves a hierarchy between scenes; a template hierarchy entering a scene comes alive.</summary>
@@ -161,6 +184,22 @@ internal static class Lifecycle
         {
             ActivateNewHierarchy(root);
         }
+    }
+
+    // Life-cycle steps may add or remove components and children while they run, so each pass walks a
+    // copy; the copies come from a shared pool so switching objects on and off allocates nothing.
+    private static T[] Snapshot<T>(List<T> items, out int count)
+    {
+        count = items.Count;
+        T[] copy = System.Buffers.ArrayPool<T>.Shared.Rent(Math.Max(1, count));
+        items.CopyTo(copy);
+        return copy;
+    }
+
+    private static void Release<T>(T[] copy, int count)
+    {
+        Array.Clear(copy, 0, count);
+        System.Buffers.ArrayPool<T>.Shared.Return(copy);
     }
 
     private static void SetScene(GameObject go, Scene? target)

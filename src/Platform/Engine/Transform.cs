@@ -282,7 +282,7 @@ public class Transform : Component, IEnumerable<Transform>
         if (parentField is not null)
         {
             parentField.children.Remove(this);
-            parentField.OnChildrenChangedInternal();
+            parentField.OnChildrenChangedInternal(null);
             parentField = null;
         }
         else
@@ -303,7 +303,7 @@ public class Transform : Component, IEnumerable<Transform>
             children.Insert(index, child);
         }
         child.MarkDirty();
-        OnChildrenChangedInternal();
+        OnChildrenChangedInternal(child);
     }
 
     public void DetachChildren()
@@ -351,7 +351,7 @@ public class Transform : Component, IEnumerable<Transform>
         }
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
-        parentField!.OnChildrenChangedInternal();
+        parentField!.OnChildrenChangedInternal(null);
     }
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);
@@ -446,7 +446,8 @@ public class Transform : Component, IEnumerable<Transform>
         worldDirty = true;
     }
 
-    internal virtual void OnChildrenChangedInternal()
+    /// <summary>Engine hook: the children changed; <paramref name="added"/> is the one just added, if any.</summary>
+    internal virtual void OnChildrenChangedInternal(Transform? added)
     {
     }
 

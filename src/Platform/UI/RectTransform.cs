@@ -47,6 +47,11 @@ public class RectTransform : Transform
     [NotCopied]
     private bool hasPendingAnchor;
 
+    // Children that started waiting while already under this rectangle; only then does a change of
+    // children walk them all (a canvas full of damage numbers otherwise looks at the newcomer alone).
+    [NotCopied]
+    private int waitingChildren;
+
     // Set by a scroll view on its viewport: the viewport clips what is drawn below it.
     [NotCopied]
     internal bool clipsForScroll;
@@ -348,21 +353,35 @@ public class RectTransform : Transform
         }
     }
 
-    internal override void OnChildrenChangedInternal()
+    internal override void OnChildrenChangedInternal(Transform? added)
     {
         layoutVersion++;
         // A copy placed under this rectangle keeps the anchored position it had, as a saved template does.
+        if (added is RectTransform { hasPendingAnchor: true } newcomer)
+        {
+            PlacePending(newcomer);
+        }
+        if (waitingChildren == 0)
+        {
+            return;
+        }
+        waitingChildren = 0;
         List<Transform> kids = children;
         for (int k = 0; k < kids.Count; k++)
         {
             if (kids[k] is RectTransform { hasPendingAnchor: true } rt)
             {
-                rt.hasPendingAnchor = false;
-                if (!hasPendingAnchor)
-                {
-                    rt.anchoredPosition = rt.pendingAnchor;
-                }
+                PlacePending(rt);
             }
+        }
+    }
+
+    private void PlacePending(RectTransform rt)
+    {
+        rt.hasPendingAnchor = false;
+        if (!hasPendingAnchor)
+        {
+            rt.anchoredPosition = rt.pendingAnchor;
         }
     }
 
@@ -378,7 +397,11 @@ public class RectTransform : Transform
             pendingAnchor = r.anchoredPosition;
             hasPendingAnchor = true;
             layoutVersion++;
-            if (parentField is RectTransform { hasPendingAnchor: false })
+            if (parentField is RectTransform { hasPendingAnchor: true } waitingParent)
+            {
+                waitingParent.waitingChildren++;
+            }
+            else if (parentField is RectTransform { hasPendingAnchor: false })
             {
                 hasPendingAnchor = false;
                 anchoredPosition = pendingAnchor;

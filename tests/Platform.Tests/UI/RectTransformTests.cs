@@ -205,4 +205,37 @@ public class RectTransformTests
         Assert.Equal(new Vector2(10f, -10f), second.anchoredPosition);
         UIKit.AssertRect(new Rect(310f, 410f, 120f, 80f), UIKit.ScreenRect(second));
     }
+
+    [Fact]
+    public void CopiesKeepTheirAnchoredPositionInACrowdAndWhenPlacedLater()
+    {
+        using var host = new GameHost();
+        Canvas canvas = UIKit.Canvas();
+        GameObject template = GameObject.CreateTemplate("num");
+        RectTransform t = template.AddComponent<RectTransform>();
+        t.sizeDelta = new Vector2(50f, 20f);
+        t.anchoredPosition = new Vector2(7f, -3f);
+
+        var crowd = new List<RectTransform>();
+        for (int i = 0; i < 40; i++)
+        {
+            crowd.Add((RectTransform)EngineObject.Instantiate(template, canvas.transform).transform);
+        }
+        Assert.All(crowd, r => Assert.Equal(new Vector2(7f, -3f), r.anchoredPosition));
+
+        // Made without a parent, placed afterwards: the position waits for the rectangle it lands in.
+        var loose = (RectTransform)EngineObject.Instantiate(template).transform;
+        loose.SetParent(crowd[5], false);
+        Assert.Equal(new Vector2(7f, -3f), loose.anchoredPosition);
+
+        // Copied into a template that is itself copied later: both land where their templates were.
+        GameObject shelf = GameObject.CreateTemplate("shelf");
+        RectTransform s = shelf.AddComponent<RectTransform>();
+        s.sizeDelta = new Vector2(200f, 200f);
+        s.anchoredPosition = new Vector2(20f, 30f);
+        EngineObject.Instantiate(template, s);
+        var placed = (RectTransform)EngineObject.Instantiate(shelf, canvas.transform).transform;
+        Assert.Equal(new Vector2(20f, 30f), placed.anchoredPosition);
+        Assert.Equal(new Vector2(7f, -3f), ((RectTransform)placed.GetChild(0)).anchoredPosition);
+    }
 }

@@ -21,6 +21,7 @@ public sealed class ObjectTool : Behaviour
     private readonly PriorityQueue<TimedReturn, (float due, long ticket)> returns = new();
     private readonly Dictionary<GameObject, long> liveTickets = new(ReferenceEqualityComparer.Instance);
     private long lastTicket;
+    private readonly List<(TimedReturn Return, (float due, long ticket) At)> stillLive = new();
 
     public static ObjectTool _instance
     {
@@ -127,6 +128,28 @@ public sealed class ObjectTool : Behaviour
         long ticket = ++lastTicket;
         liveTickets[copy] = ticket;
         returns.Enqueue(new TimedReturn(copy, pool), (Time.time + seconds, ticket));
+        if (returns.Count > 64 && returns.Count > liveTickets.Count * 2)
+        {
+            DropCancelledReturns();
+        }
+    }
+
+    /// <summary>Rebuilds the list without cancelled entries, so copies taken and given back by hand do not pile up in it.</summary>
+    private void DropCancelledReturns()
+    {
+        foreach ((TimedReturn r, (float due, long ticket) at) in returns.UnorderedItems)
+        {
+            if (liveTickets.TryGetValue(r.Copy, out long live) && live == at.ticket)
+            {
+                stillLive.Add((r, at));
+            }
+        }
+        returns.Clear();
+        foreach ((TimedReturn r, (float due, long ticket) at) in stillLive)
+        {
+            returns.Enqueue(r, at);
+        }
+        stillLive.Clear();
     }
 
     private void CancelReturn(GameObject? copy)

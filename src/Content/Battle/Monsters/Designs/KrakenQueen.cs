@@ -23,6 +23,11 @@ public sealed class KrakenQueen : MonsterDesign
     private static readonly float[] Xs = [-34f, -22f, -10f, 10f, 22f, 34f];
     private static readonly float[] Rest = [-55f, -30f, -8f, 8f, 30f, 55f];
 
+    // It looms behind the hero (the boss root holds it at the hero's place), so it draws under the roles.
+    private const int OuterOrder = -12;
+    private const int HeadOrder = -10;
+    private const int InnerOrder = -8;
+
     public override int MoId => 11;
 
     public override float Scale => 30f;
@@ -30,10 +35,13 @@ public sealed class KrakenQueen : MonsterDesign
     public override void Draw(AtlasBuilder a)
     {
         Tentacles.Add(a, Prefix, Skin, Under, 16, TentLen);
-        a.Add($"{Prefix}_head", 110, 104, Head, new Vector2(0.5f, 14f / 104f));
+        a.Add($"{Prefix}_head", HeadSize.w, HeadSize.h, Head, new Vector2(0.5f, 14f / 104f));
     }
 
-    private static void Head(Canvas c)
+    /// <summary>The head picture's size (also drawn on the boss banner).</summary>
+    public static readonly (int w, int h) HeadSize = (110, 104);
+
+    public static void Head(Canvas c)
     {
         Shape mantle = new PathBuilder().MoveTo(14, 16).QuadTo(4, 60, 28, 82).QuadTo(55, 100, 82, 82).QuadTo(106, 60, 96, 16).QuadTo(55, 2, 14, 16).Close().Fill();
         Kit.Solid(c, mantle, Skin.Lighter(0.2f), Skin.Darker(0.3f));
@@ -67,11 +75,11 @@ public sealed class KrakenQueen : MonsterDesign
         rig.Bone(N.Pelvis, N.Bip, new Vector3(0f, hip, 0f));
         rig.Bone(N.Spine, N.Pelvis);
         rig.Bone(N.Center, N.Spine, new Vector3(0f, U(40f), 0f));
-        rig.SpritePart(N.Spine, atlas[$"{Prefix}_head"], Biped.Body);
+        rig.SpritePart(N.Spine, atlas[$"{Prefix}_head"], HeadOrder);
         for (int i = 0; i < Arms.Length; i++)
         {
             bool inner = i == 2 || i == 3;
-            Tentacles.Build(rig, atlas, Prefix, Arms[i], N.Pelvis, new Vector2(Xs[i], 8f), Rest[i], TentLen, inner ? Biped.NearArm : Biped.FarLeg, inner ? null : Biped.Far);
+            Tentacles.Build(rig, atlas, Prefix, Arms[i], N.Pelvis, new Vector2(Xs[i], 8f), Rest[i], TentLen, inner ? InnerOrder : OuterOrder, inner ? null : Biped.Far);
         }
 
         ClipBuilder Waves(ClipBuilder b, float period, float swing)
