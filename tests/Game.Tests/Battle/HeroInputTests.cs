@@ -8,6 +8,9 @@ namespace Bladeline.Game.Tests.Battle;
 
 public class HeroInputTests
 {
+    /// <summary>Outlasts every hit of a test, so the lanes keep their targets.</summary>
+    private const float Sturdy = 10000f;
+
     private static float HeroX(BattleFixture f) => f.Hero.transform.localPosition.x;
 
     [Theory]
@@ -84,8 +87,8 @@ public class HeroInputTests
     public void TheChainStepsThroughFourAttacksAndADodgeOrAPauseStartsItOver()
     {
         using BattleFixture f = new BattleFixture().Playing();
-        f.AddMonster(20f);
-        f.AddMonster(-20f);
+        f.AddMonster(20f, hp: Sturdy);
+        f.AddMonster(-20f, hp: Sturdy);
         var steps = new List<int>();
         var trails = new List<int>();
         List<GameObject> tx = f.Hero._act!.HeroTx;
