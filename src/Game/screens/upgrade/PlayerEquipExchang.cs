@@ -73,7 +73,7 @@ public sealed class PlayerEquipExchang : Behaviour
         }
         if (addImage is not null && hub is not null)
         {
-            addImage.sprite = hub.EquipDataSprite.TryGetValue(row.EquipImID, out Sprite? icon) ? icon : hub.EquipKong;
+            addImage.sprite = hub.EquipDataSprite.TryGetValue(row.EquipImID, out Sprite? icon) ? icon : hub.EquipKong ?? addSppr;
             addImage.SetNativeSize();
         }
         if (EquipLevelTx is not null)
