@@ -10,7 +10,6 @@ namespace Bladeline.Content.Hub;
 /// <summary>The chapter map: header, the level map with its chest and tasks button, the chapter carousel, the resource bar.</summary>
 public static class SectionUITemplate
 {
-    public const string TabBarSlot = "TabBar";
     private static readonly Vector2 Mid = new(0.5f, 0.5f);
     private static readonly Vector2 Top = new(0.5f, 1f);
 
@@ -35,8 +34,11 @@ public static class SectionUITemplate
         ChapterView(controls.transform, map, sprites);
 
         HubTemplates.ResourceBar(root.transform, sprites, 0);
-        // The hub pages' tab bar goes here.
-        Ui.Node(root.transform, TabBarSlot, new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(720, 120));
+        SetEndFuBen tabs = TabBarTemplate.Add(root.transform, sprites, 2);
+        // The equipment, pet and star-map courses point at their tabs.
+        map.newEqiup = tabs.MainBtn[1].gameObject;
+        map.newTrPer = tabs.MainBtn[3].gameObject;
+        map.NewStarGa = tabs.MainBtn[0].gameObject;
         return root;
     }
 
@@ -99,9 +101,6 @@ public static class SectionUITemplate
         }
         map.leveAndSetBtn[1] = Button(view.transform, "ToChapters", Top, new Vector2(-250, -370), new Vector2(170, 76),
             sprites("ui_btn_grey"), 5101, 28);
-        map.newEqiup = Ui.Node(view.transform, "EquipTarget", new Vector2(0.5f, 0f), new Vector2(-144, 60), new Vector2(120, 100));
-        map.newTrPer = Ui.Node(view.transform, "PetTarget", new Vector2(0.5f, 0f), new Vector2(144, 60), new Vector2(120, 100));
-        map.NewStarGa = Ui.Node(view.transform, "StarTarget", new Vector2(0.5f, 0f), new Vector2(-288, 60), new Vector2(120, 100));
     }
 
     private static RectTransform Grid(Transform parent, string name)
