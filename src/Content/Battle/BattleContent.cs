@@ -12,5 +12,6 @@ public static class BattleContent
         FieldContent.Register(catalogue, lib);
         Heroes.HeroTemplates.Register(catalogue, lib);
         MonsterTemplate.Register(catalogue, lib);
+        Dialogs.DialogContent.Register(catalogue, lib);
     }
 }
