@@ -102,10 +102,11 @@ public sealed class KrakenQueen : MonsterDesign
             .MoveY(N.Pelvis, (0f, hip), (0.3f, hip + 0.06f), (1.4f, -0.9f))
             .Rotate(N.Spine, (0f, 0f), (0.5f, 8f), (1.4f, -6f))
             .Send(1.4f, N.EvDeathEnd).Build();
-        // Rises out of the deep; only once it is up can it be struck (event 6).
+        // Rises out of the deep; once it is up it can be struck (event 6). The battle turns it to idle
+        // 1 s after the entrance starts, so the event must come before that.
         AnimationClip entrance = Waves(rig.Clip(N.Entrance), 0.6f, 18f)
-            .MoveY(N.Pelvis, (0f, -1f), (1.2f, hip + 0.08f), (1.6f, hip))
-            .Send(1.6f, N.EvHittable).Build();
+            .MoveY(N.Pelvis, (0f, -1f), (0.6f, hip + 0.08f), (0.8f, hip))
+            .Send(0.8f, N.EvHittable).Build();
         var clips = Clips(idle, null, hit, death, entrance);
         // Call the deep: every arm up, the brood answers (event 1).
         clips.Attacks["atk1"] = rig.Clip("atk1").Ease(Ease.OutQuad)
