@@ -13,5 +13,6 @@ public static class BattleContent
         Heroes.HeroTemplates.Register(catalogue, lib);
         MonsterTemplate.Register(catalogue, lib);
         Dialogs.DialogContent.Register(catalogue, lib);
+        Hud.HudTemplate.Register(catalogue, lib);
     }
 }
