@@ -12,7 +12,7 @@ namespace Bladeline.SceneHost;
 /// A stage of the shipped tables in the battle scene (--stage N, default 1): the game starts as the App
 /// does, the battle it opens plays stage N as an ordinary battle, the waves start as the closed soul
 /// choice would, and the hero strikes the nearer lane head every 0.3 s from the given second on
-/// (--strike-from S, default 6; --wave W begins at the stage's wave W), so monsters are seen walking in, attacking and dying.
+/// (--strike-from S, default 6; --wave W begins at the stage's wave W; --unhurt keeps the hero unhurt), so monsters are seen walking in, attacking and dying.
 /// </summary>
 internal static class StageScene
 {
@@ -21,6 +21,9 @@ internal static class StageScene
 
     /// <summary>The stage's wave to begin at (--wave W, default 1).</summary>
     public static int FirstWave { get; set; } = 1;
+
+    /// <summary>The hero takes no damage (--unhurt), so a long stage reaches its boss.</summary>
+    public static bool Unhurt { get; set; }
 
     public static void Build(int stageId, float strikeFrom)
     {
@@ -78,6 +81,10 @@ internal static class StageScene
             }
             float before = since;
             since += Time.deltaTime;
+            if (Unhurt && GFight.Instance?.getHero() is { } hero)
+            {
+                hero.unHert = true;
+            }
             if (before < WavesAt && since >= WavesAt)
             {
                 if (GFight.Instance is { } g)
