@@ -171,6 +171,7 @@ public sealed partial class GFight
         statu = Stop;
         // Nothing the stage scheduled on the controller may reach into the next one.
         Tweens.Kill(this);
+        endFinalKillCameraEf();
         poolStage += 1;
         if (isUICanvaOpen)
         {

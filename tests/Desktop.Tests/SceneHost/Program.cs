@@ -19,6 +19,7 @@ public static class Program
         ["hubparts"] = HubPartsScene.Build,
         ["battle"] = BattleScene.Build,
         ["hud"] = HudScene.Build,
+        ["field"] = FieldScrollScene.Build,
     };
 
     public static int Main(string[] args)

@@ -93,6 +93,14 @@ public class FieldViewTests
         Assert.Equal(1f, GameEntry.Base.GameSpeed);
         f.Run(0.6f);
         Assert.Equal(180f, cam.orthographicSize, 2);
+
+        // Leaving in the middle of the slow motion gives the speed and the view back.
+        g.lastWaveDeathCount = 1;
+        g.playFinalKillCameraEf();
+        f.Run(0.5f);
+        Assert.Equal(0.3f, GameEntry.Base.GameSpeed);
+        g.stopGame();
+        Assert.Equal((1f, 180f), (GameEntry.Base.GameSpeed, cam.orthographicSize));
     }
 
     [Theory]

@@ -124,4 +124,32 @@ public class PoolTests
         Assert.False(f.Hero.forbiden);
         Assert.False(f.Fight.isBgMoving);
     }
+
+    [Fact]
+    public void AnAdventureWaveBringsItsChestWhichShowsOnceTheWaveIsEmptyAndGoesAtItsEnd()
+    {
+        using BattleFixture f = Field();
+        GFight g = f.Fight;
+        int adventure = Enumerable.Range(1, TableWaveMgr.GetInstance().tableList.Count).First(id => TableWaveMgr.GetInstance().getRow(id) is { Adventure: 1 });
+        int marks = 0;
+        CallBack<int, bool> count = (_, _) => marks++;
+        EventCenter.AddListener(EventTypes.showLRmark, count);
+        g._curWavIdx = adventure - 1;
+        g._maxWaveIdx = adventure;
+        g.getNextMoWave();
+        f.Run(0.2f);
+        Assert.True(g.hasBoxAdv());
+        g.monsterMgr!.leftCount = 1;
+        g.releaseBoxAdv();
+        Assert.True(g.skillboxAdv!.canUse());
+        g.monsterMgr.leftCount = 0;
+        g.releaseBoxAdv();
+        Assert.False(g.skillboxAdv.canUse());
+        EventCenter.send(EventTypes.boxAdvEnd);
+        f.Run(0.1f);
+        Assert.False(g.hasBoxAdv());
+        Assert.Equal(2, marks);
+        Assert.Empty(EngineObject.FindObjectsOfType<Game.Battle.Skills.SkillBoxAdv>(true));
+        EventCenter.RemoveListener(EventTypes.showLRmark, count);
+    }
 }

@@ -54,10 +54,11 @@ public sealed partial class Monster
         isLockAnimation = true;
         float e = EscapeRanges * heroRange;
         float speed = Math.Max(moData?.Speed ?? 1, 1);
+        // A transform tween, not the walk: the hit flash that follows the escape stops only the walk.
         tweenMove?.Kill();
-        tweenMove = transform.DOLocalMoveX(X + e * direction, e / speed).SetEase(Ease.Linear).OnComplete(() =>
+        tweenMove = null;
+        transform.DOLocalMoveX(X + e * direction, e / speed).SetEase(Ease.Linear).OnComplete(() =>
         {
-            tweenMove = null;
             isLockAnimation = false;
             faceHero();
             _act?.playIdle(true);
@@ -221,7 +222,8 @@ public sealed partial class Monster
             killTweens();
             onDeathFinish(0);
         }
-        if (door && F is { } f)
+        // Without its door effect the carrier still leaves, or the wave could never end.
+        if (door && F is { cbxyDisMissEf: not null } f)
         {
             f.playCbxyDoor(this, gone);
         }

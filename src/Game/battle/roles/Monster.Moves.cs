@@ -3,7 +3,10 @@ using Bladeline.Platform.Engine;
 
 namespace Bladeline.Game.Battle.Roles;
 
-/// <summary>The special moves of the models that vanish and come back: the blast entry and the vanishing strike.</summary>
+/// <summary>
+/// The special moves: thrown and laid objects taken from the controller's pools (none free: nothing is
+/// thrown, the attack still ends), the summoning boss's strike, the blast entry and the vanishing strike.
+/// </summary>
 public sealed partial class Monster
 {
     public const float CzEnterTime = 2f;
@@ -87,4 +90,51 @@ public sealed partial class Monster
             canAtk = true;
         });
     }
+
+    partial void releasePike()
+    {
+        if (F?.getSkillPike() is { } pike && targetHero is not null)
+        {
+            pike.release(this, direction, targetHero);
+        }
+    }
+
+    partial void releaseAxe() => F?.getSkillAxe()?.release(this, direction, CurMoSkillData);
+
+    partial void releaseWind() => F?.getSkillWind()?.release(this, direction, CurMoSkillData);
+
+    /// <summary>Event 1 lays the keg at its feet and freezes until it goes off; the others throw it.</summary>
+    partial void releaseKeg(int n)
+    {
+        if (F?.getSkillKegbomb() is not { } keg)
+        {
+            return;
+        }
+        if (n == 1)
+        {
+            _act?.pauseAction();
+        }
+        keg.release(this, direction, CurMoSkillData, n);
+    }
+
+    partial void releaseBullets() => F?.releaseSkillCzBullet(this);
+
+    /// <summary>The strike lands where the hero stands when it is released, under a warning mark.</summary>
+    partial void releaseCallerStrike()
+    {
+        if (F is not { } f || f.getWarnMark() is not { } mark || targetHero is null)
+        {
+            return;
+        }
+        float hx = targetHero.transform.localPosition.x;
+        if (CurMoSkillData is { } sk)
+        {
+            sk.posX = hx;
+        }
+        mark.showWarn(hx, CallerStrikeWarn);
+        efctMgr?.playOtherComEf(MoAniCtrl.Atk2, 0f);
+        f.releaseZyuBossSk(this);
+    }
+
+    public const float CallerStrikeWarn = 0.4f;
 }

@@ -354,7 +354,7 @@ public sealed partial class Monster : BaseRole
         }
     }
 
-    private void showKeg(bool b)
+    public void showKeg(bool b)
     {
         if (aniBody?.transform.Find(KegObject) is { } keg)
         {
