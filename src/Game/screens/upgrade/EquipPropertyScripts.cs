@@ -488,13 +488,14 @@ public sealed class EquipPropertyScripts : UGuiForm
         Level(WornLevel, piece.EquipLeve);
         if (WornIcon is not null)
         {
-            hub?.GenHuanImage(WornIcon, piece.ImStrName);
+            hub?.GenHuanImage(WornIcon, TableEquipMgr.GetInstance().getRow(piece.ExceID)?.EquipImID ?? piece.ImStrName);
         }
         WornSuo?.SetActive(piece.SuoNunm == 1);
     }
 
     private void ShowIcon(string icon, int quality, int level)
     {
+        InfoFrame?.gameObject.SetActive(true);
         GameManagerStada? hub = GameManagerStada.Instance;
         if (InfoFrame is not null && hub is not null && quality >= 1 && quality <= hub.ItemPingZhi.Count)
         {
@@ -522,6 +523,7 @@ public sealed class EquipPropertyScripts : UGuiForm
 
     private void ClearDetails()
     {
+        InfoFrame?.gameObject.SetActive(false);
         for (int i = 0; i < InfoTx.Count; i++)
         {
             InfoTx[i].text = "";
