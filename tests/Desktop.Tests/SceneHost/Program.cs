@@ -19,6 +19,7 @@ public static class Program
         ["hubparts"] = HubPartsScene.Build,
         ["hub"] = HubScene.Build,
         ["battle"] = BattleScene.Build,
+        ["hud"] = HudScene.Build,
         ["form"] = FormScene.Build,
         ["field"] = FieldScrollScene.Build,
         ["stage"] = () => StageScene.Build(StageArg, StrikeFromArg),
@@ -42,6 +43,10 @@ public static class Program
         {
             Console.Error.WriteLine($"Unknown scene '{scene}'. Known: {string.Join(", ", Scenes.Keys)}");
             return 2;
+        }
+        if (engineOptions.ArgumentValue("--hud-at") is { } hudAt)
+        {
+            HudScene.SetQuitAt(float.Parse(hudAt, System.Globalization.CultureInfo.InvariantCulture));
         }
         using var runtime = new EngineRuntime(engineOptions);
         using var window = new DesktopWindow(runtime, desktopOptions);
