@@ -2,6 +2,7 @@ using Bladeline.Content.Battle;
 using Bladeline.Content.Builtin;
 using Bladeline.Content.Hub;
 using Bladeline.Content.Shell;
+using Bladeline.Content.Upgrade;
 using Bladeline.Platform.Framework;
 
 namespace Bladeline.Content;
@@ -20,5 +21,6 @@ public static class GameContent
         BattleContent.Register(resource.Catalogue, lib);
         AwaitLoadingForm.Register(resource.Catalogue);
         DialogFormTemplate.Register(resource.Catalogue);
+        ShopMapTemplates.Register(resource.Catalogue, lib);
     }
 }
