@@ -19,6 +19,7 @@ public static class GameContent
         ContentLibrary lib = ContentCatalog.RegisterAll(resource.Catalogue, library);
         HubTemplates.Register(resource.Catalogue, lib);
         BattleContent.Register(resource.Catalogue, lib);
+        UpgradeTemplates.Register(resource.Catalogue, lib);
         AwaitLoadingForm.Register(resource.Catalogue);
         DialogFormTemplate.Register(resource.Catalogue);
         ShopMapTemplates.Register(resource.Catalogue, lib);
