@@ -14,5 +14,6 @@ public static class BattleArt
     {
         Heroes.HeroParts.AddTo(atlas);
         Heroes.PetParts.AddTo(atlas);
+        Monsters.MonsterArt.AddTo(atlas);
     }
 }

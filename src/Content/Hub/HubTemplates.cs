@@ -132,7 +132,7 @@ public static class HubTemplates
             {
                 mgr.huizhangImgs.Add(lib.GetSprite(name));
             }
-            else if (name.StartsWith("ll_icon_", StringComparison.Ordinal))
+            else if (name.StartsWith("ll_icon_", StringComparison.Ordinal) || name.StartsWith("ll_bg_", StringComparison.Ordinal))
             {
                 mgr.soulIconList.Add(lib.GetSprite(name));
             }

@@ -29,7 +29,7 @@ public static class Portraits
         a.Add(GuideHead, 128, 128, c => Warlord(c, Rgba.Hex("#8CCB5E"), Rgba.Hex("#3F7A2C"), P.Steel, P.SteelDark));
         foreach (int model in BossModels)
         {
-            (Rgba skin, Rgba skinDark, Rgba metal, Rgba metalDark) = model switch
+            (Rgba skin, _, _, _) = model switch
             {
                 4 => (Rgba.Hex("#C98A5A"), Rgba.Hex("#6E4028"), P.GreyLight, P.GreyDark),
                 5 => (Rgba.Hex("#9AA8C8"), Rgba.Hex("#4A5478"), P.GoldLight, P.GoldDark),
@@ -39,7 +39,7 @@ public static class Portraits
             {
                 c.Fill(Ellipse.Circle(128, 128, 124), Paint.Radial(128, 128, 124, P.Red.WithAlpha(0.9f), P.RedDark.Darker(0.5f).WithAlpha(0f)));
                 c.Fill(PathShape.Star(128, 128, 12, 124, 70), P.Orange, 0.25f);
-                Warlord(c, skin, skinDark, metal, metalDark, 1.8f);
+                Battle.Monsters.BossPortraits.Draw(c, model);
             });
             a.Add(BossBanner(model, true), 512, 112, c => WarningStrip(c, skin));
         }

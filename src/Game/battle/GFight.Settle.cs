@@ -171,6 +171,7 @@ public sealed partial class GFight
         statu = Stop;
         // Nothing the stage scheduled on the controller may reach into the next one.
         Tweens.Kill(this);
+        endFinalKillCameraEf();
         poolStage += 1;
         if (isUICanvaOpen)
         {
@@ -250,6 +251,10 @@ public sealed partial class GFight
         destroyAll(sjbossAppearEf);
         destroyAll(allMonsterList);
         destroyAll(glowLightList);
+        // Lights and bursts still in flight are out of their idle lists: they go too, or they would
+        // come back into the next stage's lists.
+        destroyInFlight<BlueLight>();
+        destroyInFlight<DeathEfct>();
         destroyAll(warnList);
         destroyAll(comWarnList);
         destroyAll(comScreenEfList);
@@ -268,6 +273,19 @@ public sealed partial class GFight
         _moPool.Clear();
         _moList.Clear();
         lastWaveDeathCount = 0;
+    }
+
+    private void destroyInFlight<T>()
+        where T : Component
+    {
+        if (ground is null)
+        {
+            return;
+        }
+        foreach (T c in ground.GetComponentsInChildren<T>(true))
+        {
+            Destroy(c.gameObject);
+        }
     }
 
     private static void destroyAll<T>(List<T> list)

@@ -98,16 +98,37 @@ public sealed partial class GFight
         }
         standarSize = cam.orthographicSize;
         float back = standarSize;
+        inFinalKill = true;
         cam.DOOrthoSize(standarSize * FinalKillZoom, FinalKillZoomIn);
         setGameSpeed(FinalKillSpeed);
         Tweens.DelayedCall(FinalKillHold, () =>
         {
+            inFinalKill = false;
             setGameSpeed(1f);
             if (cam)
             {
                 cam.DOOrthoSize(back, FinalKillZoomOut);
             }
         }).SetTarget(this);
+    }
+
+    /// <summary>Whether the last-kill slow motion holds the game speed down.</summary>
+    public bool inFinalKill;
+
+    /// <summary>Leaving during the slow motion gives the speed and the view back at once.</summary>
+    public void endFinalKillCameraEf()
+    {
+        if (!inFinalKill)
+        {
+            return;
+        }
+        inFinalKill = false;
+        setGameSpeed(1f);
+        if (Camera.main is { } cam)
+        {
+            Tweens.Kill(cam);
+            cam.orthographicSize = standarSize;
+        }
     }
 
     private static void setGameSpeed(float speed)

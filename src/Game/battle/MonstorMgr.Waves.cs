@@ -4,6 +4,7 @@ using Bladeline.Game.Shell;
 using Bladeline.Game.Tables;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;
+using Bladeline.Platform.Tweening;
 
 namespace Bladeline.Game.Battle;
 
@@ -27,9 +28,6 @@ public sealed partial class MonstorMgr
     public const char PartWhenCleared = 'B';
     public const char LastPart = 'E';
 
-    public int curPartIdx;
-    public int partTick;
-
     protected override void Awake()
     {
         mainCam = Camera.main?.transform;
@@ -45,7 +43,7 @@ public sealed partial class MonstorMgr
 
     private static GFight F => GFight.Instance!;
 
-    /// <summary>The first time in a stage the battle starts; every later time the next wave begins.</summary>
+    /// <summary>The first time in a stage the driver starts; every later time the next wave begins at once.</summary>
     public void onStartGame()
     {
         if (isRuning)
@@ -53,13 +51,15 @@ public sealed partial class MonstorMgr
             beginNewWave();
             return;
         }
+        // Set before the template arrives, so a second start event cannot start a second tick.
         isRuning = true;
         GameAssetsMgr.GetInstance().creatPrefb(GFight.MonsterTemplate, GFight.RoleTemplates, _ =>
         {
-            GameEntry.OpenUIForm(UIFormId.UICanvas, null);
+            Debug.Log("momgr----2--");
             F.showTipAlpa(true);
-            InvokeRepeating(nameof(tick), TickDelay, AIdt);
-            InvokeRepeating(nameof(headWalk), HeadWalkDelay, HeadWalkStep);
+            GameEntry.OpenUIForm(UIFormId.UICanvas, null);
+            InvokeRepeating(nameof(doAICtrlByDriveCD), TickDelay, AIdt);
+            InvokeRepeating(nameof(timeDriveCtrl), HeadWalkDelay, HeadWalkStep);
             Invoke(nameof(beginNewWave), FirstWaveDelay);
             F.detaTimeDec = 1;
         });
@@ -74,6 +74,8 @@ public sealed partial class MonstorMgr
         {
             return;
         }
+        AllMoList = new List<Monster>(wave);
+        moPartList = f.getWaveData()?.MoPartList ?? new List<MoPart>();
         curPartIdx = 0;
         Invoke(nameof(loadMoPartToPlay), FirstPartDelay);
         if (!FightGuideMgr.GetInstance().isGuideStage())
@@ -84,11 +86,12 @@ public sealed partial class MonstorMgr
         {
             EventCenter.send(EventTypes.newWave, data);
         }
-        leftCount = wave.Count;
+        leftCount = AllMoList.Count;
         f.showTipAlpa(true);
+        f.addPetWaveBeginBuff();
     }
 
-    private MoPart? CurPart => F.getWaveData() is { } w && curPartIdx < w.MoPartList.Count ? w.MoPartList[curPartIdx] : null;
+    public MoPart? CurPart => curPartIdx >= 0 && curPartIdx < moPartList.Count ? moPartList[curPartIdx] : null;
 
     /// <summary>The current part's monsters enter their lanes and the battle plays.</summary>
     public void loadMoPartToPlay()
@@ -98,78 +101,113 @@ public sealed partial class MonstorMgr
         {
             return;
         }
-        for (int i = part.moBeginId; i < part.moBeginId + part.moCount && i < f._moList.Count; i++)
+        for (int i = part.moBeginId; i < part.moBeginId + part.moCount && i < AllMoList.Count; i++)
         {
-            Monster mo = f._moList[i];
+            Monster mo = AllMoList[i];
+            if (mo.moData is null)
+            {
+                // A monster without its row cannot fight: it counts as gone so the wave still ends.
+                Debug.LogError("wave monster without a row skipped: " + mo.id);
+                leftCount -= 1;
+                continue;
+            }
             _curMoList.Add(mo);
             f.addMoToPart(mo);
         }
         f.statu = GFight.Play;
-        EventCenter.send(EventTypes.freshNum, leftCount);
         if (part.nextPartType == PartOnTimer)
         {
-            partTick = 0;
+            nextPartATime = 0;
             f.detaTimeDec = 1;
-            InvokeRepeating(nameof(partTimer), 0f, 1f);
+            InvokeRepeating(nameof(onNextPartTypeA), 0f, 1f);
+        }
+        EventCenter.send(EventTypes.freshNum, leftCount);
+        if (_curMoList.Count == 0)
+        {
+            // Every monster of the part was skipped: go on as if they had died.
+            onNextPartTypeB();
+            onNextPartTypeE();
         }
     }
 
     /// <summary>Counts only while timed parts run (not during a pause or a soul choice).</summary>
-    public void partTimer()
+    public void onNextPartTypeA()
     {
-        partTick += F.detaTimeDec;
-        if (CurPart is { } part && partTick >= part.partTime)
+        nextPartATime += F.detaTimeDec;
+        if (CurPart is { } part && nextPartATime >= part.partTime)
         {
-            CancelInvoke(nameof(partTimer));
-            nextPart();
+            curPartIdx += 1;
+            CancelInvoke(nameof(onNextPartTypeA));
+            loadMoPartToPlay();
         }
     }
 
-    private void nextPart()
+    /// <summary>After an emptied field, the next part of a 'B' part enters 2 s later.</summary>
+    public void onNextPartTypeB()
     {
-        curPartIdx += 1;
-        loadMoPartToPlay();
+        if (CurPart is not { nextPartType: PartWhenCleared } part)
+        {
+            return;
+        }
+        Tweens.DelayedCall(part.partTime, () =>
+        {
+            // A wait that ends after the driver stopped loads nothing.
+            if (!isRuning || CurPart != part)
+            {
+                return;
+            }
+            curPartIdx += 1;
+            loadMoPartToPlay();
+        }).SetTarget(this);
     }
 
-    public void onMonsterDeath(Monster mo)
+    public void onMonsterDeath(Monster m)
     {
         GFight? f = GFight.Instance;
-        if (f is null || !_curMoList.Remove(mo))
+        if (f is null || !_curMoList.Contains(m))
         {
             return;
         }
-        f.removeMoFromPart(mo);
+        f.removeMoFromPart(m);
+        _curMoList.Remove(m);
         leftCount -= 1;
         EventCenter.send(EventTypes.freshNum, leftCount);
-        if (_curMoList.Count > 0 || CurPart is not { } part)
+        if (_curMoList.Count == 0)
         {
-            return;
+            onNextPartTypeB();
+            onNextPartTypeE();
         }
-        if (part.nextPartType == PartWhenCleared)
-        {
-            Invoke(nameof(nextPart), part.partTime);
-        }
-        else if (part.nextPartType == LastPart)
-        {
-            waveEnd();
-        }
+    }
+
+    /// <summary>A summoned monster joins the field and the kill counter.</summary>
+    public void onCallMo(Monster mo)
+    {
+        _curMoList.Add(mo);
+        leftCount += 1;
+        F.addMoToPart(mo);
     }
 
     /// <summary>Waits for pending kegs and the adventure chest, then the next wave or the settlement.</summary>
-    public void waveEnd()
+    public void onNextPartTypeE()
     {
+        if (CurPart is not { nextPartType: LastPart })
+        {
+            return;
+        }
         GFight f = F;
         if (f.kegBombWaitDt > 0f)
         {
-            // A keg wait nobody counts down would hold the wave for ever: each check counts a second off.
+            // Nothing else ends the wait when no keg is in the air: it counts down on every check.
             f.kegBombWaitDt -= WaveEndRetry;
-            Invoke(nameof(waveEnd), WaveEndRetry);
+            CancelInvoke(nameof(onNextPartTypeE));
+            Invoke(nameof(onNextPartTypeE), WaveEndRetry);
             return;
         }
         if (f.hasBoxAdv())
         {
             f.releaseBoxAdv();
-            Invoke(nameof(waveEnd), WaveEndRetry);
+            CancelInvoke(nameof(onNextPartTypeE));
+            Invoke(nameof(onNextPartTypeE), WaveEndRetry);
             return;
         }
         if (!FightGuideMgr.GetInstance().isGuideStage())
@@ -183,7 +221,7 @@ public sealed partial class MonstorMgr
             f.preloadNextWaveMo();
             if (angerRuns)
             {
-                hero!.setWaveEndEventFun(() => Invoke(nameof(soulStep), AfterAngerDelay));
+                hero!.setWaveEndEventFun(() => Tweens.DelayedCall(AfterAngerDelay, soulStep).SetTarget(this));
             }
             else
             {
@@ -195,11 +233,11 @@ public sealed partial class MonstorMgr
         clearCD();
         if (angerRuns)
         {
-            hero!.setWaveEndEventFun(() => f.Invoke(nameof(GFight.settleGame), SettleDelay));
+            hero!.setWaveEndEventFun(() => Tweens.DelayedCall(SettleDelay, f.settleGame).SetTarget(this));
         }
         else
         {
-            f.Invoke(nameof(GFight.settleGame), SettleDelay);
+            Tweens.DelayedCall(SettleDelay, f.settleGame).SetTarget(this);
         }
     }
 
@@ -207,14 +245,13 @@ public sealed partial class MonstorMgr
     public void soulStep()
     {
         FightGuideMgr guide = FightGuideMgr.GetInstance();
-        if (!guide.isfightGuideDone())
+        if (guide.isfightGuideDone())
         {
-            if (guide.curStep == FightGuideMgr.SoulStep)
-            {
-                guide.goNextStep();
-            }
-            return;
+            F.showSoulSelectPage();
         }
-        F.showSoulSelectPage();
+        else if (guide.curStep == FightGuideMgr.SoulStep)
+        {
+            guide.goNextStep();
+        }
     }
 }

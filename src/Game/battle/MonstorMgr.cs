@@ -1,11 +1,13 @@
 using Bladeline.Game.Battle.Roles;
+using Bladeline.Game.Tables;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;
 
 namespace Bladeline.Game.Battle;
 
 /// <summary>
-/// The battle driver beside the controller: the battle clock, the field of monsters, the kill counter,
+/// The battle driver beside the controller: the 0.25 s battle tick (monster AI, chain decay, pet AI,
+/// the battle clock, buff timers, hp bars), the field of monsters, the wave's parts, the kill counter,
 /// and the camera following the hero at the end of every frame.
 /// </summary>
 public sealed partial class MonstorMgr : Behaviour
@@ -14,10 +16,19 @@ public sealed partial class MonstorMgr : Behaviour
     public Transform? mainCam;
     public Transform? heroTran;
     public float AIdt = 0.25f;
-    public float bufCdDT = 1f;
-    public float gameTime;
-    public int leftCount;
     public bool isRuning;
+    public float gameTime;
+    public float bufCdDT = 1f;
+    public List<Monster> AllMoList = new();
+    public List<MoPart> moPartList = new();
+    public int curPartIdx;
+    public int leftCount;
+    public int nextPartATime;
+
+    /// <summary>Hp bars age by this much on every even second of battle time.</summary>
+    public const float HpBarAge = 2f;
+
+    protected override void Start() => gameTime = 0f;
 
     public float getGameTime() => gameTime;
 
@@ -27,20 +38,11 @@ public sealed partial class MonstorMgr : Behaviour
         heroTran = GFight.Instance?.getHero()?.transform;
     }
 
-    public void clearCD()
-    {
-        // The tick, the head-walk check and every pending wave and part call.
-        CancelInvoke();
-        _curMoList.Clear();
-        isRuning = false;
-        leftCount = 0;
-    }
-
     /// <summary>
-    /// The battle tick: only while the battle plays; the chain decays while monsters are on the field, the
-    /// clock advances, buffs age on whole seconds and the hp bars fade every second one.
+    /// The battle tick: only while the battle plays. The clock counts exact quarter seconds, so the
+    /// whole- and even-second tests below are exact.
     /// </summary>
-    public void tick()
+    public void doAICtrlByDriveCD()
     {
         GFight f = GFight.Instance!;
         if (f.statu != GFight.Play)
@@ -49,6 +51,7 @@ public sealed partial class MonstorMgr : Behaviour
         }
         if (_curMoList.Count > 0)
         {
+            runMoAI();
             f.checkComb(AIdt);
         }
         f.runPetAi(AIdt);
@@ -57,23 +60,42 @@ public sealed partial class MonstorMgr : Behaviour
         {
             return;
         }
-        Hero? hero = f.getHero();
-        hero?.buffCtrl?.runCD(bufCdDT);
-        foreach (Monster m in _curMoList)
-        {
-            m.buffCtrl?.runCD(bufCdDT);
-        }
+        runBuffCD();
         if (gameTime % (2f * bufCdDT) == 0f)
         {
-            hero?.checkHpBar(2f);
+            f.getHero()?.checkHpBar(HpBarAge);
             foreach (Monster m in _curMoList)
             {
-                m.checkHpBar(2f);
+                m.checkHpBar(HpBarAge);
             }
         }
     }
 
-    public void headWalk()
+    /// <summary>Each field monster's AI in field order; a death during the pass only ends that monster's turn.</summary>
+    public void runMoAI()
+    {
+        for (int i = 0; i < _curMoList.Count; i++)
+        {
+            Monster m = _curMoList[i];
+            m.runAI(AIdt);
+            if (i < _curMoList.Count && _curMoList[i] != m)
+            {
+                i--;
+            }
+        }
+    }
+
+    public void runBuffCD()
+    {
+        GFight.Instance!.getHero()?.buffCtrl?.runCD(bufCdDT);
+        for (int i = 0; i < _curMoList.Count; i++)
+        {
+            _curMoList[i].buffCtrl?.runCD(bufCdDT);
+        }
+    }
+
+    /// <summary>While the hero rushes or dodges, the lane head he faces holds its walk.</summary>
+    public void timeDriveCtrl()
     {
         if (GFight.Instance is { statu: GFight.Play } f)
         {
@@ -81,22 +103,23 @@ public sealed partial class MonstorMgr : Behaviour
         }
     }
 
-    /// <summary>A summoned monster comes in 600 from the hero on its side and counts as alive.</summary>
-    public void onCallMo(Monster mo)
+    /// <summary>Stops the driver: its repeating and pending calls, the field and the wave.</summary>
+    public void clearCD()
     {
-        if (GFight.Instance is not { } f)
-        {
-            return;
-        }
-        float hx = heroTran is not null ? heroTran.localPosition.x : 0f;
-        Vector3 p = mo.transform.localPosition;
-        mo.transform.localPosition = new Vector3(hx + mo.direction * CallDistance, p.y, p.z);
-        _curMoList.Add(mo);
-        leftCount = _curMoList.Count;
-        f.addMoToPart(mo);
+        CancelInvoke(nameof(doAICtrlByDriveCD));
+        CancelInvoke(nameof(timeDriveCtrl));
+        CancelInvoke(nameof(beginNewWave));
+        CancelInvoke(nameof(onNextPartTypeA));
+        CancelInvoke(nameof(loadMoPartToPlay));
+        CancelInvoke(nameof(onNextPartTypeE));
+        _curMoList.Clear();
+        AllMoList.Clear();
+        moPartList.Clear();
+        isRuning = false;
+        leftCount = 0;
     }
 
-    public const float CallDistance = 600f;
+    protected override void OnDisable() => clearCD();
 
     protected override void LateUpdate()
     {

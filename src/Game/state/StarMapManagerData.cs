@@ -25,6 +25,7 @@ public sealed class StarMapManagerData : SingletonBase<StarMapManagerData>
         if (read is not null)
         {
             StarData = read;
+            DropUnknownNodes(read);
             return;
         }
         StarData = new StarDataMap { YesUnlockS = [1] };
@@ -32,6 +33,21 @@ public sealed class StarMapManagerData : SingletonBase<StarMapManagerData>
     }
 
     public void Save() => JsonDataManager.GetInstance().WriteJsonData(SaveNames.StarMap, StarData);
+
+    /// <summary>Node ids the star table lacks are dropped from the unlocked and next lists, logged.</summary>
+    private static void DropUnknownNodes(StarDataMap d)
+    {
+        TableStarMgr stars = TableStarMgr.GetInstance();
+        if (stars.tableList.Count == 0)
+        {
+            return;
+        }
+        int dropped = d.UnlockStar.RemoveAll(id => stars.getRow(id) is null) + d.YesUnlockS.RemoveAll(id => stars.getRow(id) is null);
+        if (dropped > 0)
+        {
+            Debug.LogWarning($"The save '{SaveNames.StarMap}' named {dropped} star node(s) the star table lacks: dropped");
+        }
+    }
 
     /// <summary>Attribute 1 to 14 gains <paramref name="n"/>; 100 adds buff <paramref name="n"/>. Always saves and refreshes the totals.</summary>
     public void AddStarPropert(int id, int n)

@@ -38,3 +38,27 @@ public static class MonsterSheet
         }
     }
 }
+
+/// <summary>
+/// The battle scene of a chapter with the hero in the middle, models 1-10 in the two lanes turned
+/// toward him, and the large boss at the boss root behind him.
+/// </summary>
+public static class MonsterLanes
+{
+    public static void Show(ContentLibrary lib, int chapter)
+    {
+        Content.Battle.Field.GameSceneParts scene = Content.Battle.Field.GameSceneBuilder.Build(lib, chapter);
+        GameObject field = EngineObject.Instantiate(Content.Battle.Field.GFightTemplate.Build(lib, chapter).Root, scene.FightBg.transform);
+        GameObject hero = EngineObject.Instantiate(Content.Battle.Heroes.HeroTemplate.Build(lib), field.transform);
+        hero.transform.localPosition = new Vector3(0f, 5f, 0f);
+        MonsterTemplate t = MonsterTemplate.Build(lib);
+        for (int moId = 1; moId <= 10; moId++)
+        {
+            int side = moId <= 5 ? -1 : 1;
+            int order = (moId - 1) % 5;
+            GameObject role = MonsterPreview.Place(t, moId, side, new Vector3(side * (22f + order * 17f), 5f, 0f), field.transform);
+            MonsterPreview.Hold(role, order == 1 ? "atk1" : "idle", order == 1 ? 0.2f : 0.3f);
+        }
+        MonsterPreview.Hold(MonsterPreview.Place(t, 11, 1, new Vector3(0f, 0f, 10f), scene.BossRoot.transform), "idle", 0.5f);
+    }
+}

@@ -49,6 +49,9 @@ public static class Program
             case "strikes":
                 BattleSheets.Strikes(lib);
                 break;
+            case "monsterlanes1" or "monsterlanes2" or "monsterlanes3" or "monsterlanes4":
+                MonsterLanes.Show(lib, page[^1] - '0');
+                break;
             case "hero":
                 HeroSheets.Clips(lib);
                 break;
@@ -62,7 +65,7 @@ public static class Program
                 PetSheets.Lineup(lib);
                 break;
             default:
-                Console.Error.WriteLine($"Unknown page '{page}'. Known: skin, scenery, items, souls, battle1-4, effects, strikes, hero, monsters");
+                Console.Error.WriteLine($"Unknown page '{page}'. Known: skin, scenery, items, souls, battle1-4, effects, strikes, hero, monsters, monsterlanes1-4");
                 return 2;
         }
         window.Run();

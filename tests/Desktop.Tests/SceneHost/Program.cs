@@ -18,6 +18,8 @@ public static class Program
         ["tap"] = TapScene.Build,
         ["hubparts"] = HubPartsScene.Build,
         ["battle"] = BattleScene.Build,
+        ["form"] = FormScene.Build,
+        ["field"] = FieldScrollScene.Build,
     };
 
     public static int Main(string[] args)

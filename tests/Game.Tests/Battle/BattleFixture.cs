@@ -135,20 +135,26 @@ internal sealed class BattleFixture : IDisposable
         return this;
     }
 
-    /// <summary>A monster of <paramref name="monsterId"/> standing <paramref name="x"/> from the hero, at the back of its side's lane.</summary>
-    public Monster AddMonster(float x, int monsterId = 1)
+    /// <summary>A monster of <paramref name="monsterId"/> standing <paramref name="x"/> from the hero, at the back of its side's lane and on the field.</summary>
+    /// <param name="hp">Hp and maximum hp instead of the row's, for a target that must outlast its hits.</param>
+    public Monster AddMonster(float x, int monsterId = 1, float hp = 0f)
     {
         GameObject go = UnityLike.Instantiate(Fight.monsterPref!, Fight.transform);
         Monster m = go.GetComponent<Monster>()!;
         m.initMo(monsterId, Hero, ++Fight.idd);
         int dir = x > 0f ? 1 : -1;
         m.setDirection(dir);
+        if (hp > 0f)
+        {
+            m.hp = m.maxHp = hp;
+        }
         go.transform.localPosition = new Vector3(Hero.transform.localPosition.x + x, 5f, 0f);
         List<Monster> lane = Fight.getListByDir(dir);
         lane.Add(m);
         m.decOrder(lane.Count - 1, lane);
         Fight.allMonsterList.Add(m);
         Fight.monsterMgr!.leftCount += 1;
+        Fight.monsterMgr._curMoList.Add(m);
         return m;
     }
 

@@ -108,6 +108,7 @@ internal static class BattleTemplates
         Monster mo = t.AddComponent<Monster>();
         t.AddComponent<ComputeMo>();
         t.AddComponent<EffectMgr>();
+        t.AddComponent<MoAniCtrl>();
         mo.bodyParent = new GameObject("bodyParent", t.transform);
         for (int model = 1; model <= 11; model++)
         {

@@ -8,6 +8,9 @@ namespace Bladeline.Game.Tests.Battle;
 
 public class HeroInputTests
 {
+    /// <summary>Outlasts every hit of a test, so the lanes keep their targets.</summary>
+    private const float Sturdy = 10000f;
+
     private static float HeroX(BattleFixture f) => f.Hero.transform.localPosition.x;
 
     [Theory]
@@ -84,16 +87,21 @@ public class HeroInputTests
     public void TheChainStepsThroughFourAttacksAndADodgeOrAPauseStartsItOver()
     {
         using BattleFixture f = new BattleFixture().Playing();
-        f.AddMonster(20f);
-        f.AddMonster(-20f);
+        f.AddMonster(20f, hp: Sturdy);
+        f.AddMonster(-20f, hp: Sturdy);
         var steps = new List<int>();
+        var trails = new List<int>();
+        List<GameObject> tx = f.Hero._act!.HeroTx;
         for (int i = 0; i < 5; i++)
         {
+            tx.ForEach(t => t.SetActive(false));
             f.Fight.clickRight();
             steps.Add(CurrentStep(f));
+            trails.Add(tx.FindIndex(t => t.activeSelf));
             f.Run(0.25f);
         }
         Assert.Equal(new[] { 1, 2, 3, 4, 2 }, steps);
+        Assert.Equal(new[] { 0, 1, 2, 3, 1 }, trails);
         f.Hero._act!.playDodge(true);
         f.Fight.clickRight();
         Assert.Equal(1, CurrentStep(f));

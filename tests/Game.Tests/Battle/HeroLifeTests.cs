@@ -72,6 +72,36 @@ public class HeroLifeTests
         Assert.Null(BattleFixture.Form(UIFormId.RelifeDialog));
     }
 
+    [Theory]
+    [InlineData("untouchable")]
+    [InlineData("anger")]
+    [InlineData("wave cleared")]
+    public void BuffDamageIsRefusedWhileTheHeroCannotBeHurt(string why)
+    {
+        using BattleFixture f = new BattleFixture().Playing();
+        f.AddMonster(20f);
+        switch (why)
+        {
+            case "untouchable": f.Hero.unHert = true; break;
+            case "anger": f.Hero.angryIng = true; break;
+            default: f.Fight.monsterMgr!.leftCount = 0; break;
+        }
+        f.Hero.onBuffDecHp(50, "1");
+        Assert.Equal(f.Hero.maxHp, f.Hero.hp);
+    }
+
+    [Fact]
+    public void BuffDamageTakesTheShieldFirstAndCanKill()
+    {
+        using BattleFixture f = new BattleFixture().Playing();
+        f.AddMonster(20f);
+        f.Hero.incHdByBuff(30);
+        f.Hero.onBuffDecHp(20, "1");
+        Assert.Equal((10, f.Hero.maxHp), (f.Hero.hd, f.Hero.hp));
+        f.Hero.onBuffDecHp((int)f.Hero.maxHp + 10, "1");
+        Assert.True(f.Hero.isDeath);
+    }
+
     [Fact]
     public void AMonsterOutOfReachMissesOnlyWhenReachIsChecked()
     {

@@ -101,6 +101,19 @@ public sealed class RoleBaseTests : IDisposable
     }
 
     [Fact]
+    public void ABodyWithoutASizeProbeKeepsNoSizeAndSaysSo()
+    {
+        var body = new GameObject("body");
+        AniEvent evt = body.AddComponent<AniEvent>();
+        Assert.Equal((0f, 0f), (evt.width, evt.height));
+        Assert.True(host.Runtime.Log.Contains("sizeObj"));
+        int got = 0;
+        evt.setFinishCallBack(v => got = v);
+        evt.send(103);
+        Assert.Equal(103, got);
+    }
+
+    [Fact]
     public void SizeComesFromTheBodyProbeInLaneUnits()
     {
         role.setSize(-1.26f, 2.01f);

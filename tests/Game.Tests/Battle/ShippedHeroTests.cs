@@ -11,8 +11,8 @@ public class ShippedHeroTests
     public void TheHeroTurnsAndHitsBothWaysThroughHisOwnClips()
     {
         using BattleFixture f = new BattleFixture(shippedTemplates: true).Playing();
-        Monster right = f.AddMonster(30f);
-        Monster left = f.AddMonster(-30f);
+        Monster right = f.AddMonster(30f, hp: 10000f);
+        Monster left = f.AddMonster(-30f, hp: 10000f);
         float r = right.hp;
         float l = left.hp;
         for (int i = 0; i < 4; i++)

@@ -19,7 +19,8 @@ internal sealed class HubFixture : IDisposable
 
     public HubFixture(bool tutorialDone, bool developerMode = false, bool hostFormMissing = false,
         string? hubMissing = null, IReadOnlyDictionary<int, string>? config = null,
-        Func<string, byte[], byte[]?>? damage = null, bool withManifest = true, Content.ContentLibrary? shippedHost = null)
+        Func<string, byte[], byte[]?>? damage = null, bool withManifest = true, Content.ContentLibrary? shippedHost = null,
+        Action<Platform.Framework.ResourceComponent>? forms = null)
     {
         Shell = new ShellFixture(extra: resource =>
         {
@@ -67,6 +68,7 @@ internal sealed class HubFixture : IDisposable
             {
                 resource.Catalogue.Register(AssetUtility.GetDataTableManifestAsset(), new Platform.Framework.TextAsset("tables", TableManifest.Format(manifest)));
             }
+            forms?.Invoke(resource);
         }, beforeLaunch: host =>
         {
             if (tutorialDone)

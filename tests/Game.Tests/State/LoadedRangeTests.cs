@@ -16,6 +16,8 @@ public class LoadedRangeTests : StateTestBase
         TableLevelMgr.GetInstance().initTable();
         Fixture.Load<TablePet>(Fixture.Row<TablePet>(1, new { }), Fixture.Row<TablePet>(2, new { }));
         TablePetMgr.GetInstance().initTable();
+        Fixture.Load<TableStar>(Enumerable.Range(1, 3).Select(id => Fixture.Row<TableStar>(id, new { })).ToArray());
+        TableStarMgr.GetInstance().initTable();
     }
 
     private void Save(string name, string json) => File.WriteAllText(Path.Combine(SaveDir, name + ".json"), json);
@@ -88,5 +90,18 @@ public class LoadedRangeTests : StateTestBase
         Assert.Equal((0, 0), (d.NewPetID, d.PetIDdang));
         Assert.Equal([2], d.PlayAcquiPetID);
         Assert.Equal(3, Warnings("'PetDataManager'"));
+    }
+
+    [Fact]
+    public void StarNodesTheStarTableLacksAreDropped()
+    {
+        Save(SaveNames.StarMap, "{\"UnlockStar\":[1,2147483647],\"YesUnlockS\":[-100,2]}");
+
+        StarMapManagerData.GetInstance().Onin();
+
+        StarDataMap d = StarMapManagerData.GetInstance().StarData;
+        Assert.Equal([1], d.UnlockStar);
+        Assert.Equal([2], d.YesUnlockS);
+        Assert.Equal(1, Warnings("'SatrMapData' named 2 star node(s)"));
     }
 }

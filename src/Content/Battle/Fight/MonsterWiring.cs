@@ -13,6 +13,7 @@ public static class MonsterWiring
         Monster mo = t.Root.AddComponent<Monster>();
         t.Root.AddComponent<ComputeMo>();
         t.Root.AddComponent<EffectMgr>();
+        t.Root.AddComponent<MoAniCtrl>();
         mo.bodyParent = t.BodyParent;
         foreach (MonsterModel model in t.Models)
         {

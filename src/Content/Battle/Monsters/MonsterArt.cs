@@ -1,14 +1,11 @@
-using System.Runtime.CompilerServices;
 using Bladeline.Content.Atlas;
 using Bladeline.Content.Battle.Monsters.Designs;
 
 namespace Bladeline.Content.Battle.Monsters;
 
-/// <summary>The monster part pictures, packed into one atlas the first time a monster is built.</summary>
+/// <summary>The monster models' designs and their part pictures, which go into the battle atlas at start-up.</summary>
 public static class MonsterArt
 {
-    public const string AtlasName = "monsters";
-
     /// <summary>Every model's design, by model id (index = id − 1).</summary>
     public static readonly MonsterDesign[] Designs =
     [
@@ -16,18 +13,15 @@ public static class MonsterArt
         new PowderBandit(), new Deckhand(), new CaptainRedgale(), new ReefLurker(), new KrakenQueen(),
     ];
 
-    private static readonly ConditionalWeakTable<ContentLibrary, SpriteAtlas> Built = new();
+    /// <summary>The battle atlas of <paramref name="lib"/>'s run, which holds the monster parts.</summary>
+    public static SpriteAtlas For(ContentLibrary lib) => lib.Battle;
 
-    /// <summary>The atlas for <paramref name="lib"/>'s run (painted once, in parallel).</summary>
-    public static SpriteAtlas For(ContentLibrary lib) => Built.GetValue(lib, static _ => Paint());
-
-    public static SpriteAtlas Paint(bool parallel = true)
+    /// <summary>Adds every model's part pictures ("m{id}_{part}") to the battle atlas.</summary>
+    public static void AddTo(AtlasBuilder atlas)
     {
-        var b = new AtlasBuilder(AtlasName);
         foreach (MonsterDesign d in Designs)
         {
-            d.Draw(b);
+            d.Draw(atlas);
         }
-        return b.Build(parallel);
     }
 }

@@ -1,13 +1,15 @@
 using Bladeline.Game.Battle.View;
 using Bladeline.Game.Shell;
+using Bladeline.Game.Singletons;
 using Bladeline.Game.Tables;
 using Bladeline.Platform.Engine;
+using Bladeline.Platform.Tweening;
 
 namespace Bladeline.Game.Battle.Roles;
 
 /// <summary>
 /// An enemy fighter: its record and skills, its lane side and order, its body made from its model, and
-/// how it takes the hero's hits and dies.
+/// how it enters a lane. Damage, death, the AI and each model's moves are in the other partial files.
 /// </summary>
 public sealed partial class Monster : BaseRole
 {
@@ -15,80 +17,170 @@ public sealed partial class Monster : BaseRole
     public const float LaneGap = 25f;
     public const float LaneStart = 150f;
 
+    /// <summary>The treasure carrier stands this close to the hero.</summary>
+    public const float CarrierStart = 80f;
+
+    /// <summary>Roles stand on the same line as the hero.</summary>
+    public const float BaseRoleY = 5f;
+
+    public const float ModelScale = 15f;
+    public const float CallerScale = 30f;
+    public const int BossEnterSound = 22;
+
+    public const int ModelPike = 1;
+    public const int ModelLunge = 3;
+    public const int ModelAxe = 4;
+    public const int ModelWind = 5;
+    public const int ModelCarrier = 6;
+    public const int ModelKeg = 7;
+    public const int ModelBlast = 9;
+    public const int ModelDasher = 10;
+    public const int ModelCaller = 11;
+
     public GameObject? bodyParent;
     public GameObject? aniBody;
     public Hero? targetHero;
     public int isboss;
+    public MoAniCtrl? _act;
     public MonsterData? moData;
     public List<SkillData> moSkillList = new();
+    public Tween? tweenMove;
     public ComputeMo? fightCmpt;
-    public float modScale = 15f;
+    public bool canAtk;
+    public float modScale = ModelScale;
     public AniEvent? anievent;
+    public int actType;
     public List<GameObject> moModelList = new();
+    public float atkCDT;
+    public bool dontAI;
+    public bool isAtking;
+    public Tween? moveAtk;
+    public int escapeCount;
+    public bool isEscap;
+    public bool isLockAnimation;
+    public int callTaskCount;
     public Monster? _myBoss;
     public List<Monster>? myCurTeamList;
     public SkillData? CurMoSkillData;
+    public bool canMove = true;
     public int myIdd;
+
+    /// <summary>
+    /// The boss entrance banner (set by the HUD): shown with the model id, it runs the action when it
+    /// ends. Without a banner the entrance starts at once.
+    /// </summary>
+    public static Action<int, Action>? BossBanner
+    {
+        get => RuntimeSlot<Monster, Action<int, Action>>.Value;
+        set => RuntimeSlot<Monster, Action<int, Action>>.Value = value;
+    }
+
+    public int MoId => moData?.MoId ?? 0;
+
+    private static GFight? F => GFight.Instance;
 
     protected override void Awake()
     {
+        canMove = true;
+        isDeath = false;
         initDefalut();
-        fightCmpt = GetComponent<ComputeMo>();
         efctMgr = GetComponent<EffectMgr>();
+        _act = GetComponent<MoAniCtrl>();
+        fightCmpt = GetComponent<ComputeMo>();
         initBuffCtrl(this);
     }
 
     /// <summary>Takes the record of monster <paramref name="moId"/>, one skill per entry of its list, and its model's body.</summary>
-    public void initMo(int moId, Hero? hero, int objID)
+    public void initMo(int moId, Hero? h, int objID)
     {
-        id = moId;
-        targetHero = hero;
         objId = objID;
-        if (myIdd == 0 && GFight.Instance is { } f)
+        id = moId;
+        moData = TableMonsterMgr.GetInstance().getMonsterData(moId);
+        if (moData is null)
+        {
+            Debug.LogError("monster row missing: " + moId);
+            return;
+        }
+        hide = moData.Hide;
+        createMoAniBody();
+        targetHero = h;
+        isboss = moData.IsBoss;
+        dontAI = moData.MoId == ModelCarrier;
+        actType = moData.actType;
+        atkCDT = moData.CD;
+        moSkillList.Clear();
+        foreach (int sk in moData.SkList)
+        {
+            if (TableMoSkillMgr.GetInstance().getSkillData(sk) is { } data)
+            {
+                moSkillList.Add(data);
+            }
+            else
+            {
+                Debug.LogError("monster skill row missing: " + sk + " of monster " + moId);
+            }
+        }
+        fightCmpt?.initCmptRole(this);
+        canAtk = true;
+        initHp();
+        choseBestSkill();
+        if (myIdd == 0 && F is { } f)
         {
             myIdd = f.getTestIdd();
         }
-        moData = TableMonsterMgr.GetInstance().getMonsterData(moId);
-        moSkillList.Clear();
-        if (moData is not null)
-        {
-            foreach (int sk in moData.SkList)
-            {
-                if (TableMoSkillMgr.GetInstance().getSkillData(sk) is { } data)
-                {
-                    moSkillList.Add(data);
-                }
-            }
-            isboss = moData.IsBoss;
-            hide = moData.Hide;
-            makeBody(moData.MoId);
-        }
-        isDeath = false;
-        fightCmpt?.initCmptRole(this);
-        hp = maxHp = fightCmpt?.cmptMaxHp() ?? 0;
-        freshHpBar();
     }
 
     /// <summary>The body from model template MoId − 1, under the body holder.</summary>
-    private void makeBody(int modelId)
+    private void createMoAniBody()
     {
-        if (aniBody is not null || modelId < 1 || modelId > moModelList.Count)
+        int model = MoId;
+        if (aniBody is not null)
         {
             return;
         }
-        aniBody = Instantiate(moModelList[modelId - 1], (bodyParent ?? gameObject).transform);
+        if (model < 1 || model > moModelList.Count)
+        {
+            Debug.LogError("monster model missing: " + model + " of monster " + id);
+            return;
+        }
+        Transform holder = (bodyParent ?? gameObject).transform;
+        aniBody = Instantiate(moModelList[model - 1], holder);
+        aniBody.transform.localPosition = Vector3.zero;
         aniBody.SetActive(true);
+        bodyParent?.SetActive(true);
+        _act ??= GetComponent<MoAniCtrl>();
         anievent = aniBody.GetComponent<AniEvent>();
-        if (anievent is not null)
+        if (_act is not null)
+        {
+            _act.intBody(aniBody);
+        }
+        else if (anievent is not null)
         {
             setSize(anievent.width, anievent.height);
-            skinRender = anievent.getSkinRender();
         }
+        modScale = model == ModelCaller ? CallerScale : ModelScale;
+        skinRender = anievent?.getSkinRender();
+        if (anievent?.getCenterComEf() is { } center)
+        {
+            center.SetActive(true);
+            efctMgr?.initBuffEfct(center.GetComponent<CombufEfcts>(), true);
+        }
+    }
+
+    public void initHp()
+    {
+        hp = maxHp = fightCmpt?.cmptMaxHp() ?? maxHp;
+        freshHpBar();
+        checkHpBar(BarShowTime);
     }
 
     public bool isVisible() => aniBody is null ? gameObject.activeInHierarchy : aniBody.activeInHierarchy;
 
-    public void show(bool visible, float _)
+    public bool canSee() => isVisible();
+
+    public float getModScale() => modScale;
+
+    public void show(bool visible, float _ = 0f)
     {
         aniBody?.SetActive(visible);
         showHpBar(visible);
@@ -104,75 +196,171 @@ public sealed partial class Monster : BaseRole
 
     public void setCallBoss(Monster boss) => _myBoss = boss;
 
-    /// <summary>Enters lane <paramref name="indx"/> places behind its head, facing the hero.</summary>
-    public void startWithDirection(int dir, int indx)
+    private float HeroX => targetHero is not null ? targetHero.transform.localPosition.x : 0f;
+
+    private void setX(float x)
     {
-        direction = dir;
-        order = indx;
-        myCurTeamList = GFight.Instance?.getListByDir(dir);
-        transform.localRotation = dir == 1 ? Quaternion.Euler(0f, 180f, 0f) : Quaternion.identity;
-        float hx = targetHero is not null ? targetHero.transform.localPosition.x : 0f;
         Vector3 p = transform.localPosition;
-        transform.localPosition = new Vector3(hx + (indx * LaneGap + LaneStart) * dir, BaseRoleY, p.z);
-        isDeath = false;
-        hp = maxHp = fightCmpt?.cmptMaxHp() ?? maxHp;
-        show(true, 0f);
-        freshHpBar();
+        transform.localPosition = new Vector3(x, p.y, p.z);
     }
 
-    /// <summary>Roles stand on the same line as the hero.</summary>
-    public const float BaseRoleY = 5f;
-
-    public void stopWalk(float _)
+    private void setY(float y)
     {
+        Vector3 p = transform.localPosition;
+        transform.localPosition = new Vector3(p.x, y, p.z);
     }
 
-    /// <summary>One hit from the hero, scaled by <paramref name="bufVal"/>.</summary>
-    public void onAtk(float bufVal)
+    public float X => transform.localPosition.x;
+
+    /// <summary>The body faces the hero by its x scale; the role's own turn does the rest.</summary>
+    private void faceBody()
     {
-        Hero? hr = GFight.Instance ? GFight.Instance!.getHero() : null;
-        if (isDeath || hr is null || hr.isDeath || unHert)
+        if (aniBody is null)
         {
             return;
         }
-        if (hp <= 0f)
+        Vector3 s = aniBody.transform.localScale;
+        aniBody.transform.localScale = new Vector3(modScale * -direction, s.y == 0f ? modScale : s.y, s.z == 0f ? modScale : s.z);
+    }
+
+    private void faceHero() => transform.localRotation = direction == 1 ? Quaternion.Euler(0f, 180f, 0f) : Quaternion.identity;
+
+    /// <summary>Faces away from the hero.</summary>
+    public void turn() => transform.localRotation = direction == 1 ? Quaternion.identity : Quaternion.Euler(0f, 180f, 0f);
+
+    /// <summary>Enters lane <paramref name="indx"/> places behind its head, facing the hero.</summary>
+    public void startWithDirection(int direct, int indx)
+    {
+        direction = direct;
+        myCurTeamList = F?.getListByDir(direct);
+        order = indx;
+        switch (MoId)
         {
-            onDeath();
-            return;
+            case ModelCarrier:
+                aniBody?.transform.DOScale(1f, 0f);
+                break;
+            case ModelKeg:
+                showKeg(true);
+                break;
+            case ModelCaller:
+                break;
+            default:
+                faceBody();
+                break;
         }
-        hr.onHpLowerBuff();
-        hr.onHitEnemyBuff();
-        int val = hr.fightCmpt?.cmptHertVal(this) ?? 0;
-        if (bufVal != 1f && order != 0)
+        reuse();
+    }
+
+    /// <summary>Placed, healed and started; bosses and the entering models start their entrance instead.</summary>
+    public void reuse()
+    {
+        // A monster taken again from the pool must not be hidden by its last death's pending hide.
+        clearDelayFun();
+        resume();
+        isLockAnimation = false;
+        setY(BaseRoleY);
+        isAtking = false;
+        if (MoId == ModelCaller)
         {
-            val = (int)MathF.Ceiling(val * bufVal);
-        }
-        decHpHd(val);
-        freshHpBar();
-        GFight f = GFight.Instance!;
-        if (val == 0)
-        {
-            f.showMiss(this);
+            transform.localRotation = Quaternion.Euler(0f, 180f, 0f);
         }
         else
         {
-            f.showHpTip(-val, this, null, hr.fightCmpt?.isCrit ?? false, direction);
-            f.countHertVal(val);
-            f.setComb(true);
+            faceHero();
         }
-        if (hp <= 0f)
+        if (MoId == ModelPike)
         {
-            onDeath();
+            escapeCount = 1;
+        }
+        isEscap = false;
+        initHp();
+        isDeath = false;
+        hide = moData?.Hide ?? 0;
+        setX(HeroX + (order * LaneGap + LaneStart) * direction);
+        if (isboss == 1)
+        {
+            BattleSound.PlayUI(BossEnterSound);
+            unHert = true;
+            canAtk = false;
+            F?.stopHeroClickUI(true);
+            if (BossBanner is { } banner)
+            {
+                banner(MoId, playBossEnter);
+            }
+            else
+            {
+                playBossEnter();
+            }
+        }
+        else if (MoId == ModelDasher)
+        {
+            playCuXuEnter();
+        }
+        else if (MoId == ModelBlast)
+        {
+            playCZEnter();
+        }
+        else
+        {
+            show(true);
+            canAtk = true;
+            unHert = false;
+            _act?.playIdle(true);
+            if (MoId == ModelCarrier)
+            {
+                setX(HeroX + direction * (order * LaneGap + CarrierStart));
+                delayDisappear();
+            }
+        }
+        if (moData is not null)
+        {
+            foreach (int b in moData.buffList)
+            {
+                if (b > 0)
+                {
+                    buffCtrl?.addBuff(b, this);
+                }
+            }
+        }
+        canMove = true;
+    }
+
+    public void resume() => _act?.resumAction();
+
+    public void pauseAI(bool tf)
+    {
+        if (tf)
+        {
+            stopWalk(0f);
+            _act?.pauseAction();
+        }
+        else
+        {
+            _act?.resumAction();
+        }
+        canAtk = !tf;
+    }
+
+    public bool isAIRuning() => canAtk;
+
+    /// <summary>Ends the walk; a monster that was walking stands idle.</summary>
+    public void stopWalk(float _)
+    {
+        tweenMove?.Kill();
+        tweenMove = null;
+        if (_act is not null && _act.getStatu(MoAniCtrl.Move))
+        {
+            _act.playIdle(true);
         }
     }
 
-    public void onDeath()
+    public void showKeg(bool b)
     {
-        if (isDeath)
+        if (aniBody?.transform.Find(KegObject) is { } keg)
         {
-            return;
+            keg.gameObject.SetActive(b);
         }
-        isDeath = true;
-        EventCenter.send(EventTypes.moDeath, this);
     }
+
+    public const string KegObject = "Object001";
 }

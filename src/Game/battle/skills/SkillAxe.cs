@@ -1,9 +1,34 @@
+using Bladeline.Game.Battle.Roles;
+using Bladeline.Game.Tables;
 using Bladeline.Platform.Engine;
+using Bladeline.Platform.Tweening;
 
 namespace Bladeline.Game.Battle.Skills;
 
-/// <summary>A pooled skill object of the battle; idle while its object is switched off.</summary>
-public sealed class SkillAxe : Behaviour
+/// <summary>An axe thrown out along the lane and back; it can hit on each leg.</summary>
+public sealed class SkillAxe : SkillFlight
 {
-    public bool canUse() => !gameObject.activeSelf;
+    public const float StartOffset = 5f;
+    public const float FlyY = 20f;
+    public const float LegTimePerHundred = 0.5f;
+
+    public GameObject? axe;
+
+    public void release(Monster mo, int dir, SkillData? skdata)
+    {
+        float start = mo.X - dir * StartOffset;
+        transform.localPosition = new Vector3(start, FlyY, 0f);
+        arm(mo);
+        float leg = mo.atkRange / 100f * LegTimePerHundred;
+        Tweens.Sequence()
+            .Append(transform.DOLocalMoveX(start - mo.atkRange * dir, leg).SetEase(Ease.Linear))
+            .AppendCallback(() => isAtkAble = true)
+            .Append(transform.DOLocalMoveX(start, leg).SetEase(Ease.Linear))
+            .AppendCallback(() =>
+            {
+                isAtkAble = false;
+                gameObject.SetActive(false);
+            })
+            .SetTarget(this);
+    }
 }

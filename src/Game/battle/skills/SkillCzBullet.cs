@@ -1,12 +1,31 @@
 using Bladeline.Game.Battle.Roles;
 using Bladeline.Platform.Engine;
+using Bladeline.Platform.Tweening;
 
 namespace Bladeline.Game.Battle.Skills;
 
-/// <summary>A bullet a monster shoots along its side; idle while its object is switched off.</summary>
-public sealed class SkillCzBullet : Behaviour
+/// <summary>A bullet a monster shoots along its side; it hits wherever it meets the hero, once.</summary>
+public sealed class SkillCzBullet : SkillFlight
 {
-    public bool canUse() => !gameObject.activeSelf;
+    public const float StartOffset = 15f;
+    public const float FlyY = 30f;
+    public const float UnitsPerSecond = 200f;
 
-    public void release(Monster mo, int dir) => gameObject.SetActive(true);
+    public GameObject? bullet;
+
+    protected override bool RangeCondition => false;
+
+    protected override void OnHit() => gameObject.SetActive(false);
+
+    public void release(Monster mo, int dir)
+    {
+        float start = mo.X - dir * StartOffset;
+        transform.localPosition = new Vector3(start, FlyY, 0f);
+        arm(mo);
+        transform.DOLocalMoveX(start - mo.atkRange * dir, mo.atkRange / UnitsPerSecond).SetEase(Ease.Linear).OnComplete(() =>
+        {
+            isAtkAble = false;
+            gameObject.SetActive(false);
+        }).SetTarget(this);
+    }
 }

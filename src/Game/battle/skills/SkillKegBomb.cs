@@ -1,9 +1,121 @@
+using Bladeline.Game.Battle.Roles;
+using Bladeline.Game.Tables;
 using Bladeline.Platform.Engine;
+using Bladeline.Platform.Rendering;
+using Bladeline.Platform.Tweening;
 
 namespace Bladeline.Game.Battle.Skills;
 
-/// <summary>A pooled skill object of the battle; idle while its object is switched off.</summary>
+/// <summary>
+/// A keg laid or thrown by its carrier: it flashes through its fuse, then blows up; the blast never
+/// kills the hero once the wave has no monster left.
+/// </summary>
 public sealed class SkillKegBomb : Behaviour
 {
+    public const int BlastSound = 23;
+    public const float ThrowOffset = 15f;
+    public const float DropOffset = 8f;
+    public const float BlastTime = 0.5f;
+    public const float FlashTime = 2f;
+    public const string ColorProperty = "_Color";
+
+    private static readonly Color FuseWhite = Color.white;
+    private static readonly Color FuseRed = new(0xFB / 255f, 0x0F / 255f, 0f, 1f);
+
+    public GameObject? kegBomb;
+    public GameObject? kegModle;
+    public bool isAtkAble;
+    public Hero? hero;
+    public Monster? _mo;
+    public int _bombRange;
+    public MeshRenderer? skender;
+    public Tween? tweenMove;
+
+    /// <summary>Free while neither the keg nor its blast shows.</summary>
     public bool canUse() => !gameObject.activeSelf;
+
+    public void release(Monster mo, int dir, SkillData? skdata, int skillVal)
+    {
+        kegBomb ??= transform.Find("kegBomb")?.gameObject;
+        kegModle ??= transform.Find("kegModle")?.gameObject;
+        skender ??= kegModle?.GetComponentInChildren<MeshRenderer>();
+        _mo = mo;
+        hero = GFight.Instance?.getHero();
+        mo.showKeg(false);
+        isAtkAble = false;
+        gameObject.SetActive(true);
+        kegBomb?.SetActive(false);
+        kegModle?.SetActive(true);
+        if (kegModle is not null)
+        {
+            Vector3 s = kegModle.transform.localScale;
+            kegModle.transform.localScale = new Vector3(mo.getModScale() * mo.direction, s.y, s.z);
+        }
+        float fuse = skdata?.Cd ?? 0f;
+        float x;
+        if (skillVal == 1)
+        {
+            _bombRange = (int)MathF.Round(mo.atkRange);
+            x = mo.X - dir * DropOffset;
+            mo.disappear(fuse);
+        }
+        else
+        {
+            _bombRange = (int)MathF.Round(mo.atkRange + ThrowOffset);
+            x = mo.X + dir * ThrowOffset;
+        }
+        transform.localPosition = new Vector3(x, 1f, -1f);
+        if (skender?.material is { } mat)
+        {
+            mat.SetColor(ColorProperty, FuseWhite);
+            mat.DOColor(FuseRed, ColorProperty, FlashTime).SetTarget(this);
+        }
+        Tweens.DelayedCall(fuse, explode).SetTarget(this);
+    }
+
+    private void explode()
+    {
+        BattleSound.PlayUI(BlastSound);
+        kegModle?.SetActive(false);
+        kegBomb?.SetActive(true);
+        isAtkAble = true;
+        _mo?.resume();
+        _mo?.showKeg(true);
+        Tweens.DelayedCall(BlastTime, () =>
+        {
+            kegBomb?.SetActive(false);
+            isAtkAble = false;
+            gameObject.SetActive(false);
+            if (GFight.Instance is { } f && !f.hasKegBombWaiting())
+            {
+                f.kegBombWaitDt = 0f;
+            }
+        }).SetTarget(this);
+    }
+
+    protected override void Update()
+    {
+        if (!isAtkAble || hero is null || _mo is null
+            || MathF.Abs(hero.transform.localPosition.x - transform.localPosition.x) > _bombRange)
+        {
+            return;
+        }
+        isAtkAble = false;
+        GFight? f = GFight.Instance;
+        int dmg = _mo.fightCmpt?.cmptHertVal(hero) ?? 0;
+        if (f is not null && f.getLeftMoCount() <= 0 && hero.hp - dmg <= 0f)
+        {
+            // After the wave's last monster a keg only halves the hero.
+            hero.decHpHd((int)(hero.hp / 2f));
+            hero.freshHpBar();
+        }
+        else
+        {
+            hero.onAtk(_mo, false);
+        }
+        if (skender?.material is { } mat)
+        {
+            mat.SetColor(ColorProperty, FuseWhite);
+        }
+    }
 }

@@ -1,9 +1,32 @@
+using Bladeline.Game.Battle.Roles;
+using Bladeline.Game.Tables;
 using Bladeline.Platform.Engine;
+using Bladeline.Platform.Tweening;
 
 namespace Bladeline.Game.Battle.Skills;
 
-/// <summary>A pooled skill object of the battle; idle while its object is switched off.</summary>
-public sealed class SkillWind : Behaviour
+/// <summary>A gust sent along the lane past the hero; it hits at most once.</summary>
+public sealed class SkillWind : SkillFlight
 {
-    public bool canUse() => !gameObject.activeSelf;
+    public const int Sound = 10;
+    public const float StartOffset = 20f;
+    public const float FlyY = 20f;
+    public const float FlyZ = -50f;
+    public const float Beyond = 20f;
+    public const float UnitsPerSecond = 50f;
+
+    public GameObject? wind;
+
+    public void release(Monster mo, int dir, SkillData? skdata)
+    {
+        BattleSound.PlayUI(Sound);
+        float start = mo.X + dir * StartOffset;
+        transform.localPosition = new Vector3(start, FlyY, FlyZ);
+        arm(mo);
+        transform.DOLocalMoveX(start - (mo.atkRange + Beyond) * dir, mo.atkRange / UnitsPerSecond).OnComplete(() =>
+        {
+            isAtkAble = false;
+            gameObject.SetActive(false);
+        }).SetTarget(this);
+    }
 }

@@ -169,6 +169,23 @@ public class MonsterClipTests
     }
 
     [Fact]
+    public void TheLargeBossBecomesHittableBeforeItsEntranceGivesWayToIdle()
+    {
+        using var host = new GameHost();
+        (_, Animator animator, EventLog log) = ModelFixture.Spawn(11, drive: true);
+        host.Step();
+        animator.SetBool(N.Idle, false);
+        animator.SetBool(N.Entrance, true);
+        // The boss's entrance turns to idle after 1 s.
+        host.RunFor(1f);
+        animator.SetBool(N.Entrance, false);
+        animator.SetBool(N.Idle, true);
+        host.RunFor(0.5f);
+        Assert.Single(log.got, g => g.Value == N.EvHittable);
+        Assert.Equal(N.Idle, animator.GetCurrentState());
+    }
+
+    [Fact]
     public void AHitFlinchesOnceAndIdleClearsIt()
     {
         using var host = new GameHost();

@@ -37,11 +37,14 @@ public sealed class GriffinKhan : MonsterDesign
                 c.Fill(new Ellipse(10 + k * 10, 50, 7, 5), Look.Skin);
             }
         }, new Vector2(0.5f, 8f / 56f));
-        a.Add($"{Prefix}_head", 72, 60, Head, new Vector2(0.4f, 8f / 60f));
+        a.Add($"{Prefix}_head", HeadSize.w, HeadSize.h, Head, new Vector2(0.4f, 8f / 60f));
         a.Add($"{Prefix}_wing", 128, 124, Wing, new Vector2(112f / 128f, 18f / 124f));
     }
 
-    private static void Head(Canvas c)
+    /// <summary>The head picture's size (also drawn on the boss banner).</summary>
+    public static readonly (int w, int h) HeadSize = (72, 60);
+
+    public static void Head(Canvas c)
     {
         // Crest feathers swept back, white head, hooked gold beak.
         for (int k = 0; k < 4; k++)

@@ -23,6 +23,11 @@ public sealed class KrakenQueen : MonsterDesign
     private static readonly float[] Xs = [-34f, -22f, -10f, 10f, 22f, 34f];
     private static readonly float[] Rest = [-55f, -30f, -8f, 8f, 30f, 55f];
 
+    // It looms behind the hero (the boss root holds it at the hero's place), so it draws under the roles.
+    private const int OuterOrder = -12;
+    private const int HeadOrder = -10;
+    private const int InnerOrder = -8;
+
     public override int MoId => 11;
 
     public override float Scale => 30f;
@@ -30,10 +35,13 @@ public sealed class KrakenQueen : MonsterDesign
     public override void Draw(AtlasBuilder a)
     {
         Tentacles.Add(a, Prefix, Skin, Under, 16, TentLen);
-        a.Add($"{Prefix}_head", 110, 104, Head, new Vector2(0.5f, 14f / 104f));
+        a.Add($"{Prefix}_head", HeadSize.w, HeadSize.h, Head, new Vector2(0.5f, 14f / 104f));
     }
 
-    private static void Head(Canvas c)
+    /// <summary>The head picture's size (also drawn on the boss banner).</summary>
+    public static readonly (int w, int h) HeadSize = (110, 104);
+
+    public static void Head(Canvas c)
     {
         Shape mantle = new PathBuilder().MoveTo(14, 16).QuadTo(4, 60, 28, 82).QuadTo(55, 100, 82, 82).QuadTo(106, 60, 96, 16).QuadTo(55, 2, 14, 16).Close().Fill();
         Kit.Solid(c, mantle, Skin.Lighter(0.2f), Skin.Darker(0.3f));
@@ -67,11 +75,11 @@ public sealed class KrakenQueen : MonsterDesign
         rig.Bone(N.Pelvis, N.Bip, new Vector3(0f, hip, 0f));
         rig.Bone(N.Spine, N.Pelvis);
         rig.Bone(N.Center, N.Spine, new Vector3(0f, U(40f), 0f));
-        rig.SpritePart(N.Spine, atlas[$"{Prefix}_head"], Biped.Body);
+        rig.SpritePart(N.Spine, atlas[$"{Prefix}_head"], HeadOrder);
         for (int i = 0; i < Arms.Length; i++)
         {
             bool inner = i == 2 || i == 3;
-            Tentacles.Build(rig, atlas, Prefix, Arms[i], N.Pelvis, new Vector2(Xs[i], 8f), Rest[i], TentLen, inner ? Biped.NearArm : Biped.FarLeg, inner ? null : Biped.Far);
+            Tentacles.Build(rig, atlas, Prefix, Arms[i], N.Pelvis, new Vector2(Xs[i], 8f), Rest[i], TentLen, inner ? InnerOrder : OuterOrder, inner ? null : Biped.Far);
         }
 
         ClipBuilder Waves(ClipBuilder b, float period, float swing)
@@ -94,10 +102,11 @@ public sealed class KrakenQueen : MonsterDesign
             .MoveY(N.Pelvis, (0f, hip), (0.3f, hip + 0.06f), (1.4f, -0.9f))
             .Rotate(N.Spine, (0f, 0f), (0.5f, 8f), (1.4f, -6f))
             .Send(1.4f, N.EvDeathEnd).Build();
-        // Rises out of the deep; only once it is up can it be struck (event 6).
+        // Rises out of the deep; once it is up it can be struck (event 6). The battle turns it to idle
+        // 1 s after the entrance starts, so the event must come before that.
         AnimationClip entrance = Waves(rig.Clip(N.Entrance), 0.6f, 18f)
-            .MoveY(N.Pelvis, (0f, -1f), (1.2f, hip + 0.08f), (1.6f, hip))
-            .Send(1.6f, N.EvHittable).Build();
+            .MoveY(N.Pelvis, (0f, -1f), (0.6f, hip + 0.08f), (0.8f, hip))
+            .Send(0.8f, N.EvHittable).Build();
         var clips = Clips(idle, null, hit, death, entrance);
         // Call the deep: every arm up, the brood answers (event 1).
         clips.Attacks["atk1"] = rig.Clip("atk1").Ease(Ease.OutQuad)

@@ -32,12 +32,15 @@ public sealed class TwinAxeRavager : MonsterDesign
                 c.Fill(Ellipse.Circle(8 + k * 10, 50, 7), Paint.Radial(8 + k * 10, 52, 7, P.BrownLight, P.Brown));
             }
         }, new Vector2(0.5f, 8f / 58f));
-        a.Add($"{Prefix}_head", 60, 56, Head, new Vector2(0.45f, 6f / 56f));
+        a.Add($"{Prefix}_head", HeadSize.w, HeadSize.h, Head, new Vector2(0.45f, 6f / 56f));
         a.Add($"{Prefix}_weapon", 46, 84, Axe, new Vector2(0.35f, 8f / 84f));
         a.Add($"{Prefix}_weapon2", 46, 84, Axe, new Vector2(0.35f, 8f / 84f));
     }
 
-    private static void Head(Canvas c)
+    /// <summary>The head picture's size (also drawn on the boss banner).</summary>
+    public static readonly (int w, int h) HeadSize = (60, 56);
+
+    public static void Head(Canvas c)
     {
         Paints.Face(c, new RoundRect(14, 6, 32, 32, 12), Look.Skin);
         // Red braided beard, helm with two horns and a nose guard.

@@ -1,0 +1,255 @@
+using Bladeline.Game.Shell;
+using Bladeline.Game.State;
+using Bladeline.Platform.Engine;
+using Bladeline.Platform.Rendering;
+using Bladeline.Platform.Tweening;
+
+namespace Bladeline.Game.Battle.Roles;
+
+/// <summary>Every way a monster takes damage: the hero's hits, effects, buffs, thunder and the pet.</summary>
+public sealed partial class Monster
+{
+    public const float HitShakeTime = 0.6f;
+    public const float DoubleTipDelay = 0.15f;
+    public const string DoubleTipDelayName = "atkbuf";
+    public const float FlashTime = 0.15f;
+
+    public const int DoubleHitBuff = 58;
+
+    private static readonly Color FlashWhite = Color.white;
+    private static readonly Color FlashOrange = new(0xEC / 255f, 0x46 / 255f, 0x11 / 255f, 1f);
+
+    private static readonly Vector3 ShakePos = new(3f, 0f, 0f);
+    private static readonly Vector3 ShakeRot = new(3f, 0f, 3f);
+
+    /// <summary>Achievement counters of the effect damage types ("1" poison, "2" fire, "3" thunder).</summary>
+    public const int PoisonDamageTask = 21;
+    public const int FireDamageTask = 19;
+    public const int ThunderDamageTask = 20;
+    public const int ElementDamageDaily = 20;
+
+    private Hero? LiveHero => F?.getHero() is { isDeath: false } h ? h : null;
+
+    /// <summary>Struck by the hero; <paramref name="bufVal"/> scales the hit on every monster behind a lane head.</summary>
+    public void onAtk(float bufVal)
+    {
+        if (hp <= 0f)
+        {
+            onDeath();
+            return;
+        }
+        Hero? hr = LiveHero;
+        GFight? f = F;
+        if (unHert || hr is null || f is null)
+        {
+            return;
+        }
+        onShowBar();
+        hr.onHpLowerBuff();
+        hr.onHitEnemyBuff();
+        float v = hr.buffCtrl?.firstEventBuff(DoubleHitBuff)?.getEffectVal() ?? 0f;
+        float r = Platform.Engine.Random.value;
+        int d = hr.fightCmpt?.cmptHertVal(this) ?? 0;
+        if (bufVal != 1f && order > 0)
+        {
+            d = (int)MathF.Ceiling(d * bufVal);
+        }
+        int m = r <= v ? 2 : 1;
+        float lost = decHpHd(m * d);
+        if (d == 0)
+        {
+            f.showMiss(this);
+        }
+        hr.buffCtrl?.onExcBuffType13(hr, lost);
+        if (hp <= 0f)
+        {
+            hp = 0f;
+            onDeath();
+        }
+        else if (!isAtking && !(_act?.getStatu(MoAniCtrl.Hit) ?? false) && !isEscap && !onEscape())
+        {
+            hitReaction(false);
+            hr.releaseActiveBuffs();
+            buffCtrl?.excuteEventType62();
+        }
+        if (d > 0)
+        {
+            bool crit = hr.fightCmpt?.isCrit ?? false;
+            f.showHpTip(-d, this, null, crit, direction);
+            if (m == 2 && !hr.angryIng)
+            {
+                replaceDelay(DoubleTipDelay, DoubleTipDelayName, () =>
+                {
+                    f.showHpTip(-d, this, null, crit, direction);
+                    f.setComb(true);
+                });
+            }
+        }
+        playHitEf();
+        freshHpBar();
+        hr.buffCtrl?.onExcuteType36(d);
+        hr.buffCtrl?.onExcuteType25(this);
+        if (hp < maxHp)
+        {
+            excutEventBuff(17);
+        }
+        f.setComb(true);
+        showBossHp();
+        f.countHertVal(d);
+    }
+
+    /// <summary>The hit animation and a short shake; <paramref name="holdWalk"/> keeps it still until the shake ends.</summary>
+    private void hitReaction(bool holdWalk)
+    {
+        _act?.playHit(true);
+        if (holdWalk)
+        {
+            canMove = false;
+        }
+        transform.DOShakePosition(HitShakeTime, ShakePos, 10, 90f, true);
+        Tween rot = transform.DOShakeRotation(HitShakeTime, ShakeRot, 10, 90f, true);
+        if (holdWalk)
+        {
+            rot.OnComplete(() => canMove = true);
+        }
+    }
+
+    /// <summary>Struck by an area, bomb, screen or element effect.</summary>
+    public void onPublicBuffHert(int atkval, string? DamType)
+    {
+        Hero? hr = LiveHero;
+        GFight? f = F;
+        if (!canAtk || unHert || hr is null || f is null)
+        {
+            return;
+        }
+        if (hp <= 0f)
+        {
+            onDeath();
+            return;
+        }
+        countElementTask(atkval, DamType);
+        decHpHd(atkval);
+        if (hp <= 0f)
+        {
+            hp = 0f;
+            onDeath();
+        }
+        else if (!isAtking)
+        {
+            hitReaction(true);
+        }
+        f.showHpTip(-atkval, this, DamType, false, direction);
+        onShowBar();
+        freshHpBar();
+        showBossHp();
+    }
+
+    private static void countElementTask(int atkval, string? damType)
+    {
+        int kind = damType switch
+        {
+            "3" => ThunderDamageTask,
+            "2" => FireDamageTask,
+            "1" => PoisonDamageTask,
+            _ => 0,
+        };
+        if (kind == 0)
+        {
+            return;
+        }
+        TaskManagerData tasks = TaskManagerData.GetInstance();
+        tasks.AchieveModification(kind, atkval);
+        tasks.DayModification(ElementDamageDaily, atkval);
+    }
+
+    /// <summary>Hp lost to a damage-over-time buff; no number while a shield is left.</summary>
+    public void onBuffDecHp(int val, string? damptype)
+    {
+        if (unHert || hp <= 0f || LiveHero is null)
+        {
+            return;
+        }
+        decHpHd(val);
+        freshHpBar();
+        if (hp <= 0f)
+        {
+            onDeath();
+        }
+        if (hd <= 0)
+        {
+            F?.showHpTip(-val, this, damptype, false, direction);
+        }
+    }
+
+    public void onThunderBuff(float val)
+    {
+        if (LiveHero is not { fightCmpt: { } cmpt })
+        {
+            return;
+        }
+        onPublicBuffHert((int)MathF.Round(cmpt.cmptThunderHert(this) * val), "3");
+        F?.setComb(true);
+    }
+
+    /// <summary>Struck by the pet (<paramref name="damage"/> is its computed hit).</summary>
+    public void onPetAtk(int damage)
+    {
+        GFight? f = F;
+        if (unHert || LiveHero is null || hp <= 0f || f is null)
+        {
+            return;
+        }
+        onShowBar();
+        decHpHd(damage);
+        if (damage == 0)
+        {
+            f.showMiss(this);
+        }
+        if (hp <= 0f)
+        {
+            hp = 0f;
+            onDeath();
+        }
+        else if (!isAtking && !(_act?.getStatu(MoAniCtrl.Hit) ?? false) && !isEscap && !onEscape())
+        {
+            hitReaction(false);
+        }
+        if (hd <= 0)
+        {
+            f.showHpTip(-damage, this, null, false, direction);
+        }
+        playHitEf();
+        freshHpBar();
+        if (hp < maxHp)
+        {
+            excutEventBuff(17);
+        }
+        showBossHp();
+    }
+
+    /// <summary>The body flashes white to orange and back; the walk stops until the next idle.</summary>
+    public void playHitEf()
+    {
+        canMove = false;
+        tweenMove?.Kill();
+        tweenMove = null;
+        if (skinRender?.material is { } mat)
+        {
+            Tweens.Kill(mat);
+            mat.SetColor(ColorProperty, FlashWhite);
+            mat.DOColor(FlashOrange, ColorProperty, FlashTime).SetLoops(2, LoopType.Yoyo).SetTarget(mat);
+        }
+        EventCenter.send(EventTypes.shakeBg, direction);
+    }
+
+    public const string ColorProperty = "_Color";
+
+    public void showBossHp()
+    {
+        if (isboss == 1 && moData is not null)
+        {
+            EventCenter.send(EventTypes.bossHp, hp / maxHp + 0.01f, moData.MonsterName);
+        }
+    }
+}

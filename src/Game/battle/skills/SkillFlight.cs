@@ -1,0 +1,45 @@
+using Bladeline.Game.Battle.Roles;
+using Bladeline.Platform.Engine;
+
+namespace Bladeline.Game.Battle.Skills;
+
+/// <summary>What the thrown objects share: while armed, a hero within reach takes the monster's hit once.</summary>
+public abstract class SkillFlight : Behaviour
+{
+    public const float HitReach = 5f;
+
+    public bool isAtkAble;
+    public Hero? hero;
+    public Monster? _mo;
+
+    public bool canUse() => !gameObject.activeSelf;
+
+    /// <summary>Whether the monster's reach still decides the hit (the bullet hits wherever it meets the hero).</summary>
+    protected virtual bool RangeCondition => true;
+
+    protected virtual void OnHit()
+    {
+    }
+
+    protected void arm(Monster mo)
+    {
+        _mo = mo;
+        hero = GFight.Instance?.getHero();
+        isAtkAble = true;
+        gameObject.SetActive(true);
+    }
+
+    protected override void Update()
+    {
+        if (!isAtkAble || hero is null || _mo is null)
+        {
+            return;
+        }
+        if (MathF.Abs(hero.transform.localPosition.x - transform.localPosition.x) <= HitReach)
+        {
+            isAtkAble = false;
+            hero.onAtk(_mo, RangeCondition);
+            OnHit();
+        }
+    }
+}

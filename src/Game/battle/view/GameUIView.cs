@@ -1,0 +1,420 @@
+using Bladeline.Game.Battle.Roles;
+using Bladeline.Game.Shell;
+using Bladeline.Game.State;
+using Bladeline.Platform.Engine;
+using Bladeline.Platform.Rendering;
+using Bladeline.Platform.Tweening;
+using Bladeline.Platform.UI;
+
+namespace Bladeline.Game.Battle.View;
+
+/// <summary>
+/// The battle HUD: bars, counters, combo, side marks, blue lights and the player's battle buttons.
+/// It decides nothing; the battle tells it what to show through the event bus.
+/// </summary>
+public sealed class GameUIView : Behaviour
+{
+    public const float BarTweenTime = 0.5f;
+    public const float FreshDelay = 0.4f;
+    public const float WaveBarWidth = 596f;
+    public const float TapFeedback = 0.1f;
+    public const float LightFlyTime = 0.4f;
+    public const int ComboShownFrom = 3;
+    public const int BlueLights = 10;
+    public const float TallTopShift = 80f;
+    public const float TallBottomShift = 40f;
+    public const int RemainingText = 911;
+    public const int WaveText = 910;
+    public const int TapSound = 6;
+
+    public GameObject? btnPause, btnPet, btnLeft, btnRight, btnAngry;
+    public Image? barAngry, barPet, barPower, barWave, barBossPrg;
+    public Text? txtLeftCount, txtWaveCount, txtLv, txtCombNum, txtBossName;
+    public GameObject? comb;
+    public GameObject? leftMark, rightMark;
+    public GameObject? top, bottom;
+    public RectTransform? topRct, btmRct;
+    public GameObject? angryEfct, petEfct;
+    public GameObject? leftEfct, rightEfct;
+    public GameObject? prgLigtEf;
+    public GameObject? noclickPanel;
+    public List<GameObject> blueLightEfList = new();
+    public int blueIndx;
+    public CanvasGroup? alpaGroup;
+    public string shengyu = "";
+    public string zhi = "";
+    public string boshu = "";
+    public float rate = BattleGeometry.CanvasPerUnit;
+
+    /// <summary>Width over height of the tall notched phones whose HUD moves in from the edges.</summary>
+    public static bool IsTallNotched(float ratio) => ratio >= 0.461f && ratio <= 0.463f;
+
+    protected override void Awake()
+    {
+        EventCenter.AddListener<int>(EventTypes.freshNum, onFreshUI);
+        EventCenter.AddListener<Monster>(EventTypes.moDeath, showBlueLight);
+        EventCenter.AddListener<int, int>(EventTypes.angryFull, freshAngryBar);
+        EventCenter.AddListener<float, int>(EventTypes.addSoulPrg, onAddSoulPower);
+        EventCenter.AddListener(EventTypes.closeAngryEf, closeBtnAngryEf);
+        EventCenter.AddListener<bool>(EventTypes.showCtrlBtns, showCtrlUIBtns);
+        EventCenter.AddListener<bool>(EventTypes.stopClick, stopClick);
+        EventCenter.AddListener<int>(EventTypes.showCombNum, showComb);
+        EventCenter.AddListener(EventTypes.hidComb, hidComb);
+        EventCenter.AddListener<bool>(EventTypes.showCtrUI, showUI);
+        EventCenter.AddListener<float>(EventTypes.petSkillCD, petSkillCD);
+        EventCenter.AddListener<float, int>(EventTypes.bossHp, showBossPrg);
+        EventCenter.AddListener<int, bool>(EventTypes.openBtnGuide, onGuideOpenButtons);
+        EventCenter.AddListener<int, bool>(EventTypes.showLRmark, showLRMark);
+        Wire(btnPause, onClicPause);
+        Wire(btnLeft, onClicLeft);
+        Wire(btnRight, onClickRight);
+        Wire(btnAngry, clickAngSkill);
+        Wire(btnPet, onClickPet);
+        if (Screen.height > 0 && IsTallNotched((float)Screen.width / Screen.height))
+        {
+            Shift(topRct, -TallTopShift);
+            Shift(btmRct, TallBottomShift);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        EventCenter.RemoveListener<int>(EventTypes.freshNum, onFreshUI);
+        EventCenter.RemoveListener<Monster>(EventTypes.moDeath, showBlueLight);
+        EventCenter.RemoveListener<int, int>(EventTypes.angryFull, freshAngryBar);
+        EventCenter.RemoveListener<float, int>(EventTypes.addSoulPrg, onAddSoulPower);
+        EventCenter.RemoveListener(EventTypes.closeAngryEf, closeBtnAngryEf);
+        EventCenter.RemoveListener<bool>(EventTypes.showCtrlBtns, showCtrlUIBtns);
+        EventCenter.RemoveListener<bool>(EventTypes.stopClick, stopClick);
+        EventCenter.RemoveListener<int>(EventTypes.showCombNum, showComb);
+        EventCenter.RemoveListener(EventTypes.hidComb, hidComb);
+        EventCenter.RemoveListener<bool>(EventTypes.showCtrUI, showUI);
+        EventCenter.RemoveListener<float>(EventTypes.petSkillCD, petSkillCD);
+        EventCenter.RemoveListener<float, int>(EventTypes.bossHp, showBossPrg);
+        EventCenter.RemoveListener<int, bool>(EventTypes.openBtnGuide, onGuideOpenButtons);
+        EventCenter.RemoveListener<int, bool>(EventTypes.showLRmark, showLRMark);
+    }
+
+    protected override void OnEnable()
+    {
+        if (txtLv is not null)
+        {
+            txtLv.text = "LV.1";
+        }
+        bool done = FightGuideMgr.GetInstance().isfightGuideDone();
+        top?.SetActive(done);
+        btnPet?.SetActive(done && PetDataManager.GetInstance().PetData_.PetIDdang > 0);
+        btnLeft?.SetActive(done);
+        btnRight?.SetActive(done);
+        btnAngry?.SetActive(done);
+        LanguageManager lang = LanguageManager.Instance;
+        shengyu = lang.LangTextType0(RemainingText);
+        boshu = lang.LangTextType0(WaveText);
+        zhi = shengyu != "Remaining" ? "只" : "";
+    }
+
+    protected override void Start()
+    {
+        SetFill(barAngry, 0f);
+        SetFill(barPet, 0f);
+        SetFill(barPower, 0f);
+        SetFill(barWave, 0f);
+        if (txtCombNum is not null)
+        {
+            txtCombNum.text = Numbers.Of(GFight.Instance?.combNum ?? 0);
+        }
+        btnPause?.SetActive(true);
+        if (alpaGroup is not null)
+        {
+            alpaGroup.alpha = 0f;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        ShowBar(barBossPrg, false);
+        txtBossName?.gameObject.SetActive(false);
+        ShowWavePart(true);
+    }
+
+    /// <summary>True while the no-click panel is hidden.</summary>
+    public bool canClick() => noclickPanel is null || !noclickPanel.activeSelf;
+
+    public void onFreshUI(int count) =>
+        Tweens.DelayedCall(FreshDelay, () => freshCounters(count)).SetTarget(this);
+
+    private void freshCounters(int count)
+    {
+        GFight? f = GFight.Instance;
+        if (count >= 0)
+        {
+            if (txtLeftCount is not null)
+            {
+                txtLeftCount.text = shengyu + " " + Numbers.Of(count) + " " + zhi;
+            }
+            int max = f?.maxMoCount ?? 0;
+            float endValue = max > 0 ? 1f - (float)count / max : 1f;
+            if (endValue != 0f && endValue != 1f && barPower is not null && barWave is not null && f is not null)
+            {
+                int need = f.getSoulNeedWaveCount();
+                if (need > 0)
+                {
+                    barPower.fillAmount += (endValue - barWave.fillAmount) / need;
+                }
+            }
+            if (barWave is not null)
+            {
+                barWave.DOKill();
+                barWave.DOFillAmount(endValue, BarTweenTime).SetTarget(barWave);
+            }
+            if (prgLigtEf is not null)
+            {
+                prgLigtEf.transform.DOKill();
+                prgLigtEf.transform.DOLocalMoveX(endValue * WaveBarWidth, BarTweenTime).SetTarget(prgLigtEf.transform);
+            }
+        }
+        if (leftMark is not null && f is not null)
+        {
+            if (txtWaveCount is not null)
+            {
+                txtWaveCount.text = boshu + " " + Numbers.Of(f.getWaveIndx());
+            }
+            leftMark.SetActive(f.needLeftWarn());
+            rightMark?.SetActive(f.needRightWarn());
+        }
+    }
+
+    public void showBlueLight(Monster mo)
+    {
+        if (blueLightEfList.Count == 0)
+        {
+            return;
+        }
+        GameObject light = blueLightEfList[blueIndx % blueLightEfList.Count];
+        light.transform.DOKill();
+        light.SetActive(false);
+        float heroX = GFight.Instance?.getHero()?.transform.localPosition.x ?? 0f;
+        light.transform.localPosition = new Vector3((mo.transform.localPosition.x - heroX) * rate + 300f, -600f, 0f);
+        light.SetActive(true);
+        float toX = (prgLigtEf?.transform.localPosition.x ?? 0f) + 15f;
+        light.transform.DOLocalMove(new Vector3(toX, 0f, 0f), LightFlyTime).SetTarget(light.transform)
+            .OnComplete(() => light.SetActive(false));
+        blueIndx = (blueIndx + 1) % BlueLights;
+    }
+
+    public void freshAngryBar(int cur, int max)
+    {
+        float fill = max != 0 ? (float)cur / max : 0f;
+        if (fill >= 1f)
+        {
+            fill = 1f;
+        }
+        SetFill(barAngry, fill);
+        angryEfct?.SetActive(fill >= 1f);
+    }
+
+    public void closeBtnAngryEf() => angryEfct?.SetActive(false);
+
+    public void petSkillCD(float r)
+    {
+        TweenFill(barPet, r);
+        petEfct?.SetActive(r >= 1f);
+    }
+
+    public void onAddSoulPower(float r, int lv)
+    {
+        if (barPower is not null && barPower.fillAmount > 1f)
+        {
+            barPower.fillAmount = 1f;
+        }
+        TweenFill(barPower, r);
+        if (txtLv is not null)
+        {
+            txtLv.text = "LV." + Numbers.Of(lv);
+        }
+    }
+
+    public void showBossPrg(float r, int nameId)
+    {
+        TweenFill(barBossPrg, r);
+        if (txtBossName is not null)
+        {
+            txtBossName.text = LanguageManager.Instance.LangTextType0(nameId);
+        }
+        ShowBar(barBossPrg, r > 0f);
+        txtBossName?.gameObject.SetActive(r > 0f);
+        ShowWavePart(r <= 0f);
+    }
+
+    public void showComb(int n)
+    {
+        if (n < ComboShownFrom)
+        {
+            comb?.SetActive(false);
+        }
+        else if (comb is not null)
+        {
+            comb.SetActive(true);
+            if (txtCombNum is not null)
+            {
+                Transform t = txtCombNum.transform;
+                t.DOKill();
+                t.DOScale(1.5f, 0.01f).SetTarget(t);
+                t.DOScale(1f, 0.15f).SetEase(Ease.Linear).SetTarget(t);
+            }
+        }
+        if (txtCombNum is not null)
+        {
+            txtCombNum.text = Numbers.Of(n);
+        }
+    }
+
+    public void hidComb()
+    {
+        comb?.SetActive(false);
+        if (txtCombNum is not null)
+        {
+            txtCombNum.text = "0";
+        }
+    }
+
+    public void showUI(bool b)
+    {
+        if (b)
+        {
+            alpaGroup?.DOFade(1f, BarTweenTime).SetTarget(alpaGroup);
+            angryEfct?.SetActive(barAngry is not null && barAngry.fillAmount >= 1f);
+            petEfct?.SetActive(barPet is not null && barPet.fillAmount >= 1f);
+            return;
+        }
+        if (alpaGroup is not null)
+        {
+            alpaGroup.DOKill();
+            alpaGroup.alpha = 0f;
+        }
+        angryEfct?.SetActive(false);
+        petEfct?.SetActive(false);
+    }
+
+    public void showCtrlUIBtns(bool b)
+    {
+        if (alpaGroup is not null)
+        {
+            alpaGroup.DOKill();
+            alpaGroup.alpha = b ? 1f : 0f;
+        }
+    }
+
+    public void stopClick(bool b) => noclickPanel?.SetActive(b);
+
+    public void showLRMark(int side, bool show) => (side == -1 ? leftMark : rightMark)?.SetActive(show);
+
+    public void onGuideOpenButtons(int button, bool open)
+    {
+        GameObject? b = button switch
+        {
+            1 => btnPet,
+            2 => btnLeft,
+            3 => btnRight,
+            4 => btnAngry,
+            _ => null,
+        };
+        b?.SetActive(open);
+    }
+
+    public void onClicPause()
+    {
+        BattleSound.PlayUI(TapSound);
+        GFight.Instance?.pause(0);
+    }
+
+    public void onClicLeft()
+    {
+        if (Feedback(leftEfct))
+        {
+            GFight.Instance?.clickLeft();
+        }
+    }
+
+    public void onClickRight()
+    {
+        if (Feedback(rightEfct))
+        {
+            GFight.Instance?.clickRight();
+        }
+    }
+
+    public void clickAngSkill() => GFight.Instance?.clickAngSkill();
+
+    public void onClickPet() => GFight.Instance?.clicPet();
+
+    /// <summary>Shows the tap feedback for a moment; false while it is already showing (the repeat guard).</summary>
+    private bool Feedback(GameObject? efct)
+    {
+        if (efct is null)
+        {
+            return true;
+        }
+        if (efct.activeSelf)
+        {
+            return false;
+        }
+        efct.SetActive(true);
+        Tweens.DelayedCall(TapFeedback, () =>
+        {
+            if (efct)
+            {
+                efct.SetActive(false);
+            }
+        }).SetTarget(efct);
+        return true;
+    }
+
+    private void ShowWavePart(bool b)
+    {
+        ShowBar(barWave, b);
+        txtLeftCount?.gameObject.SetActive(b);
+        txtWaveCount?.gameObject.SetActive(b);
+    }
+
+    /// <summary>A long bar is drawn on its frame (its parent): both come and go together.</summary>
+    private void ShowBar(Image? bar, bool b)
+    {
+        if (bar is null)
+        {
+            return;
+        }
+        bar.gameObject.SetActive(b);
+        if (bar.transform.parent is { } frame && frame != transform && frame.GetComponent<Image>() is not null)
+        {
+            frame.gameObject.SetActive(b);
+        }
+    }
+
+    private static void Wire(GameObject? go, Action handler) => go?.GetComponent<Button>()?.onClick.AddListener(() => handler());
+
+    private static void Shift(RectTransform? r, float dy)
+    {
+        if (r is not null)
+        {
+            r.localPosition += new Vector3(0f, dy, 0f);
+        }
+    }
+
+    private static void SetFill(Image? img, float v)
+    {
+        if (img is not null)
+        {
+            img.fillAmount = v;
+        }
+    }
+
+    private static void TweenFill(Image? img, float v)
+    {
+        if (img is not null)
+        {
+            img.DOKill();
+            img.DOFillAmount(v, BarTweenTime).SetTarget(img);
+        }
+    }
+}

@@ -1,0 +1,56 @@
+using Bladeline.Game.Battle;
+using Bladeline.Game.Battle.Roles;
+using Bladeline.Game.Battle.Skills;
+using Bladeline.Game.Battle.View;
+using Bladeline.Platform.Engine;
+using Bladeline.Platform.Tweening;
+using Xunit;
+
+namespace Bladeline.Game.Tests.Battle;
+
+public class TwoBattlesTests
+{
+    private static int Alive<T>()
+        where T : Component => EngineObject.FindObjectsOfType<T>(true).Length;
+
+    private static (int, int, int, int, int, int, int) Census() =>
+        (Alive<Hero>(), Alive<Monster>(), Alive<HpTip>(), Alive<BuffTip>(), Alive<DeathEfct>(), Alive<BlueLight>(), Alive<SkillHeroBomb>());
+
+    [Fact]
+    public void ASecondBattleInOneRunStartsWithNothingOfTheFirst()
+    {
+        using BattleFixture f = PoolTests.Field();
+        GFight g = f.Fight;
+        var first = Census();
+        foreach (Monster m in g.getNextMoWave()!)
+        {
+            g.addMoToPart(m);
+        }
+        Monster target = g.rightMoList.Count > 0 ? g.rightMoList[0] : g.leftMoList[0];
+        g.showHpTip(-3, target, null, false, 1);
+        g.showDeath(target);
+        g.playBlueLight(target);
+        g.setComb(true);
+        g.showSoulSelectPage();
+        g.getRandSoulIds();
+
+        g.settleGame();
+        g.stopGame();
+        f.Run(0.2f);
+        Assert.Equal((0, 0, 0, 0, 0, 0, 0), Census());
+        Assert.Equal(0, Tweens.Kill(g));
+        Assert.Empty(g._moPool);
+        Assert.Empty(g.hpTipsList);
+        Assert.Empty(g.deathEfList);
+        Assert.Null(g.canUsePool);
+        Assert.Equal((0, 0), (g.combNum, g.maxComb));
+
+        // Nothing of the first stage runs on into the second (the soul step's 2 s wait among them).
+        f.Start();
+        f.Run(3f);
+        Assert.Equal(first, Census());
+        Assert.Equal(20, g.hpTipsList.Count);
+        Assert.Equal(0, g._curWavIdx - (g.getStageData()!.WaveIdx[0] - 1));
+        Assert.Null(g.canUsePool);
+    }
+}
