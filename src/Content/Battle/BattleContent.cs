@@ -12,6 +12,7 @@ public static class BattleContent
         FieldContent.Register(catalogue, lib);
         Heroes.HeroTemplates.Register(catalogue, lib);
         MonsterTemplate.Register(catalogue, lib);
+        Dialogs.DialogContent.Register(catalogue, lib);
         Hud.HudTemplate.Register(catalogue, lib);
     }
 }

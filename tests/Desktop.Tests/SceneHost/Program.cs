@@ -18,6 +18,7 @@ public static class Program
         ["tap"] = TapScene.Build,
         ["hubparts"] = HubPartsScene.Build,
         ["battle"] = BattleScene.Build,
+        ["form"] = FormScene.Build,
         ["field"] = FieldScrollScene.Build,
     };
 

@@ -3,6 +3,7 @@ using Bladeline.Game.Shell;
 using Bladeline.Game.State;
 using Bladeline.Game.Tables;
 using Bladeline.Platform.Engine;
+using Bladeline.Platform.UI;
 
 namespace Bladeline.Game.Screens.Hub;
 
@@ -141,7 +142,7 @@ public sealed partial class AchievementTaskUIScripts
         }
     }
 
-    private static void SetText(Platform.UI.Text? t, string s)
+    private static void SetText(Text? t, string s)
     {
         if (t is not null)
         {
