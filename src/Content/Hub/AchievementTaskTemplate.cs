@@ -65,9 +65,8 @@ public static class AchievementTaskTemplate
         ScrollRect scroll = view.AddComponent<ScrollRect>();
         scroll.horizontal = false;
         scroll.viewport = Ui.Rect(view);
-        GameObject content = Ui.Node(view.transform, "renwu", Top, Vector2.zero, new Vector2(620, 750));
+        GameObject content = Ui.Node(view.transform, "renwu", Top, new Vector2(0, -375), new Vector2(620, 750));
         RectTransform contentRect = Ui.Rect(content);
-        contentRect.pivot = new Vector2(0.5f, 1f);
         scroll.content = contentRect;
         page.renwu = contentRect;
         page.DayPrefsTran = List(content.transform, "DayList");
@@ -79,18 +78,8 @@ public static class AchievementTaskTemplate
         return root;
     }
 
-    private static Transform List(Transform parent, string name)
-    {
-        GameObject list = Ui.Stretch(parent, name);
-        VerticalLayoutGroup layout = list.AddComponent<VerticalLayoutGroup>();
-        layout.spacing = 8f;
-        layout.childAlignment = TextAnchor.UpperCenter;
-        layout.childControlWidth = false;
-        layout.childControlHeight = false;
-        layout.childForceExpandWidth = false;
-        layout.childForceExpandHeight = false;
-        return list.transform;
-    }
+    /// <summary>A list container; the page stacks its cells one row (123) apart from the top.</summary>
+    private static Transform List(Transform parent, string name) => Ui.Stretch(parent, name).transform;
 
     private static void ChestBar(Transform p, AchievementTaskUIScripts page, Func<string, Sprite?> sprites)
     {

@@ -204,6 +204,10 @@ public sealed partial class AchievementTaskUIScripts : UGuiForm
             GameObject cell = Instantiate(ProGa, parent);
             cell.name = ProGa.name + i.ToString(CultureInfo.InvariantCulture);
             cell.SetActive(true);
+            if (cell.transform is RectTransform rect)
+            {
+                rect.anchoredPosition = new Vector2(0f, -CellHeight * i);
+            }
             if (cell.GetComponent<AchieTaskItem>() is { } item)
             {
                 into.Add(item);
@@ -228,6 +232,8 @@ public sealed partial class AchievementTaskUIScripts : UGuiForm
         if (renwu is not null)
         {
             renwu.sizeDelta = new Vector2(620f, height);
+            // Centre pivot, top held at the window's top: children of a rect pivoted elsewhere are placed off by half its size.
+            renwu.anchoredPosition = new Vector2(0f, -height / 2f);
         }
     }
 }
