@@ -2,6 +2,7 @@ using Bladeline.Content.Battle;
 using Bladeline.Content.Builtin;
 using Bladeline.Content.Hub;
 using Bladeline.Content.Shell;
+using Bladeline.Content.Upgrade;
 using Bladeline.Platform.Framework;
 
 namespace Bladeline.Content;
@@ -20,6 +21,7 @@ public static class GameContent
         AchievementTaskTemplate.Register(resource.Catalogue, lib);
         NewRecruitCourseTemplate.Register(resource.Catalogue, lib);
         BattleContent.Register(resource.Catalogue, lib);
+        UpgradeTemplates.Register(resource.Catalogue, lib);
         AwaitLoadingForm.Register(resource.Catalogue);
         DialogFormTemplate.Register(resource.Catalogue);
     }
