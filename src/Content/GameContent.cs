@@ -24,5 +24,6 @@ public static class GameContent
         UpgradeTemplates.Register(resource.Catalogue, lib);
         AwaitLoadingForm.Register(resource.Catalogue);
         DialogFormTemplate.Register(resource.Catalogue);
+        ShopMapTemplates.Register(resource.Catalogue, lib);
     }
 }
