@@ -10,5 +10,6 @@ public static class UpgradeTemplates
     {
         catalogue.RegisterFactory(AssetUtility.GetUIFormAsset(EquipPropertyTemplate.Name), () => EquipPropertyTemplate.Build(lib));
         catalogue.RegisterFactory(AssetUtility.GetUIFormAsset(EquipBagTemplate.Name), () => EquipBagTemplate.Build(lib));
+        catalogue.RegisterFactory(AssetUtility.GetUIFormAsset(EquipAcquisitionTemplate.Name), () => EquipAcquisitionTemplate.Build(lib));
     }
 }

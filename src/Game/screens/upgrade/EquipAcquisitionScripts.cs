@@ -1,0 +1,210 @@
+using System.Globalization;
+using Bladeline.Game.Shell;
+using Bladeline.Game.State;
+using Bladeline.Game.Tables;
+using Bladeline.Platform.Engine;
+using Bladeline.Platform.Rendering;
+using Bladeline.Platform.UI;
+
+namespace Bladeline.Game.Screens.Upgrade;
+
+/// <summary>Presents a piece just obtained: banner, name, power, attributes with their rolls, and its suit or myth buff.</summary>
+public sealed class EquipAcquisitionScripts : UGuiForm
+{
+    private const int TapSound = 6;
+    private const int SuitQuality = 4;
+    private const int MythQuality = 5;
+    private const int MaxSuitMarks = 4;
+    private const string White = "FFFFFF";
+    private const string Orange = "DD7D00";
+
+    [NotCopied]
+    public EquipProMangJson? EquipNameID;
+    [NotCopied]
+    public TableEquip? EquipTable;
+    public List<Image> TaoZhuanIm = new();
+    public List<Sprite> TaoZhuanSpr = new();
+    public Button? ExitBtn;
+    public List<Sprite> DingSpri = new();
+    public Image? DingImage;
+    public List<Text> DingBuTx = new();
+    public List<Image> EquipXianS = new();
+    public Text? EquipLeve;
+    public List<Text> BrioneTx = new();
+    public List<Text> BriTwoOne = new();
+    public List<Text> BirThreen = new();
+    public List<Text> BriChuanQi = new();
+    public List<Image> buffPingJie = new();
+    public List<GameObject> BriGa = new();
+
+    protected override void OnInit(object? userData)
+    {
+        base.OnInit(userData);
+        ExitBtn?.onClick.AddListener(() =>
+        {
+            SoundExtension.PlayUISound(GameEntry.Sound, TapSound);
+            Close();
+        });
+    }
+
+    protected override void OnOpen(object? userData)
+    {
+        base.OnOpen(userData);
+        EquipNameID = null;
+        EquipTable = null;
+        if (userData is not string key || EquipPropertyManger.GetInstance().Piece(key) is not { } piece
+            || TableEquipMgr.GetInstance().getRow(piece.ExceID) is not { } row)
+        {
+            Debug.LogError($"The new-equipment pop-up got {userData ?? "nothing"}, not a piece the set holds");
+            return;
+        }
+        EquipNameID = piece;
+        EquipTable = row;
+        LanguageManager lang = LanguageManager.Instance;
+        GameManagerStada? hub = GameManagerStada.Instance;
+        if (DingImage is not null && piece.PingZhi >= 1 && piece.PingZhi <= DingSpri.Count)
+        {
+            DingImage.sprite = DingSpri[piece.PingZhi - 1];
+        }
+        Set(DingBuTx, 0, lang.LangTextType0(row.NameLangId));
+        Set(DingBuTx, 1, Num(piece.EquipMilitary));
+        Set(DingBuTx, 2, row.EquipVer == 0 ? "" : lang.LangTextType0(row.EquipVer));
+        if (EquipLeve is not null)
+        {
+            EquipLeve.text = piece.EquipLeve > 0 ? piece.EquipLeve.ToString(CultureInfo.InvariantCulture) + lang.LangTextType0(197) : "";
+        }
+        if (hub is not null && EquipXianS.Count >= 2)
+        {
+            if (piece.PingZhi >= 1 && piece.PingZhi <= hub.ItemPingZhi.Count)
+            {
+                EquipXianS[1].sprite = hub.ItemPingZhi[piece.PingZhi - 1];
+            }
+            hub.GenHuanImage(EquipXianS[0], string.IsNullOrEmpty(piece.ImStrName) ? row.EquipImID : piece.ImStrName);
+        }
+        PropertyInfo();
+    }
+
+    private static string Num(int n) => GameManagerStada.Instance?.TextUInode(n) ?? n.ToString(CultureInfo.InvariantCulture);
+
+    public void PropertyInfo()
+    {
+        if (EquipNameID is not { } piece || EquipTable is not { } row)
+        {
+            return;
+        }
+        LanguageManager lang = LanguageManager.Instance;
+        EquipPropertyManger equip = EquipPropertyManger.GetInstance();
+        for (int i = 1; i < BriGa.Count; i++)
+        {
+            BriGa[i].SetActive(false);
+        }
+        Set(BrioneTx, 0, Num(piece.prima.PrimaryInt));
+        Set(BrioneTx, 1, lang.LangTextType0(85 + piece.prima.PrimaryType));
+        if (piece.PingZhi > 1)
+        {
+            Show(0, true);
+            Show(1, true);
+            for (int e = 0; e < 2; e++)
+            {
+                if (e < piece.EquipIDbuff.Count)
+                {
+                    PriEquipIdBUffJson b = piece.EquipIDbuff[e];
+                    string unit = equip.EquipPercentage(b.PrimaryName);
+                    string range = b.PriMinAndMax.Count >= 2 ? "<color=#6a6a76>[" + Num(b.PriMinAndMax[0]) + unit + "-" + Num(b.PriMinAndMax[1]) + unit + "]</color>" : "";
+                    Set(BriTwoOne, e * 2, "+" + Num(b.PrimaryIntNum) + unit);
+                    Set(BriTwoOne, e * 2 + 1, lang.LangTextType0(86 + lang.EquipNameLangID(b.PrimaryName)) + range);
+                    if (e < buffPingJie.Count)
+                    {
+                        buffPingJie[e].gameObject.SetActive(true);
+                        if (GameManagerStada.Instance is { } hub && b.PinJie >= 1 && b.PinJie <= hub.EquipBuffPingJie.Count)
+                        {
+                            buffPingJie[e].sprite = hub.EquipBuffPingJie[b.PinJie - 1];
+                        }
+                    }
+                }
+                else
+                {
+                    Set(BriTwoOne, e * 2, "");
+                    Set(BriTwoOne, e * 2 + 1, "");
+                    if (e < buffPingJie.Count)
+                    {
+                        buffPingJie[e].gameObject.SetActive(false);
+                    }
+                }
+            }
+        }
+        if (piece.PingZhi == SuitQuality)
+        {
+            Show(2, true);
+            Show(3, false);
+            Suit(row);
+        }
+        else if (piece.PingZhi == MythQuality)
+        {
+            Show(2, false);
+            Show(3, true);
+            Set(BriChuanQi, 0, lang.LangTextType0(row.BuffName));
+            Set(BriChuanQi, 1, lang.LangTextType0(row.BuffVer));
+        }
+    }
+
+    private void Suit(TableEquip row)
+    {
+        TableSuit? suit = row.SuitId == 0 ? null : TableSuitMgr.GetInstance().getRow(row.SuitId);
+        List<int> counts = suit is null ? [] : EquipProInfo.SafeInts(suit.SuitNum);
+        List<int> texts = suit is null ? [] : EquipProInfo.SafeInts(suit.SuitDes);
+        if (suit is null || counts.Count < 2 || texts.Count < 2)
+        {
+            Debug.LogError($"Equipment row {row.Id} of quality 4 has no usable suit");
+            return;
+        }
+        LanguageManager lang = LanguageManager.Instance;
+        Set(BirThreen, 0, lang.LangTextType0(suit.SuitName));
+        Set(BirThreen, 1, lang.LangTextType1(125, null, counts[0].ToString(CultureInfo.InvariantCulture)));
+        Set(BirThreen, 2, lang.LangTextType0(texts[0]));
+        Set(BirThreen, 3, lang.LangTextType1(125, null, counts[1].ToString(CultureInfo.InvariantCulture)));
+        Set(BirThreen, 4, lang.LangTextType0(texts[1]));
+        int n = GamePlayeSumCom.GetInstance().GameInfoPlay.SuitBuff.GetValueOrDefault(row.SuitId.ToString(CultureInfo.InvariantCulture));
+        OninTaoZhuang(n);
+        string first = n >= counts[0] ? Orange : White;
+        string second = n >= counts[1] ? Orange : White;
+        string[] colours = [White, first, first, second, second];
+        for (int i = 1; i < BirThreen.Count && i < colours.Length; i++)
+        {
+            BirThreen[i].color = ColourOf(colours[i]);
+        }
+    }
+
+    public void OninTaoZhuang(int numID)
+    {
+        int lit = Math.Min(numID, MaxSuitMarks);
+        for (int i = 0; i < TaoZhuanIm.Count; i++)
+        {
+            if (TaoZhuanSpr.Count >= 2)
+            {
+                TaoZhuanIm[i].sprite = TaoZhuanSpr[i < lit ? 1 : 0];
+            }
+        }
+    }
+
+    private static Color ColourOf(string hex) => new(
+        int.Parse(hex[..2], NumberStyles.HexNumber, CultureInfo.InvariantCulture) / 255f,
+        int.Parse(hex[2..4], NumberStyles.HexNumber, CultureInfo.InvariantCulture) / 255f,
+        int.Parse(hex[4..6], NumberStyles.HexNumber, CultureInfo.InvariantCulture) / 255f);
+
+    private void Show(int section, bool on)
+    {
+        if (section < BriGa.Count)
+        {
+            BriGa[section].SetActive(on);
+        }
+    }
+
+    private static void Set(List<Text> texts, int i, string s)
+    {
+        if (i < texts.Count)
+        {
+            texts[i].text = s;
+        }
+    }
+}
