@@ -25,7 +25,7 @@ public static class EquipAcquisitionTemplate
         Ui.Image(panel, sprites("ui_panel"), sliced: true);
         Transform p = panel.transform;
 
-        GameObject banner = Ui.Node(p, "Ding", new Vector2(0.5f, 1f), new Vector2(0, -10), new Vector2(420, 90));
+        GameObject banner = Ui.Node(p, "Ding", new Vector2(0.5f, 1f), new Vector2(0, -50), new Vector2(420, 80));
         pop.DingImage = Ui.Image(banner, sprites("ui_title_bar"), sliced: true);
         for (int q = 1; q <= 5; q++)
         {
@@ -46,7 +46,7 @@ public static class EquipAcquisitionTemplate
         pop.EquipLeve = Label(icon.transform, "Level", new Vector2(0.5f, 0f), new Vector2(0, 14), new Vector2(110, 26), 20, Color.white);
         pop.DingBuTx =
         [
-            Label(p, "Name", new Vector2(0.5f, 1f), new Vector2(0, -52), new Vector2(400, 50), 32, Gold),
+            Label(p, "Name", new Vector2(0.5f, 1f), new Vector2(0, -50), new Vector2(400, 50), 32, Color.white),
             Label(p, "Power", new Vector2(0f, 1f), new Vector2(350, -130), new Vector2(260, 40), 30, Gold, TextAnchor.MiddleLeft),
             Label(p, "Description", new Vector2(0f, 1f), new Vector2(350, -180), new Vector2(260, 60), 20, Light, TextAnchor.MiddleLeft),
         ];
