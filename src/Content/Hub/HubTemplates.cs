@@ -22,6 +22,9 @@ public static class HubTemplates
         catalogue.RegisterFactory(AssetUtility.GetUIFormAsset("GameManagerData"), () => HostFormTemplate(lib));
         catalogue.RegisterFactory(AssetUtility.GetHeroHalfQualityPath("GameMgr"), () => GameMgrTemplate(lib));
         catalogue.RegisterFactory(AssetUtility.GetHeroHalfQualityPath("GameData"), () => GameDataTemplate(lib));
+        catalogue.RegisterFactory(AssetUtility.GetUIFormAsset("SectionUI"), () => SectionUITemplate.Build(lib));
+        catalogue.RegisterFactory(AssetUtility.GetUIFormAsset("LeveBrief"), () => LeveBriefTemplate.Build(lib));
+        catalogue.RegisterFactory(AssetUtility.GetUIFormAsset("GetAtRewardUI"), () => GetAtRewardUITemplate.Build(lib));
     }
 
     private static Sprite? S(ContentLibrary lib, string name) => lib.TryGetSprite(name, out Sprite s) ? s : null;
@@ -163,7 +166,35 @@ public static class HubTemplates
         GameManagerStada hub = t.AddComponent<GameManagerStada>();
         hub.WeqponLisGa.AddRange(Battle.Heroes.Weapons.Templates(lib));
         hub.UiTsPreat = ToastTemplate(t.transform, lib);
+        RewardSprites(hub, lib);
         return t;
+    }
+
+    /// <summary>The icons and frames reward cells look up: currencies, equipment and debris, pet heads, quality frames.</summary>
+    private static void RewardSprites(GameManagerStada hub, ContentLibrary lib)
+    {
+        foreach (string name in lib.SpriteNames)
+        {
+            if (name.StartsWith("icon_currency_", StringComparison.Ordinal))
+            {
+                hub.GoodsListSprt.Add(lib.GetSprite(name));
+            }
+            else if (name.StartsWith("equip_", StringComparison.Ordinal) || name.StartsWith("debris_", StringComparison.Ordinal))
+            {
+                hub.SprEquip.Add(lib.GetSprite(name));
+            }
+            else if (name.StartsWith("pet_head_", StringComparison.Ordinal))
+            {
+                hub.petSpri.Add(lib.GetSprite(name));
+            }
+        }
+        for (int q = 1; q <= 5; q++)
+        {
+            hub.ItemPingZhi.Add(lib.GetSprite(UiSkin.QualityFrame(q)));
+        }
+        hub.SpriteGoldDiTu = S(lib, UiSkin.QualityFrame(1));
+        hub.SpriteGold = S(lib, Icons.Currency(Currency.Gold));
+        hub.MasonrySpr = S(lib, Icons.Currency(Currency.Gems));
     }
 
     /// <summary>The floating toast: a dark pill whose first child is its text, kept switched off as the pool's original.</summary>

@@ -20,7 +20,11 @@ public static class Program
         ["battle"] = BattleScene.Build,
         ["form"] = FormScene.Build,
         ["field"] = FieldScrollScene.Build,
+        ["stage"] = () => StageScene.Build(StageArg, StrikeFromArg),
     };
+
+    private static int StageArg = 1;
+    private static float StrikeFromArg = 6f;
 
     public static int Main(string[] args)
     {
@@ -28,6 +32,10 @@ public static class Program
         engineOptions.Seed ??= 1;
         DesktopOptions desktopOptions = DesktopOptions.FromArguments(args);
         string scene = engineOptions.ArgumentValue("--scene") ?? "world";
+        StageArg = int.TryParse(engineOptions.ArgumentValue("--stage"), out int stage) ? stage : 1;
+        StageScene.FirstWave = int.TryParse(engineOptions.ArgumentValue("--wave"), out int wave) ? wave : 1;
+        StageScene.Unhurt = args.Contains("--unhurt");
+        StrikeFromArg = float.TryParse(engineOptions.ArgumentValue("--strike-from"), System.Globalization.CultureInfo.InvariantCulture, out float from) ? from : 6f;
         if (!Scenes.TryGetValue(scene, out Action? build))
         {
             Console.Error.WriteLine($"Unknown scene '{scene}'. Known: {string.Join(", ", Scenes.Keys)}");

@@ -20,6 +20,7 @@ internal sealed class HubFixture : IDisposable
     public HubFixture(bool tutorialDone, bool developerMode = false, bool hostFormMissing = false,
         string? hubMissing = null, IReadOnlyDictionary<int, string>? config = null,
         Func<string, byte[], byte[]?>? damage = null, bool withManifest = true, Content.ContentLibrary? shippedHost = null,
+        Content.ContentLibrary? screens = null, Action<GameHost>? beforeLaunch = null,
         Action<Platform.Framework.ResourceComponent>? forms = null)
     {
         Shell = new ShellFixture(extra: resource =>
@@ -64,6 +65,13 @@ internal sealed class HubFixture : IDisposable
                         new Platform.Framework.TextAsset(table.Name, served));
                 }
             }
+            if (screens is not null)
+            {
+                resource.Catalogue.RegisterFactory(AssetUtility.GetUIFormAsset("SectionUI"), () => Content.Hub.SectionUITemplate.Build(screens));
+                resource.Catalogue.RegisterFactory(AssetUtility.GetUIFormAsset("LeveBrief"), () => Content.Hub.LeveBriefTemplate.Build(screens));
+                resource.Catalogue.RegisterFactory(AssetUtility.GetUIFormAsset("GetAtRewardUI"), () => Content.Hub.GetAtRewardUITemplate.Build(screens));
+                Content.Shell.AwaitLoadingForm.Register(resource.Catalogue);
+            }
             if (withManifest)
             {
                 resource.Catalogue.Register(AssetUtility.GetDataTableManifestAsset(), new Platform.Framework.TextAsset("tables", TableManifest.Format(manifest)));
@@ -79,6 +87,7 @@ internal sealed class HubFixture : IDisposable
             {
                 File.WriteAllText(Path.Combine(host.Runtime.PersistentDataPath, "settings.json"), "{ \"Setting.DeveloperMode\": \"true\" }");
             }
+            beforeLaunch?.Invoke(host);
         });
     }
 

@@ -1,0 +1,198 @@
+using Bladeline.Game.Shell;
+using Bladeline.Game.State;
+using Bladeline.Game.Tables;
+using Bladeline.Platform.Engine;
+using Bladeline.Platform.Tweening;
+using Bladeline.Platform.UI;
+
+namespace Bladeline.Game.Screens.Hub;
+
+/// <summary>
+/// The pop-up of rewards just received: it only shows what its opener granted, except that the
+/// openers that ask for it may grant the list once more after a rewarded video.
+/// </summary>
+public sealed class GetAtRewardUIScripts : UGuiForm
+{
+    public const int AchievementChestVideo = 100;
+    public const int ChapterChestVideo = 200;
+    private const int RowCells = 3;
+
+    public List<GetAtRewItem> GetAwarPRo = new();
+    public List<GetAtRewItem> GetAwarPRoTwo = new();
+    public GameObject? LayouGa;
+    public RectTransform? jieSao;
+    public RectTransform? TxKongBai;
+    public Button? ExitBtn;
+    public CanvasGroup? CanvG;
+    public Transform? gaCanv;
+    public Button? VideoDouble;
+    public Text? Kongbai;
+
+    [NotCopied]
+    public List<RewardMechanism> RewardPro = new();
+
+    private static GameManagerStada? Hub => GameManagerStada.Instance;
+
+    protected override void OnInit(object? userData)
+    {
+        base.OnInit(userData);
+        Ready();
+        VideoDouble?.onClick.AddListener(VideoDoubleInfo);
+        ExitBtn?.onClick.AddListener(() =>
+        {
+            PlayUISound(13);
+            EventCenter.send(EventTypes.OpenStartNew);
+            Close();
+        });
+    }
+
+    protected override void OnOpen(object? userData)
+    {
+        base.OnOpen(userData);
+        if (userData is not List<RewardMechanism> list)
+        {
+            Debug.LogError($"The rewards pop-up needs a list of rewards; it got {userData?.GetType().Name ?? "nothing"}");
+            RewardPro = new List<RewardMechanism>();
+        }
+        else
+        {
+            RewardPro = list;
+        }
+        int video = Hub?.VideoGetAtR ?? 0;
+        VideoDouble?.gameObject.SetActive(video != 0);
+        CanvG?.DOFade(1f, 0.1f).SetEase(Ease.Linear);
+        gaCanv?.DOScale(1f, 0.1f).SetEase(Ease.InSine).OnComplete(() =>
+        {
+            if (CanvG is not null)
+            {
+                CanvG.interactable = true;
+                CanvG.blocksRaycasts = true;
+            }
+        });
+        int count = RewardPro.Count;
+        OpChaoChu(count > RowCells);
+        for (int i = 0; i < GetAwarPRo.Count; i++)
+        {
+            if (i < count)
+            {
+                GetAwarPRo[i].Oninit(RewardPro[i]);
+            }
+            else
+            {
+                GetAwarPRo[i].Oninit(0);
+            }
+        }
+        if (count > RowCells)
+        {
+            for (int j = 0; j < GetAwarPRoTwo.Count; j++)
+            {
+                if (j + RowCells < count)
+                {
+                    GetAwarPRoTwo[j].Oninit(RewardPro[j + RowCells]);
+                }
+                else
+                {
+                    GetAwarPRoTwo[j].Oninit(0);
+                }
+            }
+        }
+        if (video != 0)
+        {
+            if (TxKongBai is not null)
+            {
+                TxKongBai.anchoredPosition = new Vector2(0f, -226f);
+            }
+            LanguageManager.Instance.LangTextType0(900, Kongbai);
+        }
+        else
+        {
+            LanguageManager.Instance.LangTextType0(789, Kongbai);
+        }
+    }
+
+    protected override void OnClose(bool isShutdown, object? userData)
+    {
+        base.OnClose(isShutdown, userData);
+        if (Hub is { } hub)
+        {
+            hub.VideoGetAtR = 0;
+        }
+        Ready();
+        EventCenter.send(EventTypes.boxAdvEnd);
+    }
+
+    /// <summary>One row or two: the second row, the hint and the panel follow.</summary>
+    public void OpChaoChu(bool ison)
+    {
+        LayouGa?.SetActive(ison);
+        if (TxKongBai is not null)
+        {
+            TxKongBai.anchoredPosition = new Vector2(0f, ison ? -226f : -109f);
+        }
+        if (jieSao is not null)
+        {
+            jieSao.sizeDelta = ison ? new Vector2(640f, 416.2f) : new Vector2(640f, 292f);
+        }
+    }
+
+    public void VideoDoubleInfo()
+    {
+        PlayUISound(6);
+        if (Hub is not { } hub)
+        {
+            return;
+        }
+        int video = hub.VideoGetAtR;
+        if (video == AchievementChestVideo)
+        {
+            hub.AfEventRow(38);
+        }
+        else if (video == ChapterChestVideo)
+        {
+            hub.AfEventRow(42);
+        }
+        hub.PlayVideo(OnVideo);
+    }
+
+    private void OnVideo(string result)
+    {
+        if (Hub is not { } hub)
+        {
+            return;
+        }
+        bool achievement = hub.VideoGetAtR == AchievementChestVideo;
+        switch (result)
+        {
+            case "reward":
+                hub.AfEventRow(achievement ? 40 : 44);
+                hub.AfEventRow(achievement ? 41 : 45);
+                foreach (RewardMechanism reward in RewardPro)
+                {
+                    hub.AddEcompmics(reward);
+                }
+                EventCenter.send(EventTypes.OpenStartNew);
+                Close();
+                break;
+            case "faild":
+                hub.AfEventRow(achievement ? 39 : 43);
+                break;
+            default:
+                hub.AfEventRow(achievement ? 40 : 44);
+                break;
+        }
+    }
+
+    private void Ready()
+    {
+        if (CanvG is not null)
+        {
+            CanvG.interactable = false;
+            CanvG.blocksRaycasts = false;
+            CanvG.alpha = 0.5f;
+        }
+        if (gaCanv is not null)
+        {
+            gaCanv.localScale = new Vector3(0.8f, 0.8f, 0.8f);
+        }
+    }
+}

@@ -1,0 +1,112 @@
+using Bladeline.Content;
+using Bladeline.Game.Battle;
+using Bladeline.Game.Battle.Roles;
+using Bladeline.Game.Battle.View;
+using Bladeline.Game.Shell;
+using Bladeline.Game.Tables;
+using Bladeline.Platform.Engine;
+
+namespace Bladeline.SceneHost;
+
+/// <summary>
+/// A stage of the shipped tables in the battle scene (--stage N, default 1): the game starts as the App
+/// does, the battle it opens plays stage N as an ordinary battle, the waves start as the closed soul
+/// choice would, and the hero strikes the nearer lane head every 0.3 s from the given second on
+/// (--strike-from S, default 6; --wave W begins at the stage's wave W; --unhurt keeps the hero unhurt), so monsters are seen walking in, attacking and dying.
+/// </summary>
+internal static class StageScene
+{
+    public const float WavesAt = 0.5f;
+    public const float StrikeGap = 0.3f;
+
+    /// <summary>The stage's wave to begin at (--wave W, default 1).</summary>
+    public static int FirstWave { get; set; } = 1;
+
+    /// <summary>The hero takes no damage (--unhurt), so a long stage reaches its boss.</summary>
+    public static bool Unhurt { get; set; }
+
+    public static void Build(int stageId, float strikeFrom)
+    {
+        GameLaunch.Register(resource => GameContent.Register(resource));
+        SceneManager.LoadScene(GameLaunch.SceneName);
+        var driver = new GameObject("StageDriver");
+        EngineObject.DontDestroyOnLoad(driver);
+        StageDriver d = driver.AddComponent<StageDriver>();
+        d.stageId = stageId;
+        d.strikeFrom = strikeFrom;
+    }
+
+    /// <summary>The chapter whose stage range holds the stage.</summary>
+    private static int ChapterOf(int stageId)
+    {
+        foreach (TableChapter? c in TableChapterMgr.GetInstance().tableList)
+        {
+            if (c is null)
+            {
+                continue;
+            }
+            List<int> range = CellList.Ints(c.StageIdx, '#');
+            if (range.Count == 2 && stageId >= range[0] && stageId <= range[1])
+            {
+                return c.Id;
+            }
+        }
+        return 1;
+    }
+
+    private sealed class StageDriver : Behaviour
+    {
+        public int stageId = 1;
+        public float strikeFrom = 6f;
+        private float since = -1f;
+        private float nextStrike;
+
+        protected override void Update()
+        {
+            if (since < 0f)
+            {
+                if (GameMgr.HasInstance)
+                {
+                    // Until the battle starts, the stage it plays is this one.
+                    GameMgr.Instance.stageId = stageId;
+                    GameMgr.Instance.charpterId = ChapterOf(stageId);
+                }
+                if (GFight.Instance?.getHero() is { tbHero: not null })
+                {
+                    since = 0f;
+                    FightGuideMgr.GetInstance().guideRcdData = new GuideRecord { fightGuideDone = 1 };
+                    Debug.Log($"Stage {stageId}: the hero stands at frame {Time.frameCount}.");
+                }
+                return;
+            }
+            float before = since;
+            since += Time.deltaTime;
+            if (Unhurt && GFight.Instance?.getHero() is { } hero)
+            {
+                hero.unHert = true;
+            }
+            if (before < WavesAt && since >= WavesAt)
+            {
+                if (GFight.Instance is { } g)
+                {
+                    // Begin at a later wave of the stage (a boss wave) without playing the ones before.
+                    g._curWavIdx += FirstWave - 1;
+                }
+                EventCenter.send(EventTypes.startAfterSoul);
+                Debug.Log($"Stage {stageId}: waves start at frame {Time.frameCount}.");
+            }
+            if (since >= strikeFrom && since >= nextStrike && GFight.Instance is { } f && f.getNearestMo() is Monster m)
+            {
+                nextStrike = since + StrikeGap;
+                if (m.direction == 1)
+                {
+                    f.clickRight();
+                }
+                else
+                {
+                    f.clickLeft();
+                }
+            }
+        }
+    }
+}
