@@ -120,6 +120,11 @@ public sealed partial class Monster : BaseRole
                 Debug.LogError("monster skill row missing: " + sk + " of monster " + moId);
             }
         }
+        foreach (SkillData sk in moSkillList)
+        {
+            // Aimed nowhere near the hero until its first attack.
+            sk.posX = X;
+        }
         fightCmpt?.initCmptRole(this);
         canAtk = true;
         initHp();
@@ -237,7 +242,8 @@ public sealed partial class Monster : BaseRole
         switch (MoId)
         {
             case ModelCarrier:
-                aniBody?.transform.DOScale(1f, 0f);
+                // Its door effect may have shrunk it when it last left.
+                transform.DOScale(1f, 0f);
                 break;
             case ModelKeg:
                 showKeg(true);
@@ -294,6 +300,11 @@ public sealed partial class Monster : BaseRole
         }
         else if (MoId == ModelDasher)
         {
+            // It aims where it stands until it leaps, so it never counts itself as aiming at the hero.
+            if (CurMoSkillData is { } sk)
+            {
+                sk.posX = X;
+            }
             playCuXuEnter();
         }
         else if (MoId == ModelBlast)
