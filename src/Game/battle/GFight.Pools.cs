@@ -273,7 +273,12 @@ public sealed partial class GFight
     {
         buffTipsList.Clear();
         Func<Transform> tips = () => tipView is not null ? tipView.transform : transform;
-        fillPool<ForbidenBufTip>(null, ForbidenBufTipName, BuffTipTemplates, 1, tips, c => forbBufTip = c);
+        // The bound panel listens for bindings all battle long: its object stays on, only its plane hides.
+        fillPool<ForbidenBufTip>(null, ForbidenBufTipName, BuffTipTemplates, 1, tips, c =>
+        {
+            forbBufTip = c;
+            c.gameObject.SetActive(true);
+        });
         fillPool(buffTipsList, BuffTipName, BuffTipTemplates, BuffTipCount, tips);
     }
 

@@ -68,6 +68,11 @@ public sealed partial class MonstorMgr
     public void beginNewWave()
     {
         GFight f = F;
+        // A second start while a wave is on would leave the battle paused with no wave to load.
+        if (leftCount > 0 || !f.hasNextWave())
+        {
+            return;
+        }
         f.statu = GFight.Pause;
         List<Monster>? wave = f.getNextMoWave();
         if (wave is null)

@@ -18,6 +18,7 @@ public static class Program
         ["tap"] = TapScene.Build,
         ["hubparts"] = HubPartsScene.Build,
         ["battle"] = BattleScene.Build,
+        ["hud"] = HudScene.Build,
         ["form"] = FormScene.Build,
         ["field"] = FieldScrollScene.Build,
         ["stage"] = () => StageScene.Build(StageArg, StrikeFromArg),
@@ -40,6 +41,10 @@ public static class Program
         {
             Console.Error.WriteLine($"Unknown scene '{scene}'. Known: {string.Join(", ", Scenes.Keys)}");
             return 2;
+        }
+        if (engineOptions.ArgumentValue("--hud-at") is { } hudAt)
+        {
+            HudScene.SetQuitAt(float.Parse(hudAt, System.Globalization.CultureInfo.InvariantCulture));
         }
         using var runtime = new EngineRuntime(engineOptions);
         using var window = new DesktopWindow(runtime, desktopOptions);

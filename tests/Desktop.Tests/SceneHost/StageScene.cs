@@ -10,13 +10,13 @@ namespace Bladeline.SceneHost;
 
 /// <summary>
 /// A stage of the shipped tables in the battle scene (--stage N, default 1): the game starts as the App
-/// does, the battle it opens plays stage N as an ordinary battle, the waves start as the closed soul
-/// choice would, and the hero strikes the nearer lane head every 0.3 s from the given second on
+/// does, the battle it opens plays stage N as an ordinary battle, the soul choices are closed as Continue
+/// would, and the hero strikes the nearer lane head every 0.3 s from the given second on
 /// (--strike-from S, default 6; --wave W begins at the stage's wave W; --unhurt keeps the hero unhurt), so monsters are seen walking in, attacking and dying.
 /// </summary>
 internal static class StageScene
 {
-    public const float WavesAt = 0.5f;
+    public const float WavesAt = 1.5f;
     public const float StrikeGap = 0.3f;
 
     /// <summary>The stage's wave to begin at (--wave W, default 1).</summary>
@@ -61,6 +61,16 @@ internal static class StageScene
         private float since = -1f;
         private float nextStrike;
 
+        private static bool closeSoulChoice()
+        {
+            if (GameEntry.GetUIForm(UIFormId.SoulPage) is null)
+            {
+                return false;
+            }
+            GameEntry.CloseUIForm(UIFormId.SoulPage);
+            return true;
+        }
+
         protected override void Update()
         {
             if (since < 0f)
@@ -92,8 +102,14 @@ internal static class StageScene
                     // Begin at a later wave of the stage (a boss wave) without playing the ones before.
                     g._curWavIdx += FirstWave - 1;
                 }
+                closeSoulChoice();
                 EventCenter.send(EventTypes.startAfterSoul);
                 Debug.Log($"Stage {stageId}: waves start at frame {Time.frameCount}.");
+            }
+            else if (since >= WavesAt && closeSoulChoice())
+            {
+                // As Continue on the soul page would.
+                EventCenter.send(EventTypes.startAfterSoul);
             }
             if (since >= strikeFrom && since >= nextStrike && GFight.Instance is { } f && f.getNearestMo() is Monster m)
             {

@@ -175,4 +175,15 @@ public class MonsterDriverTests
         f.Run(3f);
         Assert.True(f.Fight._curWavIdx == 2 || BattleFixture.Form(UIFormId.SoulPage) is not null);
     }
+
+    [Fact]
+    public void AStartWhileAWaveIsOnChangesNothing()
+    {
+        using BattleFixture f = Driven();
+        RunUntilField(f, 1);
+        EventCenter.send(EventTypes.startAfterSoul);
+        Assert.Equal(GFight.Play, f.Fight.statu);
+        Assert.Equal(1, f.Fight._curWavIdx);
+        Assert.Equal(3, f.Fight.monsterMgr!.leftCount);
+    }
 }

@@ -45,7 +45,7 @@ public static class HudTemplate
 
         GameObject wave = Ui.Node(top.transform, "wave", new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(WaveBarWidth, 30));
         Ui.Rect(wave).pivot = new Vector2(0f, 0.5f);
-        Ui.Rect(wave).anchoredPosition = new Vector2(-WaveBarWidth / 2f + 30f, -60);
+        Ui.Rect(wave).anchoredPosition = new Vector2(-WaveBarWidth / 2f + 50f, -60);
         v.barWave = Bar(wave.transform, "barWave", lib, "wave", WaveBarWidth, 30);
         v.prgLigtEf = Ui.Node(wave.transform, "prgLigtEf", new Vector2(0f, 0.5f), Vector2.zero, new Vector2(60, 60));
         Ui.Image(v.prgLigtEf, FieldArt.Get("fx_glow"), color: new Color(0.6f, 0.85f, 1f, 0.9f)).raycastTarget = false;
@@ -56,19 +56,19 @@ public static class HudTemplate
         {
             ctrl.itemObj.Add(WaveNode(waveCtrl.transform, i, lib));
         }
-        v.txtLeftCount = Ui.Text(Ui.Node(top.transform, "txtLeftCount", new Vector2(0.5f, 1f), new Vector2(-120, -140), new Vector2(300, 40)), "", 28, Cream);
+        v.txtLeftCount = Ui.Text(Ui.Node(top.transform, "txtLeftCount", new Vector2(0.5f, 1f), new Vector2(-60, -178), new Vector2(300, 40)), "", 28, Cream);
         v.txtLeftCount.gameObject.AddComponent<Outline>();
-        v.txtWaveCount = Ui.Text(Ui.Node(top.transform, "txtWaveCount", new Vector2(0.5f, 1f), new Vector2(160, -140), new Vector2(240, 40)), "", 28, Cream);
+        v.txtWaveCount = Ui.Text(Ui.Node(top.transform, "txtWaveCount", new Vector2(0.5f, 1f), new Vector2(220, -178), new Vector2(240, 40)), "", 28, Cream);
         v.txtWaveCount.gameObject.AddComponent<Outline>();
 
-        GameObject boss = Ui.Node(top.transform, "boss", new Vector2(0.5f, 1f), new Vector2(30, -60), new Vector2(WaveBarWidth, 34));
+        GameObject boss = Ui.Node(top.transform, "boss", new Vector2(0.5f, 1f), new Vector2(50, -60), new Vector2(WaveBarWidth, 34));
         v.barBossPrg = Bar(boss.transform, "barBossPrg", lib, "hp", WaveBarWidth, 34);
         v.barBossPrg.transform.parent!.gameObject.SetActive(false);
-        v.txtBossName = Ui.Text(Ui.Node(boss.transform, "txtBossName", new Vector2(0.5f, 0f), new Vector2(0, -24), new Vector2(400, 40)), "", 28, Cream);
+        v.txtBossName = Ui.Text(Ui.Node(boss.transform, "txtBossName", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(400, 34)), "", 26, Cream);
         v.txtBossName.gameObject.AddComponent<Outline>();
         v.txtBossName.gameObject.SetActive(false);
 
-        GameObject power = Ui.Node(top.transform, "power", new Vector2(0f, 1f), new Vector2(170, -190), new Vector2(240, 24));
+        GameObject power = Ui.Node(top.transform, "power", new Vector2(0f, 1f), new Vector2(230, -225), new Vector2(240, 24));
         v.barPower = Bar(power.transform, "barPower", lib, "soul", 240, 24);
         v.txtLv = Ui.Text(Ui.Node(power.transform, "txtLv", new Vector2(0f, 0.5f), new Vector2(-50, 0), new Vector2(90, 36)), "LV.1", 24, Cream, TextAnchor.MiddleRight);
         v.txtLv.gameObject.AddComponent<Outline>();
@@ -100,7 +100,7 @@ public static class HudTemplate
         v.barPet = Bar(v.btnPet.transform, "barPet", lib, "soul", 110, 18, new Vector2(0, -70));
         v.petEfct = Halo(v.btnPet.transform, "petEfct", 160);
 
-        GameObject lights = Ui.Node(top.transform, "blueLights", new Vector2(0.5f, 1f), new Vector2(-WaveBarWidth / 2f + 30f, -60), new Vector2(WaveBarWidth, 30));
+        GameObject lights = Ui.Node(top.transform, "blueLights", new Vector2(0.5f, 1f), new Vector2(-WaveBarWidth / 2f + 50f, -60), new Vector2(WaveBarWidth, 30));
         Ui.Rect(lights).pivot = new Vector2(0f, 0.5f);
         for (int i = 0; i < GameUIView.BlueLights; i++)
         {
@@ -182,7 +182,7 @@ public static class HudTemplate
             Ui.Image(dot, FieldArt.Get("fx_dot"), color: Color.white).raycastTarget = false;
         }
         dotted.SetActive(false);
-        Text t = Ui.Text(Ui.Node(node.transform, "txtWave", new Vector2(0.5f, 0.5f), new Vector2(0, -34), new Vector2(80, 44)), "", 30, Color.white);
+        Text t = Ui.Text(Ui.Node(node.transform, "txtWave", new Vector2(0.5f, 0.5f), new Vector2(0, -36), new Vector2(100, 60)), "", 30, Color.white);
         t.gameObject.AddComponent<Outline>();
         return node;
     }

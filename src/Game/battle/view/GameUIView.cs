@@ -75,6 +75,7 @@ public sealed class GameUIView : Behaviour
             Shift(topRct, -TallTopShift);
             Shift(btmRct, TallBottomShift);
         }
+        resetOnce();
     }
 
     protected override void OnDestroy()
@@ -113,7 +114,8 @@ public sealed class GameUIView : Behaviour
         zhi = shengyu != "Remaining" ? "只" : "";
     }
 
-    protected override void Start()
+    /// <summary>The one-time reset runs at creation: an event may arrive in the frame the form opens, before a start would.</summary>
+    private void resetOnce()
     {
         SetFill(barAngry, 0f);
         SetFill(barPet, 0f);
