@@ -2,6 +2,7 @@ using Bladeline.Content.Battle;
 using Bladeline.Content.Builtin;
 using Bladeline.Content.Hub;
 using Bladeline.Content.Shell;
+using Bladeline.Content.Upgrade;
 using Bladeline.Platform.Framework;
 
 namespace Bladeline.Content;
@@ -18,6 +19,7 @@ public static class GameContent
         ContentLibrary lib = ContentCatalog.RegisterAll(resource.Catalogue, library);
         HubTemplates.Register(resource.Catalogue, lib);
         BattleContent.Register(resource.Catalogue, lib);
+        UpgradeTemplates.Register(resource.Catalogue, lib);
         AwaitLoadingForm.Register(resource.Catalogue);
         DialogFormTemplate.Register(resource.Catalogue);
     }
