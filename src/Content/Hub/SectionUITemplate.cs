@@ -47,7 +47,7 @@ public static class SectionUITemplate
         GameObject view = Ui.Stretch(parent, "LevelView");
         map.LevelGaList.Add(view);
 
-        GameObject mask = Ui.Node(view.transform, "LevelMask", Mid, new Vector2(0, -10), new Vector2(1000, 905));
+        GameObject mask = Ui.Node(view.transform, "LevelMask", Mid, new Vector2(0, 20), new Vector2(1000, 905));
         mask.AddComponent<RectMask2D>();
         map.LevelMaskShiPei = Ui.Rect(mask);
 
@@ -99,13 +99,14 @@ public static class SectionUITemplate
             dot.SetActive(false);
             map.SetTaskHongDian[i] = dot;
         }
-        map.leveAndSetBtn[1] = Button(view.transform, "ToChapters", Top, new Vector2(-250, -370), new Vector2(170, 76),
+        map.leveAndSetBtn[1] = Button(view.transform, "ToChapters", Top, new Vector2(-70, -270), new Vector2(170, 76),
             sprites("ui_btn_grey"), 5101, 28);
     }
 
     private static RectTransform Grid(Transform parent, string name)
     {
-        GameObject go = Ui.Node(parent, name, Vector2.zero, Vector2.zero, new Vector2(570, 761));
+        // Lifted so the bottom row's stars stay inside the map's mask.
+        GameObject go = Ui.Node(parent, name, Vector2.zero, new Vector2(0, 30), new Vector2(570, 761));
         RectTransform r = Ui.Rect(go);
         r.pivot = Vector2.zero;
         return r;

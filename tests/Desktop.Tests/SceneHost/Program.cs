@@ -17,6 +17,7 @@ public static class Program
         ["widgets"] = WidgetScene.Build,
         ["tap"] = TapScene.Build,
         ["hubparts"] = HubPartsScene.Build,
+        ["hub"] = HubScene.Build,
         ["battle"] = BattleScene.Build,
         ["hud"] = HudScene.Build,
         ["form"] = FormScene.Build,
@@ -36,6 +37,7 @@ public static class Program
         StageArg = int.TryParse(engineOptions.ArgumentValue("--stage"), out int stage) ? stage : 1;
         StageScene.FirstWave = int.TryParse(engineOptions.ArgumentValue("--wave"), out int wave) ? wave : 1;
         StageScene.Unhurt = args.Contains("--unhurt");
+        HubScene.Step = engineOptions.ArgumentValue("--hub-step") ?? "map";
         StrikeFromArg = float.TryParse(engineOptions.ArgumentValue("--strike-from"), System.Globalization.CultureInfo.InvariantCulture, out float from) ? from : 6f;
         if (!Scenes.TryGetValue(scene, out Action? build))
         {

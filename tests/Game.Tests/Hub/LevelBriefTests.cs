@@ -72,6 +72,30 @@ public class LevelBriefTests
         Assert.Equal(1, GameMgr.Instance.stageId);
     }
 
+    [Fact]
+    public void AfterAWonStageTheReopenedMapShowsItClearedAndTheNextLevelOpen()
+    {
+        using var f = new MapFixture();
+        SectionUIScripts map = f.Map;
+        f.Tap(f.OpenBrief(1).BtnPlay!.gameObject);
+        Assert.True(f.Host.RunUntil(() => f.Starts == 1 && f.Brief is null && !ShutterOpen, 300));
+
+        // What the settlement records while the map is closed; Continue opens it again.
+        MapFixture.Progress.AmendLevelClass(1, 1);
+        MapFixture.Progress.AmendLevelAchieve(1, 1, 1);
+        GameEntry.OpenUIForm(UIFormId.SectionUI, null);
+        Assert.True(f.Host.RunUntil(() => GameEntry.GetUIForm(UIFormId.SectionUI) is { } m && m.gameObject.activeInHierarchy, 120));
+
+        Assert.Same(map, f.Map);
+        SmallLeveCell first = map.ProGameDXC[0].GetComponent<SmallLeveCell>()!;
+        SmallLeveCell second = map.ProGameDXC[1].GetComponent<SmallLeveCell>()!;
+        Assert.Same(map.AwardProSetSpr[0], first.GetComponent<Platform.UI.Image>()!.sprite);
+        Assert.Equal(1, first.XingXingIm.Count(i => i!.sprite == first.SprXingXing[0]));
+        Assert.True(second.GaSetBool);
+        Assert.Same(map.UnlockProSetSpr[0], second.GetComponent<Platform.UI.Image>()!.sprite);
+        Assert.False(map.ProGameDXC[2].GetComponent<SmallLeveCell>()!.GaSetBool);
+    }
+
     [Theory]
     [InlineData(4, 0, false)]
     [InlineData(4, 104, true)]

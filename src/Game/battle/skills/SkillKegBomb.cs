@@ -49,7 +49,8 @@ public sealed class SkillKegBomb : Behaviour
         if (kegModle is not null)
         {
             Vector3 s = kegModle.transform.localScale;
-            kegModle.transform.localScale = new Vector3(mo.getModScale() * mo.direction, s.y, s.z);
+            // Our keg is drawn at lane scale, so only the carrier's facing is taken, not its body scale.
+            kegModle.transform.localScale = new Vector3(MathF.Abs(s.x) * mo.direction, s.y, s.z);
         }
         float fuse = skdata?.Cd ?? 0f;
         float x;
