@@ -12,7 +12,7 @@ namespace Bladeline.Game.Tests.Battle;
 /// <summary>The battle HUD on the shipped canvas template: what the battle's events show, and the buttons by mouse.</summary>
 public sealed class HudTests
 {
-    private static readonly Lazy<ContentLibrary> Art = new(() => ContentLibrary.Build());
+    internal static readonly Lazy<ContentLibrary> Art = new(() => ContentLibrary.Build());
 
     private sealed class Hud : IDisposable
     {

@@ -232,18 +232,38 @@ public class MonsterModelTests
         boss.moData.CallMoTaskNum = deaths;
     }
 
-    [Fact]
-    public void ABossIsUnhittableThroughItsEntranceAndTheHeroAnswersItsArrival()
+    [Theory]
+    [InlineData(6, 3.1f)]   // model 4
+    [InlineData(12, 2.5f)]  // model 5
+    public void ABossIsUnhittableThroughItsEntrance(int monsterId, float entrance)
     {
-        using BattleFixture f = Field(out Monster boss, 6);
+        using BattleFixture f = Field(out Monster boss, monsterId);
         boss.startWithDirection(1, 0);
         Assert.True(boss.unHert);
         Assert.False(boss.canAtk);
-        f.Run(3f);
+        f.Run(entrance - 0.2f);
         Assert.True(boss.unHert);
         f.Run(0.3f);
         Assert.False(boss.unHert);
         Assert.True(boss.canAtk);
+    }
+
+    [Fact]
+    public void TheVanishingStrikeComesBackOnTheOtherSideTwoRangesFromTheHero()
+    {
+        using BattleFixture f = Field(out Monster boss, 12);
+        boss.startWithDirection(1, 0);
+        f.Run(2.6f);
+        boss.CurMoSkillData = boss.moSkillList.First(s => s.SkName == "atk3");
+        boss.shijiuBossAtk3();
+        Assert.True(boss.unHert);
+        Assert.False(boss.isVisible());
+        f.Run(1.1f);
+        Assert.Equal(-1, boss.direction);
+        Assert.Contains(boss, f.Fight.leftMoList);
+        Assert.Equal(f.Hero.transform.localPosition.x - 2f * boss.AtkRangeUnit, boss.X, 1);
+        Assert.True(boss.isVisible());
+        Assert.False(boss.unHert);
     }
 
     [Fact]

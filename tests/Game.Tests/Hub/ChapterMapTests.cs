@@ -169,6 +169,46 @@ public class ChapterMapTests
     }
 
     [Theory]
+    [InlineData(-1, 2)]
+    [InlineData(1, 1)]
+    public void PullingTheMapPastItsEdgeStepsTheChapter(int direction, int chapter)
+    {
+        using var f = new MapFixture();
+        GameObject scroll = f.Map.GetComponentInChildren<LevelPlayLeftColler>()!.gameObject;
+        Vector2 centre = TestSupport.UITestInput.ScreenCenter(scroll);
+        TestSupport.UITestInput.Drag(f.Host, centre, centre + new Vector2(direction * 300f, 0f), 12);
+        f.Host.RunFrames(60);
+        Assert.Equal(chapter, MapFixture.Progress.CusData.CurrentChapter);
+        Assert.Equal(chapter == 2 ? 12 : 10, f.Map.ProGameDXC.Count(c => c.activeSelf));
+
+        // A short pull only fades back.
+        TestSupport.UITestInput.Drag(f.Host, centre, centre + new Vector2(direction * 8f, 0f), 4);
+        f.Host.RunFrames(60);
+        Assert.Equal(chapter, MapFixture.Progress.CusData.CurrentChapter);
+        Assert.Equal(1f, f.Map.GetComponentInChildren<LevelPlayLeftColler>()!.MapCanv!.alpha, 2);
+    }
+
+    [Fact]
+    public void DraggingTheCarouselTurnsOnePageAndSavesTheChapter()
+    {
+        using var f = new MapFixture();
+        f.Tap(f.Map.leveAndSetBtn[1]!.gameObject);
+        SetctionPlayLeft carousel = f.Map.Carousel!;
+        Assert.True(carousel.gameObject.activeInHierarchy);
+        Vector2 centre = TestSupport.UITestInput.ScreenCenter(carousel.gameObject);
+        TestSupport.UITestInput.Drag(f.Host, centre, centre + new Vector2(-60f, 0f), 6);
+        f.Host.RunFrames(30);
+        Assert.Equal(2, MapFixture.Progress.CusData.CurrentChapter);
+        Assert.Equal(1f / 3f, carousel.ScroB!.value, 3);
+        string saved = File.ReadAllText(Path.Combine(f.Host.Runtime.PersistentDataPath, "CustonDatamaJson.json"));
+        Assert.Contains("\"CurrentChapter\":2", saved.Replace(" ", ""));
+
+        f.Tap(f.Map.levelBtn[1]!.gameObject);
+        Assert.True(f.Map.LevelGaList[0].activeSelf);
+        Assert.Equal(12, f.Map.ProGameDXC.Count(c => c.activeSelf));
+    }
+
+    [Theory]
     [InlineData(0f, true, 1)]
     [InlineData(0.3333f, true, 2)]
     [InlineData(0.34f, true, 2)]

@@ -31,9 +31,7 @@ public static class FightWiring
     {
         HpBar hb = bar.AddComponent<HpBar>();
         hb.group = bar.GetComponent<CanvasGroup>();
-        hb.hpImg = bar.transform.Find("barMonster")?.GetComponent<Image>();
-        hb.hdImg = bar.transform.Find("hdBar")?.GetComponent<Image>();
-        hb.hdPart = hb.hdImg?.gameObject;
+        hb.canva = bar.GetComponent<Canvas>();
         return bar;
     }
 

@@ -1,56 +1,205 @@
 using Bladeline.Game.Battle.Roles;
 using Bladeline.Platform.Engine;
+using Bladeline.Platform.Tweening;
 using Bladeline.Platform.UI;
 
 namespace Bladeline.Game.Battle.View;
 
-/// <summary>A fighter's hp and shield bar over the battle's tip layer.</summary>
+/// <summary>A fighter's hp and shield bar on the battle's tip layer, following its fighter every frame.</summary>
 public sealed class HpBar : Behaviour
 {
-    public BaseRole? role;
-    public bool isHero;
-    public Image? hpImg;
-    public Image? hdImg;
-    public GameObject? hdPart;
-    public CanvasGroup? group;
-    public float hpFill = 1f;
-    public float hdFill;
-    public float alpha = 1f;
+    public const float FillTime = 0.5f;
+    public const int HeroOrder = 20;
+    public const int MonsterOrder = 10;
+    public const int MonsterTopOrder = 15;
+    public const float HeroY = -60f;
+    public const float HeightDelay = 1f;
 
-    public void initRole(BaseRole r, bool hero)
+    public Image? hdBar;
+    public Text? txtHd;
+    public List<GameObject> hdImages = new();
+    public List<Image> bgList = new();
+    public List<Image> barList = new();
+    public Text? txtNum;
+    public Image? bg, bar;
+    public Image? midBar;
+    public Image? hdBarMid;
+    public BaseRole? role;
+    public RectTransform? rtf;
+    public Monster? mo;
+    public Hero? hero;
+    public Hero? fHero;
+    public float yheight = 20f;
+    public float rate = BattleGeometry.CanvasPerUnit;
+    public bool belongHero;
+    public int sortOrder;
+    public CanvasGroup? group;
+    public Canvas? canva;
+
+    /// <summary>Children by the template's names, for a template whose references were not set.</summary>
+    private void wireByName()
     {
+        Image? Img(string n) => transform.Find(n)?.GetComponent<Image>();
+        if (bgList.Count == 0 && Img("bgMonster") is { } bm && Img("bgHero") is { } bh)
+        {
+            bgList.Add(bm);
+            bgList.Add(bh);
+        }
+        if (barList.Count == 0 && Img("barMonster") is { } fm && Img("barHero") is { } fh)
+        {
+            barList.Add(fm);
+            barList.Add(fh);
+        }
+        midBar ??= Img("midBar");
+        hdBar ??= Img("hdBar");
+        hdBarMid ??= Img("hdBarMid");
+        txtNum ??= transform.Find("txtNum")?.GetComponent<Text>();
+        txtHd ??= transform.Find("txtHd")?.GetComponent<Text>();
+        if (hdImages.Count == 0)
+        {
+            foreach (string n in new[] { "hdBg", "hdBar", "txtHd" })
+            {
+                if (transform.Find(n) is { } t)
+                {
+                    hdImages.Add(t.gameObject);
+                }
+            }
+        }
+        group ??= GetComponent<CanvasGroup>();
+        canva ??= GetComponent<Canvas>();
+        rtf ??= GetComponent<RectTransform>();
+    }
+
+    public void initRole(BaseRole r, bool isHero)
+    {
+        wireByName();
         role = r;
-        isHero = hero;
+        belongHero = isHero;
+        int style = isHero ? 1 : 0;
+        bg = style < bgList.Count ? bgList[style] : null;
+        bar = style < barList.Count ? barList[style] : null;
+        if (isHero)
+        {
+            hero = r as Hero;
+            sortOrder = HeroOrder;
+            if (canva is not null)
+            {
+                canva.sortingOrder = HeroOrder;
+            }
+            yheight = HeroY;
+        }
+        else
+        {
+            mo = r as Monster;
+            sortOrder = MonsterOrder;
+        }
         r.setHpBar(this);
+        bg?.gameObject.SetActive(true);
+        bar?.gameObject.SetActive(true);
+        midBar?.gameObject.SetActive(true);
+        if (rtf is not null)
+        {
+            rtf.anchoredPosition = new Vector2(r.transform.localPosition.x * rate, yheight);
+        }
+        transform.DOScale(1f, 0.1f).SetTarget(transform);
+    }
+
+    protected override void Start()
+    {
+        fHero = GFight.Instance?.getHero();
+        if (!belongHero)
+        {
+            Tweens.DelayedCall(HeightDelay, () =>
+            {
+                if (this && mo)
+                {
+                    yheight = mo!.height - 100f;
+                }
+            }).SetTarget(this);
+        }
+    }
+
+    protected override void Update()
+    {
+        if (role is null || !role || rtf is null)
+        {
+            return;
+        }
+        float x = 0f;
+        if (!belongHero)
+        {
+            Hero? h = fHero ?? GFight.Instance?.getHero();
+            x = BattleGeometry.ToCanvasX(role.transform.localPosition.x, h is not null ? h.transform.localPosition.x : 0f);
+        }
+        rtf.anchoredPosition = new Vector2(x, yheight);
     }
 
     public void setHp(float v)
     {
-        hpFill = v;
-        if (hpImg is not null)
+        if (txtNum is not null && role is not null)
         {
-            hpImg.fillAmount = v;
+            txtNum.text = Numbers.Of((int)MathF.Round(role.hp, MidpointRounding.ToEven));
         }
+        if (canva is not null)
+        {
+            canva.sortingOrder = belongHero ? HeroOrder : MonsterTopOrder - (mo?.order ?? 0);
+        }
+        animate(bar, midBar, v);
     }
 
     public void setHd(float v)
     {
-        hdFill = v;
-        if (hdImg is not null)
+        animate(hdBar, hdBarMid, v);
+        if (txtHd is not null && role is not null)
         {
-            hdImg.fillAmount = v;
+            txtHd.text = Numbers.Of((int)MathF.Round(role.hd, MidpointRounding.ToEven));
         }
+        // A shield that comes back shows its images again.
         showHd(v > 0f);
     }
 
-    public void showHd(bool b) => hdPart?.SetActive(b);
+    public void showHd(bool b)
+    {
+        if (hdImages.Count == 0 || hdImages[0].activeSelf == b)
+        {
+            return;
+        }
+        foreach (GameObject img in hdImages)
+        {
+            img.SetActive(b);
+        }
+        hdBarMid?.gameObject.SetActive(b);
+    }
 
     public void autoHide(float value)
     {
-        alpha = value;
         if (group is not null)
         {
             group.alpha = value;
+        }
+    }
+
+    /// <summary>A loss drops the front at once and lets the rear trail; a gain sets the rear and grows the front.</summary>
+    public static void animate(Image? front, Image? rear, float f)
+    {
+        front?.DOKill();
+        rear?.DOKill();
+        if (front is null)
+        {
+            return;
+        }
+        if (f <= front.fillAmount)
+        {
+            front.fillAmount = f;
+            rear?.DOFillAmount(f, FillTime).SetTarget(rear);
+        }
+        else
+        {
+            if (rear is not null)
+            {
+                rear.fillAmount = f;
+            }
+            front.DOFillAmount(f, FillTime).SetTarget(front);
         }
     }
 }

@@ -2,19 +2,49 @@ using System.Globalization;
 
 namespace Bladeline.Game.Battle.View;
 
-/// <summary>Decimal texts of small whole numbers, made once, so counters and damage numbers make no garbage per hit.</summary>
+/// <summary>
+/// Decimal texts of whole numbers, each made once, so counters and damage numbers make no garbage per hit.
+/// </summary>
 public static class Numbers
 {
     public const int Cached = 100000;
 
-    private static readonly string?[] Texts = new string?[Cached];
+    private static readonly string?[] Plain = new string?[Cached];
+    private static readonly string?[] Negative = new string?[Cached];
+    private static readonly string?[] TypedTexts = new string?[Cached];
 
     public static string Of(int n)
     {
-        if (n < 0 || n >= Cached)
+        if (n >= 0 && n < Cached)
         {
-            return n.ToString(CultureInfo.InvariantCulture);
+            return Plain[n] ??= n.ToString(CultureInfo.InvariantCulture);
         }
-        return Texts[n] ??= n.ToString(CultureInfo.InvariantCulture);
+        if (n < 0 && n > -Cached)
+        {
+            return Negative[-n] ??= n.ToString(CultureInfo.InvariantCulture);
+        }
+        return n.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>A typed damage: "-", the size, and "a" (the picture fonts draw it as the type's mark). Never shortened.</summary>
+    public static string Typed(int n)
+    {
+        int size = Math.Abs(n);
+        if (size < Cached)
+        {
+            return TypedTexts[size] ??= "-" + size.ToString(CultureInfo.InvariantCulture) + "a";
+        }
+        return "-" + size.ToString(CultureInfo.InvariantCulture) + "a";
+    }
+
+    /// <summary>From 1000 up the value in thousands with at most two decimals and "k", else the whole number.</summary>
+    public static string Short(int n)
+    {
+        if (Math.Abs(n) < 1000)
+        {
+            return Of(n);
+        }
+        double k = Math.Truncate(n / 10.0) / 100.0;
+        return k.ToString("0.##", CultureInfo.InvariantCulture) + "k";
     }
 }
