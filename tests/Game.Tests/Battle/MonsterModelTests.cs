@@ -282,4 +282,18 @@ public class MonsterModelTests
         Assert.False(m.unHert);
         Assert.True(m.canAtk);
     }
+
+    [Fact]
+    public void TheSummoningBossAttacksWhereverTheHeroHasMoved()
+    {
+        using BattleFixture f = Field(out Monster boss, 24);
+        f.Hero.unHert = true;
+        boss.startWithDirection(1, 0);
+        f.Run(1.1f);
+        Assert.True(boss.canAtk);
+        f.Hero.transform.localPosition = new Vector3(500f, 5f, 0f);
+        boss.atkCDT = 0f;
+        boss.runAI(0.25f);
+        Assert.True(boss.isAtking || f.Fight.monsterMgr!.leftCount > 1);
+    }
 }

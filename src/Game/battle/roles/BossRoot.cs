@@ -15,4 +15,15 @@ public sealed class BossRoot : Behaviour
         hero = hr;
         mo.transform.SetParent(transform, false);
     }
+
+    /// <summary>After every frame's moves the root stands at the hero's x, so the held boss keeps its offset.</summary>
+    protected override void LateUpdate()
+    {
+        if (hero is null || !hero)
+        {
+            return;
+        }
+        Vector3 p = transform.localPosition;
+        transform.localPosition = new Vector3(hero.transform.localPosition.x, p.y, p.z);
+    }
 }

@@ -54,7 +54,7 @@ public sealed partial class Monster
                 return;
             }
             SkillData? sk = choseBestSkill();
-            if (sk is not null && f.getDistHX(this) <= atkRange && sk.CDT <= 0f && !isAtking)
+            if (sk is not null && distToHero() <= atkRange && sk.CDT <= 0f && !isAtking)
             {
                 atk();
                 return;
@@ -85,6 +85,12 @@ public sealed partial class Monster
         }
     }
 
+    /// <summary>
+    /// The summoning boss is held at the hero's x by the boss root, in the root's own space, so its
+    /// local x says nothing about the distance: it stands at the hero.
+    /// </summary>
+    private float distToHero() => MoId == ModelCaller || F is not { } f ? 0f : f.getDistHX(this);
+
     public void decAtkAndSkillCDT(float dt)
     {
         if (!isAtking)
@@ -104,7 +110,7 @@ public sealed partial class Monster
         {
             return null;
         }
-        float h = F?.getDistHX(this) ?? 0f;
+        float h = distToHero();
         SkillData best = moSkillList[0];
         int bestScore = 0;
         foreach (SkillData sk in moSkillList)
