@@ -82,7 +82,7 @@ public class SpawnBenchmarks
         }
     }
 
-    private static GameObject DamageNumber()
+    internal static GameObject DamageNumber()
     {
         GameObject root = GameObject.CreateTemplate("Num");
         RectTransform rt = root.AddComponent<RectTransform>();
@@ -119,4 +119,41 @@ public class SpawnBenchmarks
         b.Root.AddComponent<Animator>().runtimeAnimatorController = controller;
         return b.Root;
     }
+}
+
+/// <summary>The damage-number copy alone: copies pile up under the canvas and are removed between iterations.</summary>
+[MemoryDiagnoser]
+[InvocationCount(2000)]
+public class CopyOnlyBenchmarks
+{
+    private readonly List<GameObject> made = new(2000);
+    private GameHost host = null!;
+    private GameObject number = null!;
+    private Transform screen = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        host = new GameHost(new EngineOptions { EchoLogToConsole = false, LogFileName = null });
+        number = SpawnBenchmarks.DamageNumber();
+        var canvas = new GameObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        screen = canvas.transform;
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => host.Dispose();
+
+    [IterationCleanup]
+    public void RemoveCopies()
+    {
+        foreach (GameObject g in made)
+        {
+            EngineObject.DestroyImmediate(g);
+        }
+        made.Clear();
+    }
+
+    [Benchmark]
+    public void CopyDamageNumberUnderACanvas() => made.Add(EngineObject.Instantiate(number, screen));
 }

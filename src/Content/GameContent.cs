@@ -22,5 +22,6 @@ public static class GameContent
         UpgradeTemplates.Register(resource.Catalogue, lib);
         AwaitLoadingForm.Register(resource.Catalogue);
         DialogFormTemplate.Register(resource.Catalogue);
+        ShopMapTemplates.Register(resource.Catalogue, lib);
     }
 }

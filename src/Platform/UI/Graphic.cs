@@ -60,6 +60,12 @@ public abstract class Graphic : UIBehaviour
     [NotCopied]
     private Color drawnTint;
 
+    [NotCopied]
+    private bool drawnValid;
+
+    [NotCopied]
+    private DrawList? directTarget;
+
     public virtual Color color
     {
         get => colorField;
@@ -153,14 +159,28 @@ public abstract class Graphic : UIBehaviour
         Matrix4x4 mat = rectTransform.localToWorldMatrix;
         Color t = CurrentTint();
         t.a *= alpha;
-        if (drawn is null || !ReferenceEquals(drawnMesh, m) || drawnVersion != m.Version || drawnTint != t || !drawnMatrix.Equals(mat))
+        bool unchanged = ReferenceEquals(drawnMesh, m) && drawnVersion == m.Version && drawnTint == t && drawnMatrix.Equals(mat);
+        if (unchanged && drawnValid)
         {
-            Project(m, mat, t);
-            drawnMesh = m;
-            drawnVersion = m.Version;
-            drawnTint = t;
-            drawnMatrix = mat;
+            list.AddRange(drawn.AsSpan(0, drawnCount));
+            return;
         }
+        drawnMesh = m;
+        drawnVersion = m.Version;
+        drawnTint = t;
+        drawnMatrix = mat;
+        if (!unchanged)
+        {
+            // Changing from frame to frame (a counting number, a moving bar): straight onto the list.
+            // What stayed the same for a frame is kept and reused until it changes.
+            drawnValid = false;
+            directTarget = list;
+            Project(m, mat, t);
+            directTarget = null;
+            return;
+        }
+        Project(m, mat, t);
+        drawnValid = true;
         list.AddRange(drawn.AsSpan(0, drawnCount));
     }
 
@@ -231,12 +251,7 @@ public abstract class Graphic : UIBehaviour
         {
             return;
         }
-        if (drawnCount == drawn!.Length)
-        {
-            Array.Resize(ref drawn, drawn.Length * 2);
-        }
-        ref DrawCommand cmd = ref drawn[drawnCount++];
-        cmd = default;
+        ref DrawCommand cmd = ref NextCommand();
         cmd.Kind = DrawCommandKind.Quad;
         cmd.Texture = tex;
         cmd.P0 = p0;
@@ -248,6 +263,21 @@ public abstract class Graphic : UIBehaviour
         cmd.Uv2 = uv2;
         cmd.Uv3 = uv3;
         cmd.Color = c;
+    }
+
+    private ref DrawCommand NextCommand()
+    {
+        if (directTarget is not null)
+        {
+            return ref directTarget.Add();
+        }
+        if (drawnCount == drawn!.Length)
+        {
+            Array.Resize(ref drawn, drawn.Length * 2);
+        }
+        ref DrawCommand cmd = ref drawn[drawnCount++];
+        cmd = default;
+        return ref cmd;
     }
 
     /// <summary>Whether a screen point lies on this graphic's rectangle.</summary>

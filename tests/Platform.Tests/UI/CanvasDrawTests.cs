@@ -65,6 +65,8 @@ public class CanvasDrawTests
         v.position += new Vector2(-5f, 0f);
         mesh.SetVertex(0, v);
         Assert.Equal(new Vector2(10f, 20f), Drawn().P0);
+        Assert.Equal(new Vector2(10f, 20f), Drawn().P0);
+        Assert.Equal(new Vector2(10f, 20f), Drawn().P0);
     }
 
     [Fact]
