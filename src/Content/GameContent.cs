@@ -18,6 +18,8 @@ public static class GameContent
         BuiltinTexts.Register(resource);
         ContentLibrary lib = ContentCatalog.RegisterAll(resource.Catalogue, library);
         HubTemplates.Register(resource.Catalogue, lib);
+        AchievementTaskTemplate.Register(resource.Catalogue, lib);
+        NewRecruitCourseTemplate.Register(resource.Catalogue, lib);
         BattleContent.Register(resource.Catalogue, lib);
         UpgradeTemplates.Register(resource.Catalogue, lib);
         AwaitLoadingForm.Register(resource.Catalogue);
