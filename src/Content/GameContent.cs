@@ -18,9 +18,12 @@ public static class GameContent
         BuiltinTexts.Register(resource);
         ContentLibrary lib = ContentCatalog.RegisterAll(resource.Catalogue, library);
         HubTemplates.Register(resource.Catalogue, lib);
+        AchievementTaskTemplate.Register(resource.Catalogue, lib);
+        NewRecruitCourseTemplate.Register(resource.Catalogue, lib);
         BattleContent.Register(resource.Catalogue, lib);
         UpgradeTemplates.Register(resource.Catalogue, lib);
         AwaitLoadingForm.Register(resource.Catalogue);
         DialogFormTemplate.Register(resource.Catalogue);
+        ShopMapTemplates.Register(resource.Catalogue, lib);
     }
 }

@@ -173,6 +173,7 @@ public sealed class SetEndFuBen : Behaviour
             hub?.InstancePrea(LanguageManager.Instance.LangTextType0(locked));
             return;
         }
+        // A tab step is saved at once, so a course left here resumes at its next step.
         NewRecruitCourseData courses = NewRecruitCourseData.GetInstance();
         NewPlayRecruit flags = courses.PlayNewData;
         switch (BtnID)
@@ -182,6 +183,7 @@ public sealed class SetEndFuBen : Behaviour
                 if (flags.StarID == 102)
                 {
                     flags.StarID = 103;
+                    courses.Save();
                     EventCenter.send(EventTypes.CloseNewJiaoChenUI, 3);
                 }
                 break;
@@ -189,6 +191,7 @@ public sealed class SetEndFuBen : Behaviour
                 if (flags.EquipId == 105)
                 {
                     flags.EquipId = 101;
+                    courses.Save();
                     EventCenter.send(EventTypes.CloseNewJiaoChenUI, 1);
                 }
                 hub?.UmSdkSet(TabAnalytics[BtnID]);
@@ -197,6 +200,7 @@ public sealed class SetEndFuBen : Behaviour
                 if (flags.AtkID == 101)
                 {
                     flags.AtkID = 102;
+                    courses.Save();
                     EventCenter.send(EventTypes.CloseNewJiaoChenUI, 2);
                 }
                 hub?.UmSdkSet(TabAnalytics[BtnID]);
@@ -206,6 +210,7 @@ public sealed class SetEndFuBen : Behaviour
                 if (flags.peiID == 100)
                 {
                     flags.peiID = 101;
+                    courses.Save();
                     EventCenter.send(EventTypes.CloseNewJiaoChenUI, 0);
                 }
                 break;

@@ -1,0 +1,45 @@
+using Bladeline.Game.Screens.Hub;
+using Bladeline.Game.Shell;
+using Bladeline.Platform.Engine;
+using Bladeline.Platform.Framework;
+using Bladeline.Platform.Rendering;
+using Bladeline.Platform.UI;
+
+namespace Bladeline.Content.Hub;
+
+/// <summary>The feature-tutorial overlay: a dimming mask that eats taps, the layer the pointed-at object is lifted into, ring, finger and hint box.</summary>
+public static class NewRecruitCourseTemplate
+{
+    private static readonly Vector2 Mid = new(0.5f, 0.5f);
+
+    public static void Register(AssetCatalogue catalogue, ContentLibrary lib) =>
+        catalogue.RegisterFactory(AssetUtility.GetUIFormAsset("NewRecruitCourse"), () => Build(lib));
+
+    public static GameObject Build(ContentLibrary lib) => Build(name => lib.TryGetSprite(name, out Sprite s) ? s : null);
+
+    public static GameObject Build(Func<string, Sprite?> sprites)
+    {
+        (GameObject root, NewRecruitCourseScripts overlay) = Ui.Form<NewRecruitCourseScripts>("NewRecruitCourse");
+        Ui.Image(Ui.Stretch(root.transform, "Mask"), null, color: new Color(0f, 0f, 0f, 0.55f));
+        overlay.DianJiPrea = Ui.Stretch(root.transform, "DianJiPrea").transform;
+
+        GameObject ring = Ui.Node(root.transform, "Guan", Mid, Vector2.zero, new Vector2(150, 150));
+        Ui.Image(ring, sprites("ui_frame"), sliced: true, color: new Color(1f, 0.86f, 0.35f)).raycastTarget = false;
+        overlay.Guan = Ui.Rect(ring);
+
+        // The finger points from its right side; a half turn about the vertical axis points it from the left.
+        GameObject finger = Ui.Node(root.transform, "ShouZhi", Mid, Vector2.zero, new Vector2(72, 72));
+        GameObject hand = Ui.Node(finger.transform, "Hand", Mid, new Vector2(44, -8), new Vector2(72, 72));
+        Ui.Image(hand, sprites("ui_arrow_left")).raycastTarget = false;
+        overlay.ShouZhi = finger.transform;
+
+        GameObject hint = Ui.Node(root.transform, "PetGame", Mid, Vector2.zero, new Vector2(420, 150));
+        Ui.Image(hint, sprites("ui_panel"), sliced: true).raycastTarget = false;
+        GameObject text = Ui.Node(hint.transform, "Text", Mid, Vector2.zero, new Vector2(380, 120));
+        overlay.PetText = Ui.Text(text, "", 26, new Color(0.12f, 0.1f, 0.08f));
+        overlay.PetGame = hint;
+        overlay.JieSao = Ui.Rect(hint);
+        hint.SetActive(false);
+        return root;
+    }
+}

@@ -1,0 +1,13 @@
+using Bladeline.Game.Shell;
+using Bladeline.Platform.Framework;
+
+namespace Bladeline.Content.Upgrade;
+
+/// <summary>The star map, shop and adventure chest form templates, by the paths the form table gives them.</summary>
+public static class ShopMapTemplates
+{
+    public static void Register(AssetCatalogue catalogue, ContentLibrary lib)
+    {
+        catalogue.RegisterFactory(AssetUtility.GetUIFormAsset(ShopPageTemplate.Name), () => ShopPageTemplate.Build(lib));
+    }
+}
