@@ -16,6 +16,7 @@ public static class DialogContent
         yield return ("PausePage", () => SoulDialogTemplates.PausePageTemplate(s));
         yield return ("RelifeDialog", () => SoulDialogTemplates.RelifeDialogTemplate(s));
         yield return ("GuideDialog", () => GuideDialogTemplate.Build(s));
+        yield return ("SettlePage", () => SettleTemplates.SettlePageTemplate(s));
     }
 
     public static void Register(AssetCatalogue catalogue, ContentLibrary lib)
