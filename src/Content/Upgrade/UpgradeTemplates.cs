@@ -9,5 +9,6 @@ public static class UpgradeTemplates
     public static void Register(AssetCatalogue catalogue, ContentLibrary lib)
     {
         catalogue.RegisterFactory(AssetUtility.GetUIFormAsset(EquipPropertyTemplate.Name), () => EquipPropertyTemplate.Build(lib));
+        catalogue.RegisterFactory(AssetUtility.GetUIFormAsset(EquipBagTemplate.Name), () => EquipBagTemplate.Build(lib));
     }
 }

@@ -1,0 +1,163 @@
+using Bladeline.Content.Hub;
+using Bladeline.Content.Skin;
+using Bladeline.Game.Screens.Upgrade;
+using Bladeline.Platform.Engine;
+using Bladeline.Platform.Rendering;
+using Bladeline.Platform.UI;
+
+namespace Bladeline.Content.Upgrade;
+
+/// <summary>The slot bag pop-up: details and the worn piece on top, the scrolling grid of cells below.</summary>
+public static class EquipBagTemplate
+{
+    public const string Name = "EquipPTanChuan";
+
+    public const int LockText = 5303;
+    public const int WornText = 5304;
+
+    private static readonly Color Gold = new(1f, 0.84f, 0.45f);
+    private static readonly Color Light = new(0.93f, 0.95f, 1f);
+
+    public static GameObject Build(ContentLibrary lib) => Build(name => lib.TryGetSprite(name, out Sprite s) ? s : null);
+
+    public static GameObject Build(Func<string, Sprite?> sprites)
+    {
+        (GameObject root, EquipPropertyScripts bag) = Ui.Form<EquipPropertyScripts>(Name);
+        Ui.Image(Ui.Stretch(root.transform, "Shade"), null, color: new Color(0f, 0f, 0f, 0.6f));
+        GameObject panel = Ui.Node(root.transform, "Panel", new Vector2(0.5f, 0.5f), new Vector2(0, -10), new Vector2(660, 1080));
+        Ui.Image(panel, sprites("ui_panel"), sliced: true);
+        Transform p = panel.transform;
+
+        GameObject close = Ui.Node(p, "CloseBtn", new Vector2(1f, 1f), new Vector2(-30, -30), new Vector2(72, 72));
+        bag.CloseBtn = Button(close, sprites("ui_close"));
+
+        // Details of the picked piece or stack.
+        GameObject icon = Ui.Node(p, "InfoIcon", new Vector2(0f, 1f), new Vector2(110, -120), new Vector2(128, 128));
+        bag.InfoFrame = Ui.Image(icon, sprites(UiSkin.QualityFrame(1)), sliced: true);
+        bag.InfoIcon = Ui.Image(Ui.Node(icon.transform, "Icon", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(96, 96)), null);
+        bag.InfoLevel = Label(icon.transform, "Level", new Vector2(0.5f, 0f), new Vector2(0, 16), new Vector2(120, 28), 22, Color.white);
+        bag.InfoTx =
+        [
+            Label(p, "Name", new Vector2(0f, 1f), new Vector2(330, -80), new Vector2(300, 44), 32, Gold, TextAnchor.MiddleLeft),
+            Label(p, "Quality", new Vector2(0f, 1f), new Vector2(330, -122), new Vector2(300, 34), 24, Light, TextAnchor.MiddleLeft),
+            Label(p, "MainValue", new Vector2(0f, 1f), new Vector2(420, -160), new Vector2(160, 34), 26, Color.white, TextAnchor.MiddleLeft),
+            Label(p, "Power", new Vector2(0f, 1f), new Vector2(330, -198), new Vector2(300, 34), 26, Gold, TextAnchor.MiddleLeft),
+            Label(p, "MainName", new Vector2(0f, 1f), new Vector2(260, -160), new Vector2(140, 34), 24, Light, TextAnchor.MiddleLeft),
+            Label(p, "Description", new Vector2(0.5f, 1f), new Vector2(0, -370), new Vector2(600, 60), 20, Light),
+            Label(p, "Count", new Vector2(0f, 1f), new Vector2(330, -160), new Vector2(200, 34), 26, Color.white, TextAnchor.MiddleLeft),
+        ];
+        GameObject arrow = Ui.Node(p, "Contrast", new Vector2(0f, 1f), new Vector2(520, -160), new Vector2(32, 32));
+        bag.ContranIm = Ui.Image(arrow, sprites("ui_arrow_up"));
+        bag.ContranSpri = [.. new[] { sprites("ui_arrow_up"), sprites("ui_arrow_down") }.OfType<Sprite>()];
+        arrow.SetActive(false);
+
+        GameObject buffs = Ui.Node(p, "Buffs", new Vector2(0.5f, 1f), new Vector2(0, -285), new Vector2(600, 100));
+        Ui.Image(buffs, sprites("ui_panel_slate"), sliced: true);
+        bag.BuffPanel = buffs;
+        for (int e = 0; e < 2; e++)
+        {
+            float y = 22 - e * 44;
+            bag.BuffTx.Add(Label(buffs.transform, "Value" + e, new Vector2(0f, 0.5f), new Vector2(80, y), new Vector2(140, 40), 24, new Color(0.5f, 1f, 0.5f), TextAnchor.MiddleLeft));
+            bag.BuffTx.Add(Label(buffs.transform, "Name" + e, new Vector2(0f, 0.5f), new Vector2(360, y), new Vector2(420, 40), 22, Light, TextAnchor.MiddleLeft));
+        }
+
+        GameObject main = Ui.Node(p, "MainBtn", new Vector2(0.5f, 1f), new Vector2(140, -450), new Vector2(220, 80));
+        bag.MainBtn = Button(main, sprites("ui_btn_gold"));
+        bag.MainBtnTx = Label(main.transform, "Text", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(220, 70), 30, Color.white);
+        bag.MainBtnTx.gameObject.AddComponent<Outline>();
+        GameObject lockBtn = Ui.Node(p, "SuoBtn", new Vector2(0.5f, 1f), new Vector2(-140, -450), new Vector2(220, 80));
+        bag.SuoBtn = Button(lockBtn, sprites("ui_btn_grey"));
+        GameObject lockIcon = Ui.Node(lockBtn.transform, "Icon", new Vector2(0f, 0.5f), new Vector2(40, 0), new Vector2(44, 44));
+        bag.SuoImage = Ui.Image(lockIcon, sprites("ui_check"));
+        bag.EquipSuoSpri = [.. new[] { sprites("ui_check"), sprites("ui_lock") }.OfType<Sprite>()];
+        Caption(lockBtn.transform, "Text", new Vector2(26, 0), new Vector2(150, 70), LockText, 28);
+
+        // The worn piece of the slot.
+        GameObject worn = Ui.Node(p, "Worn", new Vector2(1f, 1f), new Vector2(-100, -150), new Vector2(128, 160));
+        bag.WornGa = worn;
+        Caption(worn.transform, "Caption", new Vector2(0, 66), new Vector2(128, 30), WornText, 22);
+        GameObject wornCell = Ui.Node(worn.transform, "WornBtn", new Vector2(0.5f, 0.5f), new Vector2(0, -14), new Vector2(120, 120));
+        bag.WornFrame = Ui.Image(wornCell, sprites(UiSkin.QualityFrame(1)), sliced: true);
+        bag.WornBtn = wornCell.AddComponent<Button>();
+        bag.WornBtn.targetGraphic = bag.WornFrame;
+        bag.WornIcon = Ui.Image(Ui.Node(wornCell.transform, "Icon", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(90, 90)), null);
+        bag.WornIcon.raycastTarget = false;
+        bag.WornLevel = Label(wornCell.transform, "Level", new Vector2(0.5f, 0f), new Vector2(0, 16), new Vector2(120, 28), 20, Color.white);
+        bag.WornSuo = LockMark(wornCell.transform, sprites);
+
+        // The grid.
+        GameObject view = Ui.Node(p, "Grid", new Vector2(0.5f, 0f), new Vector2(0, 290), new Vector2(440, 520));
+        Ui.Image(view, sprites("ui_panel_slate"), sliced: true);
+        view.AddComponent<RectMask2D>();
+        GameObject content = Ui.Node(view.transform, "Content", new Vector2(0.5f, 1f), Vector2.zero, new Vector2(430, 430));
+        RectTransform contentRect = Ui.Rect(content);
+        contentRect.pivot = new Vector2(0.5f, 1f);
+        GridLayoutGroup grid = content.AddComponent<GridLayoutGroup>();
+        grid.cellSize = new Vector2(100, 100);
+        grid.spacing = new Vector2(5, 5);
+        grid.padding = new RectOffset(5, 5, 5, 5);
+        grid.constraint = GridLayoutGroup.Constraint.FixedColumnCount;
+        grid.constraintCount = 4;
+        ScrollRect scroll = view.AddComponent<ScrollRect>();
+        scroll.content = contentRect;
+        scroll.horizontal = false;
+        bag.EquipTranP = contentRect;
+        bag.itemEquipGA = Cell(content.transform, sprites);
+
+        GameObject pitch = Ui.Node(content.transform, "Pitch", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(108, 108));
+        Ui.Image(pitch, sprites("ui_frame"), sliced: true, color: Gold).raycastTarget = false;
+        pitch.AddComponent<LayoutElement>().ignoreLayout = true;
+        bag.PitchGa = pitch;
+        return root;
+    }
+
+    /// <summary>The pool's original cell, kept switched off inside the grid.</summary>
+    private static EquipItem Cell(Transform parent, Func<string, Sprite?> sprites)
+    {
+        GameObject cell = Ui.Node(parent, "itemEquipGA", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(100, 100));
+        EquipItem item = cell.AddComponent<EquipItem>();
+        GameObject filled = Ui.Stretch(cell.transform, "Filled");
+        item.Frame = Ui.Image(filled, sprites(UiSkin.QualityFrame(1)), sliced: true);
+        item.Btn = filled.AddComponent<Button>();
+        item.Btn.targetGraphic = item.Frame;
+        item.Icon = Ui.Image(Ui.Node(filled.transform, "Icon", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(76, 76)), null);
+        item.Icon.raycastTarget = false;
+        item.LevelTx = Label(filled.transform, "Level", new Vector2(0.5f, 0f), new Vector2(0, 14), new Vector2(96, 24), 18, Color.white);
+        item.CountTx = Label(filled.transform, "Count", new Vector2(0.5f, 0f), new Vector2(0, 14), new Vector2(96, 24), 18, Color.white);
+        item.SuoGa = LockMark(filled.transform, sprites);
+        GameObject dot = Ui.Node(filled.transform, "HongDian", new Vector2(1f, 1f), new Vector2(-10, -10), new Vector2(22, 22));
+        Ui.Image(dot, sprites("ui_red_dot")).raycastTarget = false;
+        dot.SetActive(false);
+        item.HongDian = dot;
+        GameObject empty = Ui.Stretch(cell.transform, "Empty");
+        Ui.Image(empty, sprites("ui_frame"), sliced: true, color: new Color(1f, 1f, 1f, 0.35f)).raycastTarget = false;
+        item.ObSetGame = [filled, empty];
+        cell.SetActive(false);
+        return item;
+    }
+
+    private static GameObject LockMark(Transform parent, Func<string, Sprite?> sprites)
+    {
+        GameObject mark = Ui.Node(parent, "Suo", new Vector2(0f, 1f), new Vector2(16, -16), new Vector2(26, 26));
+        Ui.Image(mark, sprites("ui_lock")).raycastTarget = false;
+        mark.SetActive(false);
+        return mark;
+    }
+
+    private static Button Button(GameObject go, Sprite? sprite)
+    {
+        Image image = Ui.Image(go, sprite, sliced: true);
+        Button b = go.AddComponent<Button>();
+        b.targetGraphic = image;
+        return b;
+    }
+
+    private static Text Label(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, int fontSize, Color color, TextAnchor align = TextAnchor.MiddleCenter) =>
+        Ui.Text(Ui.Node(parent, name, anchor, position, size), "", fontSize, color, align);
+
+    private static void Caption(Transform parent, string name, Vector2 position, Vector2 size, int textId, int fontSize)
+    {
+        Text t = Label(parent, name, new Vector2(0.5f, 0.5f), position, size, fontSize, Color.white);
+        t.gameObject.AddComponent<Game.Shell.TranslateData>().LangID = textId;
+    }
+}

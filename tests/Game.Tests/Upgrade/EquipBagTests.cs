@@ -1,0 +1,210 @@
+using Bladeline.Content;
+using Bladeline.Content.Upgrade;
+using Bladeline.Game.Screens.Upgrade;
+using Bladeline.Game.Shell;
+using Bladeline.Game.State;
+using Bladeline.Game.Tests.Hub;
+using Bladeline.Game.Tests.Shell;
+using Bladeline.Platform.Engine;
+using Bladeline.Platform.UI;
+using Bladeline.TestSupport;
+using Xunit;
+
+namespace Bladeline.Game.Tests.Upgrade;
+
+public class EquipBagTests
+{
+    private static readonly Lazy<ContentLibrary> Art = new(() => ContentLibrary.Build());
+
+    private static HubFixture Hub()
+    {
+        var f = new HubFixture(tutorialDone: true, shippedHost: Art.Value, forms: resource =>
+        {
+            resource.Catalogue.RegisterFactory(AssetUtility.GetUIFormAsset(EquipBagTemplate.Name), () => EquipBagTemplate.Build(Art.Value));
+            resource.Catalogue.RegisterFactory(AssetUtility.GetUIFormAsset("EquipAcquisition"), () =>
+            {
+                GameObject t = GameObject.CreateTemplate("EquipAcquisition");
+                t.AddComponent<RectTransform>();
+                t.AddComponent<Canvas>();
+                t.AddComponent<UpgradeProbeForm>();
+                return t;
+            });
+        });
+        Assert.True(f.Host.RunUntil(() => GameManagerStada.Instance is not null && GameEntry.GetUIForm(UIFormId.SectionUI) is not null, 600));
+        return f;
+    }
+
+    /// <summary>Opens the bag of a slot as the page's slot button does.</summary>
+    private static EquipPropertyScripts Open(HubFixture f, int slot, int mode)
+    {
+        EquipProInfo.GetInstance().PlayEquipMang = [slot, mode];
+        GameEntry.OpenUIForm(UIFormId.EquipPTanChuan, null);
+        Assert.True(f.Host.RunUntil(() => GameEntry.GetUIForm(UIFormId.EquipPTanChuan) is not null, 300));
+        f.Host.RunFrames(2);
+        return GameEntry.GetUIForm(UIFormId.EquipPTanChuan)!.GetComponent<EquipPropertyScripts>()!;
+    }
+
+    private static void Tap(HubFixture f, Component c)
+    {
+        UITestInput.Tap(f.Host, ShellFixture.PathOf(c.transform));
+        f.Host.RunFrames(2);
+    }
+
+    private static EquipItem[] Cells(EquipPropertyScripts bag) => bag.EquipGa.Take(bag.CellCount).ToArray();
+
+    [Theory]
+    [InlineData(2, 0, 16, 1, 430f)]
+    [InlineData(17, 3, 24, 16, 640f)]
+    public void TheGridHoldsStacksThenPiecesThenEmptyPlacesToAFullRow(int pieces, int fullStacks, int cells, int pieceCells, float height)
+    {
+        using HubFixture f = Hub();
+        EquipPropertyManger equip = EquipPropertyManger.GetInstance();
+        string worn = "";
+        for (int i = 0; i < pieces; i++)
+        {
+            string key = equip.AddEquipData(1 + 5 * (i % 5), seen: true);
+            worn = i == 0 ? key : worn;
+        }
+        equip.WearEquipInfo(1, worn);
+        int[] stackIds = [1, 6, 11];
+        for (int i = 0; i < fullStacks; i++)
+        {
+            equip.AddDebrisData(stackIds[i], 40);
+        }
+        EquipPropertyScripts bag = Open(f, 1, PlayerEquipExchang.ModePiece);
+
+        EquipItem[] grid = Cells(bag);
+        Assert.Equal(cells, grid.Length);
+        Assert.All(grid.Take(fullStacks), c => Assert.Equal(EquipItem.DebrisKind, c.Item));
+        Assert.All(grid.Skip(fullStacks).Take(pieceCells), c => Assert.Equal(EquipItem.PieceKind, c.Item));
+        Assert.All(grid.Skip(fullStacks + pieceCells), c => Assert.Equal(EquipSlots.Empty, c.EquipId));
+        Assert.DoesNotContain(grid, c => c.EquipId == worn);
+        int[] qualities = grid.Skip(fullStacks).Take(pieceCells).Select(c => equip.Piece(c.EquipId)!.PingZhi).ToArray();
+        Assert.Equal(qualities.OrderByDescending(q => q), qualities);
+        Assert.Equal(height, bag.EquipTranP!.sizeDelta.y);
+        Assert.All(grid.Take(fullStacks), c => Assert.True(c.HongDian!.activeSelf));
+    }
+
+    [Fact]
+    public void PickingAndWearingAPieceComparesReplacesAndTurnsTheButtonIntoStrengthen()
+    {
+        using HubFixture f = Hub();
+        EquipPropertyManger equip = EquipPropertyManger.GetInstance();
+        string old = equip.AddEquipData(6, seen: true);
+        string better = equip.AddEquipData(11, seen: false);
+        equip.WearEquipInfo(1, old);
+        var worn = new List<int>();
+        CallBack<int> onWorn = worn.Add;
+        EventCenter.AddListener(EventTypes.ApparelEquip, onWorn);
+        EquipPropertyScripts bag = Open(f, 1, PlayerEquipExchang.ModePiece);
+        Assert.Equal(EquipPropertyScripts.ActionStrengthen, bag.BtnQianType);
+
+        EquipItem cell = bag.EquipDicStrName[better];
+        Assert.True(cell.HongDian!.activeSelf);
+        Tap(f, cell.Btn!);
+        Assert.Equal(better, bag.EquipNameID);
+        Assert.Equal(1, equip.Piece(better)!.NewEquip);
+        Assert.Equal(EquipPropertyScripts.ActionWear, bag.BtnQianType);
+        Assert.True(bag.ContranIm!.gameObject.activeSelf);
+        Assert.Same(bag.ContranSpri[0], bag.ContranIm.sprite);
+
+        Tap(f, bag.MainBtn!);
+        EventCenter.RemoveListener(EventTypes.ApparelEquip, onWorn);
+        Assert.Equal(better, equip.PlayEquipitem.Get(1));
+        Assert.Equal([1], worn);
+        Assert.Equal(EquipPropertyScripts.ActionStrengthen, bag.BtnQianType);
+        Assert.False(bag.ContranIm.gameObject.activeSelf);
+        Assert.Contains(old, bag.EquipDicStrName.Keys);
+        Assert.DoesNotContain(better, bag.EquipDicStrName.Keys);
+
+        // The old one compared against the new one points down.
+        Tap(f, bag.EquipDicStrName[old].Btn!);
+        Assert.Same(bag.ContranSpri[1], bag.ContranIm.sprite);
+    }
+
+    [Theory]
+    [InlineData(11, 3, false)]
+    [InlineData(16, 4, true)]
+    public void CompoundingAFullStackMakesAPieceAndAnnouncesHighGrades(int stackId, int grade, bool announced)
+    {
+        using HubFixture f = Hub();
+        EquipPropertyManger equip = EquipPropertyManger.GetInstance();
+        equip.AddDebrisData(stackId, 45);
+        EquipPropertyScripts bag = Open(f, 1, PlayerEquipExchang.ModeEmpty);
+        string key = stackId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Tap(f, bag.EquipDicStrName[key].Btn!);
+        Assert.Equal(EquipPropertyScripts.ActionCompound, bag.BtnQianType);
+        Assert.True(bag.MainBtn!.gameObject.activeSelf);
+        Assert.Equal(grade, bag.ItemJsonData!.level);
+        int need = bag.ItemJsonData.MaxConsume;
+
+        Tap(f, bag.MainBtn);
+        f.Host.RunFrames(3);
+        Assert.Equal(45 - need, equip.Pool(0).equipma[key].DebrisNum);
+        EquipProMangJson made = equip.Piece(bag.EquipNameID)!;
+        Assert.Equal(stackId, made.ExceID);
+        Assert.Equal(EquipPropertyScripts.ActionWear, bag.BtnQianType);
+        Assert.Equal(announced, GameEntry.GetUIForm(UIFormId.EquipAcquisition) is not null);
+    }
+
+    [Fact]
+    public void AStackShortOfItsNeedOffersNoCompound()
+    {
+        using HubFixture f = Hub();
+        EquipPropertyManger.GetInstance().AddDebrisData(1, 9);
+        EquipPropertyScripts bag = Open(f, 1, PlayerEquipExchang.ModeEmpty);
+        EquipItem cell = bag.EquipDicStrName["1"];
+        Assert.False(cell.HongDian!.activeSelf);
+        Tap(f, cell.Btn!);
+        Assert.False(bag.MainBtn!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void LockingMarksThePieceOrTheWornAreaAndIsSaved()
+    {
+        using HubFixture f = Hub();
+        EquipPropertyManger equip = EquipPropertyManger.GetInstance();
+        string worn = equip.AddEquipData(2, seen: true);
+        string loose = equip.AddEquipData(7, seen: true);
+        equip.WearEquipInfo(2, worn);
+        equip.AddDebrisData(2, 3);
+        EquipPropertyScripts bag = Open(f, 2, PlayerEquipExchang.ModePiece);
+
+        Tap(f, bag.SuoBtn!);
+        Assert.Equal(1, equip.Piece(worn)!.SuoNunm);
+        Assert.True(bag.WornSuo!.activeSelf);
+
+        Tap(f, bag.EquipDicStrName[loose].Btn!);
+        Tap(f, bag.SuoBtn!);
+        Assert.Equal(1, equip.Piece(loose)!.SuoNunm);
+        Assert.True(bag.EquipDicStrName[loose].SuoGa!.activeSelf);
+        string saved = File.ReadAllText(Path.Combine(f.Host.Runtime.PersistentDataPath, "EquipInfoJson.json"));
+        Assert.Contains("\"SuoNunm\": 1", saved.Replace("\"SuoNunm\":1", "\"SuoNunm\": 1"));
+
+        Tap(f, bag.EquipDicStrName["2"].Btn!);
+        Tap(f, bag.SuoBtn!);
+        Assert.Equal(1, equip.Pool(0).equipma["2"].SuoNunm);
+        Assert.Equal(1, equip.Pool(2).equipma["2"].SuoNunm);
+        Tap(f, bag.SuoBtn!);
+        Assert.Equal(0, equip.Pool(2).equipma["2"].SuoNunm);
+    }
+
+    [Fact]
+    public void ClosingShowsTheHeroAgainAndStartsTheAttackCourse()
+    {
+        using HubFixture f = Hub();
+        var shown = new List<bool>();
+        int atk = 0;
+        CallBack<bool> onHero = shown.Add;
+        CallBack onAtk = () => atk++;
+        EventCenter.AddListener(EventTypes.EquipHeroGa, onHero);
+        EventCenter.AddListener(EventTypes.NewAtkViod, onAtk);
+        EquipPropertyScripts bag = Open(f, 3, PlayerEquipExchang.ModeEmpty);
+        Tap(f, bag.CloseBtn!);
+        EventCenter.RemoveListener(EventTypes.EquipHeroGa, onHero);
+        EventCenter.RemoveListener(EventTypes.NewAtkViod, onAtk);
+        Assert.Equal([false, true], shown);
+        Assert.Equal(1, atk);
+        Assert.Null(GameEntry.GetUIForm(UIFormId.EquipPTanChuan));
+    }
+}
