@@ -89,7 +89,7 @@ public class PauseAndReviveTests
         d.Tap(page.btnExit!);
         d.Run(2.5f);
         Assert.False(DialogBattle.IsOpen(UIFormId.RelifeDialog));
-        Assert.Equal("False", BattleFixture.OpenedWith(UIFormId.SettlePage));
+        Assert.True(GameEntry.GetUIForm(UIFormId.SettlePage) is SettlePage { win: false });
         Assert.Equal(GFight.Stop, d.Fight.statu);
     }
 
@@ -125,7 +125,7 @@ public class PauseAndReviveTests
         Assert.True(DialogBattle.IsOpen(UIFormId.RelifeDialog));
         d.Run(1.1f);
         Assert.False(DialogBattle.IsOpen(UIFormId.RelifeDialog));
-        Assert.Equal("False", BattleFixture.OpenedWith(UIFormId.SettlePage));
+        Assert.True(GameEntry.GetUIForm(UIFormId.SettlePage) is SettlePage { win: false });
     }
 
     [Fact]
@@ -151,6 +151,6 @@ public class PauseAndReviveTests
         Kill(d);
         d.Run(2.2f);
         Assert.False(DialogBattle.IsOpen(UIFormId.RelifeDialog));
-        Assert.Equal("False", BattleFixture.OpenedWith(UIFormId.SettlePage));
+        Assert.True(GameEntry.GetUIForm(UIFormId.SettlePage) is SettlePage { win: false });
     }
 }

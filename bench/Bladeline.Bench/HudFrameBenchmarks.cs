@@ -1,0 +1,77 @@
+using BenchmarkDotNet.Attributes;
+using Bladeline.Content;
+using Bladeline.Game.Battle;
+using Bladeline.Game.Battle.Roles;
+using Bladeline.Game.Battle.View;
+using Bladeline.Game.Shell;
+using Bladeline.Platform.Engine;
+
+namespace Bladeline.Bench;
+
+/// <summary>
+/// One headless frame of the battle with its HUD open (the shipped canvas form, shown) and damage numbers
+/// in flight: <see cref="HudFrame"/> is the HUD's steady state; <see cref="HudFrameWithNumbers"/> starts a
+/// number every <see cref="NumberEvery"/> frames, so about <see cref="InFlight"/> are flying at any time.
+/// </summary>
+[MemoryDiagnoser]
+public class HudFrameBenchmarks
+{
+    public const int InFlight = 20;
+    public const int NumberEvery = 2;
+
+    private FreshGame game = null!;
+    private GFight fight = null!;
+    private Hero hero = null!;
+    private int frame;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        ContentLibrary art = ContentLibrary.Build();
+        game = new FreshGame();
+        game.Launch(resource => GameContent.Register(resource, art));
+        if (!game.Host.RunUntil(() => GFight.Instance?.getHero() is { tbHero: not null } && GFight.Instance.hpTipsList.Count > 0, 2000))
+        {
+            throw new InvalidOperationException("The battle did not start.");
+        }
+        fight = GFight.Instance!;
+        hero = fight.getHero()!;
+        GameEntry.OpenUIForm(UIFormId.UICanvas, null);
+        game.Host.RunFor(0.5f);
+        EventCenter.send(EventTypes.showCtrUI, true);
+        EventCenter.send(EventTypes.angryFull, 50, 100);
+        EventCenter.send(EventTypes.showCombNum, 12);
+        // Past every first use of a number's texts and tweens.
+        for (int i = 0; i < 1200; i++)
+        {
+            Number(i);
+            game.Host.Step();
+        }
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => game.Dispose();
+
+    [Benchmark]
+    public float HudFrame()
+    {
+        game.Host.Step();
+        return fight.HeroAtkTime;
+    }
+
+    [Benchmark]
+    public float HudFrameWithNumbers()
+    {
+        Number(frame++);
+        game.Host.Step();
+        return fight.HeroAtkTime;
+    }
+
+    private void Number(int i)
+    {
+        if (i % NumberEvery == 0)
+        {
+            fight.showHpTip(-(100 + i % 900), hero, i % 3 == 0 ? "2" : null, i % 7 == 0, 1);
+        }
+    }
+}
