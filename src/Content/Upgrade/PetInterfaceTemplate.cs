@@ -52,7 +52,7 @@ public static class PetInterfaceTemplate
             Button b = Button(souls.transform, "Soul" + i, Mid, new Vector2(-250 + 125 * i, -20), new Vector2(104, 104), sprites("ui_frame"));
             page.BtnSoul.Add(b);
             GameObject img = Ui.Node(b.transform, "Icon", Mid, Vector2.zero, new Vector2(84, 84));
-            Image im = Ui.Image(img, null);
+            Image im = Ui.Image(img, sprites("ui_frame"));
             im.raycastTarget = false;
             page.TextJianImage.Add(im);
             GameObject dot = Ui.Node(b.transform, "HongDian", new Vector2(1, 1), new Vector2(-10, -10), new Vector2(22, 22));
@@ -70,7 +70,7 @@ public static class PetInterfaceTemplate
         Button deploy = Button(parent, "GoOut", Bottom, new Vector2(-170, 230), new Vector2(260, 90), sprites("ui_btn_green"));
         page.PetGoOutToFightBtn = deploy;
         page.PetGoOutImage = deploy.GetComponent<Image>();
-        foreach (string s in new[] { "ui_btn_green", "ui_btn_blue", "ui_btn_grey" })
+        foreach (string s in new[] { "ui_btn_green", "ui_btn_green_pressed", "ui_btn_grey" })
         {
             if (sprites(s) is { } sp)
             {
@@ -79,7 +79,7 @@ public static class PetInterfaceTemplate
         }
         page.TextJianJie.Add(Label(deploy.transform, "Text", Mid, Vector2.zero, new Vector2(250, 60), 32, Color.white));
 
-        Button go = Button(parent, "GoOnPatrol", Bottom, new Vector2(170, 230), new Vector2(260, 90), sprites("ui_btn_blue"));
+        Button go = Button(parent, "GoOnPatrol", Bottom, new Vector2(170, 230), new Vector2(260, 90), sprites("ui_btn_gold"));
         page.GoOnPatrolBtn = go;
         Text caption = Label(go.transform, "Text", Mid, new Vector2(0, 5), new Vector2(250, 50), 35, Color.white);
         page.XunLuoTx = caption.rectTransform;
@@ -130,7 +130,7 @@ public static class PetInterfaceTemplate
             page.PetAwaScript.Add(card);
         }
         string[] names = ["BtnNew", "BtnStart", "BtnBack"];
-        string[] looks = ["ui_btn_blue", "ui_btn_green", "ui_btn_grey"];
+        string[] looks = ["ui_btn_gold", "ui_btn_green", "ui_btn_grey"];
         int[] captions = [5400, 190, 5401];
         for (int i = 0; i < 3; i++)
         {
