@@ -1,4 +1,5 @@
 using Bladeline.Platform.Engine;
+using Bladeline.Platform.Rendering;
 using Bladeline.Platform.Tweening;
 
 namespace Bladeline.Game.Battle.View;
@@ -8,54 +9,89 @@ public sealed class DarkEfcts : Behaviour
 {
     public const float AngerTime = 7f;
     public const float FadeBack = 0.7f;
+    public const float FarAlpha = 0.7f;
 
     public GameObject? efct;
     public GameObject? blackBgFar;
     public GameObject? blackBgNear;
+    public SpriteRenderer? nearRender, farRender;
 
     protected override void Awake()
     {
         efct ??= transform.Find("efct")?.gameObject;
         blackBgFar ??= transform.Find("blackBgFar")?.gameObject;
         blackBgNear ??= transform.Find("blackBgNear")?.gameObject;
+        farRender ??= blackBgFar?.GetComponent<SpriteRenderer>();
+        nearRender ??= blackBgNear?.GetComponent<SpriteRenderer>();
     }
 
-    /// <summary>Darkens and shows the burst; 7 s later hides itself and runs <paramref name="callback"/>.</summary>
+    /// <summary>Darkens and shows the burst; 7 s later hides itself and runs <paramref name="callback"/>. The timer is never cancelled.</summary>
     public void playAngry(Action? callback)
     {
-        Tweens.Kill(this);
         gameObject.SetActive(true);
         efct?.SetActive(true);
-        layers(true);
-        Tweens.DelayedCall(AngerTime, () =>
+        darken();
+        Tweens.Sequence().AppendInterval(AngerTime).AppendCallback(() =>
         {
-            layers(false);
-            gameObject.SetActive(false);
+            if (this)
+            {
+                gameObject.SetActive(false);
+            }
             callback?.Invoke();
-        }).SetTarget(this);
+        });
     }
 
     public void endEfct() => efct?.SetActive(false);
 
+    /// <summary>Dark for <paramref name="seconds"/>, then both layers fade out; an earlier request's fade may end a later darkness.</summary>
     public void showDark(float seconds)
     {
-        Tweens.Kill(this);
-        gameObject.SetActive(true);
         efct?.SetActive(false);
-        layers(true);
-        Tweens.DelayedCall(seconds + FadeBack, endDark).SetTarget(this);
+        gameObject.SetActive(true);
+        darken();
+        Tweens.Sequence().AppendInterval(seconds).AppendCallback(() =>
+        {
+            if (!this)
+            {
+                return;
+            }
+            farRender?.DOFade(0f, FadeBack).SetTarget(farRender);
+            if (nearRender is null)
+            {
+                afterFade();
+                return;
+            }
+            nearRender.DOFade(0f, FadeBack).SetTarget(nearRender).OnComplete(afterFade);
+        });
     }
 
-    public void endDark()
+    public void endDark() => gameObject.SetActive(false);
+
+    private void afterFade()
     {
-        Tweens.Kill(this);
-        layers(false);
-        gameObject.SetActive(false);
+        blackBgFar?.SetActive(false);
+        blackBgNear?.SetActive(false);
+        if (efct is null || !efct.activeSelf)
+        {
+            gameObject.SetActive(false);
+        }
     }
 
-    private void layers(bool on)
+    private void darken()
     {
-        blackBgFar?.SetActive(on);
-        blackBgNear?.SetActive(on);
+        blackBgFar?.SetActive(true);
+        blackBgNear?.SetActive(true);
+        SetAlpha(farRender, FarAlpha);
+        SetAlpha(nearRender, 1f);
+    }
+
+    internal static void SetAlpha(SpriteRenderer? r, float a)
+    {
+        if (r is not null)
+        {
+            r.DOKill();
+            Color c = r.color;
+            r.color = new Color(c.r, c.g, c.b, a);
+        }
     }
 }
