@@ -109,7 +109,7 @@ public sealed class ContentLibrary
             Parallel.Invoke(jobs.Select(static j => (Action)(() =>
             {
                 j();
-                DrawingScratch.Release();
+                DrawingScratch.GiveBackThisThread();
             })).ToArray());
         }
         else

@@ -32,8 +32,15 @@ public sealed class CoverageMask
 
     internal static CoverageMask Secondary => secondary ??= new CoverageMask();
 
-    /// <summary>Lets go of this thread's masks (drawing is over; a later drawing makes new ones).</summary>
-    internal static void ReleaseForThisThread() => (primary, secondary) = (null, null);
+    /// <summary>Takes this thread's masks away from it (to lend them to another worker, or to let them go).</summary>
+    internal static (CoverageMask? Primary, CoverageMask? Secondary) TakeFromThisThread()
+    {
+        (CoverageMask? p, CoverageMask? s) = (primary, secondary);
+        (primary, secondary) = (null, null);
+        return (p, s);
+    }
+
+    internal static void GiveToThisThread(CoverageMask? p, CoverageMask? s) => (primary, secondary) = (p, s);
 
     public Span<float> Row(int y) => data.AsSpan(y * Width, Width);
 

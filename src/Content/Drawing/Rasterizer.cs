@@ -11,7 +11,14 @@ internal static class Rasterizer
     [ThreadStatic]
     private static float[]? accumulator;
 
-    internal static void ReleaseForThisThread() => accumulator = null;
+    internal static float[]? TakeFromThisThread()
+    {
+        float[]? a = accumulator;
+        accumulator = null;
+        return a;
+    }
+
+    internal static void GiveToThisThread(float[]? a) => accumulator = a;
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void FillContours(CoverageMask mask, IReadOnlyList<float[]> contours)

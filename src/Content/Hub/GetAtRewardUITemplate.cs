@@ -1,3 +1,4 @@
+using Bladeline.Game.Shell;
 using Bladeline.Game.Screens.Hub;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;
@@ -16,6 +17,12 @@ public static class GetAtRewardUITemplate
     public static GameObject Build(Func<string, Sprite?> sprites)
     {
         (GameObject root, GetAtRewardUIScripts popup) = Ui.Form<GetAtRewardUIScripts>("GetAtRewardUI");
+        // The captured screen, blurred at a quarter size in three passes, under the shade.
+        GameObject blurred = Ui.Stretch(root.transform, "Blur");
+        Ui.Image(blurred, null).raycastTarget = false;
+        GaussianBlur blur = blurred.AddComponent<GaussianBlur>();
+        blur.m_DownSample = 4;
+        blur.m_Iterations = 3;
         GameObject shade = Backdrop(root.transform);
         popup.ExitBtn = shade.AddComponent<Button>();
         GameObject scaled = Ui.Node(root.transform, "Scaled", Mid, new Vector2(0, 60), new Vector2(640, 420));

@@ -9,5 +9,6 @@ public static class ShopMapTemplates
     public static void Register(AssetCatalogue catalogue, ContentLibrary lib)
     {
         catalogue.RegisterFactory(AssetUtility.GetUIFormAsset(ShopPageTemplate.Name), () => ShopPageTemplate.Build(lib));
+        catalogue.RegisterFactory(AssetUtility.GetUIFormAsset(StarMapUITemplate.Name), () => StarMapUITemplate.Build(lib));
     }
 }

@@ -1,11 +1,12 @@
 using Bladeline.Game.Battle.View;
+using Bladeline.Game.Shell;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;
 using Xunit;
 
 namespace Bladeline.Game.Tests.Battle;
 
-/// <summary>The anger darkening and the timed darkenings over it.</summary>
+/// <summary>The anger darkening, the timed darkenings over it and the background shake.</summary>
 public sealed class DarkeningTests
 {
     private static DarkEfcts Dark(BattleFixture f)
@@ -50,5 +51,25 @@ public sealed class DarkeningTests
         Assert.False(dark.canUse());
         f.Run(0.4f);
         Assert.True(dark.canUse());
+    }
+
+    [Fact]
+    public void AHitKicksTheBackgroundAndADeathPutsItBack()
+    {
+        using BattleFixture f = new BattleFixture().Start();
+        var go = new GameObject("bg", f.Fight.transform);
+        go.AddComponent<Platform.UI.RectTransform>();
+        go.transform.localPosition = new Vector3(3f, 4f, 0f);
+        ShakeBg shake = go.AddComponent<ShakeBg>();
+        EventCenter.send(EventTypes.shakeBg, 1);
+        f.Run(0.2f);
+        Assert.Equal(3f - shake.shakeX, go.transform.localPosition.x, 2);
+        EventCenter.send(EventTypes.shakeBg, 1);
+        f.Run(0.5f);
+        Assert.Equal(3f - shake.shakeX, go.transform.localPosition.x, 2);
+        EventCenter.send(EventTypes.shakeBg, 0);
+        f.Run(0.5f);
+        Assert.Equal(3f, go.transform.localPosition.x, 2);
+        Assert.Equal(4f, go.transform.localPosition.y, 2);
     }
 }

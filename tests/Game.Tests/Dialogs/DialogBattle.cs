@@ -28,6 +28,10 @@ internal sealed class DialogBattle : IDisposable
         EventCenter.AddListener(EventTypes.startAfterSoul, () => StartsAfterSoul++);
     }
 
+    /// <summary>Serves another shipped form template built from the shared art.</summary>
+    public void Register(string formName, Func<ContentLibrary, GameObject> build) =>
+        GameEntry.Resource.Catalogue.RegisterFactory(AssetUtility.GetUIFormAsset(formName), () => build(Art.Value));
+
     public BattleFixture Battle { get; }
 
     public GameManagerStada Stada { get; }

@@ -43,6 +43,8 @@ public static class FightWiring
         rootGo.SetActive(false);
         parts.BossRoot.AddComponent<BossRoot>();
         parts.Angry.AddComponent<DarkEfcts>();
+        parts.Background.AddComponent<ShakeBg>();
+        parts.Camera.gameObject.AddComponent<ShakeCamara>().cam = parts.Camera;
         GameBgRoot root = rootGo.AddComponent<GameBgRoot>();
         root.tipView = parts.TipView;
         root.chapterBgEfct = parts.ChapterBgEfct.ToList();

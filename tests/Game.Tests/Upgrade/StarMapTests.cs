@@ -1,0 +1,131 @@
+using Bladeline.Content.Upgrade;
+using Bladeline.Game.Screens.Upgrade;
+using Bladeline.Game.Shell;
+using Bladeline.Game.State;
+using Bladeline.Game.Tables;
+using Bladeline.Platform.Framework;
+using Xunit;
+
+namespace Bladeline.Game.Tests.Upgrade;
+
+public class StarMapTests
+{
+    /// <summary>Gems as an offset from the reset price.</summary>
+    private static UpgradeFixture Map(out StarMapUIScripts page, int starSouls, int gems = 50, bool gemsFromPrice = false)
+    {
+        var f = new UpgradeFixture(r => r.Catalogue.RegisterFactory(AssetUtility.GetUIFormAsset(StarMapUITemplate.Name), () => StarMapUITemplate.Build(_ => null)));
+        Econ.StarSolu = starSouls;
+        Econ.Masonry = gemsFromPrice ? ResetPrice + gems : gems;
+        page = f.Open<StarMapUIScripts>(UIFormId.StarMapUI);
+        return f;
+    }
+
+    private static EconDataInfo Econ => EconomicsDataManager.GetInstance().EcinfoData;
+
+    private static StarDataMap Data => StarMapManagerData.GetInstance().StarData;
+
+    private static int[] States(StarMapUIScripts page) => page.StarMaScripts.OrderBy(p => p.Key).Select(p => p.Value.Unlock).ToArray();
+
+    private static void Unlock(UpgradeFixture f, StarMapUIScripts page, int node)
+    {
+        page.StarMaScripts[node].BtnOninInfo();
+        Assert.True(page.UnlockBegBtn!.interactable);
+        page.UnlockBegBtnInfo();
+        f.Host.RunFrames(2);
+    }
+
+    private static int ResetPrice => TableConfigMgr.GetInstance().getIntVal(ConfigRows.StarMapResetPrice);
+
+    [Fact]
+    public void SoulsEqualToTheCostUnlockTheNodeAddItsBonusAndOpenItsLink()
+    {
+        using UpgradeFixture f = Map(out StarMapUIScripts page, starSouls: 5);
+        int[] fresh = States(page);
+        Assert.Equal(StarMapGa.Unlockable, fresh[0]);
+        Assert.All(fresh[1..], s => Assert.Equal(StarMapGa.Locked, s));
+
+        f.Tap(page.StarMaScripts[1].transform);
+        Assert.True(page.PorUpGa!.activeSelf);
+        Assert.Equal(StarMapUIScripts.UnlockablePopUp, page.OpuiID);
+        Assert.True(page.UnlockBegBtn!.interactable);
+        f.Tap(page.UnlockBegBtn.transform);
+
+        Assert.Equal(0, Econ.StarSolu);
+        Assert.Equal(5, Econ.ConsumeStarSoul);
+        Assert.Equal([StarMapGa.Unlocked, StarMapGa.Unlockable, StarMapGa.Locked], States(page)[..3]);
+        Assert.Equal(5f, Data.SatrMapData.Attributes[CombatAttribute.Atk]);
+        Assert.False(page.PorUpGa.activeSelf);
+        Assert.Contains("\"UnlockStar\":[1]", File.ReadAllText(Path.Combine(f.Host.Runtime.PersistentDataPath, SaveNames.StarMap + ".json")).Replace(" ", "", StringComparison.Ordinal).Replace("\n", "", StringComparison.Ordinal), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(1, 4, false)] // unlockable but one star soul short
+    [InlineData(2, 999, false)] // locked
+    public void TheUnlockButtonIsTheOnlyPriceGuard(int node, int souls, bool enabled)
+    {
+        using UpgradeFixture f = Map(out StarMapUIScripts page, starSouls: souls);
+        f.Tap(page.StarMaScripts[node].transform);
+        Assert.Equal(enabled, page.UnlockBegBtn!.interactable);
+    }
+
+    [Fact]
+    public void ABuffNodeAddsItsBuffAndOneOverviewLine()
+    {
+        using UpgradeFixture f = Map(out StarMapUIScripts page, starSouls: 500);
+        for (int node = 1; node <= 5; node++)
+        {
+            Unlock(f, page, node);
+        }
+        Assert.Equal([1, 2, 3, 4, 5], Data.UnlockStar);
+        Assert.Equal([5], Data.BuffLang);
+        Assert.Equal([TableStarMgr.GetInstance().getRow(5)!.BuffId], Data.SatrMapData.BuffID);
+
+        page.BtnUIInfo(0);
+        Assert.Equal(StarMapUIScripts.OverviewPopUp, page.OpuiID);
+        Assert.Single(page.JieSaoGaPreat);
+        Assert.Equal(490f, page.ZongLangRect!.sizeDelta.y);
+        Assert.Equal("+5", page.ProTextNum[0].text);
+        page.ClocleUI(StarMapUIScripts.OverviewPopUp);
+        Assert.Empty(page.JieSaoGaPreat);
+    }
+
+    [Fact]
+    public void AGemResetRefundsTheSoulsSpentAndLocksTheMapAgain()
+    {
+        using UpgradeFixture f = Map(out StarMapUIScripts page, starSouls: 30, gems: 0, gemsFromPrice: true);
+        Unlock(f, page, 1);
+        Unlock(f, page, 2);
+        Econ.StarSolu += 7; // gained between resets: kept
+
+        page.BtnUIInfo(1);
+        Assert.Equal(StarMapUIScripts.GemResetPopUp, page.OpuiID);
+        f.Tap(page.ChongZhiBtn!.transform);
+
+        Assert.Equal(0, Econ.Masonry);
+        Assert.Equal(37, Econ.StarSolu);
+        Assert.Equal(0, Econ.ConsumeStarSoul);
+        Assert.Equal(StarMapGa.Unlockable, States(page)[0]);
+        Assert.All(States(page)[1..], s => Assert.Equal(StarMapGa.Locked, s));
+        Assert.Equal([1], Data.YesUnlockS);
+        Assert.Empty(Data.UnlockStar);
+        Assert.Equal(0f, Data.SatrMapData.Attributes[CombatAttribute.Atk]);
+    }
+
+    [Theory]
+    [InlineData("reward", true)]
+    [InlineData("faild", false)]
+    public void GemsOneShortOfferTheVideoResetWhichResetsOnlyOnAReward(string answer, bool reset)
+    {
+        using UpgradeFixture f = Map(out StarMapUIScripts page, starSouls: 5, gems: -1, gemsFromPrice: true);
+        Unlock(f, page, 1);
+
+        page.BtnUIInfo(1);
+        Assert.Equal(StarMapUIScripts.VideoResetPopUp, page.OpuiID);
+        f.Tap(page.ChongZhiBtn!.transform);
+        f.AnswerVideo(answer);
+
+        Assert.Equal(ResetPrice - 1, Econ.Masonry);
+        Assert.Equal(reset ? 5 : 0, Econ.StarSolu);
+        Assert.Equal(reset, Data.UnlockStar.Count == 0);
+    }
+}
