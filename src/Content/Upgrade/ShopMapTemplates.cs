@@ -10,5 +10,6 @@ public static class ShopMapTemplates
     {
         catalogue.RegisterFactory(AssetUtility.GetUIFormAsset(ShopPageTemplate.Name), () => ShopPageTemplate.Build(lib));
         catalogue.RegisterFactory(AssetUtility.GetUIFormAsset(StarMapUITemplate.Name), () => StarMapUITemplate.Build(lib));
+        catalogue.RegisterFactory(AssetUtility.GetUIFormAsset(BoxadvdialogTemplate.Name), () => BoxadvdialogTemplate.Build(lib));
     }
 }

@@ -15,6 +15,7 @@ public static class DialogContent
         yield return ("GetSoulDialog", () => SoulDialogTemplates.GetSoulDialogTemplate(s));
         yield return ("PausePage", () => SoulDialogTemplates.PausePageTemplate(s));
         yield return ("RelifeDialog", () => SoulDialogTemplates.RelifeDialogTemplate(s));
+        yield return ("GuideDialog", () => GuideDialogTemplate.Build(s));
         yield return ("SettlePage", () => SettleTemplates.SettlePageTemplate(s));
     }
 

@@ -1,23 +1,113 @@
+using Bladeline.Game.Battle.Roles;
 using Bladeline.Game.Shell;
+using Bladeline.Game.State;
+using Bladeline.Platform.Tweening;
 
 namespace Bladeline.Game.Battle.View;
 
 /// <summary>The steps of the tutorial battle that the battle core starts and advances.</summary>
 public sealed partial class FightGuideMgr
 {
+    public const int LastStep = 15;
+    public const int WatchStep = 4;
+    public const int DodgeStep = 5;
     public const int AngerButtonStep = 13;
     public const int AngerUsedStep = 14;
     public const int SoulStep = 9;
+    public const int GuidedModel = 3;
+    public const float BlockTapsDelay = 0.2f;
 
     public int curStep;
-
-    public void goNextStep() => curStep += 1;
+    public GuideStep? guideStep;
+    public List<Monster> underGuideMoList = new();
+    public Action? pangdaoDeathCall;
 
     /// <summary>Step 1, and the tutorial dialog with it.</summary>
     public void startFightGuideStep()
     {
         curStep = 1;
+        Monster.GuideEvent = _ => guideStep4();
+        EventCenter.RemoveListener<Monster>(EventTypes.moDeath, onMoDeath);
+        EventCenter.AddListener<Monster>(EventTypes.moDeath, onMoDeath);
         GameEntry.OpenUIForm(UIFormId.GuideDialog, curStep);
+    }
+
+    public void setStepUI(GuideStep step) => guideStep = step;
+
+    public void goNextStep()
+    {
+        curStep += 1;
+        if (curStep > LastStep)
+        {
+            endFightGudie();
+            return;
+        }
+        guideStep?.initStepItem(curStep);
+    }
+
+    public void addGuideCtrlMo(Monster mo)
+    {
+        if (!isfightGuideDone() && !underGuideMoList.Contains(mo))
+        {
+            underGuideMoList.Add(mo);
+        }
+    }
+
+    public void removeMo(Monster mo)
+    {
+        if (isfightGuideDone())
+        {
+            return;
+        }
+        underGuideMoList.Remove(mo);
+        if (curStep == WatchStep && mo.MoId == GuidedModel)
+        {
+            guideStep?.initStepItem(curStep);
+        }
+    }
+
+    /// <summary>Monsters the tutorial steers: those that entered, else the wave's living ones.</summary>
+    private IEnumerable<Monster> guided()
+    {
+        IEnumerable<Monster> wave = GFight.Instance?.monsterMgr is { } mgr ? mgr.AllMoList : Enumerable.Empty<Monster>();
+        return underGuideMoList.Concat(wave.Where(m => m && !underGuideMoList.Contains(m))).Where(m => m && !m.isDeath).ToList();
+    }
+
+    public void pauseMoAI(bool pause)
+    {
+        foreach (Monster mo in guided())
+        {
+            mo.pauseAI(pause);
+        }
+    }
+
+    public void checkPauseMoAI()
+    {
+        if (guided().FirstOrDefault() is { } first && first.isAIRuning())
+        {
+            pauseMoAI(true);
+        }
+    }
+
+    public void guideStep4()
+    {
+        if (curStep != WatchStep)
+        {
+            return;
+        }
+        pangdaoDeathCall = goNextStep;
+        goNextStep();
+    }
+
+    public void guideStep6Call() => pangdaoDeathCall?.Invoke();
+
+    private void onMoDeath(Monster mo)
+    {
+        removeMo(mo);
+        if (mo.MoId == GuidedModel)
+        {
+            guideStep6Call();
+        }
     }
 
     public void guideUseAngryBtn()
@@ -34,5 +124,35 @@ public sealed partial class FightGuideMgr
         {
             goNextStep();
         }
+    }
+
+    public void hideTalkItem() => guideStep?.showTalk(false);
+
+    public void hideBgImg() => guideStep?.showBg(false);
+
+    /// <summary>Records the tutorial as done, closes its dialog and settles the stage; every hook is disarmed.</summary>
+    public void endFightGudie()
+    {
+        if (isfightGuideDone())
+        {
+            return;
+        }
+        guideRcdData!.fightGuideDone = 1;
+        Monster.GuideEvent = null;
+        pangdaoDeathCall = null;
+        EventCenter.RemoveListener<Monster>(EventTypes.moDeath, onMoDeath);
+        if (guideStep is not null)
+        {
+            Tweens.Kill(guideStep);
+            if (guideStep)
+            {
+                Platform.Engine.EngineObject.Destroy(guideStep.gameObject);
+            }
+            guideStep = null;
+        }
+        GameEntry.CloseUIForm(UIFormId.GuideDialog);
+        JsonDataManager.GetInstance().WriteJsonData(SaveNames.TutorialBattle, guideRcdData);
+        shouldGuideEquip = true;
+        GFight.Instance?.settleGame();
     }
 }

@@ -1,0 +1,63 @@
+using Bladeline.Content.Hub;
+using Bladeline.Content.Skin;
+using Bladeline.Game.Battle.View;
+using Bladeline.Platform.Engine;
+using Bladeline.Platform.Rendering;
+using Bladeline.Platform.UI;
+
+namespace Bladeline.Content.Battle.Dialogs;
+
+/// <summary>The tutorial layer with its step view: dim veil, speaker box at the bottom, talk box and the three tap overlays.</summary>
+internal static class GuideDialogTemplate
+{
+    private static readonly Color Veil = new(0f, 0f, 0f, 0.55f);
+    private static readonly Color Hint = new(1f, 0.9f, 0.3f, 0.25f);
+
+    public static GameObject Build(Func<string, Sprite?> s)
+    {
+        (GameObject root, GuideDialog dialog) = Ui.Form<GuideDialog>("GuideDialog");
+        GameObject viewGo = Ui.Stretch(root.transform, "GuideStep");
+        GuideStep view = viewGo.AddComponent<GuideStep>();
+        dialog.stepView = view;
+
+        GameObject bg = Ui.Stretch(viewGo.transform, "bgImg");
+        Ui.Image(bg, null, color: Veil);
+        view.bgImg = bg;
+
+        view.step5 = Overlay(viewGo.transform, "step5", new Vector2(-180, -40), s);
+        view.step6 = Overlay(viewGo.transform, "step6", new Vector2(180, -40), s);
+        view.step14 = Overlay(viewGo.transform, "step14", new Vector2(260, -420), s);
+
+        GameObject talk = DialogKit.Panel(viewGo.transform, "talkItem", new Vector2(0, 220), new Vector2(560, 110), s("ui_panel"));
+        view.txtTalk = DialogKit.Label(talk.transform, "txtTalk", Vector2.zero, new Vector2(520, 90), 30, DialogKit.Gold);
+        view.talkItem = talk;
+        talk.SetActive(false);
+
+        GameObject btm = Ui.Node(viewGo.transform, "btmRct", new Vector2(0.5f, 0f), new Vector2(0, 170), new Vector2(700, 260));
+        GameObject box = DialogKit.Panel(btm.transform, "speakItem", Vector2.zero, new Vector2(680, 240), s("ui_panel"));
+        SpeakItem speak = box.AddComponent<SpeakItem>();
+        GameObject heroHead = Ui.Node(box.transform, "heroHead", new Vector2(0.5f, 0.5f), new Vector2(-250, 90), new Vector2(140, 140));
+        Ui.Image(heroHead, s("hero_head"));
+        GameObject moHead = Ui.Node(box.transform, "moHead", new Vector2(0.5f, 0.5f), new Vector2(250, 90), new Vector2(140, 140));
+        speak.moIcon = Ui.Image(moHead, s(Portraits.GuideHead));
+        speak.heroHead = heroHead;
+        speak.moHead = moHead;
+        speak.txtHeroName = DialogKit.Label(heroHead.transform, "txtHeroName", new Vector2(0, -84), new Vector2(220, 40), 26, DialogKit.Gold);
+        speak.txtMoName = DialogKit.Label(moHead.transform, "txtMoName", new Vector2(0, -84), new Vector2(220, 40), 26, DialogKit.Gold);
+        speak.txtDesc = DialogKit.Label(box.transform, "txtDesc", new Vector2(60, -10), new Vector2(520, 120), 28, DialogKit.Light, align: TextAnchor.UpperLeft);
+        (speak.btnNext, speak.txtButton) = DialogKit.Button(box.transform, "btnNext", new Vector2(230, -90), new Vector2(170, 60), s("ui_btn_green"), 0, 26);
+        view.speakItem = speak;
+        return root;
+    }
+
+    private static Button Overlay(Transform parent, string name, Vector2 position, Func<string, Sprite?> s)
+    {
+        GameObject go = Ui.Node(parent, name, new Vector2(0.5f, 0.5f), position, new Vector2(260, 260));
+        Ui.Image(go, s("ui_frame"), sliced: true, color: Hint);
+        Button b = go.AddComponent<Button>();
+        GameObject arrow = Ui.Node(go.transform, "arrow", new Vector2(0.5f, 0.5f), new Vector2(0, 170), new Vector2(60, 60));
+        Ui.Text(arrow, "▼", 48, DialogKit.Gold);
+        go.SetActive(false);
+        return b;
+    }
+}
