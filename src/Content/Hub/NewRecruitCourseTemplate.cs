@@ -24,7 +24,10 @@ public static class NewRecruitCourseTemplate
         overlay.DianJiPrea = Ui.Stretch(root.transform, "DianJiPrea").transform;
 
         GameObject ring = Ui.Node(root.transform, "Guan", Mid, Vector2.zero, new Vector2(150, 150));
-        Ui.Image(ring, sprites("ui_frame"), sliced: true, color: new Color(1f, 0.86f, 0.35f)).raycastTarget = false;
+        Image ringImage = Ui.Image(ring, sprites("ui_frame"), sliced: true, color: new Color(1f, 0.86f, 0.35f));
+        ringImage.raycastTarget = false;
+        // Only the rim: the object it rings must show through.
+        ringImage.fillCenter = false;
         overlay.Guan = Ui.Rect(ring);
 
         // The finger points from its right side; a half turn about the vertical axis points it from the left.
@@ -36,7 +39,7 @@ public static class NewRecruitCourseTemplate
         GameObject hint = Ui.Node(root.transform, "PetGame", Mid, Vector2.zero, new Vector2(420, 150));
         Ui.Image(hint, sprites("ui_panel"), sliced: true).raycastTarget = false;
         GameObject text = Ui.Node(hint.transform, "Text", Mid, Vector2.zero, new Vector2(380, 120));
-        overlay.PetText = Ui.Text(text, "", 26, new Color(0.12f, 0.1f, 0.08f));
+        overlay.PetText = Ui.Text(text, "", 26, new Color(0.93f, 0.95f, 1f));
         overlay.PetGame = hint;
         overlay.JieSao = Ui.Rect(hint);
         hint.SetActive(false);

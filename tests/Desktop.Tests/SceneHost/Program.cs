@@ -23,6 +23,7 @@ public static class Program
         ["hud"] = HudScene.Build,
         ["form"] = FormScene.Build,
         ["field"] = FieldScrollScene.Build,
+        ["hubpage"] = HubPageScene.Build,
         ["stage"] = () => StageScene.Build(StageArg, StrikeFromArg),
     };
 

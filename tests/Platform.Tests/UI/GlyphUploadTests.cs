@@ -30,8 +30,10 @@ public class GlyphUploadTests
         int y0 = Math.Min(b.y, c.y);
         int x1 = Math.Max(b.x + b.width, c.x + c.width);
         int y1 = Math.Max(b.y + b.height, c.y + c.height);
-        Assert.Equal((x0, y0, x1 - x0, y1 - y0), Changes(page));
-        Assert.True((x1 - x0) * (y1 - y0) < GlyphAtlas.PageSize * GlyphAtlas.PageSize / 50);
+        // Exactly the union of the two, even when they fall on two shelves; never the whole page.
+        (int, int, int, int)? changed = Changes(page);
+        Assert.Equal((x0, y0, x1 - x0, y1 - y0), changed);
+        Assert.NotEqual((0, 0, GlyphAtlas.PageSize, GlyphAtlas.PageSize), changed);
 
         GlyphAtlas.Get(font, 83, 'W');
         Assert.Null(Changes(page));

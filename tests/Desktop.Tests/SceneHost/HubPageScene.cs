@@ -1,0 +1,70 @@
+using Bladeline.Content;
+using Bladeline.Game.Shell;
+using Bladeline.Game.State;
+using Bladeline.Platform.Engine;
+
+namespace Bladeline.SceneHost;
+
+/// <summary>
+/// The game as a returning player starts it (chapter map); a moment after the map opens, BL_HUB picks
+/// what shows over it: "tasks" the daily list with a claimable, a partial and a claimed task, "achieve"
+/// the achievements after a claim and the activity chest after opening one. Without BL_HUB the map alone.
+/// </summary>
+internal static class HubPageScene
+{
+    public static void Build()
+    {
+        GameLaunch.Register(resource => GameContent.Register(resource));
+        SceneManager.LoadScene(GameLaunch.SceneName);
+        var opener = new GameObject("HubOpener");
+        EngineObject.DontDestroyOnLoad(opener);
+        opener.AddComponent<Opener>();
+    }
+
+    private sealed class Opener : Behaviour
+    {
+        private float since = -1f;
+        private bool done;
+
+        protected override void Update()
+        {
+            if (done)
+            {
+                return;
+            }
+            if (since < 0f)
+            {
+                if (GameEntry.GetUIForm(UIFormId.SectionUI) is not null)
+                {
+                    since = 0f;
+                }
+                return;
+            }
+            since += Time.deltaTime;
+            if (since < 1f)
+            {
+                return;
+            }
+            done = true;
+            TaskManagerData tasks = TaskManagerData.GetInstance();
+            switch (Environment.GetEnvironmentVariable("BL_HUB"))
+            {
+                case "tasks":
+                    TaskDayDataInfo[] d = tasks.TaskData.DayTask.Values.ToArray();
+                    (d[0].CurrentProgerss, d[0].MaxPRogerss) = (2, 5);
+                    (d[1].CurrentProgerss, d[1].Accomp) = (d[1].MaxPRogerss, 100);
+                    (d[2].CurrentProgerss, d[2].Accomp) = (d[2].MaxPRogerss, 100);
+                    tasks.DayLingQu(d[2].DailyType);
+                    GameEntry.OpenUIForm(UIFormId.AchievementTaskUI, null);
+                    break;
+                case "achieve":
+                    TaskAchieDataInfo step = tasks.TaskData.AchTask.Values.First();
+                    step.CurrentProgerss = step.MaxPRogerss;
+                    tasks.AchieveLLingQu(step.AchType);
+                    tasks.TaskData.AciheveNum = 75;
+                    GameEntry.OpenUIForm(UIFormId.AchievementTaskUI, null);
+                    break;
+            }
+        }
+    }
+}
