@@ -25,5 +25,6 @@ public static class GameContent
         AwaitLoadingForm.Register(resource.Catalogue);
         DialogFormTemplate.Register(resource.Catalogue);
         ShopMapTemplates.Register(resource.Catalogue, lib);
+        PetTemplates.Register(resource.Catalogue, lib);
     }
 }

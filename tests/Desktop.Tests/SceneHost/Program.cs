@@ -18,6 +18,7 @@ public static class Program
         ["tap"] = TapScene.Build,
         ["hubparts"] = HubPartsScene.Build,
         ["hub"] = HubScene.Build,
+        ["pets"] = PetScene.Build,
         ["battle"] = BattleScene.Build,
         ["hud"] = HudScene.Build,
         ["form"] = FormScene.Build,
@@ -39,6 +40,7 @@ public static class Program
         StageScene.FirstWave = int.TryParse(engineOptions.ArgumentValue("--wave"), out int wave) ? wave : 1;
         StageScene.Unhurt = args.Contains("--unhurt");
         HubScene.Step = engineOptions.ArgumentValue("--hub-step") ?? "map";
+        PetScene.Step = engineOptions.ArgumentValue("--pet-step") ?? "patrol";
         StrikeFromArg = float.TryParse(engineOptions.ArgumentValue("--strike-from"), System.Globalization.CultureInfo.InvariantCulture, out float from) ? from : 6f;
         if (!Scenes.TryGetValue(scene, out Action? build))
         {

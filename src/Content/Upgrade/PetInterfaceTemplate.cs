@@ -1,0 +1,142 @@
+using Bladeline.Content.Hub;
+using Bladeline.Game.Screens.Hub;
+using Bladeline.Game.Screens.Upgrade;
+using Bladeline.Platform.Engine;
+using Bladeline.Platform.Rendering;
+using Bladeline.Platform.UI;
+using static Bladeline.Content.Upgrade.UpgradeKit;
+
+namespace Bladeline.Content.Upgrade;
+
+/// <summary>The pets tab page: skill panel, deploy and patrol buttons (main view), three offer cards (patrol view).</summary>
+public static class PetInterfaceTemplate
+{
+    public const string Name = "PetInterface";
+    private const int PetStonesBar = 1;
+
+    public static GameObject Build(ContentLibrary lib) => Build(Sprites(lib));
+
+    public static GameObject Build(Func<string, Sprite?> sprites)
+    {
+        (GameObject root, PetInterfaceScripts page) = Ui.Form<PetInterfaceScripts>(Name);
+        Ui.Image(Ui.Stretch(root.transform, "Background"), sprites("bg_c1_far"));
+        Ui.Image(Ui.Stretch(root.transform, "Shade"), null, color: new Color(0.04f, 0.05f, 0.1f, 0.5f)).raycastTarget = false;
+
+        GameObject main = Ui.Node(root.transform, "Main", Mid, new Vector2(0, 20), new Vector2(680, 1000));
+        GameObject patrol = Ui.Node(root.transform, "Patrol", Mid, new Vector2(0, 20), new Vector2(680, 1000));
+        page.MainGoOn.Add(main);
+        page.MainGoOn.Add(patrol);
+        MainView(main.transform, page, sprites);
+        PatrolView(patrol.transform, page, sprites);
+
+        HubTemplates.ResourceBar(root.transform, sprites, PetStonesBar);
+        TabBarTemplate.Add(root.transform, sprites, SetEndFuBen.PetTab);
+        return root;
+    }
+
+    private static void MainView(Transform parent, PetInterfaceScripts page, Func<string, Sprite?> sprites)
+    {
+        GameObject skill = Panel(parent, "MainSkill", Top, new Vector2(0, -330), new Vector2(660, 260), sprites("ui_panel"));
+        page.TextJianJie.Add(Label(skill.transform, "Caption", Top, new Vector2(-200, -30), new Vector2(240, 40), 24, Gold));
+        GameObject icon = Ui.Node(skill.transform, "Icon", Mid, new Vector2(-240, -10), new Vector2(110, 110));
+        page.TextJianImage.Add(Ui.Image(icon, sprites("ui_frame")));
+        page.TextJianJie.Add(Label(skill.transform, "Name", Top, new Vector2(40, -30), new Vector2(300, 40), 26, Light));
+        page.TextJianJie.Add(Label(skill.transform, "CdCaption", Top, new Vector2(200, -30), new Vector2(120, 40), 20, Gold));
+        page.TextJianJie.Add(Label(skill.transform, "Cd", Top, new Vector2(280, -30), new Vector2(60, 40), 22, Light));
+        page.TextJianJie.Add(Label(skill.transform, "Desc", Mid, new Vector2(60, -30), new Vector2(480, 130), 20, Light, align: TextAnchor.UpperLeft));
+
+        GameObject souls = Panel(parent, "Souls", Mid, new Vector2(0, -60), new Vector2(660, 220), sprites("ui_panel"));
+        page.TextJianJie.Add(Label(souls.transform, "Caption", Top, new Vector2(0, -26), new Vector2(300, 40), 24, Gold));
+        for (int i = 0; i < 5; i++)
+        {
+            Button b = Button(souls.transform, "Soul" + i, Mid, new Vector2(-250 + 125 * i, -20), new Vector2(104, 104), sprites("ui_frame"));
+            page.BtnSoul.Add(b);
+            GameObject img = Ui.Node(b.transform, "Icon", Mid, Vector2.zero, new Vector2(84, 84));
+            Image im = Ui.Image(img, sprites("ui_frame"));
+            im.raycastTarget = false;
+            page.TextJianImage.Add(im);
+            GameObject dot = Ui.Node(b.transform, "HongDian", new Vector2(1, 1), new Vector2(-10, -10), new Vector2(22, 22));
+            Ui.Image(dot, sprites("ui_dot_red"));
+            dot.SetActive(false);
+            page.PetSkillHongDian.Add(dot);
+            if (i > 0)
+            {
+                GameObject mask = Ui.Node(b.transform, "Lock", Mid, Vector2.zero, new Vector2(104, 104));
+                Ui.Image(mask, null, color: new Color(0f, 0f, 0f, 0.6f)).raycastTarget = false;
+                page.PetSkillMaskBegin.Add(mask);
+            }
+        }
+
+        Button deploy = Button(parent, "GoOut", Bottom, new Vector2(-170, 230), new Vector2(260, 90), sprites("ui_btn_green"));
+        page.PetGoOutToFightBtn = deploy;
+        page.PetGoOutImage = deploy.GetComponent<Image>();
+        foreach (string s in new[] { "ui_btn_green", "ui_btn_green_pressed", "ui_btn_grey" })
+        {
+            if (sprites(s) is { } sp)
+            {
+                page.GoOutSpr.Add(sp);
+            }
+        }
+        page.TextJianJie.Add(Label(deploy.transform, "Text", Mid, Vector2.zero, new Vector2(250, 60), 32, Color.white));
+
+        Button go = Button(parent, "GoOnPatrol", Bottom, new Vector2(170, 230), new Vector2(260, 90), sprites("ui_btn_gold"));
+        page.GoOnPatrolBtn = go;
+        Text caption = Label(go.transform, "Text", Mid, new Vector2(0, 5), new Vector2(250, 50), 35, Color.white);
+        page.XunLuoTx = caption.rectTransform;
+        page.TextJianJie.Add(caption);
+        GameObject timeRow = Ui.Node(go.transform, "TimeRow", Mid, new Vector2(0, -22), new Vector2(250, 30));
+        page.TextJianJie.Add(Label(timeRow.transform, "Time", Mid, Vector2.zero, new Vector2(250, 30), 22, Gold));
+        GameObject patrolDot = Ui.Node(go.transform, "HongDian", new Vector2(1, 1), new Vector2(-10, -10), new Vector2(22, 22));
+        Ui.Image(patrolDot, sprites("ui_dot_red"));
+        page.PetXunLuoHongDian = patrolDot;
+    }
+
+    private static void PatrolView(Transform parent, PetInterfaceScripts page, Func<string, Sprite?> sprites)
+    {
+        for (int i = 0; i < 3; i++)
+        {
+            Button b = Button(parent, "Task" + i, Top, new Vector2(0, -190 - 200 * i), new Vector2(640, 180), sprites("ui_panel"));
+            page.TaskPetBtn.Add(b);
+            PetAwardPatrol card = b.gameObject.AddComponent<PetAwardPatrol>();
+            card.ProGa = Ui.Rect(b.gameObject);
+            GameObject expanded = Ui.Node(b.transform, "Open", Mid, Vector2.zero, new Vector2(640, 180));
+            GameObject collapsed = Ui.Node(b.transform, "Closed", Mid, Vector2.zero, new Vector2(640, 120));
+            card.Begin.Add(expanded);
+            card.Begin.Add(collapsed);
+            GameObject small = Ui.Node(collapsed.transform, "Map", new Vector2(0, 0.5f), new Vector2(70, 0), new Vector2(100, 100));
+            GameObject large = Ui.Node(expanded.transform, "Map", new Vector2(0, 0.5f), new Vector2(90, 0), new Vector2(150, 150));
+            card.BeginIm.Add(Ui.Image(small, sprites("ui_frame")));
+            card.BeginIm.Add(Ui.Image(large, sprites("ui_frame")));
+            card.TextPet.Add(Label(b.transform, "Name", Top, new Vector2(40, -30), new Vector2(320, 40), 26, Light));
+            card.TextPet.Add(Label(b.transform, "Caption", Top, new Vector2(220, -30), new Vector2(120, 40), 20, Gold));
+            card.TextPet.Add(Label(b.transform, "Time", Top, new Vector2(270, -60), new Vector2(120, 30), 22, Light));
+            GameObject stars = Ui.Node(b.transform, "Stars", Top, new Vector2(40, -68), new Vector2(200, 30));
+            for (int s = 0; s < 5; s++)
+            {
+                GameObject star = Ui.Node(stars.transform, "Star" + s, Mid, new Vector2(-80 + 40 * s, 0), new Vector2(32, 32));
+                Ui.Image(star, sprites("ui_star"), color: Gold);
+                card.XingXin.Add(star);
+            }
+            GameObject night = Ui.Node(b.transform, "Night", Top, new Vector2(159.3f, -60), new Vector2(90, 30));
+            Ui.Image(night, null, color: new Color(0.2f, 0.2f, 0.5f, 0.9f));
+            card.NightImGa = night;
+            GameObject rewards = Ui.Node(b.transform, "Rewards", Bottom, new Vector2(60, 40), new Vector2(400, 60));
+            card.ProAwardGa = rewards;
+            for (int r = 0; r < 3; r++)
+            {
+                GameObject cell = Panel(rewards.transform, "Award" + r, Mid, new Vector2(-120 + 120 * r, 0), new Vector2(100, 56), sprites("ui_frame"));
+                card.AwarProSc.Add(Label(cell.transform, "Num", Mid, Vector2.zero, new Vector2(96, 40), 22, Gold));
+            }
+            page.PetAwaScript.Add(card);
+        }
+        string[] names = ["BtnNew", "BtnStart", "BtnBack"];
+        string[] looks = ["ui_btn_gold", "ui_btn_green", "ui_btn_grey"];
+        int[] captions = [5400, 190, 5401];
+        for (int i = 0; i < 3; i++)
+        {
+            Button b = Button(parent, names[i], Bottom, new Vector2(-220 + 220 * i, 230), new Vector2(200, 80), sprites(looks[i]));
+            Label(b.transform, "Text", Mid, Vector2.zero, new Vector2(190, 60), 28, Color.white, langId: captions[i]);
+            page.GoOnPatroBtn.Add(b);
+        }
+    }
+}
