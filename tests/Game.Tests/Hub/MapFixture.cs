@@ -12,9 +12,10 @@ internal sealed class MapFixture : IDisposable
 {
     public static readonly Lazy<Content.ContentLibrary> Library = new(() => Content.ContentLibrary.Build());
 
-    public MapFixture(bool battleScene = true, string? adsAnswer = null, Action<GameHost>? beforeLaunch = null)
+    public MapFixture(bool battleScene = true, string? adsAnswer = null, Action<GameHost>? beforeLaunch = null,
+        Action<Platform.Framework.ResourceComponent>? forms = null)
     {
-        Hub = new HubFixture(tutorialDone: true, shippedHost: Library.Value, screens: Library.Value, beforeLaunch: host =>
+        Hub = new HubFixture(tutorialDone: true, shippedHost: Library.Value, screens: Library.Value, forms: forms, beforeLaunch: host =>
         {
             if (adsAnswer is not null)
             {
