@@ -26,7 +26,7 @@ internal sealed class BattleFixture : IDisposable
     private static readonly DesignData Data = new();
 
     /// <summary>The forms the battle opens, by asset name.</summary>
-    public static readonly string[] Forms = { "InfoTipPage", "PausePage", "SoulPage", "SettlePage", "RelifeDialog", "GuideDialog" };
+    public static readonly string[] Forms = { "InfoTipPage", "PausePage", "SoulPage", "SettlePage", "RelifeDialog", "GuideDialog", "Boxadvdialog" };
 
     private static readonly Lazy<ContentLibrary> Art = new(() => ContentLibrary.Build());
 

@@ -152,4 +152,42 @@ public class PoolTests
         Assert.Empty(EngineObject.FindObjectsOfType<Game.Battle.Skills.SkillBoxAdv>(true));
         EventCenter.RemoveListener(EventTypes.showLRmark, count);
     }
+    [Fact]
+    public void TheReleasedChestOpensItsDialogWhenTheHeroReachesItAndHoldsTheWaveEndUntilTheDialogEnds()
+    {
+        using BattleFixture f = Field();
+        GFight g = f.Fight;
+        int adventure = Enumerable.Range(1, TableWaveMgr.GetInstance().tableList.Count).First(id => TableWaveMgr.GetInstance().getRow(id) is { Adventure: 1 });
+        g._curWavIdx = adventure - 1;
+        g._maxWaveIdx = adventure;
+        g.getNextMoWave();
+        f.Run(0.2f);
+        MonstorMgr m = g.monsterMgr!;
+        m.leftCount = 0;
+        m.moPartList = new List<MoPart> { new() { nextPartType = MonstorMgr.LastPart } };
+        m.curPartIdx = 0;
+        g.statu = GFight.Play;
+        m.onNextPartTypeE();
+        Game.Battle.Skills.SkillBoxAdv box = g.skillboxAdv!;
+        float offset = box.transform.localPosition.x - f.Hero.transform.localPosition.x;
+        Assert.Equal(Game.Battle.Skills.SkillBoxAdv.ShowOffset, MathF.Abs(offset), 3);
+        f.Run(0.5f);
+        Assert.Null(BattleFixture.OpenedWith(UIFormId.Boxadvdialog));
+
+        // The player rushes to the chest: it flies in and its dialog opens.
+        Vector3 hp = f.Hero.transform.localPosition;
+        f.Hero.transform.localPosition = new Vector3(box.transform.localPosition.x, hp.y, hp.z);
+        f.Run(0.4f);
+        Assert.NotNull(BattleFixture.OpenedWith(UIFormId.Boxadvdialog));
+        Assert.Equal(GFight.Play, g.statu);
+
+        f.Run(3f);
+        Assert.True(g.hasBoxAdv());
+        Assert.Equal(GFight.Play, g.statu);
+
+        EventCenter.send(EventTypes.boxAdvEnd);
+        f.Run(1.5f);
+        Assert.False(g.hasBoxAdv());
+        Assert.Equal(GFight.Stop, g.statu);
+    }
 }

@@ -1,13 +1,65 @@
+using Bladeline.Game.Battle.Roles;
+using Bladeline.Game.Shell;
 using Bladeline.Platform.Engine;
+using Bladeline.Platform.Tweening;
 
 namespace Bladeline.Game.Battle.Skills;
 
-/// <summary>The adventure chest of a wave; idle until it is released beside the hero.</summary>
+/// <summary>
+/// The adventure chest of a wave: idle until released beside the hero, it opens the chest dialog
+/// once the player reaches it.
+/// </summary>
 public sealed class SkillBoxAdv : Behaviour
 {
+    public const float ShowOffset = 75f;
+    public const float OpenOffset = 40f;
+    public const float FlyTime = 0.2f;
+    public const float MarkDelay = 0.5f;
+
     public bool released;
+    public bool isActive;
+    public Hero? hero;
+    public int direction = 1;
 
     public bool canUse() => !released;
 
-    public void release() => released = true;
+    public void release()
+    {
+        released = true;
+        hero = GFight.Instance?.getHero();
+        direction = Platform.Engine.Random.Range(0, 2) == 0 ? 1 : -1;
+        isActive = true;
+        float hx = hero?.transform.localPosition.x ?? 0f;
+        transform.localPosition = new Vector3(hx + direction * ShowOffset, 3f, -1f);
+        int dir = direction;
+        Tweens.DelayedCall(MarkDelay, () =>
+        {
+            EventCenter.send(EventTypes.showLRmark, dir, true);
+            EventCenter.send(EventTypes.showLRmark, -dir, false);
+        }).SetTarget(this);
+    }
+
+    protected override void Update()
+    {
+        if (!isActive || hero is null || MathF.Abs(transform.localPosition.x - hero.transform.localPosition.x) > hero.atkRange)
+        {
+            return;
+        }
+        isActive = false;
+        GFight? f = GFight.Instance;
+        if (f is not null)
+        {
+            f.statu = GFight.Stop;
+        }
+        float target = hero.transform.localPosition.x + direction * OpenOffset;
+        transform.DOLocalMoveX(target, FlyTime).SetTarget(this).OnComplete(() =>
+        {
+            hero?.forceHideHpbar();
+            GameEntry.OpenUIForm(UIFormId.Boxadvdialog, null);
+            if (f is not null)
+            {
+                f.statu = GFight.Play;
+            }
+        });
+    }
 }
