@@ -45,7 +45,7 @@ public static class PoolWiring
             Tips.ForbidenBufTipName => go => Add<ForbidenBufTip>(go),
             StandaloneEffects.Death01 or StandaloneEffects.Death02 => go => Add<DeathEfct>(go),
             StandaloneEffects.BlueLight => go => Add<BlueLight>(go),
-            ScreenStrikes.HolderName => go => Add<ComScreenBufEfcts>(go),
+            ScreenStrikes.HolderName => Strikes,
             StandaloneEffects.SjBossAppear => go => Add<SjBossAppearEF>(go),
             StandaloneEffects.CbxyDisAppear => go => Add<CbxyDisAppearEf>(go),
             StandaloneEffects.ChuanzDisAppear => go => Add<ChuanzDisappearEf>(go),
@@ -53,6 +53,17 @@ public static class PoolWiring
         };
         add?.Invoke(template);
         return template;
+    }
+
+    /// <summary>The holder carries the four strike effects; each copy keeps the one of its id.</summary>
+    private static void Strikes(GameObject go)
+    {
+        ComScreenBufEfcts c = Add<ComScreenBufEfcts>(go);
+        c.bufPrefList.Clear();
+        for (int id = 0; id < ScreenStrikes.Count; id++)
+        {
+            c.bufPrefList.Add(ScreenStrikes.BuildStrike(id));
+        }
     }
 
     private static T Add<T>(GameObject go)
