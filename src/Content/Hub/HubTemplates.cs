@@ -183,7 +183,8 @@ public static class HubTemplates
             {
                 hub.SprEquip.Add(lib.GetSprite(name));
             }
-            else if (name.StartsWith("pet_head_", StringComparison.Ordinal))
+            else if (name.StartsWith("pet_head_", StringComparison.Ordinal) || name.StartsWith("pet_skill_", StringComparison.Ordinal)
+                || name.StartsWith("pet_soul_", StringComparison.Ordinal))
             {
                 hub.petSpri.Add(lib.GetSprite(name));
             }

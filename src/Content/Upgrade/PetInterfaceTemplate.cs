@@ -56,7 +56,7 @@ public static class PetInterfaceTemplate
             im.raycastTarget = false;
             page.TextJianImage.Add(im);
             GameObject dot = Ui.Node(b.transform, "HongDian", new Vector2(1, 1), new Vector2(-10, -10), new Vector2(22, 22));
-            Ui.Image(dot, sprites("ui_dot_red"));
+            Ui.Image(dot, sprites("ui_red_dot"));
             dot.SetActive(false);
             page.PetSkillHongDian.Add(dot);
             if (i > 0)
@@ -87,7 +87,7 @@ public static class PetInterfaceTemplate
         GameObject timeRow = Ui.Node(go.transform, "TimeRow", Mid, new Vector2(0, -22), new Vector2(250, 30));
         page.TextJianJie.Add(Label(timeRow.transform, "Time", Mid, Vector2.zero, new Vector2(250, 30), 22, Gold));
         GameObject patrolDot = Ui.Node(go.transform, "HongDian", new Vector2(1, 1), new Vector2(-10, -10), new Vector2(22, 22));
-        Ui.Image(patrolDot, sprites("ui_dot_red"));
+        Ui.Image(patrolDot, sprites("ui_red_dot"));
         page.PetXunLuoHongDian = patrolDot;
     }
 
@@ -114,7 +114,7 @@ public static class PetInterfaceTemplate
             for (int s = 0; s < 5; s++)
             {
                 GameObject star = Ui.Node(stars.transform, "Star" + s, Mid, new Vector2(-80 + 40 * s, 0), new Vector2(32, 32));
-                Ui.Image(star, sprites("ui_star"), color: Gold);
+                Ui.Image(star, sprites("ui_star_on"));
                 card.XingXin.Add(star);
             }
             GameObject night = Ui.Node(b.transform, "Night", Top, new Vector2(159.3f, -60), new Vector2(90, 30));
@@ -129,6 +129,8 @@ public static class PetInterfaceTemplate
             }
             page.PetAwaScript.Add(card);
         }
+        // The pet course points at the second offer once the patrol view opens.
+        page.newGamePlay = page.TaskPetBtn[1].gameObject;
         string[] names = ["BtnNew", "BtnStart", "BtnBack"];
         string[] looks = ["ui_btn_gold", "ui_btn_green", "ui_btn_grey"];
         int[] captions = [5400, 190, 5401];

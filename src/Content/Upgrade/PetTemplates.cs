@@ -9,5 +9,7 @@ public static class PetTemplates
     public static void Register(AssetCatalogue catalogue, ContentLibrary lib)
     {
         catalogue.RegisterFactory(AssetUtility.GetUIFormAsset(PetInterfaceTemplate.Name), () => PetInterfaceTemplate.Build(lib));
+        catalogue.RegisterFactory(AssetUtility.GetUIFormAsset(PetInteSoulUITemplate.Name), () => PetInteSoulUITemplate.Build(lib));
+        catalogue.RegisterFactory(AssetUtility.GetUIFormAsset(PetRewardUITemplate.Name), () => PetRewardUITemplate.Build(lib));
     }
 }

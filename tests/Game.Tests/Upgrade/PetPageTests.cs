@@ -9,48 +9,17 @@ using Xunit;
 
 namespace Bladeline.Game.Tests.Upgrade;
 
-/// <summary>Stands in for the soul-skill pop-up: keeps what it was opened with.</summary>
-public sealed class SoulPopProbe : UGuiForm
-{
-    public object? Given;
-
-    protected override void OnOpen(object? userData)
-    {
-        base.OnOpen(userData);
-        Given = userData;
-    }
-}
-
 public class PetPageTests
 {
-    private static readonly DateTime Noon = new(2030, 3, 10, 12, 0, 0);
+    private static readonly DateTime Noon = PetScreens.Noon;
 
-    private static UpgradeFixture Page(out PetInterfaceScripts page, Func<DateTime> clock)
-    {
-        var f = new UpgradeFixture(r =>
-        {
-            r.Catalogue.RegisterFactory(AssetUtility.GetUIFormAsset(PetInterfaceTemplate.Name), () => PetInterfaceTemplate.Build(_ => null));
-            r.Catalogue.RegisterFactory(AssetUtility.GetUIFormAsset("PetInteSoulUI"), () =>
-            {
-                GameObject t = GameObject.CreateTemplate("PetInteSoulUI");
-                t.AddComponent<RectTransform>();
-                t.AddComponent<Canvas>();
-                t.AddComponent<SoulPopProbe>();
-                return t;
-            });
-        });
-        GameClock.Override = clock;
-        PetDataManager.GetInstance().PlayAcquisPet(1);
-        page = f.Open<PetInterfaceScripts>(UIFormId.PetInterface);
-        return f;
-    }
+    private static UpgradeFixture Page(out PetInterfaceScripts page, Func<DateTime> clock) => PetScreens.Open(out page, clock);
 
-    private static Transform Child(Component page, string path) => page.transform.Find(path)!;
+    private static Transform Child(Component page, string path) => PetScreens.Child(page, path);
 
-    private static PetSkiDataOne Pet1 => PetDataManager.GetInstance().Pet(1)!;
+    private static PetSkiDataOne Pet1 => PetScreens.Pet1;
 
-    private static string Saved(UpgradeFixture f) =>
-        File.ReadAllText(Path.Combine(f.Host.Runtime.PersistentDataPath, SaveNames.Pets + ".json")).Replace(" ", "", StringComparison.Ordinal);
+    private static string Saved(UpgradeFixture f) => PetScreens.Saved(f);
 
     [Fact]
     public void DeployingSavesThePetAndLocksTheButton()
@@ -126,10 +95,125 @@ public class PetPageTests
 
         f.Tap(Child(page, "Main/Souls/Soul2"));
 
-        Assert.True(f.Host.RunUntil(() => GameEntry.GetUIForm(UIFormId.PetInteSoulUI) is not null, 60));
-        Assert.Same(page, ((SoulPopProbe)GameEntry.GetUIForm(UIFormId.PetInteSoulUI)!).Given);
+        Assert.Same(page, PetScreens.Shown<PetInteSoulUIScripts>(f, UIFormId.PetInteSoulUI).PetScrip);
         Assert.Equal(2, page.BtnID);
         Assert.Equal(page.retBtnExceID(2), page.BtnListInt);
         Assert.NotEmpty(page.BtnListInt);
+    }
+
+    [Fact]
+    public void ARunningPatrolShowsItsRewardsAndARewardedVideoEndsItAtOnce()
+    {
+        DateTime now = Noon;
+        using UpgradeFixture f = Page(out PetInterfaceScripts page, () => now);
+        f.Tap(Child(page, "Main/GoOnPatrol"));
+        f.Tap(Child(page, "Patrol/BtnStart"));
+        Assert.Equal(1, Pet1.PetAdID);
+        int gold = EconomicsDataManager.GetInstance().EcinfoData.Gold;
+
+        f.Tap(Child(page, "Main/GoOnPatrol"));
+        PetRewardUIScripts pop = PetScreens.Shown<PetRewardUIScripts>(f, UIFormId.PetRewardUI);
+        Assert.Equal([(1, 1, 200), (1, 6, 5), (1, 4, 2)], pop.RewardPro.Select(r => (r.RewardExcelID, r.RewardID, r.GoldNumber)));
+        Assert.All(pop.GetAwarPRo, c => Assert.True(c.gameObject.activeSelf));
+        Assert.Equal("x200", pop.GetAwarPRo[0].AwardNumber!.text);
+
+        // Closing or a video that stops early leaves the patrol running and grants nothing.
+        f.Tap(Child(pop, "Panel/ExitBtn"));
+        Assert.Null(GameEntry.GetUIForm(UIFormId.PetRewardUI));
+        f.Tap(Child(page, "Main/GoOnPatrol"));
+        pop = PetScreens.Shown<PetRewardUIScripts>(f, UIFormId.PetRewardUI);
+        f.Tap(Child(pop, "Panel/PlayDoubleBtn"));
+        f.AnswerVideo("ok");
+        Assert.NotNull(GameEntry.GetUIForm(UIFormId.PetRewardUI));
+        Assert.NotEqual(0, Pet1.TimeTwsi);
+        Assert.Equal(gold, EconomicsDataManager.GetInstance().EcinfoData.Gold);
+
+        f.Host.RunFrames(70);
+        f.Tap(Child(pop, "Panel/PlayDoubleBtn"));
+        f.AnswerVideo("reward");
+        Assert.Equal([(1, 1, 200), (1, 6, 5), (1, 4, 2)], f.TakeRewards());
+        Assert.Null(GameEntry.GetUIForm(UIFormId.PetRewardUI));
+        Assert.Equal(gold + 200, EconomicsDataManager.GetInstance().EcinfoData.Gold);
+        Assert.Equal((0, 0), (Pet1.TimeTwsi, Pet1.PetAward));
+        Assert.Equal(3, Pet1.PetAdRodw.Count);
+        Assert.Equal("Patrol", page.TextJianJie[7].text);
+        Assert.Contains("\"TimeTwsi\":0", Saved(f), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(30, false, "00:30:00")]
+    [InlineData(90, true, null)]
+    // The clock moved back two hours: the hour-long patrol still has at most an hour left.
+    [InlineData(-120, false, "01:00:00")]
+    public void APatrolStartedBeforeARestartEndsOnTheHubClockAndIsClaimedOnce(int minutesLater, bool endedMeanwhile, string? left)
+    {
+        DateTime now = Noon;
+        string saves;
+        using (UpgradeFixture before = Page(out PetInterfaceScripts first, () => now))
+        {
+            StartSecondOffer(before, first);
+            saves = before.Host.Runtime.PersistentDataPath;
+        }
+
+        now = Noon.AddMinutes(minutesLater);
+        using UpgradeFixture f = PetScreens.Open(out PetInterfaceScripts page, () => now, saves);
+        f.Host.RunFrames(5);
+        if (endedMeanwhile)
+        {
+            Assert.Equal((0, 1), (Pet1.TimeTwsi, Pet1.PetAward));
+        }
+        else
+        {
+            Assert.Equal("On Patrol", page.TextJianJie[7].text);
+            Assert.Equal(left, page.TextJianJie[8].text[^8..]);
+            now = now.AddMinutes(61);
+            Assert.True(f.Host.RunUntil(() => Pet1.PetAward == 1, 120));
+        }
+        f.Host.RunFrames(2);
+        Assert.Equal("Claim", page.TextJianJie[7].text);
+
+        int gold = EconomicsDataManager.GetInstance().EcinfoData.Gold;
+        f.Tap(Child(page, "Main/GoOnPatrol"));
+        Assert.Equal([(1, 1, 400), (1, 6, 10), (1, 4, 4)], f.TakeRewards());
+        f.Tap(Child(page, "Main/GoOnPatrol"));
+        Assert.Null(f.TakeRewards());
+        Assert.Equal(gold + 400, EconomicsDataManager.GetInstance().EcinfoData.Gold);
+        Assert.Contains("\"PetAward\":0", Saved(f), StringComparison.Ordinal);
+    }
+
+    private static void StartSecondOffer(UpgradeFixture f, PetInterfaceScripts page)
+    {
+        f.Tap(Child(page, "Main/GoOnPatrol"));
+        f.Tap(Child(page, "Patrol/Task1"));
+        f.Tap(Child(page, "Patrol/BtnStart"));
+        Assert.Equal(2, Pet1.PetAdID);
+    }
+
+    [Fact]
+    public void ThePetCourseHintMovesFromDeployToPatrolToTheOfferAndEndsAtStart()
+    {
+        DateTime now = Noon;
+        var hints = new List<string>();
+        CallBack<int, GameObject> open = (course, target) => hints.Add($"open {course} {target.name}");
+        CallBack<int> close = course => hints.Add($"close {course}");
+        using UpgradeFixture f = PetScreens.Open(out PetInterfaceScripts page, () => now, beforePage: () =>
+        {
+            NewRecruitCourseData.GetInstance().PlayNewData.peiID = 101;
+            EventCenter.AddListener(EventTypes.OpenNewJiaoChenUI, open);
+            EventCenter.AddListener(EventTypes.CloseNewJiaoChenUI, close);
+        });
+
+        f.Tap(Child(page, "Main/GoOut"));
+        f.Tap(Child(page, "Main/GoOnPatrol"));
+        f.Host.RunFrames(5);
+        f.Tap(Child(page, "Patrol/Task1"));
+        f.Tap(Child(page, "Patrol/BtnStart"));
+
+        Assert.Equal(
+            ["open 0 GoOut", "close 0", "open 0 GoOnPatrol", "close 0", "open 0 Task1", "close 0", "open 0 BtnStart", "close 0"],
+            hints);
+        string analytics = File.ReadAllText(Path.Combine(f.Host.Runtime.PersistentDataPath, "analytics.log"));
+        Assert.Contains("guide_pet_deploy", analytics, StringComparison.Ordinal);
+        Assert.Contains("guide_pet_patrol", analytics, StringComparison.Ordinal);
     }
 }

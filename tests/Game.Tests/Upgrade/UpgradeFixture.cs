@@ -28,9 +28,9 @@ internal sealed class UpgradeFixture : IDisposable
 {
     private readonly HubFixture hub;
 
-    public UpgradeFixture(Action<ResourceComponent> pages)
+    public UpgradeFixture(Action<ResourceComponent> pages, Action<GameHost>? beforeLaunch = null)
     {
-        hub = new HubFixture(tutorialDone: true, forms: resource =>
+        hub = new HubFixture(tutorialDone: true, beforeLaunch: beforeLaunch, forms: resource =>
         {
             resource.Catalogue.RegisterFactory(AssetUtility.GetUIFormAsset("SectionUI"), () => Probe<TabProbePage>("SectionUI"));
             resource.Catalogue.RegisterFactory(AssetUtility.GetUIFormAsset("GetAtRewardUI"), () => Probe<RewardsProbe>("GetAtRewardUI"));

@@ -12,7 +12,7 @@ public static class HeroTemplates
     public static IEnumerable<(string Folder, string Name, Func<GameObject> Build)> Builders(ContentLibrary lib)
     {
         yield return (GameAssetsMgr.ROLE_PATH, HeroTemplate.Name, () => Fight.HeroWiring.Hero(HeroTemplate.Build(lib)));
-        yield return (GameAssetsMgr.PET_PATH, PetTemplate.Name, () => PetTemplate.Build(lib).Root);
+        yield return (GameAssetsMgr.PET_PATH, PetTemplate.Name, () => Fight.PetWiring.Pet(PetTemplate.Build(lib)));
     }
 
     public static void Register(AssetCatalogue catalogue, ContentLibrary lib)

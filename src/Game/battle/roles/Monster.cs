@@ -255,6 +255,7 @@ public sealed partial class Monster : BaseRole
                 break;
         }
         reuse();
+        FightGuideMgr.GetInstance().addGuideCtrlMo(this);
     }
 
     /// <summary>Placed, healed and started; bosses and the entering models start their entrance instead.</summary>

@@ -40,6 +40,7 @@ public sealed class GuideStep : Behaviour
     public void initStepItem(int step)
     {
         Guide.setStepUI(this);
+        GetComponentInParent<GuideDialog>()?.bringToFront();
         showBg(true);
         tbGuide = TableGuideMgr.GetInstance().getRow(step);
         bool speaks = tbGuide is { NpcName: > 0 };

@@ -20,6 +20,11 @@ public sealed class PetInterfaceScripts : UGuiForm
     private const int RunningCaption = 133;
     private const int Slots = 5;
     private const int Offers = 3;
+    private const int PetCourse = 0;
+    private const int PetCourseStep = 101;
+    private const int DeployTutorialKey = 23;
+    private const int PatrolTutorialKey = 24;
+    private const float HintDelay = 0.02f;
 
     public Action? Uniat;
     public int BtnID;
@@ -45,6 +50,7 @@ public sealed class PetInterfaceScripts : UGuiForm
     public GameObject? PetXunLuoHongDian;
     public List<GameObject?> PetSkillHongDian = new();
     public List<GameObject> PetSkillMaskBegin = new();
+    public GameObject? newGamePlay;
     public List<RewardMechanism> rewarStrun = new();
 
     [NotCopied]
@@ -101,6 +107,22 @@ public sealed class PetInterfaceScripts : UGuiForm
         ShowView(0);
         OninGoOnPatrol();
         ImagePetSkill();
+        if (InPetCourse && PetGoOutToFightBtn is not null)
+        {
+            EventCenter.send(EventTypes.OpenNewJiaoChenUI, PetCourse, PetGoOutToFightBtn.gameObject);
+        }
+    }
+
+    private static bool InPetCourse => NewRecruitCourseData.GetInstance().PlayNewData.peiID == PetCourseStep;
+
+    /// <summary>Moves the pet course's hint to <paramref name="target"/>.</summary>
+    private static void MoveHint(GameObject? target)
+    {
+        EventCenter.send(EventTypes.CloseNewJiaoChenUI, PetCourse);
+        if (target is not null)
+        {
+            EventCenter.send(EventTypes.OpenNewJiaoChenUI, PetCourse, target);
+        }
     }
 
     protected override void OnDestroy()
@@ -274,6 +296,11 @@ public sealed class PetInterfaceScripts : UGuiForm
     public void PetGoOutToFightBtnInfo()
     {
         Tap();
+        if (InPetCourse)
+        {
+            GameManagerStada.Instance?.UmSdkSet(DeployTutorialKey);
+            MoveHint(GoOnPatrolBtn?.gameObject);
+        }
         GameManagerStada.Instance?.UmSdkSet(216);
         if (!Pets.DeployPet(PetID))
         {
@@ -312,6 +339,21 @@ public sealed class PetInterfaceScripts : UGuiForm
             ShowView(1);
             ShowOffers(pet);
         }
+        if (InPetCourse)
+        {
+            GameManagerStada.Instance?.UmSdkSet(PatrolTutorialKey);
+            EventCenter.send(EventTypes.CloseNewJiaoChenUI, PetCourse);
+            Invoke(nameof(playGameVoid), HintDelay);
+        }
+    }
+
+    /// <summary>The pet course's hint on the offer it asks the player to pick.</summary>
+    public void playGameVoid()
+    {
+        if (newGamePlay is not null)
+        {
+            EventCenter.send(EventTypes.OpenNewJiaoChenUI, PetCourse, newGamePlay);
+        }
     }
 
     private void ShowOffers(PetSkiDataOne pet)
@@ -339,6 +381,10 @@ public sealed class PetInterfaceScripts : UGuiForm
         {
             PetAwaScript[i].Onin(i == numID);
         }
+        if (numID == 1 && InPetCourse && GoOnPatroBtn.Count > 1)
+        {
+            MoveHint(GoOnPatroBtn[1].gameObject);
+        }
     }
 
     public void GoOnPatroBtnInfo(int numID)
@@ -351,6 +397,10 @@ public sealed class PetInterfaceScripts : UGuiForm
                 break;
             case 1:
                 GameManagerStada.Instance?.UmSdkSet(217);
+                if (InPetCourse)
+                {
+                    EventCenter.send(EventTypes.CloseNewJiaoChenUI, PetCourse);
+                }
                 StartGoOnPatrol();
                 ShowView(0);
                 OninGoOnPatrol();

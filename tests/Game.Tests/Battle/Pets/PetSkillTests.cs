@@ -1,0 +1,106 @@
+using Bladeline.Game.Battle.Roles;
+using Bladeline.Game.Battle.Skills;
+using Bladeline.Game.Shell;
+using Xunit;
+
+namespace Bladeline.Game.Tests.Battle.Pets;
+
+/// <summary>The pet's active skill: the request, the release after an attack, and the sweep's strikes and end.</summary>
+public sealed class PetSkillTests
+{
+    /// <summary>Hits above 5 are capped: the sixth step must be left to end the sweep and free the battle.</summary>
+    [Theory]
+    [InlineData(3, 3)]
+    [InlineData(5, 5)]
+    [InlineData(8, 5)]
+    public void TheSweepStrikesEveryMonsterNearTheHeroOncePerStepWhileItsHitsLast(int hits, int strikes)
+    {
+        using var b = new PetBattle();
+        b.GiveSkill(PetBattle.SkillRow(hits));
+        Monster[] near = [b.Target(30f), b.Target(-60f), b.Target(88f)];
+        Monster far = b.Target(-95f);
+        float[] hp = near.Select(m => m.hp).ToArray();
+        float farHp = far.hp;
+        int hit = (int)MathF.Round(0.8f * b.Fight.getAtk());
+        b.Pet.petData!.skillCD = 0f;
+        b.Pet.petData.cd = 100f;
+
+        Assert.True(b.Pet.clickPetSkill(() => { }));
+        Assert.True(b.Fight.stopAtk);
+        Assert.True(b.Hero.unHert);
+        // Released 0.6 s after the request, then one step every 0.3 s.
+        b.Battle.Run(Pet.ReleaseDelay + 0.05f);
+        Assert.Equal(hp[0], near[0].hp);
+        for (int step = 1; step <= strikes; step++)
+        {
+            b.Battle.Run(PetSkill.StepTime);
+            for (int i = 0; i < near.Length; i++)
+            {
+                Assert.Equal(hp[i] - step * hit, near[i].hp);
+            }
+            Assert.True(b.Fight.stopAtk);
+        }
+        b.Battle.Run(PetSkill.StepTime);
+        Assert.False(b.Fight.stopAtk);
+        Assert.False(b.Hero.unHert);
+        Assert.Null(b.Pet.skillEndCall);
+        Assert.False(b.Pet.isAtking);
+        Assert.False(b.Pet._petSkill!.skillEf!.activeSelf);
+        b.Battle.Run(1f);
+        Assert.Equal(hp[0] - strikes * hit, near[0].hp);
+        Assert.Equal(farHp, far.hp);
+    }
+
+    [Fact]
+    public void ASkillAskedForDuringAnAttackStartsWhenTheAttackEnds()
+    {
+        using var b = new PetBattle();
+        Monster mo = b.Target(30f);
+        float hp = mo.hp;
+        Assert.True(b.TickUntil(() => b.Pet.isAtking) > 0f);
+        float? shown = null;
+        EventCenter.AddListener<float>(EventTypes.petSkillCD, r => shown = r);
+        b.Pet.petData!.skillCD = 0f;
+
+        Assert.True(b.Pet.clickPetSkill(() => { }));
+        Assert.Equal(0f, shown);
+        Assert.False(b.Pet._act!.getStatu(PetAniCtrl.Skill));
+        Assert.True(b.TickUntil(() => b.Pet._act.getStatu(PetAniCtrl.Skill), 1f) > 0f);
+        // The attack struck before the skill took over.
+        Assert.True(mo.hp < hp);
+        Assert.True(b.TickUntil(() => !b.Fight.stopAtk, 4f) > 0f);
+        Assert.Null(b.Pet.skillEndCall);
+    }
+
+    [Fact]
+    public void TheSkillIsRefusedWhileCoolingDownAndTheHudShowsItFilling()
+    {
+        using var b = new PetBattle();
+        var shown = new List<float>();
+        EventCenter.AddListener<float>(EventTypes.petSkillCD, shown.Add);
+        int cd = b.Pet.tbPetSkill!.SkillCd;
+        b.Tick(cd - 1f);
+        Assert.False(b.Pet.clickPetSkill(() => { }));
+        Assert.False(b.Fight.stopAtk);
+        b.Tick(1f);
+        Assert.Equal(1f / (4 * cd), shown[0], 4);
+        Assert.Equal(1f, shown[^1], 4);
+        Assert.True(shown.Zip(shown.Skip(1)).All(p => p.Second > p.First));
+        Assert.True(b.Pet.clickPetSkill(() => { }));
+        Assert.False(b.Pet.clickPetSkill(() => { }));
+    }
+
+    /// <summary>The ranged model has no sweep: its skill ends at once instead of leaving the battle locked.</summary>
+    [Fact]
+    public void ASkillWithoutASweepStillFreesTheBattle()
+    {
+        using var b = new PetBattle(petId: 2);
+        b.Target(30f);
+        b.Pet.petData!.skillCD = 0f;
+        Assert.True(b.Pet.clickPetSkill(() => { }));
+        Assert.True(b.Fight.stopAtk);
+        b.Tick(1f);
+        Assert.False(b.Fight.stopAtk);
+        Assert.Null(b.Pet.skillEndCall);
+    }
+}
