@@ -27,7 +27,7 @@ public class NewPlayerTutorialTests
         p.OnStep = step =>
         {
             Hero hero = p.Fight.getHero()!;
-            buffsAt[step] = new[] { 8, 10 }.All(id => hero.buffCtrl!.timeBufDict.ContainsKey(id) || hero.buffCtrl.eventBufDict.ContainsKey(id));
+            buffsAt[step] = new[] { 8, 10 }.All(id => hero.buffCtrl!.cdBuffDict.ContainsKey(id) || hero.buffCtrl.dontCdBuffDict999.ContainsKey(id));
             if (step == 15)
             {
                 bossX = p.Guide.underGuideMoList[0].transform.localPosition.x;
