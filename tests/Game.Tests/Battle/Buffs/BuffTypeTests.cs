@@ -208,7 +208,7 @@ public class BuffTypeTests
         f.Hero.fightCmpt!.poisionHitVal = f.Hero.fightCmpt.fireHitVal = HitVal;
         f.Hero.fightCmpt.atkVal = (int)HitVal;
         k.Prepare?.Invoke(p);
-        p.Begin();
+        p.Begin(withHp: !k.ChangesHp);
 
         for (int i = 0; i < stacks; i++)
         {
@@ -268,9 +268,9 @@ public class BuffTypeTests
 
         public float TargetHpLost => TargetHpBefore - Mo.hp;
 
-        public void Begin()
+        public void Begin(bool withHp)
         {
-            Before = State.Of(this, withHp: true);
+            Before = State.Of(this, withHp);
             HpBefore = Role.hp;
             TargetHpBefore = Mo.hp;
         }
