@@ -131,6 +131,7 @@ public sealed partial class Monster
         targetHero?.onKillEnemyBuff();
         if (MoId == ModelCarrier)
         {
+            efctMgr?.playSpEfbyName(CarrierDeathEffect, CarrierDeathEffectTime);
             f?.saveMoDrop();
         }
     }
