@@ -75,6 +75,53 @@ public class NewPlayerTutorialTests
         Directory.Delete(saves, true);
     }
 
+    [Fact]
+    public void TheWatchedMonsterDyingBeforeItStrikesRunsTheStepAndItsWaveAgain()
+    {
+        using var p = new TutorialPlayer();
+        p.PlayTo(FightGuideMgr.WatchStep);
+        Monster brute = p.WaitForGuidedMonster();
+        p.Kill(brute);
+        p.Host.RunFor(0.5f);
+        Assert.Equal(FightGuideMgr.WatchStep, p.Guide.curStep);
+        Assert.Equal(1, p.Fight.getWaveData()!.WaveId);
+
+        Assert.Equal([4, 5, 6, 7], p.PlayTo(7));
+        Assert.Equal(1, p.Fight.getWaveData()!.WaveId);
+    }
+
+    [Fact]
+    public void TheWatchedMonsterFallingDuringTheDodgeEndsTheLessonOnceWithBothButtonsOpen()
+    {
+        using var p = new TutorialPlayer();
+        p.PlayTo(FightGuideMgr.DodgeStep);
+        GuideStep view = p.Dialog.stepView!;
+        Monster brute = p.WaitForGuidedMonster();
+        p.Tap(view.step5!); // the guided monsters move again for the dodge's second
+        p.Kill(brute);
+        p.Host.RunFor(GuideStep.DodgeWait + 0.5f);
+        Assert.Equal(7, p.Guide.curStep); // the dodge's pending step ended with it
+        Assert.False(view.step5!.gameObject.activeSelf);
+        Assert.False(view.step6!.gameObject.activeSelf);
+        Assert.True(p.Hud.btnLeft!.activeSelf && p.Hud.btnRight!.activeSelf);
+
+        p.Guide.guideStep6Call();
+        Assert.Equal(7, p.Guide.curStep);
+    }
+
+    [Fact]
+    public void LeavingTheSoulChoiceWithoutAPickStillLeadsToTheEnd()
+    {
+        using var p = new TutorialPlayer();
+        p.PlayTo(10);
+        Assert.True(p.Host.RunUntil(() => GameEntry.GetUIForm(UIFormId.SoulPage) is SoulPage { Visible: true }, 600));
+        p.Host.RunFor(1f);
+        p.Tap(((SoulPage)GameEntry.GetUIForm(UIFormId.SoulPage)!).btnContinue!);
+        Assert.Equal(11, p.Guide.curStep);
+        Assert.Equal([11, 12, 13, 14, 15, 16], p.PlayTo(16));
+        Assert.Empty(p.Fight.getSoulList());
+    }
+
     private static int SavedRecord(GameHost host)
     {
         using JsonDocument doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(host.Runtime.PersistentDataPath, SaveNames.TutorialBattle + ".json")));
@@ -119,6 +166,25 @@ internal sealed class TutorialPlayer : IDisposable
 
     /// <summary>Called once as each step begins, with that step.</summary>
     public Action<int>? OnStep { get; set; }
+
+    public GameUIView Hud => hud ??= GameEntry.GetUIForm(UIFormId.UICanvas)!.gameObject.GetComponentInChildren<GameUIView>(true)!;
+
+    /// <summary>Runs until the wave's model-3 monster stands on the field and can fight.</summary>
+    public Monster WaitForGuidedMonster()
+    {
+        Monster? found = null;
+        if (!Host.RunUntil(() => (found = Fight.monsterMgr!.AllMoList.FirstOrDefault(m => m && m.MoId == FightGuideMgr.GuidedModel && !m.isDeath && Math.Abs(m.transform.position.x - Fight.getHero()!.transform.position.x) < 200f)) is not null, 1200))
+        {
+            throw new InvalidOperationException("No model-3 monster came.");
+        }
+        return found!;
+    }
+
+    public void Kill(Monster m)
+    {
+        m.hp = 0f;
+        m.onDeath();
+    }
 
     public void Tap(Component c)
     {
