@@ -11,5 +11,6 @@ public static class UpgradeTemplates
         catalogue.RegisterFactory(AssetUtility.GetUIFormAsset(EquipPropertyTemplate.Name), () => EquipPropertyTemplate.Build(lib));
         catalogue.RegisterFactory(AssetUtility.GetUIFormAsset(EquipBagTemplate.Name), () => EquipBagTemplate.Build(lib));
         catalogue.RegisterFactory(AssetUtility.GetUIFormAsset(EquipAcquisitionTemplate.Name), () => EquipAcquisitionTemplate.Build(lib));
+        catalogue.RegisterFactory(AssetUtility.GetUIFormAsset(EquipIntensifyTemplate.Name), () => EquipIntensifyTemplate.Build(lib));
     }
 }

@@ -368,7 +368,7 @@ public sealed partial class GFight
 
     public void playFullScreenAtk(float val) => screenEf(0)?.releaseBufEf45(val);
 
-    public void playFullScreenSword(float val) => screenEf(1)?.releaseBufEf46(val, false);
+    public void playFullScreenSword(float val) => screenEf(1)?.releaseBufEf46(val, 0f);
 
     public void playFullScreenFire(float val) => screenEf(2)?.releaseBufEf47(val);
 

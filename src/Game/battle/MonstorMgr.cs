@@ -85,12 +85,25 @@ public sealed partial class MonstorMgr : Behaviour
         }
     }
 
+    /// <summary>
+    /// One second of every buff timer: the hero's (and his untouched grant), then each field monster's
+    /// in field order; a monster that a buff kills leaves the field without costing the next its turn.
+    /// </summary>
     public void runBuffCD()
     {
-        GFight.Instance!.getHero()?.buffCtrl?.runCD(bufCdDT);
+        if (GFight.Instance!.getHero()?.buffCtrl is { } heroBuffs)
+        {
+            heroBuffs.runCD(bufCdDT);
+            heroBuffs.excuteType60();
+        }
         for (int i = 0; i < _curMoList.Count; i++)
         {
-            _curMoList[i].buffCtrl?.runCD(bufCdDT);
+            Monster m = _curMoList[i];
+            m.buffCtrl?.runCD(bufCdDT);
+            if (i < _curMoList.Count && _curMoList[i] != m)
+            {
+                i--;
+            }
         }
     }
 

@@ -188,7 +188,7 @@ public sealed class EconomicsDataManager : SingletonBase<EconomicsDataManager>
         AddEconin(Currency.Stamina, owed);
     }
 
-    private int Balance(int id) => id switch
+    public int Balance(int id) => id switch
     {
         Currency.Gold => EcinfoData.Gold,
         Currency.Gems => EcinfoData.Masonry,

@@ -195,22 +195,28 @@ public sealed partial class EquipPropertyManger : SingletonBase<EquipPropertyMan
         SaveDebris();
     }
 
-    /// <summary>Spends debris of a stack; the stack stays in both pools even at 0.</summary>
-    public void ReduceItem(string key, int amount)
+    /// <summary>Spends debris of a stack; the stack stays in both pools even at 0. False (logged) for a spend the stack cannot cover.</summary>
+    public bool ReduceItem(string key, int amount)
     {
         if (!Pool(0).equipma.TryGetValue(key, out EquipDebrisMangJson? stack) || !EquipSlots.IsSlot(stack.location))
         {
             Debug.LogWarning($"No debris stack {key} to spend");
-            return;
+            return false;
+        }
+        if (amount < 0 || stack.DebrisNum < amount)
+        {
+            Debug.LogWarning($"Refused to spend {amount} of debris {key}: {stack.DebrisNum} held");
+            return false;
         }
         EquipDebris own = Pool(stack.location);
         if (!own.equipma.TryGetValue(key, out EquipDebrisMangJson? mine))
         {
             own.equipma[key] = mine = stack;
         }
-        mine.DebrisNum -= amount;
-        stack.DebrisNum = mine.DebrisNum;
+        stack.DebrisNum -= amount;
+        mine.DebrisNum = stack.DebrisNum;
         SaveDebris();
+        return true;
     }
 
     /// <summary>Deletes a piece (spent as material) from its slot set and the master set.</summary>

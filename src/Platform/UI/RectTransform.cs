@@ -123,6 +123,11 @@ public class RectTransform : Transform
         }
         set
         {
+            if (hasPendingAnchor)
+            {
+                // Set while waiting for its place: this is the place it will take.
+                pendingAnchor = value;
+            }
             Vector2 r = AnchorReference();
             Vector3 lp = localPosition;
             var next = new Vector3(r.x + value.x, r.y + value.y, lp.z);
@@ -335,10 +340,37 @@ public class RectTransform : Transform
     // been placed fresh under its new parent.
     internal override void OnBeforeParentChangeInternal(bool worldPositionStays)
     {
-        if (!worldPositionStays && !hasPendingAnchor)
+        if (!worldPositionStays)
         {
-            pendingAnchor = anchoredPosition;
-            hasPendingAnchor = true;
+            if (!hasPendingAnchor)
+            {
+                pendingAnchor = anchoredPosition;
+                hasPendingAnchor = true;
+            }
+            HoldChildrenAnchors();
+        }
+    }
+
+    // A stretched rectangle changes size with its new parent; what it holds keeps its anchored positions.
+    private void HoldChildrenAnchors()
+    {
+        if (anchorMinField.Equals(anchorMaxField))
+        {
+            return;
+        }
+        List<Transform> kids = children;
+        for (int k = 0; k < kids.Count; k++)
+        {
+            if (kids[k] is RectTransform rt)
+            {
+                if (!rt.hasPendingAnchor)
+                {
+                    rt.pendingAnchor = rt.anchoredPosition;
+                    rt.hasPendingAnchor = true;
+                }
+                waitingChildren++;
+                rt.HoldChildrenAnchors();
+            }
         }
     }
 
@@ -350,6 +382,7 @@ public class RectTransform : Transform
             // Under a plain transform the anchored position is the local position.
             hasPendingAnchor = false;
             anchoredPosition = pendingAnchor;
+            PlaceWaitingChildren();
         }
     }
 
@@ -361,6 +394,28 @@ public class RectTransform : Transform
         {
             PlacePending(newcomer);
         }
+        if (!hasPendingAnchor)
+        {
+            PlaceWaitingChildren();
+        }
+    }
+
+    // A rectangle still waiting for its own place keeps its children waiting too: their anchored
+    // positions only mean something once its rectangle is known.
+    private void PlacePending(RectTransform rt)
+    {
+        if (hasPendingAnchor)
+        {
+            waitingChildren++;
+            return;
+        }
+        rt.hasPendingAnchor = false;
+        rt.anchoredPosition = rt.pendingAnchor;
+        rt.PlaceWaitingChildren();
+    }
+
+    private void PlaceWaitingChildren()
+    {
         if (waitingChildren == 0)
         {
             return;
@@ -373,15 +428,6 @@ public class RectTransform : Transform
             {
                 PlacePending(rt);
             }
-        }
-    }
-
-    private void PlacePending(RectTransform rt)
-    {
-        rt.hasPendingAnchor = false;
-        if (!hasPendingAnchor)
-        {
-            rt.anchoredPosition = rt.pendingAnchor;
         }
     }
 
@@ -405,6 +451,7 @@ public class RectTransform : Transform
             {
                 hasPendingAnchor = false;
                 anchoredPosition = pendingAnchor;
+                PlaceWaitingChildren();
             }
         }
         layoutVersion++;

@@ -67,7 +67,7 @@ public class MonsterModelTests
     [InlineData(10, 2, "keg", false, false)]    // model 7: keg thrown
     [InlineData(17, 1, "bulletx2", false, false)] // model 9: both bullets, then hits
     [InlineData(17, 2, "", true, false)]
-    [InlineData(24, 2, "strike", false, false)] // model 11: strike under a mark
+    [InlineData(24, 2, "", false, false)]      // model 11: a mark trails the hero first, the strike comes 3 s on
     public void EachModelsAttackEventReleasesItsMove(int monsterId, int ev, string released, bool hitAtOnce, bool lunges)
     {
         using BattleFixture f = Field(out Monster m, monsterId);
@@ -83,7 +83,7 @@ public class MonsterModelTests
     [Theory]
     // monster row, event, seconds after release: the thrown object has hit the hero 30 away
     [InlineData(2, 1, 0.25f)]   // the spike tests 0.2 s after it rises, under the aim
-    [InlineData(24, 2, 0.45f)]  // the boss's strike 0.4 s after
+    [InlineData(24, 2, 3.45f)]  // the boss's strike 0.4 s after its mark stops (3 s)
     [InlineData(17, 1, 0.2f)]   // a bullet reaches the hero on its flight
     [InlineData(10, 2, 3.2f)]   // a thrown keg goes off after its fuse (3 s)
     public void ThrownObjectsHitTheHeroLater(int monsterId, int ev, float after)

@@ -1,3 +1,4 @@
+using Bladeline.Game.Battle.Roles;
 using Bladeline.Game.Battle.View;
 using Bladeline.Platform.Engine;
 using Xunit;
@@ -48,5 +49,80 @@ public sealed class RoleEffectTests
         fx.playMoOnHitEf(0, 0.7f);
         Assert.Equal(1, f.Host.Runtime.Log.Recent.Count(e => e.Message.Contains("'noSuchEffect'", StringComparison.Ordinal)));
         Assert.Equal(1, f.Host.Runtime.Log.Recent.Count(e => e.Message.Contains("'noSuchAura'", StringComparison.Ordinal)));
+    }
+}
+
+/// <summary>Each monster model's own effects, registered by name when its body is made, and its attack effects.</summary>
+public sealed class ModelEffectTests
+{
+    private static int MonsterOfModel(int model)
+    {
+        var table = Bladeline.Game.Tables.TableMonsterMgr.GetInstance();
+        for (int id = 1; id <= table.tableList.Count; id++)
+        {
+            if (table.getRow(id) is { MoId: var m } && m == model)
+            {
+                return id;
+            }
+        }
+        throw new InvalidOperationException("No monster of model " + model);
+    }
+
+    [Theory]
+    [InlineData(1, new[] { "effect_buff06" })]
+    [InlineData(5, new[] { "effect_shijiuboss_atk1" })]
+    [InlineData(6, new[] { "effect_Pcbxiaoyao_jb01", "effect_Pcbxiaoyao_sw01" })]
+    [InlineData(7, new[] { "Object001", "effect_buff06" })]
+    [InlineData(9, new[] { "effect_haidaochuanzhang_atk1", "effect_haidaochuanzhang_atk2", "effect_buff06" })]
+    [InlineData(10, new[] { "effect_ZYChuxu_atk1", "effect_ZYChuxu_atk2" })]
+    [InlineData(11, new[] { "effect_zhangyuBOSS_atk1" })]
+    public void EveryShippedModelRegistersItsEffects(int model, string[] names)
+    {
+        using BattleFixture f = new BattleFixture(shippedTemplates: true).Playing();
+        Monster m = f.AddMonster(30f, MonsterOfModel(model));
+        SpecialEfs sp = m.efctMgr!._spcialEfs!;
+        Assert.Equal(names.OrderBy(n => n), sp.efctDict.Keys.OrderBy(n => n));
+    }
+
+    [Theory]
+    [InlineData(9, "atk1", "effect_haidaochuanzhang_atk1")]
+    [InlineData(9, "atk3", "effect_haidaochuanzhang_atk2")]
+    [InlineData(10, "atk2", "effect_ZYChuxu_atk2")]
+    [InlineData(11, "atk2", "effect_zhangyuBOSS_atk1")]
+    [InlineData(11, "atk1", null)]
+    public void AMonsterAttackRestartsItsModelsEffectAndLeavesItOn(int model, string atk, string? effect)
+    {
+        using BattleFixture f = new BattleFixture(shippedTemplates: true).Playing();
+        Monster m = f.AddMonster(30f, MonsterOfModel(model));
+        SpecialEfs sp = m.efctMgr!._spcialEfs!;
+        foreach (GameObject ef in sp.efctDict.Values)
+        {
+            ef.SetActive(false);
+        }
+        m.hide = 1;
+        m.efctMgr.playMoAtk(m, atk);
+        f.Run(2f);
+        Assert.Equal(effect, sp.efctDict.Values.SingleOrDefault(e => e.activeSelf)?.name);
+        Assert.Equal(model == 10 ? 0 : 1, m.hide);
+    }
+
+    [Fact]
+    public void TheKegHidesWhileItFliesAndATimedEffectEndsItself()
+    {
+        using BattleFixture f = new BattleFixture(shippedTemplates: true).Playing();
+        Monster keg = f.AddMonster(30f, MonsterOfModel(7));
+        keg.showKeg(false);
+        Assert.False(keg.efctMgr!._spcialEfs!.getObject("Object001")!.activeSelf);
+        keg.showKeg(true);
+        Assert.True(keg.efctMgr._spcialEfs.getObject("Object001")!.activeSelf);
+
+        Monster carrier = f.AddMonster(-30f, MonsterOfModel(6));
+        carrier.efctMgr!.playSpEfbyName("effect_Pcbxiaoyao_sw01", 3f);
+        GameObject sw = carrier.efctMgr._spcialEfs!.getObject("effect_Pcbxiaoyao_sw01")!;
+        f.Run(2.9f);
+        Assert.True(sw.activeSelf);
+        f.Run(0.2f);
+        Assert.False(sw.activeSelf);
+        carrier.efctMgr.playSpEfbyName("noSuchEffect", 1f);
     }
 }

@@ -47,7 +47,7 @@ public class SoulTests
         Assert.Equal(3, f.Fight.getRefreshSoulIds()!.Count);
     }
 
-    private static bool Holds(BuffCtrl c, int id) => c.timeBufDict.ContainsKey(id) || c.eventBufDict.ContainsKey(id);
+    private static bool Holds(BuffCtrl c, int id) => c.cdBuffDict.ContainsKey(id) || c.dontCdBuffDict999.ContainsKey(id);
 
     [Fact]
     public void ASoulTakenAgainAwakensReplacingItsBuffs()

@@ -71,6 +71,8 @@ public class EquipmentOperationsTests : GearTestBase
 
         Assert.Equal(0, Equip.Pool(0).equipma["1"].DebrisNum);
         Assert.Equal(0, Equip.Pool(1).equipma["1"].DebrisNum);
+        Assert.False(Equip.ReduceItem("1", 1));
+        Assert.Equal(0, Equip.Pool(0).equipma["1"].DebrisNum);
         Equip.EquipAndItemSort(Equip.Pool(1), Equip.EquipmaWeapons);
         Assert.Empty(Equip.itemSortOne.equipma);
         Assert.Empty(Equip.itemSortTwo.equipma);
@@ -143,20 +145,23 @@ public class EquipmentOperationsTests : GearTestBase
 
     [Theory]
     [InlineData(99, 0, 0, 80, 99, false)]
-    [InlineData(150, 1, 1, 120, 50, false)]
-    [InlineData(250, 2, 2, 140, 50, true)]
-    [InlineData(900, 2, 2, 140, 700, true)]
+    [InlineData(150, 1, 1, 100, 50, false)]
+    [InlineData(250, 2, 2, 120, 50, false)]
+    [InlineData(300, 3, 3, 140, 0, true)]
+    [InlineData(900, 3, 3, 140, 600, true)]
     public void StrengtheningRisesPerNeedMetAndStopsAtTheCap(int exp, int gained, int level, int main, int left, bool maxed)
     {
-        // One band for levels 0 to 2: each level needs 100 and grows the main value 25 % per level.
+        // One band for levels 0 to 2: each level needs 100 and adds 25 % of the base value; level 3 is the cap.
         Fixture.Load<TableStreng>(Fixture.Row<TableStreng>(1, new { Level = "0#2", BasicGrow = "25#25#25#25#25", ExpGrow = "100#100#100#100#100" }));
         TableStrengMgr.GetInstance().initTable();
         string key = Equip.AddEquipData(2, false);
+        int gives = Equip.EquipJson.equipma[key].GetExp;
 
         Assert.Equal(gained, Equip.IntensifyPiece(key, exp));
 
         EquipProMangJson piece = Equip.EquipJson.equipma[key];
         Assert.Equal((level, main, left), (piece.EquipLeve, piece.prima.PrimaryInt, piece.ScheduleExp));
+        Assert.Equal(gives + exp, piece.GetExp);
         Assert.Equal(80, piece.prima.PriMaJichu);
         Assert.Equal((int)(0.9f * main), piece.EquipMilitary);
         Assert.Equal(maxed, Equip.IsMaxed(piece));

@@ -197,7 +197,11 @@ public sealed partial class DesignDataTests(DesignDataTests.Data fixture) : ICla
         Assert.Equal(1, DesignData.Ints(_d.Config(1), '#')[1]);
         var guide = _d.All<TableGuide>();
         Assert.Equal(15, guide.Count);
-        Assert.All(guide, g => Assert.True(g.NpcName == CodeIds.HeroSpeaker || _d.Has<TableLanguage>(g.NpcName)));
+        // Only the steps that end on the next button speak: a speaker keeps the guided monsters still.
+        int[] battleSteps = [4, 5, 6, 9, 10, 13, 14];
+        Assert.All(guide, g => Assert.True(battleSteps.Contains(g.Id)
+            ? g.NpcName <= 0
+            : g.NpcName == CodeIds.HeroSpeaker || _d.Has<TableLanguage>(g.NpcName), $"guide {g.Id} speaker"));
         Assert.All(guide, g => Assert.True(_d.Has<TableLanguage>(g.TxtTalk)));
         Assert.All(guide, g => AssertBuffList(g.Value, $"guide {g.Id}"));
     }

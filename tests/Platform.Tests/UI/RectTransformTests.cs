@@ -238,4 +238,58 @@ public class RectTransformTests
         Assert.Equal(new Vector2(20f, 30f), placed.anchoredPosition);
         Assert.Equal(new Vector2(7f, -3f), ((RectTransform)placed.GetChild(0)).anchoredPosition);
     }
+
+    // A stretched root built away from any canvas has no size; placed under a live rectangle it takes
+    // the parent's size, and what it holds must keep its anchored positions against the new size.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void StretchedRootsKeepTheirChildrenAnchoredWhenPlaced(bool asCopy)
+    {
+        using var host = new GameHost();
+        Canvas canvas = UIKit.Canvas();
+        RectTransform view = UIKit.Rect(canvas.transform, "view", 10f, 100f, 700f, 750f);
+        var built = new GameObject("built");
+        RectTransform root = built.AddComponent<RectTransform>();
+        root.anchorMin = Vector2.zero;
+        root.anchorMax = Vector2.one;
+        root.sizeDelta = Vector2.zero;
+        RectTransform inner = StretchedChild(root, "inner");
+        RectTransform cell = TopChild(inner, "cell", new Vector2(0f, -20f));
+
+        GameObject placed = built;
+        if (asCopy)
+        {
+            placed = EngineObject.Instantiate(built, view);
+        }
+        else
+        {
+            built.transform.SetParent(view, false);
+        }
+        Canvas.ForceUpdateCanvases();
+
+        var placedCell = (RectTransform)placed.transform.GetChild(0).GetChild(0);
+        Assert.Equal(new Vector2(0f, -20f), placedCell.anchoredPosition);
+        UIKit.AssertRect(new Rect(310f, 730f, 100f, 100f), UIKit.ScreenRect(placedCell));
+    }
+
+    private static RectTransform StretchedChild(Transform parent, string name)
+    {
+        RectTransform rt = new GameObject(name, parent).AddComponent<RectTransform>();
+        rt.anchorMin = Vector2.zero;
+        rt.anchorMax = Vector2.one;
+        rt.sizeDelta = Vector2.zero;
+        return rt;
+    }
+
+    private static RectTransform TopChild(Transform parent, string name, Vector2 at)
+    {
+        RectTransform rt = new GameObject(name, parent).AddComponent<RectTransform>();
+        rt.anchorMin = new Vector2(0.5f, 1f);
+        rt.anchorMax = new Vector2(0.5f, 1f);
+        rt.pivot = new Vector2(0.5f, 1f);
+        rt.sizeDelta = new Vector2(100f, 100f);
+        rt.anchoredPosition = at;
+        return rt;
+    }
 }

@@ -27,7 +27,7 @@ public static class PoolWiring
             Tips.ForbidenBufTipName => Add<ForbidenBufTip>,
             StandaloneEffects.Death01 or StandaloneEffects.Death02 => Add<DeathEfct>,
             StandaloneEffects.BlueLight => Add<BlueLight>,
-            ScreenStrikes.HolderName => Add<ComScreenBufEfcts>,
+            ScreenStrikes.HolderName => Strikes,
             StandaloneEffects.SjBossAppear => Add<SjBossAppearEF>,
             StandaloneEffects.CbxyDisAppear => Add<CbxyDisAppearEf>,
             StandaloneEffects.ChuanzDisAppear => Add<ChuanzDisappearEf>,
@@ -35,6 +35,18 @@ public static class PoolWiring
         };
         add?.Invoke(template);
         return template;
+    }
+
+    /// <summary>The holder carries the four strike effects; each copy keeps the one of its id.</summary>
+    private static void Strikes(GameObject go)
+    {
+        Add<ComScreenBufEfcts>(go);
+        ComScreenBufEfcts c = go.GetComponent<ComScreenBufEfcts>()!;
+        c.bufPrefList.Clear();
+        for (int id = 0; id < ScreenStrikes.Count; id++)
+        {
+            c.bufPrefList.Add(ScreenStrikes.BuildStrike(id));
+        }
     }
 
     private static void Add<T>(GameObject go)

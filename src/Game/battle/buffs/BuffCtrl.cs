@@ -5,17 +5,34 @@ using Bladeline.Game.Tables;
 namespace Bladeline.Game.Battle.Buffs;
 
 /// <summary>
-/// A fighter's buffs: timed buffs and event buffs, each by id. Event buffs wait for the triggers of
-/// their type; the effects of each type are filled in by the buff types.
+/// A fighter's buffs. A row with no duration acts once; an event row (no period, lasting 999) waits
+/// in <see cref="dontCdBuffDict999"/> for the hooks; any other row is timed in <see cref="cdBuffDict"/>
+/// and advanced by <see cref="runCD"/> on every whole second of battle time.
 /// </summary>
 public sealed partial class BuffCtrl
 {
     public const int EventLast = 999;
+    public const int RefuseAgain = 2;
+    public const int StackAgain = 1;
 
-    public Hero? hero;
     public Monster? mo;
-    public Dictionary<int, MBuff> timeBufDict = new();
-    public Dictionary<int, MBuff> eventBufDict = new();
+    public Hero? hero;
+
+    // Ordered maps: the timer and the type passes walk them in the order buffs were first added.
+    public OrderedDictionary<int, MBuff> cdBuffDict = new();
+    public OrderedDictionary<int, MBuff> dontCdBuffDict999 = new();
+
+    public int posionBuffIcon;
+    public bool isPoisionAvoid;
+    public int bloodBuffIcon;
+    public bool isBloodAvoid;
+    public int fireBuffIcon;
+    public bool isFireAvoid;
+    public bool isWeakAvoid;
+    public bool closetype63;
+
+    // The timer's snapshot of ids, kept between passes so a pass allocates nothing.
+    private readonly List<int> _cdIds = new();
 
     public BaseRole? holder => (BaseRole?)mo ?? hero;
 
@@ -23,14 +40,15 @@ public sealed partial class BuffCtrl
     {
         mo = role as Monster;
         hero = mo is null ? role as Hero : null;
-        timeBufDict = new Dictionary<int, MBuff>();
-        eventBufDict = new Dictionary<int, MBuff>();
+        cdBuffDict = new OrderedDictionary<int, MBuff>();
+        dontCdBuffDict999 = new OrderedDictionary<int, MBuff>();
     }
+
+    public static bool isEventRow(TableBuff row) => row.Freq == 0 && row.Tlast == EventLast;
 
     public void addBuff(int buffId, BaseRole? theBufGiver)
     {
-        BaseRole? role = holder;
-        if (buffId <= 0 || role is null || role.hp <= 0f)
+        if (buffId <= 0 || (mo is not null && mo.hp <= 0f))
         {
             return;
         }
@@ -38,72 +56,116 @@ public sealed partial class BuffCtrl
         {
             return;
         }
-        var buf = new MBuff { tbBuf = row, id = buffId, arg = giverFactor(row.Type, theBufGiver) };
-        armHero(row.Type);
+        var buf = new MBuff { arg = giverScale(row.Type, theBufGiver) };
         if (row.Tlast <= 0)
         {
+            buf.id = buffId;
+            buf.tbBuf = row;
+            buf.addNum = 1;
+            showBuffTip(buf);
+            setCallBack(buf);
             buf.excute();
             return;
         }
-        Dictionary<int, MBuff> store = row.Freq != 0 || row.Tlast != EventLast ? timeBufDict : eventBufDict;
-        if (store.TryGetValue(buffId, out MBuff? held))
+        bool isEvent = isEventRow(row);
+        OrderedDictionary<int, MBuff> map = isEvent ? dontCdBuffDict999 : cdBuffDict;
+        if (map.TryGetValue(buffId, out MBuff? old))
         {
-            if (row.RepeatStrategy == 2)
+            if (!addOldBuff(buf, row, map, old))
             {
                 return;
-            }
-            if (row.RepeatStrategy == 1)
-            {
-                held.addNum = Math.Min(held.addNum + 1, Math.Max(1, row.OverlayNum));
-                return;
-            }
-            if (row.Freq != 0 && row.Tlast != EventLast)
-            {
-                buf.CDT = held.CDT % row.Freq;
             }
         }
-        store[buffId] = buf;
+        else
+        {
+            addNewBuff(buf, row, map);
+        }
+        setCallBack(buf);
         if (row.ExcuteType != 0)
         {
             buf.excute();
         }
+        else if (isEvent && row.Type == 17)
+        {
+            // The full-hp check runs at once for a buff that waits for it.
+            holder?.incHp(0f, true);
+        }
     }
 
-    /// <summary>Gaining one of these types readies the hero's matching strike.</summary>
-    private void armHero(int type)
+    private void addNewBuff(MBuff buf, TableBuff row, OrderedDictionary<int, MBuff> map)
     {
-        if (hero is null)
+        buf.id = row.Id;
+        buf.tbBuf = row;
+        buf.CDT = 0f;
+        buf.addNum = 1;
+        map.Add(row.Id, buf);
+        showBuffTip(buf);
+    }
+
+    /// <summary>A held buff added again: refused, stacked or replaced; a periodic one keeps its phase.</summary>
+    private bool addOldBuff(MBuff buf, TableBuff row, OrderedDictionary<int, MBuff> map, MBuff old)
+    {
+        if (row.RepeatStrategy == RefuseAgain)
+        {
+            return false;
+        }
+        buf.id = row.Id;
+        buf.tbBuf = row;
+        buf.CDT = row.Freq != 0 && row.Tlast != EventLast ? old.CDT % row.Freq : 0f;
+        buf.addNum = row.RepeatStrategy == StackAgain ? Math.Min(old.addNum + 1, Math.Max(1, row.OverlayNum)) : 1;
+        buf.arg = old.arg;
+        onBuffGone(old);
+        // The indexer keeps the old record's place in the order.
+        map[row.Id] = buf;
+        return true;
+    }
+
+    private void showBuffTip(MBuff buf)
+    {
+        if (buf.tbBuf.BuffIcon == 0 || holder is not { } role)
         {
             return;
         }
-        switch (type)
-        {
-            case 26: hero.thrundBufCanUse = true; break;
-            case 33: hero.canUseBuff33 = true; break;
-            case 45: hero.canUseBuff45 = true; break;
-            case 46: hero.canUseBuff46 = true; break;
-            case 47: hero.canUseBuff47 = true; break;
-            case 48: hero.canUseBuff48 = true; break;
-        }
+        GFight.Instance?.showBuffTip(buf.tbBuf.BuffIcon, role);
+        buf.whose = mo is not null ? MBuff.OverMonster : MBuff.OverHero;
     }
 
-    /// <summary>Buff types 1 to 3 scale with the giver's poison, attack and fire values.</summary>
-    private static float giverFactor(int type, BaseRole? giver)
+    /// <summary>Binds the handler of the row's type (none for the types that act only through hooks).</summary>
+    public void setCallBack(MBuff buf)
     {
-        if (type is < 1 or > 3 || giver is null)
+        buf.setExcuteFun(null);
+        bindHandler(buf);
+    }
+
+    // The buff types fill these in; a type without a handler leaves the record unbound.
+    partial void bindHandler(MBuff buf);
+
+    partial void excuteType10(MBuff buf);
+
+    /// <summary>A record leaves without its end run (a re-add replaced it, or an event buff was removed).</summary>
+    partial void onBuffGone(MBuff buf);
+
+    partial void excuteType11(MBuff buf);
+
+    /// <summary>Types 1 to 3 scale with the giver's poison hit, attack and fire hit; any giver but a monster counts as the hero.</summary>
+    private float giverScale(int type, BaseRole? giver)
+    {
+        if (type is < 1 or > 3)
         {
             return 1f;
         }
-        if (giver is Hero h && h.fightCmpt is { } hc)
+        if (giver is Monster m)
         {
-            return type switch { 1 => hc.poisionHitVal, 2 => hc.atkVal, _ => hc.fireHitVal };
+            ComputeMo? mc = m.fightCmpt;
+            return mc is null ? 1f : type switch { 1 => mc.poisionHitVal, 2 => mc.atkVal, _ => mc.fireHitVal };
         }
-        if (giver is Monster m && m.fightCmpt is { } mc)
-        {
-            return type switch { 1 => mc.poisionHitVal, 2 => mc.atkVal, _ => mc.fireHitVal };
-        }
-        return 1f;
+        Hero? h = giver as Hero ?? hero ?? GFight.Instance?.getHero();
+        ComputeHero? hc = h?.fightCmpt;
+        return hc is null ? 1f : type switch { 1 => hc.poisionHitVal, 2 => hc.atkVal, _ => hc.fireHitVal };
     }
+
+    /// <summary>Adds the row's linked buff to this fighter, the fighter as giver.</summary>
+    public void excCreatNewBuffEvent(MBuff buf) => addBuff(buf.tbBuf.AddBuff, holder);
 
     /// <summary>Gives the hero each buff of his totals, in list order, duplicates included.</summary>
     public void addEquipBuffs()
@@ -115,72 +177,184 @@ public sealed partial class BuffCtrl
         }
     }
 
-    /// <summary>Runs the held event buffs of <paramref name="type"/> in table order, through the condition when one is given.</summary>
-    public void excEventBuffByType(int type, Action<MBuff>? condition)
+    /// <summary>
+    /// One second of the timed buffs. Walks a snapshot in map order and skips an id gone by its turn,
+    /// so handlers may add, replace or remove buffs, or kill the holder, during the pass.
+    /// </summary>
+    public void runCD(float dt)
     {
-        if (eventBufDict.Count == 0 || TableBuffMgr.GetInstance().getBuffIdListByType(type) is not { } ids)
+        if (cdBuffDict.Count == 0)
         {
             return;
         }
-        for (int i = 0; i < ids.Count; i++)
+        _cdIds.Clear();
+        for (int i = 0; i < cdBuffDict.Count; i++)
         {
-            if (!eventBufDict.TryGetValue(ids[i], out MBuff? buf))
+            _cdIds.Add(cdBuffDict.GetAt(i).Key);
+        }
+        for (int i = 0; i < _cdIds.Count; i++)
+        {
+            if (!cdBuffDict.TryGetValue(_cdIds[i], out MBuff? buf))
             {
                 continue;
             }
-            if (condition is null)
+            buf.CDT += dt;
+            TableBuff row = buf.tbBuf;
+            if (row.Freq >= 1)
+            {
+                if (buf.CDT % row.Freq != 0f)
+                {
+                    continue;
+                }
+                buf.excute();
+                if (buf.CDT >= row.Tlast && row.Tlast != EventLast)
+                {
+                    dropCd(buf);
+                }
+            }
+            else if (buf.CDT >= row.Tlast && row.Tlast != EventLast)
             {
                 buf.excute();
-            }
-            else
-            {
-                condition(buf);
+                dropCd(buf);
             }
         }
     }
 
-    public MBuff? getEventBuff(int id) => eventBufDict.GetValueOrDefault(id);
+    // Only this record: a handler may have replaced it under its id meanwhile.
+    private void dropCd(MBuff buf)
+    {
+        if (cdBuffDict.TryGetValue(buf.id, out MBuff? held) && held == buf)
+        {
+            cdBuffDict.Remove(buf.id);
+        }
+    }
 
-    public void removeEventBuf(int id) => eventBufDict.Remove(id);
-
+    /// <summary>An event buff is dropped silently; a timed one runs its end first.</summary>
     public void removeBuff(int id)
     {
-        timeBufDict.Remove(id);
-        eventBufDict.Remove(id);
+        if (dontCdBuffDict999.Remove(id, out MBuff? silent))
+        {
+            onBuffGone(silent);
+            return;
+        }
+        if (cdBuffDict.TryGetValue(id, out MBuff? buf))
+        {
+            buf.CDT = buf.tbBuf.Tlast;
+            buf.excute();
+            dropCd(buf);
+        }
     }
 
-    /// <summary>The first held event buff of <paramref name="type"/> in table order, or none.</summary>
-    public MBuff? firstEventBuff(int type)
+    public MBuff? getEventBuff(int id) => dontCdBuffDict999.GetValueOrDefault(id);
+
+    public void removeEventBuf(int id) => dontCdBuffDict999.Remove(id);
+
+    public MBuff? getCdBuff(int id) => cdBuffDict.GetValueOrDefault(id);
+
+    /// <summary>Every held event buff of the type, open rows or not, in map order.</summary>
+    public List<MBuff> getEventBuffByType(int type)
     {
-        if (eventBufDict.Count == 0 || TableBuffMgr.GetInstance().getBuffIdListByType(type) is not { } ids)
+        var found = new List<MBuff>();
+        for (int i = 0; i < dontCdBuffDict999.Count; i++)
         {
-            return null;
-        }
-        for (int i = 0; i < ids.Count; i++)
-        {
-            if (eventBufDict.TryGetValue(ids[i], out MBuff? buf))
+            MBuff buf = dontCdBuffDict999.GetAt(i).Value;
+            if (buf.tbBuf.Type == type)
             {
-                return buf;
+                found.Add(buf);
             }
         }
-        return null;
+        return found;
     }
 
-    /// <summary>The sum of the effect values of the held buffs of one type.</summary>
-    public float sumEventVal(int type)
+    /// <summary>The summed value of the held event buffs among the type's open rows.</summary>
+    public float getEventBuffValByType(int type)
     {
         float sum = 0f;
-        if (eventBufDict.Count == 0 || TableBuffMgr.GetInstance().getBuffIdListByType(type) is not { } ids)
+        if (dontCdBuffDict999.Count == 0 || TableBuffMgr.GetInstance().getBuffIdListByType(type) is not { } ids)
         {
             return sum;
         }
         for (int i = 0; i < ids.Count; i++)
         {
-            if (eventBufDict.TryGetValue(ids[i], out MBuff? buf))
+            if (dontCdBuffDict999.TryGetValue(ids[i], out MBuff? buf))
             {
                 sum += buf.getEffectVal();
             }
         }
         return sum;
+    }
+
+    /// <summary>Runs (or hands to <paramref name="cond"/>) each held event buff of the type's open rows, in row order.</summary>
+    public void excEventBuffByType(int type, Action<MBuff>? cond)
+    {
+        if (dontCdBuffDict999.Count == 0)
+        {
+            return;
+        }
+        excByType(dontCdBuffDict999, type, cond);
+    }
+
+    public void excCDBuffByType(int type, Action<MBuff>? cond)
+    {
+        if (cdBuffDict.Count == 0)
+        {
+            return;
+        }
+        excByType(cdBuffDict, type, cond);
+    }
+
+    // Walks the table's id list, not the map, so a handler may change the map during the pass.
+    private static void excByType(OrderedDictionary<int, MBuff> map, int type, Action<MBuff>? cond)
+    {
+        if (TableBuffMgr.GetInstance().getBuffIdListByType(type) is not { } ids)
+        {
+            return;
+        }
+        for (int i = 0; i < ids.Count; i++)
+        {
+            if (!map.TryGetValue(ids[i], out MBuff? buf))
+            {
+                continue;
+            }
+            if (cond is null)
+            {
+                buf.excute();
+            }
+            else
+            {
+                cond(buf);
+            }
+        }
+    }
+
+    /// <summary>The held timed buffs among the type's open rows, in row order; null when no timed buff is held.</summary>
+    public List<MBuff>? getCdBuffByType(int type)
+    {
+        if (cdBuffDict.Count == 0)
+        {
+            return null;
+        }
+        var found = new List<MBuff>();
+        if (TableBuffMgr.GetInstance().getBuffIdListByType(type) is { } ids)
+        {
+            for (int i = 0; i < ids.Count; i++)
+            {
+                if (cdBuffDict.TryGetValue(ids[i], out MBuff? buf))
+                {
+                    found.Add(buf);
+                }
+            }
+        }
+        return found;
+    }
+
+    /// <summary>A monster's death or disappearance: no buff and no status left; its immunities stay.</summary>
+    public void clearAllBuffs()
+    {
+        cdBuffDict.Clear();
+        dontCdBuffDict999.Clear();
+        posionBuffIcon = 0;
+        bloodBuffIcon = 0;
+        fireBuffIcon = 0;
     }
 }

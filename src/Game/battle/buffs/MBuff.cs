@@ -2,19 +2,43 @@ using Bladeline.Game.Tables;
 
 namespace Bladeline.Game.Battle.Buffs;
 
-/// <summary>One buff held by a fighter: its row, stack count, the giver's factor, its counter and its effect.</summary>
+/// <summary>One buff held by a fighter: its row, counter, stack count, the giver's scale and its handler.</summary>
 public sealed class MBuff
 {
-    public TableBuff tbBuf = null!;
+    public const string OverHero = "Hero";
+    public const string OverMonster = "Monster";
+
     public int id;
-    public int addNum = 1;
-    public float arg = 1f;
+
+    /// <summary>Seconds counted since it was applied; handlers and hooks also use it as a marker.</summary>
     public float CDT;
-    public Action<MBuff>? effect;
 
-    public void excute() => effect?.Invoke(this);
+    public int addNum = 1;
 
+    /// <summary>The first giver's scale (types 1 to 3); re-adding keeps it.</summary>
+    public float arg = 1f;
+
+    public TableBuff tbBuf = null!;
+
+    public Action? excuteFun;
+
+    /// <summary>The holder the buff tip was shown over.</summary>
+    public string whose = string.Empty;
+
+    /// <summary>Its start acted on the holder and its end has not yet taken that back.</summary>
+    public bool onHolder;
+
+    /// <summary>What its start put on the holder, so its end takes back exactly that.</summary>
+    public float applied;
+
+    /// <summary>EffectVal × stacks × scale, single precision, in that order.</summary>
     public float getEffectVal() => tbBuf.EffectVal * addNum * arg;
 
     public int getIntEffectVal() => (int)MathF.Round(getEffectVal());
+
+    public float getTbEffVal() => tbBuf.EffectVal;
+
+    public void setExcuteFun(Action? fun) => excuteFun = fun;
+
+    public void excute() => excuteFun?.Invoke();
 }

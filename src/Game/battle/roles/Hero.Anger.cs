@@ -278,7 +278,6 @@ public sealed partial class Hero
         {
             return;
         }
-        canUseBuff33 = false;
         buffCtrl?.onExcBuffType33(f.releaseHerobomb);
     }
 
@@ -287,11 +286,11 @@ public sealed partial class Hero
     {
         Tweens.DelayedCall(LastStandTime, () =>
         {
-            if (buffCtrl?.firstEventBuff(41) is not { } stand)
+            if (buffCtrl?.getEventBuff(BuffCtrl.LastStandId) is null)
             {
                 return;
             }
-            buffCtrl.removeBuff(stand.id);
+            buffCtrl.removeEventBuf(BuffCtrl.LastStandId);
             hp = 0f;
             freshHpBar();
             onDeath();

@@ -47,7 +47,7 @@ public sealed partial class Monster
         onShowBar();
         hr.onHpLowerBuff();
         hr.onHitEnemyBuff();
-        float v = hr.buffCtrl?.firstEventBuff(DoubleHitBuff)?.getEffectVal() ?? 0f;
+        float v = hr.buffCtrl?.getEventBuffValByType(DoubleHitBuff) ?? 0f;
         float r = Platform.Engine.Random.value;
         int d = hr.fightCmpt?.cmptHertVal(this) ?? 0;
         if (bufVal != 1f && order > 0)
@@ -88,7 +88,9 @@ public sealed partial class Monster
         playHitEf();
         freshHpBar();
         hr.buffCtrl?.onExcuteType36(d);
+        hr.buffCtrl?.onExcuteType38();
         hr.buffCtrl?.onExcuteType25(this);
+        hr.buffCtrl?.excuteEventType63(buffCtrl);
         if (hp < maxHp)
         {
             excutEventBuff(17);
@@ -143,6 +145,7 @@ public sealed partial class Monster
         onShowBar();
         freshHpBar();
         showBossHp();
+        hr.buffCtrl?.excuteEventType64(this);
     }
 
     private static void countElementTask(int atkval, string? damType)

@@ -83,7 +83,7 @@ public sealed partial class Monster
             f?.playFinalKillCameraEf();
         }
         isLockAnimation = false;
-        targetHero?.buffCtrl?.onExcuteType41("end");
+        targetHero?.buffCtrl?.onExcuteType41(Buffs.BuffCtrl.LastStandEnd);
         canAtk = false;
         isAtking = false;
         clearAllDelayCall();
@@ -131,6 +131,7 @@ public sealed partial class Monster
         targetHero?.onKillEnemyBuff();
         if (MoId == ModelCarrier)
         {
+            efctMgr?.playSpEfbyName(CarrierDeathEffect, CarrierDeathEffectTime);
             f?.saveMoDrop();
         }
     }
@@ -146,8 +147,7 @@ public sealed partial class Monster
 
     public void clearAllBuff()
     {
-        buffCtrl?.timeBufDict.Clear();
-        buffCtrl?.eventBufDict.Clear();
+        buffCtrl?.clearAllBuffs();
     }
 
     /// <summary>Out of sight at once, hidden 1.5 s later (unless placed again meanwhile).</summary>

@@ -74,7 +74,7 @@ public sealed partial class Monster
             case ModelWind:
                 if (n == 1)
                 {
-                    efctMgr?.playOtherComEf(BossAtkEffect, 0f);
+                    efctMgr?.playSpEfbyName(BossAtkEffect, 0f);
                     hitHero();
                 }
                 else if (n == 2)
@@ -144,7 +144,7 @@ public sealed partial class Monster
     partial void releaseCallerStrike();
 
     /// <summary>Events 101-104: the attack effect of that name.</summary>
-    public void onAtkEfEvent(string skillname) => efctMgr?.playOtherComEf(skillname, 0f);
+    public void onAtkEfEvent(string skillname) => efctMgr?.playMoAtk(this, skillname);
 
     /// <summary>Event 201: the wind-up tip (shown by the HUD when it listens).</summary>
     public void showXuliTip() => XuliTip?.Invoke("xuli atk1");

@@ -119,22 +119,14 @@ public sealed partial class Monster
 
     partial void releaseBullets() => F?.releaseSkillCzBullet(this);
 
-    /// <summary>The strike lands where the hero stands when it is released, under a warning mark.</summary>
+    /// <summary>The mark trails the hero, and the strike lands where it stops.</summary>
     partial void releaseCallerStrike()
     {
-        if (F is not { } f || f.getWarnMark() is not { } mark || targetHero is null)
+        if (F?.getWarnMark() is not { } mark)
         {
             return;
         }
-        float hx = targetHero.transform.localPosition.x;
-        if (CurMoSkillData is { } sk)
-        {
-            sk.posX = hx;
-        }
-        mark.showWarn(hx, CallerStrikeWarn);
-        efctMgr?.playOtherComEf(MoAniCtrl.Atk2, 0f);
-        f.releaseZyuBossSk(this);
+        mark.showFollowWarn(this);
+        efctMgr?.playMoAtk(this, MoAniCtrl.Atk2);
     }
-
-    public const float CallerStrikeWarn = 0.4f;
 }

@@ -150,6 +150,7 @@ public sealed partial class Monster : BaseRole
         }
         Transform holder = (bodyParent ?? gameObject).transform;
         aniBody = Instantiate(moModelList[model - 1], holder);
+        efctMgr?.addEfBySpecialMo(model, aniBody);
         aniBody.transform.localPosition = Vector3.zero;
         aniBody.SetActive(true);
         bodyParent?.SetActive(true);
@@ -255,6 +256,7 @@ public sealed partial class Monster : BaseRole
                 break;
         }
         reuse();
+        FightGuideMgr.GetInstance().addGuideCtrlMo(this);
     }
 
     /// <summary>Placed, healed and started; bosses and the entering models start their entrance instead.</summary>
@@ -367,9 +369,13 @@ public sealed partial class Monster : BaseRole
 
     public void showKeg(bool b)
     {
-        if (aniBody?.transform.Find(KegObject) is { } keg)
+        if (b)
         {
-            keg.gameObject.SetActive(b);
+            efctMgr?.showObject(KegObject);
+        }
+        else
+        {
+            efctMgr?.hideObject(KegObject);
         }
     }
 

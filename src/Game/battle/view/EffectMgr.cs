@@ -41,6 +41,7 @@ public sealed class EffectMgr : Behaviour
     public GameObject? heroTailBackEf, heroTailRushEf;
     public bool isMonster;
     public GameObject? weaponBody;
+    public SpecialEfs? _spcialEfs;
 
     [NotCopied]
     private HashSet<string>? reported;
@@ -81,7 +82,47 @@ public sealed class EffectMgr : Behaviour
         ("effect_buff13", Gain), ("effect_buff09", "hpUp"), ("effect_buff14", ShieldBegin), ("effect_buff04_2", ShieldEnd),
     ];
 
-    public void addHeroWeaponBody(GameObject body) => weaponBody = body;
+    public void addHeroWeaponBody(GameObject body)
+    {
+        weaponBody = body;
+        specialEfs().addHeroWeaponBody(body);
+    }
+
+    public void addEfBySpecialMo(int modId, GameObject model) => specialEfs().addWithModle(modId, model);
+
+    public void playSpEfbyName(string name, float t) => _spcialEfs?.playEfbyName(name, t);
+
+    public void hideObject(string name) => _spcialEfs?.closeEfbyName(name);
+
+    public void stopSpEfByName(string name) => hideObject(name);
+
+    public void showObject(string name) => _spcialEfs?.showEfbyName(name);
+
+    public void playjingying() => _spcialEfs?.playjingying();
+
+    /// <summary>A monster's own attack effect by model and attack name, restarted and left on.</summary>
+    public void playMoAtk(Roles.Monster mo, string atkName)
+    {
+        string? ef = mo.MoId switch
+        {
+            8 => atkName == "atk1" ? "effect_haidaochuanyuan_atk1" : null,
+            9 => atkName == "atk1" ? "effect_haidaochuanzhang_atk1" : "effect_haidaochuanzhang_atk2",
+            10 => atkName == "atk1" ? "effect_ZYChuxu_atk1" : "effect_ZYChuxu_atk2",
+            11 => atkName == "atk2" ? "effect_zhangyuBOSS_atk1" : null,
+            _ => null,
+        };
+        if (ef is null)
+        {
+            return;
+        }
+        if (mo.MoId == 10)
+        {
+            mo.hide = 0;
+        }
+        playSpEfbyName(ef, 0f);
+    }
+
+    private SpecialEfs specialEfs() => _spcialEfs ??= GetComponent<SpecialEfs>() ?? gameObject.AddComponent<SpecialEfs>();
 
     public void initBuffEfct(CombufEfcts? combef, bool isMonser)
     {

@@ -11,6 +11,7 @@ public sealed partial class FightGuideMgr
     public const int LastStep = 15;
     public const int WatchStep = 4;
     public const int DodgeStep = 5;
+    public const int AttackStep = 6;
     public const int AngerButtonStep = 13;
     public const int AngerUsedStep = 14;
     public const int SoulStep = 9;
@@ -62,8 +63,18 @@ public sealed partial class FightGuideMgr
         underGuideMoList.Remove(mo);
         if (curStep == WatchStep && mo.MoId == GuidedModel)
         {
-            guideStep?.initStepItem(curStep);
+            restartWatchStep();
         }
+    }
+
+    /// <summary>The monster to watch died before it struck: the step and, once the field is clear, its wave run again.</summary>
+    private void restartWatchStep()
+    {
+        if (GFight.Instance is { } fight && fight.isNoMonster())
+        {
+            fight.replayWave();
+        }
+        guideStep?.initStepItem(curStep);
     }
 
     /// <summary>Monsters the tutorial steers: those that entered, else the wave's living ones.</summary>
@@ -95,7 +106,23 @@ public sealed partial class FightGuideMgr
         {
             return;
         }
-        pangdaoDeathCall = goNextStep;
+        pangdaoDeathCall = endAttackStep;
+        goNextStep();
+    }
+
+    /// <summary>
+    /// The guided monster's death ends the attack lesson, also when it falls during the dodge; it fires
+    /// once, so a later death of the same model cannot push the tutorial past a step.
+    /// </summary>
+    private void endAttackStep()
+    {
+        if (curStep is not (DodgeStep or AttackStep))
+        {
+            return;
+        }
+        pangdaoDeathCall = null;
+        guideStep?.endFightLesson();
+        curStep = AttackStep;
         goNextStep();
     }
 

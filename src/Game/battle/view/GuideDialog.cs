@@ -21,4 +21,16 @@ public sealed class GuideDialog : UGuiForm
         stepView.gameObject.SetActive(true);
         stepView.initStepItem(guide.curStep);
     }
+
+    /// <summary>
+    /// The HUD shares this form's group and opens after it (at the first wave); each step brings the
+    /// tutorial back over it, so its next button and overlays take the taps.
+    /// </summary>
+    public void bringToFront()
+    {
+        if (UIForm is { } form && Visible)
+        {
+            GameEntry.UI.RefocusUIForm(form);
+        }
+    }
 }

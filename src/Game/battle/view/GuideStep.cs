@@ -39,7 +39,10 @@ public sealed class GuideStep : Behaviour
 
     public void initStepItem(int step)
     {
+        // Whatever the last step left waiting (the dodge's wait, the tap block, a tap lock) ends with it.
+        Tweens.Kill(this);
         Guide.setStepUI(this);
+        GetComponentInParent<GuideDialog>()?.bringToFront();
         showBg(true);
         tbGuide = TableGuideMgr.GetInstance().getRow(step);
         bool speaks = tbGuide is { NpcName: > 0 };
@@ -190,9 +193,19 @@ public sealed class GuideStep : Behaviour
         }).SetTarget(this);
     }
 
+    /// <summary>The dodge and attack lessons are over: their overlays go and both attack buttons are open.</summary>
+    public void endFightLesson()
+    {
+        hideOverlay(step5);
+        hideOverlay(step6);
+        showTalk(false);
+        EventCenter.send(EventTypes.openBtnGuide, 2, true);
+        EventCenter.send(EventTypes.openBtnGuide, 3, true);
+    }
+
     public void onClickBtn6()
     {
-        if (attackLocked)
+        if (attackLocked || Guide.curStep != FightGuideMgr.AttackStep)
         {
             return;
         }

@@ -156,6 +156,12 @@ public sealed class SoulPage : UGuiForm
     {
         PlayUISound(TapSound);
         Close(true);
+        if (!FightGuideMgr.GetInstance().isfightGuideDone())
+        {
+            // In the tutorial the step after the choice starts the next wave; leaving must not strand it.
+            FightGuideMgr.GetInstance().goNextStep();
+            return;
+        }
         GFight.Instance?.resume();
         EventCenter.send(EventTypes.startAfterSoul);
     }

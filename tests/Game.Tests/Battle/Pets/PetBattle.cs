@@ -69,7 +69,7 @@ internal sealed class PetBattle : IDisposable
     public Monster Target(float x, float hp = 100000f) => Battle.AddMonster(x, hp: hp);
 
     public static bool HasBuff(BaseRole role, int id) =>
-        role.buffCtrl is { } b && (b.timeBufDict.ContainsKey(id) || b.eventBufDict.ContainsKey(id));
+        role.buffCtrl is { } b && (b.cdBuffDict.ContainsKey(id) || b.dontCdBuffDict999.ContainsKey(id));
 
     /// <summary>A skill row like the shipped first one with its own number of hits.</summary>
     public static TablePetSkill SkillRow(int hits)

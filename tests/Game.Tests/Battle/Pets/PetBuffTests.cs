@@ -60,8 +60,8 @@ public sealed class PetBuffTests
         using var b = new PetBattle();
         Monster mo = b.Target(30f);
         b.Tick(5f);
-        Assert.Empty(b.Hero.buffCtrl!.timeBufDict.Keys.Intersect([GuardianBuff, RallyBuff]));
-        Assert.Empty(mo.buffCtrl!.timeBufDict);
+        Assert.Empty(b.Hero.buffCtrl!.cdBuffDict.Keys.Intersect([GuardianBuff, RallyBuff]));
+        Assert.Empty(mo.buffCtrl!.cdBuffDict);
     }
 
     [Fact]
