@@ -79,6 +79,7 @@ public sealed partial class GFight
 
     partial void loadSkills()
     {
+        emptyPoolsLogged.Clear();
         StageData? s = _stageData;
         Func<Transform> self = () => transform;
         loadIf(s, 2, pikeList, SkillPikeName, PikeCount);
@@ -138,15 +139,32 @@ public sealed partial class GFight
     public const string Death02Name = "effect_death02";
     public const string ScreenEfName = "ComScreenBufEfs";
 
-    public SkillPike? getSkillPike() => firstIdle(pikeList, PikeCount, static p => p.canUse());
+    public SkillPike? getSkillPike() => freeSkill(pikeList, PikeCount, SkillPikeName);
 
-    public SkillAxe? getSkillAxe() => firstIdle(axeList, AxeCount, static p => p.canUse());
+    public SkillAxe? getSkillAxe() => freeSkill(axeList, AxeCount, SkillAxeName);
 
-    public SkillWind? getSkillWind() => firstIdle(windList, WindCount, static p => p.canUse());
+    public SkillWind? getSkillWind() => freeSkill(windList, WindCount, SkillWindName);
 
-    public SkillKegBomb? getSkillKegbomb() => firstIdle(kegBombList, KegBombCount, static p => p.canUse());
+    public SkillKegBomb? getSkillKegbomb() => freeSkill(kegBombList, KegBombCount, SkillKegBombName);
 
-    public SkillCzBomb? getSkillCzBomb() => firstIdle(czBombList, CzBombCount, static p => p.canUse());
+    public SkillCzBomb? getSkillCzBomb() => freeSkill(czBombList, CzBombCount, SkillCzBombName);
+
+    public const string PoolEmpty = "no free {0} in its pool";
+
+    /// <summary>Pools that ran dry this stage, each reported once.</summary>
+    private readonly HashSet<string> emptyPoolsLogged = new();
+
+    /// <summary>The first free skill object of a pool; an exhausted pool gives none and says so once a stage.</summary>
+    private T? freeSkill<T>(List<T> list, int size, string name)
+        where T : SkillObject
+    {
+        T? free = firstIdle(list, size, static p => p.canUse());
+        if (free is null && emptyPoolsLogged.Add(name))
+        {
+            Debug.LogWarning(string.Format(PoolEmpty, name));
+        }
+        return free;
+    }
 
     private static T? firstIdle<T>(List<T> list, int size, Func<T, bool> idle)
         where T : class
@@ -176,22 +194,28 @@ public sealed partial class GFight
 
     public void releaseSkillCzBullet(Monster mo)
     {
+        bool any = false;
         foreach (SkillCzBullet b in czBulletList)
         {
             if (b.canUse())
             {
+                any = true;
                 b.release(mo, mo.direction);
             }
         }
+        if (!any)
+        {
+            freeSkill(czBulletList, 0, SkillCzBulletName);
+        }
     }
 
-    public void releaseHerobomb(MBuff buf) => firstIdle(heroBombList, HeroBombCount, static b => b.canUse())?.release(buf);
+    public void releaseHerobomb(MBuff buf) => freeSkill(heroBombList, HeroBombCount, SkillHeroBombName)?.release(buf);
 
     public void releaseZyuBossSk(Monster mo)
     {
-        if (_hero is not null && zyuBossSkList.Count > 0 && zyuBossSkList[0].canUse())
+        if (_hero is not null && freeSkill(zyuBossSkList, 1, SkillZyuBossName) is { } strike)
         {
-            zyuBossSkList[0].release(mo, _hero);
+            strike.release(mo, _hero);
         }
     }
 

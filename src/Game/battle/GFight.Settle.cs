@@ -172,6 +172,7 @@ public sealed partial class GFight
         // Nothing the stage scheduled on the controller may reach into the next one.
         Tweens.Kill(this);
         endFinalKillCameraEf();
+        dropBossBanners();
         poolStage += 1;
         if (isUICanvaOpen)
         {

@@ -140,6 +140,7 @@ public sealed partial class GFight
     /// <summary>A dead monster goes back to the pool and its lane closes up.</summary>
     public void removeMoFromPart(Monster mo)
     {
+        dropBossBanner(mo);
         saveMoPool(mo);
         List<Monster> lane = getListByDir(mo.direction);
         lane.Remove(mo);

@@ -24,6 +24,7 @@ public static class Program
         ["form"] = FormScene.Build,
         ["field"] = FieldScrollScene.Build,
         ["hubpage"] = HubPageScene.Build,
+        ["equip"] = EquipScene.Build,
         ["stage"] = () => StageScene.Build(StageArg, StrikeFromArg),
     };
 

@@ -58,7 +58,9 @@ public class PoolTests
         {
             Game.Battle.Skills.SkillPike p = g.getSkillPike()!;
             Assert.Same(g.pikeList[i], p);
+            // Busy while its spike shows.
             p.gameObject.SetActive(true);
+            p.pike!.SetActive(true);
         }
         Assert.Null(g.getSkillPike());
     }

@@ -2,35 +2,53 @@ using Bladeline.Content.Battle.Field;
 using Bladeline.Game.Battle.Skills;
 using Bladeline.Game.Battle.View;
 using Bladeline.Platform.Engine;
+using Bladeline.Platform.Rendering;
 
 namespace Bladeline.Content.Battle.Fight;
 
-/// <summary>Puts the battle's component on each template its pools copy, by the template's name.</summary>
+/// <summary>Puts the battle's component on each template its pools copy, by the template's name, and wires its parts by child name.</summary>
 public static class PoolWiring
 {
     public static GameObject Wire(string name, GameObject template)
     {
         Action<GameObject>? add = name switch
         {
-            SkillObjects.Pike => Add<SkillPike>,
-            SkillObjects.Axe => Add<SkillAxe>,
-            SkillObjects.Wind => Add<SkillWind>,
-            SkillObjects.KegBomb => Add<SkillKegBomb>,
-            SkillObjects.CzBomb => Add<SkillCzBomb>,
-            SkillObjects.CzBullet => Add<SkillCzBullet>,
-            SkillObjects.HeroBomb => Add<SkillHeroBomb>,
-            SkillObjects.ZyuBoss => Add<SkillZyuBoss>,
-            SkillObjects.BoxAdv => Add<SkillBoxAdv>,
-            Marks.WarnMarkName => Add<WarnMark>,
-            Marks.ComWarnMarkName => Add<ComWarnMark>,
-            Tips.BuffTipName => Add<BuffTip>,
-            Tips.ForbidenBufTipName => Add<ForbidenBufTip>,
-            StandaloneEffects.Death01 or StandaloneEffects.Death02 => Add<DeathEfct>,
-            StandaloneEffects.BlueLight => Add<BlueLight>,
+            SkillObjects.Pike => go =>
+            {
+                SkillPike c = Add<SkillPike>(go);
+                c.pike = Child(go, "pike");
+                c.pike2 = Child(go, "pike2");
+                c.pike3 = Child(go, "pike3");
+            },
+            SkillObjects.Axe => go => Add<SkillAxe>(go).axe = Child(go, "axe"),
+            SkillObjects.Wind => go => Add<SkillWind>(go).wind = Child(go, "wind"),
+            SkillObjects.KegBomb => go =>
+            {
+                SkillKegBomb c = Add<SkillKegBomb>(go);
+                c.kegBomb = Child(go, "kegBomb");
+                c.kegModle = Child(go, "kegModle");
+                c.skender = c.kegModle?.GetComponent<MeshRenderer>();
+            },
+            SkillObjects.CzBomb => go => Add<SkillCzBomb>(go).bomb = Child(go, "bomb"),
+            SkillObjects.CzBullet => go => Add<SkillCzBullet>(go).bullet = Child(go, "bullet"),
+            SkillObjects.HeroBomb => go =>
+            {
+                SkillHeroBomb c = Add<SkillHeroBomb>(go);
+                c.bomb = Child(go, "bomb");
+                c.bombEf = Child(go, "bombEf");
+            },
+            SkillObjects.ZyuBoss => go => Add<SkillZyuBoss>(go).zyuEf = Child(go, "zyuEf"),
+            SkillObjects.BoxAdv => go => Add<SkillBoxAdv>(go).box = Child(go, "box"),
+            Marks.WarnMarkName => go => Add<WarnMark>(go),
+            Marks.ComWarnMarkName => go => Add<ComWarnMark>(go),
+            Tips.BuffTipName => go => Add<BuffTip>(go),
+            Tips.ForbidenBufTipName => go => Add<ForbidenBufTip>(go),
+            StandaloneEffects.Death01 or StandaloneEffects.Death02 => go => Add<DeathEfct>(go),
+            StandaloneEffects.BlueLight => go => Add<BlueLight>(go),
             ScreenStrikes.HolderName => Strikes,
-            StandaloneEffects.SjBossAppear => Add<SjBossAppearEF>,
-            StandaloneEffects.CbxyDisAppear => Add<CbxyDisAppearEf>,
-            StandaloneEffects.ChuanzDisAppear => Add<ChuanzDisappearEf>,
+            StandaloneEffects.SjBossAppear => go => Add<SjBossAppearEF>(go),
+            StandaloneEffects.CbxyDisAppear => go => Add<CbxyDisAppearEf>(go),
+            StandaloneEffects.ChuanzDisAppear => go => Add<ChuanzDisappearEf>(go),
             _ => null,
         };
         add?.Invoke(template);
@@ -40,8 +58,7 @@ public static class PoolWiring
     /// <summary>The holder carries the four strike effects; each copy keeps the one of its id.</summary>
     private static void Strikes(GameObject go)
     {
-        Add<ComScreenBufEfcts>(go);
-        ComScreenBufEfcts c = go.GetComponent<ComScreenBufEfcts>()!;
+        ComScreenBufEfcts c = Add<ComScreenBufEfcts>(go);
         c.bufPrefList.Clear();
         for (int id = 0; id < ScreenStrikes.Count; id++)
         {
@@ -49,12 +66,8 @@ public static class PoolWiring
         }
     }
 
-    private static void Add<T>(GameObject go)
-        where T : Component
-    {
-        if (go.GetComponent<T>() is null)
-        {
-            go.AddComponent<T>();
-        }
-    }
+    private static T Add<T>(GameObject go)
+        where T : Component => go.GetComponent<T>() ?? go.AddComponent<T>();
+
+    private static GameObject? Child(GameObject go, string name) => go.transform.Find(name)?.gameObject;
 }

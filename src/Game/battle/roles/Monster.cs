@@ -290,10 +290,9 @@ public sealed partial class Monster : BaseRole
             BattleSound.PlayUI(BossEnterSound);
             unHert = true;
             canAtk = false;
-            F?.stopHeroClickUI(true);
-            if (BossBanner is { } banner)
+            if (F is { } f)
             {
-                banner(MoId, playBossEnter);
+                f.playBossBanner(this);
             }
             else
             {

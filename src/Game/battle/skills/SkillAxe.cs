@@ -14,21 +14,20 @@ public sealed class SkillAxe : SkillFlight
 
     public GameObject? axe;
 
+    protected override GameObject? visiblePart => axe;
+
     public void release(Monster mo, int dir, SkillData? skdata)
     {
         float start = mo.X - dir * StartOffset;
-        transform.localPosition = new Vector3(start, FlyY, 0f);
-        arm(mo);
+        arm(mo, start, FlyY, 0f);
         float leg = mo.atkRange / 100f * LegTimePerHundred;
         Tweens.Sequence()
             .Append(transform.DOLocalMoveX(start - mo.atkRange * dir, leg).SetEase(Ease.Linear))
-            .AppendCallback(() => isAtkAble = true)
+            .AppendCallback(rearm)
             .Append(transform.DOLocalMoveX(start, leg).SetEase(Ease.Linear))
-            .AppendCallback(() =>
-            {
-                isAtkAble = false;
-                gameObject.SetActive(false);
-            })
+            .AppendCallback(land)
             .SetTarget(this);
     }
+
+    private void rearm() => isAtkAble = true;
 }

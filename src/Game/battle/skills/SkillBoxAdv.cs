@@ -16,12 +16,13 @@ public sealed class SkillBoxAdv : Behaviour
     public const float FlyTime = 0.2f;
     public const float MarkDelay = 0.5f;
 
+    public GameObject? box;
     public bool released;
     public bool isActive;
     public Hero? hero;
     public int direction = 1;
 
-    public bool canUse() => !released;
+    public bool canUse() => !(box?.activeSelf ?? released);
 
     public void release()
     {
@@ -31,6 +32,7 @@ public sealed class SkillBoxAdv : Behaviour
         isActive = true;
         float hx = hero?.transform.localPosition.x ?? 0f;
         transform.localPosition = new Vector3(hx + direction * ShowOffset, 3f, -1f);
+        box?.SetActive(true);
         int dir = direction;
         Tweens.DelayedCall(MarkDelay, () =>
         {

@@ -13,19 +13,16 @@ public sealed class SkillCzBullet : SkillFlight
 
     public GameObject? bullet;
 
+    protected override GameObject? visiblePart => bullet;
+
     protected override bool RangeCondition => false;
 
-    protected override void OnHit() => gameObject.SetActive(false);
+    protected override void OnHit() => hide();
 
     public void release(Monster mo, int dir)
     {
         float start = mo.X - dir * StartOffset;
-        transform.localPosition = new Vector3(start, FlyY, 0f);
-        arm(mo);
-        transform.DOLocalMoveX(start - mo.atkRange * dir, mo.atkRange / UnitsPerSecond).SetEase(Ease.Linear).OnComplete(() =>
-        {
-            isAtkAble = false;
-            gameObject.SetActive(false);
-        }).SetTarget(this);
+        arm(mo, start, FlyY, 0f);
+        transform.DOLocalMoveX(start - mo.atkRange * dir, mo.atkRange / UnitsPerSecond).SetEase(Ease.Linear).OnComplete(land).SetTarget(this);
     }
 }

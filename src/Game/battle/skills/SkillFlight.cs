@@ -4,15 +4,13 @@ using Bladeline.Platform.Engine;
 namespace Bladeline.Game.Battle.Skills;
 
 /// <summary>What the thrown objects share: while armed, a hero within reach takes the monster's hit once.</summary>
-public abstract class SkillFlight : Behaviour
+public abstract class SkillFlight : SkillObject
 {
     public const float HitReach = 5f;
 
     public bool isAtkAble;
     public Hero? hero;
     public Monster? _mo;
-
-    public bool canUse() => !gameObject.activeSelf;
 
     /// <summary>Whether the monster's reach still decides the hit (the bullet hits wherever it meets the hero).</summary>
     protected virtual bool RangeCondition => true;
@@ -21,12 +19,21 @@ public abstract class SkillFlight : Behaviour
     {
     }
 
-    protected void arm(Monster mo)
+    /// <summary>Shows the object at its start and arms it for <paramref name="mo"/>.</summary>
+    protected void arm(Monster mo, float x, float y, float z)
     {
+        show();
+        setLocal(x, y, z);
         _mo = mo;
         hero = GFight.Instance?.getHero();
         isAtkAble = true;
-        gameObject.SetActive(true);
+    }
+
+    /// <summary>The end of the motion: disarmed and free.</summary>
+    protected void land()
+    {
+        isAtkAble = false;
+        hide();
     }
 
     protected override void Update()

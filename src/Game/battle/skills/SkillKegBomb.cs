@@ -10,7 +10,7 @@ namespace Bladeline.Game.Battle.Skills;
 /// A keg laid or thrown by its carrier: it flashes through its fuse, then blows up; the blast never
 /// kills the hero once the wave has no monster left.
 /// </summary>
-public sealed class SkillKegBomb : Behaviour
+public sealed class SkillKegBomb : SkillObject
 {
     public const int BlastSound = 23;
     public const float ThrowOffset = 15f;
@@ -31,21 +31,30 @@ public sealed class SkillKegBomb : Behaviour
     public MeshRenderer? skender;
     public Tween? tweenMove;
 
+    protected override GameObject? visiblePart => kegModle;
+
     /// <summary>Free while neither the keg nor its blast shows.</summary>
-    public bool canUse() => !gameObject.activeSelf;
+    public override bool canUse()
+    {
+        if (!gameObject.activeSelf)
+        {
+            return true;
+        }
+        if (kegModle is null && kegBomb is null)
+        {
+            return false;
+        }
+        return kegModle?.activeSelf != true && kegBomb?.activeSelf != true;
+    }
 
     public void release(Monster mo, int dir, SkillData? skdata, int skillVal)
     {
-        kegBomb ??= transform.Find("kegBomb")?.gameObject;
-        kegModle ??= transform.Find("kegModle")?.gameObject;
-        skender ??= kegModle?.GetComponentInChildren<MeshRenderer>();
         _mo = mo;
         hero = GFight.Instance?.getHero();
         mo.showKeg(false);
         isAtkAble = false;
-        gameObject.SetActive(true);
+        show();
         kegBomb?.SetActive(false);
-        kegModle?.SetActive(true);
         if (kegModle is not null)
         {
             Vector3 s = kegModle.transform.localScale;
@@ -65,7 +74,7 @@ public sealed class SkillKegBomb : Behaviour
             _bombRange = (int)MathF.Round(mo.atkRange + ThrowOffset);
             x = mo.X + dir * ThrowOffset;
         }
-        transform.localPosition = new Vector3(x, 1f, -1f);
+        setLocal(x, 1f, -1f);
         if (skender?.material is { } mat)
         {
             mat.SetColor(ColorProperty, FuseWhite);
@@ -82,16 +91,18 @@ public sealed class SkillKegBomb : Behaviour
         isAtkAble = true;
         _mo?.resume();
         _mo?.showKeg(true);
-        Tweens.DelayedCall(BlastTime, () =>
+        Tweens.DelayedCall(BlastTime, end).SetTarget(this);
+    }
+
+    private void end()
+    {
+        kegBomb?.SetActive(false);
+        isAtkAble = false;
+        hide();
+        if (GFight.Instance is { } f && !f.hasKegBombWaiting())
         {
-            kegBomb?.SetActive(false);
-            isAtkAble = false;
-            gameObject.SetActive(false);
-            if (GFight.Instance is { } f && !f.hasKegBombWaiting())
-            {
-                f.kegBombWaitDt = 0f;
-            }
-        }).SetTarget(this);
+            f.kegBombWaitDt = 0f;
+        }
     }
 
     protected override void Update()

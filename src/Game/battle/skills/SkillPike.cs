@@ -6,7 +6,7 @@ using Bladeline.Platform.Tweening;
 namespace Bladeline.Game.Battle.Skills;
 
 /// <summary>Spikes out of the ground where the monster aimed; two more beside them for a three-spike skill.</summary>
-public sealed class SkillPike : Behaviour
+public sealed class SkillPike : SkillObject
 {
     public const float TestAfter = 0.2f;
     public const float HideAfterTest = 1f;
@@ -19,38 +19,55 @@ public sealed class SkillPike : Behaviour
     public GameObject? pike2;
     public GameObject? pike3;
 
-    public bool canUse() => !gameObject.activeSelf;
+    private Monster? _mo;
+    private Hero? _hero;
+    private float _x;
+    private bool _three;
+
+    protected override GameObject? visiblePart => pike;
 
     public void release(Monster mo, int dir, Hero targetHero)
     {
-        pike ??= transform.Find("pike")?.gameObject;
-        pike2 ??= transform.Find("pike2")?.gameObject;
-        pike3 ??= transform.Find("pike3")?.gameObject;
         SkillData? sk = mo.CurMoSkillData;
-        float px = sk?.posX ?? targetHero.transform.localPosition.x;
-        bool three = sk is not null && sk.CondVal == ThreeSpikes;
-        transform.localPosition = new Vector3(px, mo.transform.localPosition.y + RiseY, 0f);
-        gameObject.SetActive(true);
-        pike?.SetActive(true);
-        pike2?.SetActive(three);
-        pike3?.SetActive(three);
-        Tweens.DelayedCall(TestAfter, () =>
+        _mo = mo;
+        _hero = targetHero;
+        _x = sk?.posX ?? targetHero.transform.localPosition.x;
+        _three = sk is not null && sk.CondVal == ThreeSpikes;
+        show();
+        setLocal(_x, mo.transform.localPosition.y + RiseY, 0f);
+        pike2?.SetActive(_three);
+        pike3?.SetActive(_three);
+        Tweens.DelayedCall(TestAfter, test).SetTarget(this);
+    }
+
+    private void test()
+    {
+        if (_mo is { } mo && _hero is { } h)
         {
-            float side = SideRanges * targetHero.atkRange;
-            float hx = targetHero.transform.localPosition.x;
-            foreach (float x in three ? new[] { px - side, px, px + side } : new[] { px })
+            float side = SideRanges * h.atkRange;
+            strikeAt(mo, h, _x);
+            if (_three)
             {
-                if (MathF.Abs(hx - x) <= HitReach)
-                {
-                    targetHero.onAtk(mo, false);
-                }
+                strikeAt(mo, h, _x - side);
+                strikeAt(mo, h, _x + side);
             }
-            Tweens.DelayedCall(HideAfterTest, () =>
-            {
-                gameObject.SetActive(false);
-                Vector3 p = transform.localPosition;
-                transform.localPosition = new Vector3(0f, p.y, p.z);
-            }).SetTarget(this);
-        }).SetTarget(this);
+        }
+        Tweens.DelayedCall(HideAfterTest, end).SetTarget(this);
+    }
+
+    private static void strikeAt(Monster mo, Hero h, float x)
+    {
+        if (MathF.Abs(h.transform.localPosition.x - x) <= HitReach)
+        {
+            h.onAtk(mo, false);
+        }
+    }
+
+    private void end()
+    {
+        pike2?.SetActive(false);
+        pike3?.SetActive(false);
+        hide();
+        setLocalX(0f);
     }
 }

@@ -17,16 +17,13 @@ public sealed class SkillWind : SkillFlight
 
     public GameObject? wind;
 
+    protected override GameObject? visiblePart => wind;
+
     public void release(Monster mo, int dir, SkillData? skdata)
     {
         BattleSound.PlayUI(Sound);
         float start = mo.X + dir * StartOffset;
-        transform.localPosition = new Vector3(start, FlyY, FlyZ);
-        arm(mo);
-        transform.DOLocalMoveX(start - (mo.atkRange + Beyond) * dir, mo.atkRange / UnitsPerSecond).OnComplete(() =>
-        {
-            isAtkAble = false;
-            gameObject.SetActive(false);
-        }).SetTarget(this);
+        arm(mo, start, FlyY, FlyZ);
+        transform.DOLocalMoveX(start - (mo.atkRange + Beyond) * dir, mo.atkRange / UnitsPerSecond).OnComplete(land).SetTarget(this);
     }
 }

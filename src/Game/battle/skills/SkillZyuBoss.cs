@@ -4,8 +4,8 @@ using Bladeline.Platform.Tweening;
 
 namespace Bladeline.Game.Battle.Skills;
 
-/// <summary>The caller boss's strike at the warned place; idle while its object is switched off.</summary>
-public sealed class SkillZyuBoss : Behaviour
+/// <summary>The summoning boss's strike where its follow mark stopped.</summary>
+public sealed class SkillZyuBoss : SkillObject
 {
     public const float TestAfter = 0.4f;
     public const float HideAfterTest = 1f;
@@ -14,25 +14,34 @@ public sealed class SkillZyuBoss : Behaviour
 
     public GameObject? zyuEf;
 
-    public bool canUse() => !gameObject.activeSelf;
+    private Monster? _mo;
+    private Hero? _hero;
+    private float _x;
+
+    protected override GameObject? visiblePart => zyuEf;
 
     public void release(Monster mo, Hero hero)
     {
-        float px = mo.CurMoSkillData?.posX ?? hero.transform.localPosition.x;
-        transform.localPosition = new Vector3(px, mo.transform.localPosition.y + RiseY, 0f);
-        gameObject.SetActive(true);
-        Tweens.DelayedCall(TestAfter, () =>
+        _mo = mo;
+        _hero = hero;
+        _x = mo.CurMoSkillData?.posX ?? hero.transform.localPosition.x;
+        show();
+        setLocal(_x, mo.transform.localPosition.y + RiseY, 0f);
+        Tweens.DelayedCall(TestAfter, test).SetTarget(this);
+    }
+
+    private void test()
+    {
+        if (_mo is { } mo && _hero is { } h && MathF.Abs(h.transform.localPosition.x - _x) <= HitReach)
         {
-            if (MathF.Abs(hero.transform.localPosition.x - px) <= HitReach)
-            {
-                hero.onAtk(mo, false);
-            }
-            Tweens.DelayedCall(HideAfterTest, () =>
-            {
-                gameObject.SetActive(false);
-                Vector3 p = transform.localPosition;
-                transform.localPosition = new Vector3(0f, p.y, p.z);
-            }).SetTarget(this);
-        }).SetTarget(this);
+            h.onAtk(mo, false);
+        }
+        Tweens.DelayedCall(HideAfterTest, end).SetTarget(this);
+    }
+
+    private void end()
+    {
+        hide();
+        setLocalX(0f);
     }
 }
