@@ -21,7 +21,6 @@ public sealed class PetSkillTests
         Monster far = b.Target(-95f);
         float[] hp = near.Select(m => m.hp).ToArray();
         float farHp = far.hp;
-        int hit = (int)MathF.Round(0.8f * b.Fight.getAtk());
         b.Pet.petData!.skillCD = 0f;
         b.Pet.petData.cd = 100f;
 
@@ -31,6 +30,8 @@ public sealed class PetSkillTests
         // Released 0.6 s after the request, then one step every 0.3 s.
         b.Battle.Run(Pet.ReleaseDelay + 0.05f);
         Assert.Equal(hp[0], near[0].hp);
+        // The skill's own attack buff is on the hero by now and raises every step.
+        int hit = (int)MathF.Round(0.8f * b.Fight.getAtk());
         for (int step = 1; step <= strikes; step++)
         {
             b.Battle.Run(PetSkill.StepTime);
@@ -102,5 +103,25 @@ public sealed class PetSkillTests
         b.Tick(1f);
         Assert.False(b.Fight.stopAtk);
         Assert.Null(b.Pet.skillEndCall);
+    }
+
+    /// <summary>The ranged model's shot strikes on arrival and leaves the game speed as it found it.</summary>
+    [Fact]
+    public void TheBulletStrikesWhenItArrivesAtNormalSpeed()
+    {
+        using var b = new PetBattle(petId: 2);
+        Monster mo = b.Target(50f);
+        float hp = mo.hp;
+        PetBullet bullet = b.Pet._bulletEf!;
+        bullet.release(b.Pet, mo);
+        Assert.True(bullet.bulletEf!.activeSelf);
+        Assert.Equal(1f, Platform.Engine.Time.timeScale);
+        b.Battle.Run(PetBullet.FlightTime / 2f);
+        Assert.Equal(hp, mo.hp);
+        b.Battle.Run(PetBullet.FlightTime);
+        Assert.Equal(hp - b.Pet.cmptAtkVal(false), mo.hp);
+        Assert.False(bullet.bulletEf.activeSelf);
+        Assert.Equal(50f + b.HeroX, bullet.transform.localPosition.x, 2);
+        Assert.Equal(1f, Platform.Engine.Time.timeScale);
     }
 }
