@@ -55,6 +55,7 @@ public static class InfoTipTemplate
         wave.rect = move.GetComponent<RectTransform>();
         move.SetActive(false);
         page.waveTip = waveGo;
+        page.bossEnterView = BossEnterView.Build(root.transform, lib);
         return root;
     }
 
