@@ -107,9 +107,10 @@ public static class EquipIntensifyTemplate
     /// <summary>The scrolling grid of material cells, five to a row.</summary>
     private static void Grid(Transform p, EquipIntensifyScripts form, Func<string, Sprite?> sprites)
     {
-        GameObject view = UpgradeKit.Panel(p, "Grid", UpgradeKit.Top, new Vector2(0, -825), new Vector2(560, 450), sprites("ui_panel_slate"));
+        GameObject view = UpgradeKit.Panel(p, "Grid", UpgradeKit.Top, new Vector2(0, -828), new Vector2(560, 456), sprites("ui_panel_slate"));
         view.AddComponent<RectMask2D>();
-        GameObject content = Ui.Node(view.transform, "Conter", UpgradeKit.Top, new Vector2(0, -10), new Vector2(532, 422.6f));
+        // Four rows sit in the middle of the view; the fifth starts just below its edge.
+        GameObject content = Ui.Node(view.transform, "Conter", UpgradeKit.Top, new Vector2(0, -17), new Vector2(532, 422.6f));
         RectTransform contentRect = Ui.Rect(content);
         contentRect.pivot = new Vector2(0.5f, 1f);
         GridLayoutGroup grid = content.AddComponent<GridLayoutGroup>();

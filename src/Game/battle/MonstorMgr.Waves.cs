@@ -83,6 +83,7 @@ public sealed partial class MonstorMgr
         moPartList = f.getWaveData()?.MoPartList ?? new List<MoPart>();
         curPartIdx = 0;
         Invoke(nameof(loadMoPartToPlay), FirstPartDelay);
+        View.InfoTipMgr.Instance.showWave(f.getWaveData()?.WaveId ?? 0, !f.hasNextWave());
         if (!FightGuideMgr.GetInstance().isGuideStage())
         {
             SdkInfo.Instance.AfEvenEnter(f.getWaveIndx());

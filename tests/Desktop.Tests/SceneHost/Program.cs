@@ -24,6 +24,7 @@ public static class Program
         ["form"] = FormScene.Build,
         ["field"] = FieldScrollScene.Build,
         ["hubpage"] = HubPageScene.Build,
+        ["equip"] = EquipScene.Build,
         ["stage"] = () => StageScene.Build(StageArg, StrikeFromArg),
     };
 
@@ -39,6 +40,9 @@ public static class Program
         StageArg = int.TryParse(engineOptions.ArgumentValue("--stage"), out int stage) ? stage : 1;
         StageScene.FirstWave = int.TryParse(engineOptions.ArgumentValue("--wave"), out int wave) ? wave : 1;
         StageScene.Unhurt = args.Contains("--unhurt");
+        StageScene.PetId = int.TryParse(engineOptions.ArgumentValue("--pet"), out int pet) ? pet : 0;
+        StageScene.PetSkill = args.Contains("--pet-skill");
+        StageScene.FreezeAt = float.TryParse(engineOptions.ArgumentValue("--freeze-at"), System.Globalization.CultureInfo.InvariantCulture, out float freeze) ? freeze : -1f;
         HubScene.Step = engineOptions.ArgumentValue("--hub-step") ?? "map";
         PetScene.Step = engineOptions.ArgumentValue("--pet-step") ?? "patrol";
         StrikeFromArg = float.TryParse(engineOptions.ArgumentValue("--strike-from"), System.Globalization.CultureInfo.InvariantCulture, out float from) ? from : 6f;

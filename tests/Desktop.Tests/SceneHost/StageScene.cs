@@ -3,6 +3,7 @@ using Bladeline.Game.Battle;
 using Bladeline.Game.Battle.Roles;
 using Bladeline.Game.Battle.View;
 using Bladeline.Game.Shell;
+using Bladeline.Game.State;
 using Bladeline.Game.Tables;
 using Bladeline.Platform.Engine;
 
@@ -13,6 +14,8 @@ namespace Bladeline.SceneHost;
 /// does, the battle it opens plays stage N as an ordinary battle, the soul choices are closed as Continue
 /// would, and the hero strikes the nearer lane head every 0.3 s from the given second on
 /// (--strike-from S, default 6; --wave W begins at the stage's wave W; --unhurt keeps the hero unhurt), so monsters are seen walking in, attacking and dying.
+/// --pet N deploys pet N for the battle, --pet-skill presses the pet button as soon as its skill is ready,
+/// and --freeze-at S stops game time S seconds after the hero stands, for a screenshot of that moment.
 /// </summary>
 internal static class StageScene
 {
@@ -24,6 +27,12 @@ internal static class StageScene
 
     /// <summary>The hero takes no damage (--unhurt), so a long stage reaches its boss.</summary>
     public static bool Unhurt { get; set; }
+
+    public static int PetId { get; set; }
+
+    public static bool PetSkill { get; set; }
+
+    public static float FreezeAt { get; set; } = -1f;
 
     public static void Build(int stageId, float strikeFrom)
     {
@@ -81,6 +90,12 @@ internal static class StageScene
                     GameMgr.Instance.stageId = stageId;
                     GameMgr.Instance.charpterId = ChapterOf(stageId);
                 }
+                if (PetId > 0 && GFight.Instance is not null && PetDataManager.GetInstance().PetData_.PetIDdang != PetId)
+                {
+                    // Before the stage set-up makes the pet.
+                    PetDataManager.GetInstance().PlayAcquisPet(PetId);
+                    PetDataManager.GetInstance().PetData_.PetIDdang = PetId;
+                }
                 if (GFight.Instance?.getHero() is { tbHero: not null })
                 {
                     since = 0f;
@@ -110,6 +125,16 @@ internal static class StageScene
             {
                 // As Continue on the soul page would.
                 EventCenter.send(EventTypes.startAfterSoul);
+            }
+            if (PetSkill && GFight.Instance is { _pet.petData.skillCD: <= 0f } pf && pf._pet!.skillEndCall is null)
+            {
+                pf.clicPet();
+                Debug.Log($"Stage {stageId}: pet skill asked for at {since:0.00} s, frame {Time.frameCount}.");
+            }
+            if (FreezeAt >= 0f && before < FreezeAt && since >= FreezeAt && GameEntry.Base is { } gb)
+            {
+                gb.GameSpeed = 0f;
+                Debug.Log($"Stage {stageId}: frozen at {since:0.00} s, frame {Time.frameCount}.");
             }
             if (since >= strikeFrom && since >= nextStrike && GFight.Instance is { } f && f.getNearestMo() is Monster m)
             {

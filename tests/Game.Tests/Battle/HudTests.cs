@@ -123,6 +123,26 @@ public sealed class HudTests
     }
 
     [Fact]
+    public void AnAngerEndingUnderTheSoulChoiceLeavesTheHudHidden()
+    {
+        using var h = new Hud();
+        EventCenter.send(EventTypes.showCtrUI, true);
+        h.Battle.Run(0.6f);
+        Assert.Equal(1f, h.View.alpaGroup!.alpha, 3);
+        h.Battle.Fight.playAngryAction(null);
+        h.Battle.Run(1f);
+        // A thunder strike's short darkening ends the darkening early, so the wave can end before the anger's timer.
+        h.Battle.Fight.playDarkEf(0.5f);
+        h.Battle.Run(1.5f);
+        EventCenter.send(EventTypes.showCtrUI, false);
+        h.Battle.Run(5f);
+        Assert.Equal(0f, h.View.alpaGroup.alpha, 3);
+        EventCenter.send(EventTypes.showCtrUI, true);
+        h.Battle.Run(0.6f);
+        Assert.Equal(1f, h.View.alpaGroup.alpha, 3);
+    }
+
+    [Fact]
     public void TheEleventhDeathReusesTheFirstLight()
     {
         using var h = new Hud();

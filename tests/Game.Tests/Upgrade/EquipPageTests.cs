@@ -93,6 +93,26 @@ public class EquipPageTests
     }
 
     [Fact]
+    public void TheHeroAndANewWeaponDrawOverThePageAndUnderTheBag()
+    {
+        using HubFixture f = Page();
+        EquipPScripts page = Form();
+        int pageOrder = page.GetComponent<Canvas>()!.sortingOrder;
+        int[] Parts() => [.. page.HeroleGa!.GetComponentsInChildren<Platform.Rendering.Renderer>(true).Select(r => r.sortingOrder)];
+        Assert.All(Parts(), o => Assert.True(o > pageOrder, $"part order {o} under the page's {pageOrder}"));
+
+        EquipPropertyManger equip = EquipPropertyManger.GetInstance();
+        equip.WearEquipInfo(1, equip.AddEquipData(6, seen: true));
+        f.Host.RunFrames(1);
+        Assert.All(Parts(), o => Assert.True(o > pageOrder, $"part order {o} under the page's {pageOrder}"));
+
+        UITestInput.Tap(f.Host, ShellFixture.PathOf(page.PlayEquipAssembly[0].transform));
+        Assert.True(f.Host.RunUntil(() => GameEntry.GetUIForm(UIFormId.EquipPTanChuan) is not null, 120));
+        int bagOrder = GameEntry.GetUIForm(UIFormId.EquipPTanChuan)!.GetComponent<Canvas>()!.sortingOrder;
+        Assert.All(Parts(), o => Assert.True(o < bagOrder, $"part order {o} over the bag's {bagOrder}"));
+    }
+
+    [Fact]
     public void SlotButtonOpensTheBagOfItsSlotAndRedDotsFollowNewPieces()
     {
         using HubFixture f = Page();

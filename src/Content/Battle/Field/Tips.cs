@@ -43,7 +43,9 @@ public static class Tips
         GameObject sign = Ui.Node(plane.transform, "sign", new Vector2(0.5f, 0.5f), new Vector2(0, 18), new Vector2(64, 64));
         Ui.Image(sign, FieldArt.Get("tip_forbid"));
         GameObject label = Ui.Node(plane.transform, "label", new Vector2(0.5f, 0f), new Vector2(0, 30), new Vector2(300, 40));
-        Ui.Text(label, "快速点击挣脱!", 28, new Color(1f, 0.93f, 0.6f)).gameObject.AddComponent<Outline>();
+        Text caption = Ui.Text(label, "快速点击挣脱！", 28, new Color(1f, 0.93f, 0.6f));
+        caption.gameObject.AddComponent<Outline>();
+        caption.gameObject.AddComponent<Game.Battle.View.LangLabel>().textId = Game.Battle.View.ForbidenBufTip.LabelText;
         GameObject left = Ui.Node(plane.transform, "imgLeft", new Vector2(0f, 0.5f), new Vector2(60, 0), new Vector2(72, 72));
         Ui.Image(left, lib.GetSprite("ui_arrow_left"));
         GameObject right = Ui.Node(plane.transform, "imgRight", new Vector2(1f, 0.5f), new Vector2(-60, 0), new Vector2(72, 72));

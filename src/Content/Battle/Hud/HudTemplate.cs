@@ -22,8 +22,11 @@ public static class HudTemplate
     private static readonly Color Cream = new(1f, 0.96f, 0.85f, 1f);
     private static readonly Color Glow = new(1f, 0.85f, 0.3f, 0.75f);
 
-    public static void Register(AssetCatalogue catalogue, ContentLibrary lib) =>
+    public static void Register(AssetCatalogue catalogue, ContentLibrary lib)
+    {
         catalogue.RegisterFactory(AssetUtility.GetUIFormAsset(AssetName), () => Build(lib));
+        InfoTipTemplate.Register(catalogue, lib);
+    }
 
     public static GameObject Build(ContentLibrary lib)
     {

@@ -8,6 +8,9 @@ namespace Bladeline.Game.Battle.View;
 /// <summary>The panel shown while the hero is bound; quick taps break him free.</summary>
 public sealed class ForbidenBufTip : Behaviour
 {
+    /// <summary>The panel's caption.</summary>
+    public const int LabelText = 5600;
+
     public const float Decay = 0.3f;
     public const float Step = 1f;
     public const float PulseScale = 1.2f;

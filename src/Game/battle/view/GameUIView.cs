@@ -46,6 +46,9 @@ public sealed class GameUIView : Behaviour
     public string boshu = "";
     public float rate = BattleGeometry.CanvasPerUnit;
 
+    /// <summary>Hidden for a dialog over the battle (the soul choice) until the battle shows the HUD again.</summary>
+    public bool hiddenByBattle;
+
     /// <summary>Width over height of the tall notched phones whose HUD moves in from the edges.</summary>
     public static bool IsTallNotched(float ratio) => ratio >= 0.461f && ratio <= 0.463f;
 
@@ -282,6 +285,7 @@ public sealed class GameUIView : Behaviour
 
     public void showUI(bool b)
     {
+        hiddenByBattle = !b;
         if (b)
         {
             alpaGroup?.DOFade(1f, BarTweenTime).SetTarget(alpaGroup);
@@ -298,8 +302,16 @@ public sealed class GameUIView : Behaviour
         petEfct?.SetActive(false);
     }
 
+    /// <summary>
+    /// The anger's end brings the HUD back; when that end comes late (a shorter darkening let the wave end
+    /// first), the soul choice may already be open, and the HUD stays hidden under it.
+    /// </summary>
     public void showCtrlUIBtns(bool b)
     {
+        if (b && hiddenByBattle)
+        {
+            return;
+        }
         if (alpaGroup is not null)
         {
             alpaGroup.DOKill();

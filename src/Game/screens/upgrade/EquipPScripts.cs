@@ -2,6 +2,7 @@ using Bladeline.Game.Shell;
 using Bladeline.Game.State;
 using Bladeline.Game.Tables;
 using Bladeline.Platform.Engine;
+using Bladeline.Platform.Rendering;
 using Bladeline.Platform.UI;
 
 namespace Bladeline.Game.Screens.Upgrade;
@@ -18,6 +19,8 @@ public sealed class EquipPScripts : UGuiForm
     private const int AtkCourseStep = 100;
     private const int EquipCourse = 1;
     private const int AtkCourse = 2;
+    /// <summary>How far above the page's canvas the hero's lowest part order starts.</summary>
+    private const int HeroAbovePage = 20;
 
     /// <summary>Slot button index of slot 1..5 (the buttons run Helmet, Weapons, Accessories, ChestArmor, Rings).</summary>
     private static readonly int[] ButtonOfSlot = [-1, 1, 0, 3, 4, 2];
@@ -53,6 +56,9 @@ public sealed class EquipPScripts : UGuiForm
     private CallBack<string, bool>? onRedDot;
     [NotCopied]
     private CallBack? onAtkCourse;
+    /// <summary>Each hero part's own order, before the page lifted it.</summary>
+    [NotCopied]
+    private readonly Dictionary<Renderer, int> heroOrders = new(ReferenceEqualityComparer.Instance);
 
     protected override void OnInit(object? userData)
     {
@@ -131,6 +137,32 @@ public sealed class EquipPScripts : UGuiForm
     }
 
     public void HeroleGaInfo(bool shown) => HeroleGa?.SetActive(shown);
+
+    protected override void OnDepthChanged(int uiGroupDepth, int depthInUIGroup)
+    {
+        base.OnDepthChanged(uiGroupDepth, depthInUIGroup);
+        LiftHero();
+    }
+
+    /// <summary>
+    /// Renderers under a form draw among the forms by their own sorting order, so the hero's parts (orders
+    /// around 0) would hide under this page's canvas: keep them just above it, in their own order.
+    /// </summary>
+    private void LiftHero()
+    {
+        if (HeroleGa is null || GetComponent<Canvas>() is not { } canvas)
+        {
+            return;
+        }
+        foreach (Renderer part in HeroleGa.GetComponentsInChildren<Renderer>(true))
+        {
+            if (!heroOrders.TryGetValue(part, out int own))
+            {
+                heroOrders[part] = own = part.sortingOrder;
+            }
+            part.sortingOrder = canvas.sortingOrder + HeroAbovePage + own;
+        }
+    }
 
     public void EquipOnint()
     {
@@ -234,5 +266,6 @@ public sealed class EquipPScripts : UGuiForm
         made.SetActive(true);
         PlayWeaon[name] = made;
         gaEquipWe = made;
+        LiftHero();
     }
 }

@@ -1,0 +1,218 @@
+using Bladeline.Game.Battle.Buffs;
+using Bladeline.Game.Battle.Roles;
+using Xunit;
+using static Bladeline.Game.Tests.Battle.Buffs.BuffRows;
+
+namespace Bladeline.Game.Tests.Battle.Buffs;
+
+/// <summary>What each hook checks before it acts, and what it leaves behind when it does not.</summary>
+public class BuffHookTests
+{
+    private const int Hook = 1, Linked = 2;
+
+    private const float Sturdy = 10000f;
+
+    /// <summary>A stacking timed buff that does nothing: its stack count says how often a hook gave it.</summary>
+    private static string Counter(int id = Linked) => Row(id, 65, repeat: 1, overlay: 99, tlast: 60);
+
+    private static int Given(BuffCtrl c, int id = Linked) => c.getCdBuff(id)?.addNum ?? 0;
+
+    private static BattleFixture Playing(params string[] rows)
+    {
+        BattleFixture f = new BattleFixture().Playing();
+        Use(f, rows);
+        return f;
+    }
+
+    private static void Hit(BattleFixture f)
+    {
+        f.Fight.clickRight();
+        f.Run(0.4f);
+    }
+
+    [Fact]
+    public void AHitWithoutLifestealStillHealsByNothingAndSoRunsTheFullHpCheck()
+    {
+        using BattleFixture f = Playing(Row(Hook, 17));
+        f.AddMonster(30f, hp: Sturdy);
+        f.AddMonster(70f, hp: Sturdy);
+        BuffCtrl c = f.Hero.buffCtrl!;
+        c.addBuff(Hook, f.Hero);
+        var log = new List<string>();
+        c.Held(Hook).Logs(log, "full");
+        f.Hero.hp = f.Hero.maxHp;
+        Hit(f);
+        Assert.Equal("full@0", string.Join(' ', log));
+    }
+
+    [Theory]
+    // Alone in its lane the monster is left to the normal hit: the strike counts nobody.
+    [InlineData(new[] { 30f }, new[] { 0 })]
+    // Everyone in the lane nearer than 100 is struck; the one at 100 is not.
+    [InlineData(new[] { 30f, 60f, 100f }, new[] { 1, 1, 0 })]
+    public void TheSameLaneStrikeReachesTheLaneWithinOneHundredOnlyWhenTwoStandInIt(float[] at, int[] hurt)
+    {
+        using BattleFixture f = Playing(Row(Hook, 14, val: 0.5f));
+        List<Monster> lane = at.Select(x => f.AddMonster(x, hp: Sturdy)).ToList();
+        f.Hero.buffCtrl!.addBuff(Hook, f.Hero);
+        Assert.Equal(hurt.Sum(), f.Hero.buffCtrl.onExcBuffType14(1));
+        Assert.Equal(hurt, lane.Select(m => m.hp < Sturdy ? 1 : 0));
+    }
+
+    [Theory]
+    // Armed, with force and a monster on screen: it strikes and spends the charge.
+    [InlineData(26, 1f, 50f, true)]
+    [InlineData(45, 1f, 50f, true)]
+    // No monster within 90, or no force: nothing happens and the charge stays armed.
+    [InlineData(26, 1f, 95f, false)]
+    [InlineData(47, 1f, 95f, false)]
+    [InlineData(46, 0f, 50f, false)]
+    public void AChargeIsSpentOnlyByAStrikeThatHappens(int type, float val, float monsterAt, bool strikes)
+    {
+        // A charger row is timed: its force counts as well as an event row's.
+        using BattleFixture f = Playing(Row(Hook, type, val: val, freq: 6), Row(Linked, type, val: 0f));
+        Monster m = f.AddMonster(monsterAt, hp: Sturdy);
+        Hero h = f.Hero;
+        BuffCtrl c = h.buffCtrl!;
+        c.addBuff(Hook, h);
+        c.addBuff(Linked, h);
+        h.fightCmpt!.thunderHitVal = 50f;
+        h.thrundBufCanUse = h.canUseBuff45 = h.canUseBuff46 = h.canUseBuff47 = h.canUseBuff48 = true;
+        float force = 0f;
+        bool struck = type switch
+        {
+            26 => c.onExcBuffType26(),
+            45 => c.onExcBuffType45(v => force = v),
+            46 => c.onExcBuffType46(v => force = v),
+            _ => c.onExcBuffType47(v => force = v),
+        };
+        Assert.Equal(strikes, struck);
+        bool armed = type switch { 26 => h.thrundBufCanUse, 45 => h.canUseBuff45, 46 => h.canUseBuff46, _ => h.canUseBuff47 };
+        Assert.Equal(!strikes, armed);
+        if (type == 26)
+        {
+            Assert.Equal(strikes, m.hp < Sturdy);
+        }
+        else
+        {
+            Assert.Equal(strikes ? val : 0f, force);
+        }
+    }
+
+    [Theory]
+    [InlineData(10, true, 3)]
+    [InlineData(0, true, 1)]
+    [InlineData(10, false, 1)]
+    public void PoisonUnderAShieldIsMultipliedOnlyWhileTheShieldHoldsAndTheShieldBuffIsHeld(int shield, bool holdsShieldBuff, int factor)
+    {
+        using BattleFixture f = Playing(Row(BuffCtrl.PoisonUnderShieldId, 34, val: 3f), Row(BuffCtrl.ShieldId, 65));
+        BuffCtrl c = f.Hero.buffCtrl!;
+        c.addBuff(BuffCtrl.PoisonUnderShieldId, f.Hero);
+        if (holdsShieldBuff)
+        {
+            c.addBuff(BuffCtrl.ShieldId, f.Hero);
+        }
+        Assert.Equal(factor, c.onExcBuffType34(shield));
+    }
+
+    [Theory]
+    [InlineData(BuffCtrl.PoisonBonusId, 1, 0, 0, 0.2f)]
+    [InlineData(BuffCtrl.FireBonusId, 0, 1, 0, 0.2f)]
+    [InlineData(BuffCtrl.BleedBonusId, 0, 0, 1, 0.2f)]
+    [InlineData(BuffCtrl.PoisonBonusId, 0, 1, 1, 0f)]
+    public void TheBonusAgainstAStatusReadsTheOtherSidesStatus(int id, int poisoned, int burning, int bleeding, float bonus)
+    {
+        using BattleFixture f = Playing(Row(id, id, val: 0.2f));
+        Monster m = f.AddMonster(30f);
+        BuffCtrl mine = f.Hero.buffCtrl!, theirs = m.buffCtrl!;
+        mine.addBuff(id, f.Hero);
+        theirs.addBuff(id, m);
+        (theirs.posionBuffIcon, theirs.fireBuffIcon, theirs.bloodBuffIcon) = (poisoned, burning, bleeding);
+        Assert.Equal(bonus, mine.getBuffIncHitRateVal(f.Hero, m));
+        // The monster's own bonus looks at the hero, who has no status.
+        Assert.Equal(0f, theirs.getBuffIncHitRateVal(f.Hero, m));
+        (mine.posionBuffIcon, mine.fireBuffIcon, mine.bloodBuffIcon) = (poisoned, burning, bleeding);
+        Assert.Equal(bonus, theirs.getBuffIncHitRateVal(f.Hero, m));
+    }
+
+    [Fact]
+    public void TheNextHitCritIsArmedByOneLandedHitAndSpentByTheNext()
+    {
+        using BattleFixture f = Playing(Row(BuffCtrl.NextHitCritId, 38));
+        f.AddMonster(30f, hp: Sturdy);
+        f.AddMonster(70f, hp: Sturdy);
+        BuffCtrl c = f.Hero.buffCtrl!;
+        c.addBuff(BuffCtrl.NextHitCritId, f.Hero);
+        Hit(f);
+        Assert.Equal(1f, c.Held(BuffCtrl.NextHitCritId).CDT);
+        f.Run(0.3f);
+        Hit(f);
+        Assert.False(c.Holds(BuffCtrl.NextHitCritId));
+    }
+
+    [Fact]
+    public void StrikingABurningMonsterGivesTheHeroItsBuffAtMostOncePerFiftiethOfPlay()
+    {
+        using BattleFixture f = Playing(Row(Hook, 63, addBuff: Linked), Counter());
+        Monster m = f.AddMonster(30f, hp: Sturdy);
+        BuffCtrl c = f.Hero.buffCtrl!;
+        c.addBuff(Hook, f.Hero);
+        c.excuteEventType63(m.buffCtrl);
+        Assert.Equal(0, Given(c));
+        m.buffCtrl!.fireBuffIcon = 1;
+        c.excuteEventType63(m.buffCtrl);
+        c.excuteEventType63(m.buffCtrl);
+        Assert.Equal(1, Given(c));
+        f.Run(0.07f);
+        c.excuteEventType63(m.buffCtrl);
+        Assert.Equal(2, Given(c));
+    }
+
+    [Fact]
+    public void AreaDamageOnAMonsterPutsTheLinkedBuffOnThatMonsterWithTheHeroAsGiver()
+    {
+        using BattleFixture f = Playing(Row(Hook, 64, addBuff: Linked), Row(Linked, 1, freq: 2, tlast: 6));
+        Monster m = f.AddMonster(30f, hp: Sturdy);
+        f.Hero.fightCmpt!.poisionHitVal = 12f;
+        f.Hero.buffCtrl!.addBuff(Hook, f.Hero);
+        m.onPublicBuffHert(5, null);
+        Assert.False(f.Hero.buffCtrl.Holds(Linked));
+        Assert.Equal(12f, m.buffCtrl!.Held(Linked).arg);
+    }
+
+    [Fact]
+    public void AfterTheRowsSecondsUntouchedTheHeroGetsTheLinkedBuffOnceAndAHitTakesItAway()
+    {
+        using BattleFixture f = Playing(Row(Hook, 60, val: 5f, addBuff: Linked), Counter());
+        Hero h = f.Hero;
+        BuffCtrl c = h.buffCtrl!;
+        c.addBuff(Hook, h);
+        int now = Game.State.GameTimeData.GetInstance().GetNewTime();
+        h.onhitTime = now - 4;
+        c.excuteType60();
+        Assert.Equal(0, Given(c));
+        h.onhitTime = now - 5;
+        c.excuteType60();
+        c.excuteType60();
+        Assert.Equal(1, Given(c));
+        h.decHpHd(1);
+        Assert.False(c.Holds(Linked));
+    }
+
+    [Fact]
+    public void HitsLandedGiveShieldFromDamageAndInflictTheLinkedBuffOnTheStruck()
+    {
+        using BattleFixture f = Playing(Row(BuffCtrl.ShieldFromDamageId, 36, val: 0.5f), Row(Hook, 25, val: 1f, addBuff: Linked), Counter());
+        Monster m = f.AddMonster(30f, hp: Sturdy);
+        f.AddMonster(70f, hp: Sturdy);
+        Hero h = f.Hero;
+        h.buffCtrl!.addBuff(BuffCtrl.ShieldFromDamageId, h);
+        h.buffCtrl.addBuff(Hook, h);
+        h.maxHd = 1000f;
+        Hit(f);
+        int dealt = (int)(Sturdy - m.hp);
+        Assert.True(dealt > 0);
+        Assert.Equal((int)MathF.Round(0.5f * dealt), h.hd);
+        Assert.Equal(1, Given(m.buffCtrl!));
+    }
+}
