@@ -107,8 +107,19 @@ public sealed class InfoTipMgr : Singleton<InfoTipMgr>
         GameObject view = bossEnter;
         view.SetActive(false);
         view.SetActive(true);
-        // The banner's own animation comes with its view; until then the entrance follows at once.
-        callfun?.Invoke();
-        view.SetActive(false);
+        if (view.GetComponent<BossEnterAnimation>() is not { } banner)
+        {
+            callfun?.Invoke();
+            view.SetActive(false);
+            return;
+        }
+        banner.playEnter(modId, () =>
+        {
+            if (callfun is not null)
+            {
+                callfun();
+                view.SetActive(false);
+            }
+        });
     }
 }
