@@ -87,7 +87,11 @@ public sealed partial class GFight
             }
             foreach (int b in owned.BuffList)
             {
-                buffs.removeBuff(b);
+                // A buff both forms give was just renewed by the awakening: removing it would lose it.
+                if (!owned.WakeBuffList.Contains(b))
+                {
+                    buffs.removeBuff(b);
+                }
             }
             addNewSoulIdInPool(owned);
             return;

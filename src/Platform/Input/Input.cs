@@ -34,4 +34,18 @@ public static class Input
     public static int touchCount => S is { } s && (s.PointerHeld || s.PointerReleasedThisFrame) ? 1 : 0;
 
     public static bool multiTouchEnabled { get; set; }
+
+    /// <summary>The finger at <paramref name="index"/>; the desktop has one, the pointer while it is held.</summary>
+    public static Touch GetTouch(int index)
+    {
+        if (index != 0 || S is not { } s || touchCount == 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(index), "No touch at " + index + ".");
+        }
+        TouchPhase phase = s.PointerPressedThisFrame ? TouchPhase.Began
+            : s.PointerReleasedThisFrame ? TouchPhase.Ended
+            : s.PointerDelta != Vector2.zero ? TouchPhase.Moved
+            : TouchPhase.Stationary;
+        return new Touch(0, s.PointerPosition, s.PointerDelta, phase);
+    }
 }

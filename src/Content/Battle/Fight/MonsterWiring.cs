@@ -20,6 +20,11 @@ public static class MonsterWiring
             AniEvent relay = model.Root.GetComponent<AniEvent>() ?? model.Root.AddComponent<AniEvent>();
             relay.sizeObj = model.SizeProbe;
             relay.centerObj = model.Center;
+            // The monster's effect manager finds its buff auras through this holder.
+            if (model.Center.GetComponent<CombufEfcts>() is null)
+            {
+                model.Center.AddComponent<CombufEfcts>();
+            }
             relay.skinRender = model.Skin;
             mo.moModelList.Add(model.Root);
         }

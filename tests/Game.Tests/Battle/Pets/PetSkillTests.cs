@@ -21,7 +21,6 @@ public sealed class PetSkillTests
         Monster far = b.Target(-95f);
         float[] hp = near.Select(m => m.hp).ToArray();
         float farHp = far.hp;
-        int hit = (int)MathF.Round(0.8f * b.Fight.getAtk());
         b.Pet.petData!.skillCD = 0f;
         b.Pet.petData.cd = 100f;
 
@@ -31,6 +30,8 @@ public sealed class PetSkillTests
         // Released 0.6 s after the request, then one step every 0.3 s.
         b.Battle.Run(Pet.ReleaseDelay + 0.05f);
         Assert.Equal(hp[0], near[0].hp);
+        // The skill's own attack buff is on the hero by now and raises every step.
+        int hit = (int)MathF.Round(0.8f * b.Fight.getAtk());
         for (int step = 1; step <= strikes; step++)
         {
             b.Battle.Run(PetSkill.StepTime);
