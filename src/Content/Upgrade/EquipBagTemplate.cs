@@ -46,7 +46,7 @@ public static class EquipBagTemplate
             Label(p, "Description", new Vector2(0.5f, 1f), new Vector2(0, -370), new Vector2(600, 60), 20, Light),
             Label(p, "Count", new Vector2(0f, 1f), new Vector2(330, -160), new Vector2(200, 34), 26, Color.white, TextAnchor.MiddleLeft),
         ];
-        GameObject arrow = Ui.Node(p, "Contrast", new Vector2(0f, 1f), new Vector2(520, -160), new Vector2(32, 32));
+        GameObject arrow = Ui.Node(p, "Contrast", new Vector2(0f, 1f), new Vector2(470, -160), new Vector2(32, 32));
         bag.ContranIm = Ui.Image(arrow, sprites("ui_arrow_up"));
         bag.ContranSpri = [.. new[] { sprites("ui_arrow_up"), sprites("ui_arrow_down") }.OfType<Sprite>()];
         arrow.SetActive(false);
@@ -105,7 +105,11 @@ public static class EquipBagTemplate
         bag.itemEquipGA = Cell(content.transform, sprites);
 
         GameObject pitch = Ui.Node(content.transform, "Pitch", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(108, 108));
-        Ui.Image(pitch, sprites("ui_frame"), sliced: true, color: Gold).raycastTarget = false;
+        Image pitchFrame = Ui.Image(pitch, sprites("ui_frame"), sliced: true, color: Gold);
+        pitchFrame.raycastTarget = false;
+        // Only a thin rim: the picked cell stays visible under it.
+        pitchFrame.fillCenter = false;
+        pitchFrame.pixelsPerUnitMultiplier = 3f;
         pitch.AddComponent<LayoutElement>().ignoreLayout = true;
         bag.PitchGa = pitch;
         return root;

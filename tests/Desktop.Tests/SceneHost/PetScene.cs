@@ -6,7 +6,11 @@ using Bladeline.Platform.Engine;
 
 namespace Bladeline.SceneHost;
 
-/// <summary>A returning player who owns pet 1: the pets page, deployed and on a patrol (--pet-step offers shows the offer cards).</summary>
+/// <summary>
+/// A returning player who owns pet 1: the pets page, deployed and on a patrol. --pet-step offers shows the
+/// offer cards, rewards the running patrol's rewards, claimed an ended patrol just claimed, soul the
+/// soul-skill pop-up after learning a level, unlock / unlock2 the new-pet dialog of pet 1 / 2.
+/// </summary>
 internal static class PetScene
 {
     public static string Step = "patrol";
@@ -14,6 +18,8 @@ internal static class PetScene
     public static void Build()
     {
         File.WriteAllText(Path.Combine(EngineRuntime.Current!.PersistentDataPath, "GuideRecordData.json"), "{\"fightGuideDone\":1}");
+        // The pet course done: its hints would cover the page in these pictures.
+        File.WriteAllText(Path.Combine(EngineRuntime.Current!.PersistentDataPath, SaveNames.Tutorials + ".json"), "{\"peiID\":200}");
         GameLaunch.Register(resource => GameContent.Register(resource));
         SceneManager.LoadScene(GameLaunch.SceneName);
         var driver = new GameObject("PetDriver");
@@ -35,19 +41,47 @@ internal static class PetScene
                     PetDataManager pets = PetDataManager.GetInstance();
                     pets.PlayAcquisPet(1);
                     pets.DeployPet(1);
-                    if (Step == "patrol")
+                    if (Step is "patrol" or "rewards" or "claimed")
                     {
                         pets.StartPatrol(1);
+                    }
+                    if (Step == "claimed")
+                    {
+                        // Ended a minute ago: the hub clock turns it into a waiting reward.
+                        pets.Pet(1)!.TimeTwsi = GameTimeData.GetInstance().AddTimeMind(-1);
+                    }
+                    if (Step == "soul")
+                    {
+                        EconomicsDataManager.GetInstance().AddEconin(Game.Tables.Currency.PetRock, 100);
                     }
                     GameEntry.OpenUIForm(UIFormId.PetInterface, SetEndFuBen.SwitchAction(SetEndFuBen.PetTab));
                 }
                 return;
             }
             since += Time.deltaTime;
-            if (since > 1f && since < 2f && Step == "offers" && GameEntry.GetUIForm(UIFormId.PetInterface) is Game.Screens.Upgrade.PetInterfaceScripts page)
+            if (since > 1f && since < 2f && GameEntry.GetUIForm(UIFormId.PetInterface) is Game.Screens.Upgrade.PetInterfaceScripts page)
             {
                 since = 2f;
-                page.GoOnPatrolInfo();
+                switch (Step)
+                {
+                    case "offers" or "rewards" or "claimed":
+                        page.GoOnPatrolInfo();
+                        break;
+                    case "soul":
+                        page.BtnSoulInfo(0);
+                        break;
+                    case "unlock":
+                        GameEntry.OpenUIForm(UIFormId.PetUnlockDialog, 1);
+                        break;
+                    case "unlock2":
+                        GameEntry.OpenUIForm(UIFormId.PetUnlockDialog, 2);
+                        break;
+                }
+            }
+            if (since > 3f && since < 4f && Step == "soul" && GameEntry.GetUIForm(UIFormId.PetInteSoulUI) is Game.Screens.Upgrade.PetInteSoulUIScripts soul)
+            {
+                since = 4f;
+                soul.btnStudyInfo();
             }
         }
     }

@@ -87,13 +87,17 @@ public sealed class InfoTipTests
     }
 
     [Fact]
-    public void WithoutItsBannerTheBossEntranceFollowsAtOnce()
+    public void TheBossEntranceFollowsItsBanner()
     {
         using BattleFixture f = Page();
+        InfoTipMgr mgr = InfoTipMgr.Instance;
         int entered = 0;
-        InfoTipMgr.Instance.showBossEnter(4, () => entered++);
-        f.Run(4f);
+        Monster.BossBanner!(4, () => entered++);
+        Assert.True(mgr.bossEnter!.gameObject.activeSelf);
+        f.Run(BossEnterAnimation.Length - 0.2f);
+        Assert.Equal(0, entered);
+        f.Run(0.4f);
         Assert.Equal(1, entered);
-        Assert.NotNull(Monster.BossBanner);
+        Assert.False(mgr.bossEnter.gameObject.activeSelf);
     }
 }

@@ -97,6 +97,7 @@ public class PetSoulSkillTests
     [Theory]
     [InlineData(UIFormId.PetInteSoulUI)]
     [InlineData(UIFormId.PetRewardUI)]
+    [InlineData(UIFormId.PetUnlockDialog)]
     public void APopUpOpenedWithTheWrongUserDataLogsAndShowsNothing(UIFormId id)
     {
         using UpgradeFixture f = PetScreens.Open(out _, () => PetScreens.Noon);
@@ -111,6 +112,11 @@ public class PetSoulSkillTests
         {
             Assert.False(soul.btnStudy!.gameObject.activeSelf);
             Assert.All(soul.TwoTxSkill, t => Assert.Equal("", t.text));
+        }
+        else if (pop is PetUnlockDialog unlock)
+        {
+            Assert.Null(unlock._pet);
+            Assert.Equal("", unlock.txtName!.text);
         }
         else
         {

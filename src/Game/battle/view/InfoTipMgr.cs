@@ -19,7 +19,7 @@ public sealed class InfoTipMgr : Singleton<InfoTipMgr>
     public Transform? Parent;
     public int idx;
     public WaveTip? waveTip;
-    public GameObject? bossEnter;
+    public BossEnterAnimation? bossEnter;
 
     protected override void Awake()
     {
@@ -66,7 +66,7 @@ public sealed class InfoTipMgr : Singleton<InfoTipMgr>
         }
     }
 
-    public void loadBossEnterView(GameObject? go) => bossEnter = go;
+    public void loadBossEnterView(GameObject? go) => bossEnter = go?.GetComponent<BossEnterAnimation>();
 
     /// <summary>The first free tip shows the text at the next of eight heights; none free, nothing shows.</summary>
     public void showInfo(string text, float delay)
@@ -96,29 +96,28 @@ public sealed class InfoTipMgr : Singleton<InfoTipMgr>
         waveTip.showWave(wave, isFinal);
     }
 
-    /// <summary>The banner restarts and plays; with a callback it runs at the end and the banner hides.</summary>
+    /// <summary>The banner restarts and plays; with a callback it runs at the end and the banner hides, without one the banner stays.</summary>
     public void showBossEnter(int modId, Action? callfun)
     {
         if (bossEnter is null || !bossEnter)
         {
+            // No page yet: the entrance is not held back by a banner nobody sees.
             callfun?.Invoke();
             return;
         }
-        GameObject view = bossEnter;
-        view.SetActive(false);
-        view.SetActive(true);
-        if (view.GetComponent<BossEnterAnimation>() is not { } banner)
-        {
-            callfun?.Invoke();
-            view.SetActive(false);
-            return;
-        }
+        BossEnterAnimation banner = bossEnter;
+        banner.gameObject.SetActive(false);
+        banner.gameObject.SetActive(true);
         banner.playEnter(modId, () =>
         {
-            if (callfun is not null)
+            if (callfun is null)
             {
-                callfun();
-                view.SetActive(false);
+                return;
+            }
+            callfun();
+            if (banner)
+            {
+                banner.gameObject.SetActive(false);
             }
         });
     }

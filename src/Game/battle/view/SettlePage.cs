@@ -481,6 +481,12 @@ public sealed class SettlePage : UGuiForm
         if (petIDReward != 0)
         {
             GameEntry.OpenUIForm(UIFormId.PetUnlockDialog, petIDReward);
+            // Shown once: the page opened again for the same battle does not show the pet again.
+            petIDReward = 0;
+            if (mark is not null)
+            {
+                mark.PetReward = 0;
+            }
         }
     }
 

@@ -20,7 +20,10 @@ internal sealed class PetBattle : IDisposable
         Battle = new BattleFixture(shippedTemplates: true);
         PetDataManager pets = PetDataManager.GetInstance();
         pets.PlayAcquisPet(petId);
-        pets.PetData_.PetIDdang = petId;
+        if (!pets.DeployPet(petId))
+        {
+            throw new InvalidOperationException($"Pet {petId} could not be deployed.");
+        }
         souls?.Invoke(pets.Pet(petId)!);
         Battle.Playing();
         if (!Battle.Host.RunUntil(() => Battle.Fight._pet is not null, 120))

@@ -104,4 +104,24 @@ public sealed class PetSkillTests
         Assert.False(b.Fight.stopAtk);
         Assert.Null(b.Pet.skillEndCall);
     }
+
+    /// <summary>The ranged model's shot strikes on arrival and leaves the game speed as it found it.</summary>
+    [Fact]
+    public void TheBulletStrikesWhenItArrivesAtNormalSpeed()
+    {
+        using var b = new PetBattle(petId: 2);
+        Monster mo = b.Target(50f);
+        float hp = mo.hp;
+        PetBullet bullet = b.Pet._bulletEf!;
+        bullet.release(b.Pet, mo);
+        Assert.True(bullet.bulletEf!.activeSelf);
+        Assert.Equal(1f, Platform.Engine.Time.timeScale);
+        b.Battle.Run(PetBullet.FlightTime / 2f);
+        Assert.Equal(hp, mo.hp);
+        b.Battle.Run(PetBullet.FlightTime);
+        Assert.Equal(hp - b.Pet.cmptAtkVal(false), mo.hp);
+        Assert.False(bullet.bulletEf.activeSelf);
+        Assert.Equal(50f + b.HeroX, bullet.transform.localPosition.x, 2);
+        Assert.Equal(1f, Platform.Engine.Time.timeScale);
+    }
 }
