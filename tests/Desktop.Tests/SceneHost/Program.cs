@@ -25,6 +25,7 @@ public static class Program
         ["field"] = FieldScrollScene.Build,
         ["hubpage"] = HubPageScene.Build,
         ["equip"] = EquipScene.Build,
+        ["tutorial"] = TutorialScene.Build,
         ["stage"] = () => StageScene.Build(StageArg, StrikeFromArg),
     };
 
@@ -57,7 +58,7 @@ public static class Program
             HudScene.SetQuitAt(float.Parse(hudAt, System.Globalization.CultureInfo.InvariantCulture));
         }
         using var runtime = new EngineRuntime(engineOptions);
-        using var window = new DesktopWindow(runtime, desktopOptions);
+        using DesktopWindow window = scene == "tutorial" ? new TutorialScene.Window(runtime, desktopOptions) : new DesktopWindow(runtime, desktopOptions);
         build();
         window.Run();
         return 0;
