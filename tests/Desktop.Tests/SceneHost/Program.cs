@@ -43,6 +43,8 @@ public static class Program
         StageScene.Unhurt = args.Contains("--unhurt");
         StageScene.PetId = int.TryParse(engineOptions.ArgumentValue("--pet"), out int pet) ? pet : 0;
         StageScene.PetSkill = args.Contains("--pet-skill");
+        StageScene.HeroBuffs = StageScene.Ids(engineOptions.ArgumentValue("--hero-buffs"));
+        StageScene.MonsterBuffs = StageScene.Ids(engineOptions.ArgumentValue("--mo-buffs"));
         StageScene.FreezeAt = float.TryParse(engineOptions.ArgumentValue("--freeze-at"), System.Globalization.CultureInfo.InvariantCulture, out float freeze) ? freeze : -1f;
         StageScene.BossFreezeAfter = float.TryParse(engineOptions.ArgumentValue("--boss-freeze"), System.Globalization.CultureInfo.InvariantCulture, out float bossFreeze) ? bossFreeze : -1f;
         HubScene.Step = engineOptions.ArgumentValue("--hub-step") ?? "map";

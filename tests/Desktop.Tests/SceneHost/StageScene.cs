@@ -16,6 +16,8 @@ namespace Bladeline.SceneHost;
 /// (--strike-from S, default 6; --wave W begins at the stage's wave W; --unhurt keeps the hero unhurt), so monsters are seen walking in, attacking and dying.
 /// --pet N deploys pet N for the battle, --pet-skill presses the pet button as soon as its skill is ready,
 /// and --freeze-at S stops game time S seconds after the hero stands (--boss-freeze S: S seconds after the first boss banner begins), for a screenshot of that moment.
+/// --hero-buffs A,B gives the hero those buffs when the waves start; --mo-buffs A,B gives each monster,
+/// as it comes onto the field, the next of those buffs in turn (the hero as giver), so their auras show.
 /// </summary>
 internal static class StageScene
 {
@@ -36,6 +38,12 @@ internal static class StageScene
 
     /// <summary>Stops game time this many seconds after the first boss banner begins (--boss-freeze S).</summary>
     public static float BossFreezeAfter { get; set; } = -1f;
+
+    public static List<int> HeroBuffs { get; set; } = [];
+
+    public static List<int> MonsterBuffs { get; set; } = [];
+
+    public static List<int> Ids(string? list) => list is null ? [] : CellList.Ints(list, ',');
 
     public static void Build(int stageId, float strikeFrom)
     {
@@ -74,6 +82,7 @@ internal static class StageScene
         private float nextStrike;
         private float bossAt = -1f;
         private bool bossFrozen;
+        private readonly HashSet<Monster> buffed = [];
 
         private static bool closeSoulChoice()
         {
@@ -125,6 +134,20 @@ internal static class StageScene
                 closeSoulChoice();
                 EventCenter.send(EventTypes.startAfterSoul);
                 Debug.Log($"Stage {stageId}: waves start at frame {Time.frameCount}.");
+                if (GFight.Instance?.getHero() is { buffCtrl: { } heroBuffs } h)
+                {
+                    HeroBuffs.ForEach(id => heroBuffs.addBuff(id, h));
+                }
+            }
+            if (MonsterBuffs.Count > 0 && GFight.Instance is { } field && field.getHero() is { } giver)
+            {
+                foreach (Monster mon in field.allMonsterList)
+                {
+                    if (mon.hp > 0f && mon.buffCtrl is { } mb && buffed.Add(mon))
+                    {
+                        mb.addBuff(MonsterBuffs[(buffed.Count - 1) % MonsterBuffs.Count], giver);
+                    }
+                }
             }
             else if (since >= WavesAt && closeSoulChoice())
             {
