@@ -13,6 +13,7 @@ public static class PetInterfaceTemplate
 {
     public const string Name = "PetInterface";
     private const int PetStonesBar = 1;
+    private const float IconScale = 0.6f;
 
     public static GameObject Build(ContentLibrary lib) => Build(Sprites(lib));
 
@@ -124,8 +125,16 @@ public static class PetInterfaceTemplate
             card.ProAwardGa = rewards;
             for (int r = 0; r < 3; r++)
             {
-                GameObject cell = Panel(rewards.transform, "Award" + r, Mid, new Vector2(-120 + 120 * r, 0), new Vector2(100, 56), sprites("ui_frame"));
-                card.AwarProSc.Add(Label(cell.transform, "Num", Mid, Vector2.zero, new Vector2(96, 40), 22, Gold));
+                (GameObject cell, Image frame, Image icon, GameObject debris, Text count) =
+                    ScreenKit.RewardCell(rewards.transform, "Award" + r, Mid, new Vector2(-90 + 90 * r, 0), 76, sprites);
+                // The icon takes its sprite's own size; this keeps it inside the small frame.
+                icon.transform.localScale = new Vector3(IconScale, IconScale, 1f);
+                PetAwardItemS item = cell.AddComponent<PetAwardItemS>();
+                item.AwardBegin = frame;
+                item.AwardIM = icon;
+                item.ItemGaBool = debris;
+                item.AwardNumber = count;
+                card.AwarProSc.Add(item);
             }
             page.PetAwaScript.Add(card);
         }

@@ -25,6 +25,7 @@ public static class Program
         ["field"] = FieldScrollScene.Build,
         ["hubpage"] = HubPageScene.Build,
         ["equip"] = EquipScene.Build,
+        ["tutorial"] = TutorialScene.Build,
         ["stage"] = () => StageScene.Build(StageArg, StrikeFromArg),
     };
 
@@ -42,6 +43,8 @@ public static class Program
         StageScene.Unhurt = args.Contains("--unhurt");
         StageScene.PetId = int.TryParse(engineOptions.ArgumentValue("--pet"), out int pet) ? pet : 0;
         StageScene.PetSkill = args.Contains("--pet-skill");
+        StageScene.HeroBuffs = StageScene.Ids(engineOptions.ArgumentValue("--hero-buffs"));
+        StageScene.MonsterBuffs = StageScene.Ids(engineOptions.ArgumentValue("--mo-buffs"));
         StageScene.FreezeAt = float.TryParse(engineOptions.ArgumentValue("--freeze-at"), System.Globalization.CultureInfo.InvariantCulture, out float freeze) ? freeze : -1f;
         HubScene.Step = engineOptions.ArgumentValue("--hub-step") ?? "map";
         PetScene.Step = engineOptions.ArgumentValue("--pet-step") ?? "patrol";
@@ -56,7 +59,7 @@ public static class Program
             HudScene.SetQuitAt(float.Parse(hudAt, System.Globalization.CultureInfo.InvariantCulture));
         }
         using var runtime = new EngineRuntime(engineOptions);
-        using var window = new DesktopWindow(runtime, desktopOptions);
+        using DesktopWindow window = scene == "tutorial" ? new TutorialScene.Window(runtime, desktopOptions) : new DesktopWindow(runtime, desktopOptions);
         build();
         window.Run();
         return 0;

@@ -93,7 +93,7 @@ public sealed partial class BuffCtrl
             case 26 or 33 or 45 or 46 or 47 or 48: disarm(type, b); break;
             case 27 or 28 or 29: freshElement(type); break;
             case 37: immunityBack(b); break;
-            case 42: reductionBack(b); break;
+            case 42: freshReduction(); break;
             case 49 or 50 or 51: spinEffect(type, anyOnHolder(type, b)); break;
             case 52: freshWeak(); break;
             case 54 or 55 or 56 or 57: freshWard(type); break;

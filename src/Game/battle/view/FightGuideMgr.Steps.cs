@@ -77,12 +77,8 @@ public sealed partial class FightGuideMgr
         guideStep?.initStepItem(curStep);
     }
 
-    /// <summary>Monsters the tutorial steers: those that entered, else the wave's living ones.</summary>
-    private IEnumerable<Monster> guided()
-    {
-        IEnumerable<Monster> wave = GFight.Instance?.monsterMgr is { } mgr ? mgr.AllMoList : Enumerable.Empty<Monster>();
-        return underGuideMoList.Concat(wave.Where(m => m && !underGuideMoList.Contains(m))).Where(m => m && !m.isDeath).ToList();
-    }
+    /// <summary>The guided monsters still fighting; a dying one is left to finish its fall.</summary>
+    private List<Monster> guided() => underGuideMoList.Where(m => m && !m.isDeath && m.hp > 0f).ToList();
 
     public void pauseMoAI(bool pause)
     {
