@@ -153,6 +153,32 @@ public sealed partial class FightGuideMgr
 
     public void hideBgImg() => guideStep?.showBg(false);
 
+    /// <summary>
+    /// The battle is left before the tutorial's end (the hero fell): its layer closes and its hooks are
+    /// disarmed; the record stays not done, so the next start runs the tutorial again.
+    /// </summary>
+    public void leaveBattle()
+    {
+        if (isfightGuideDone() || curStep is < 1 or > LastStep)
+        {
+            return;
+        }
+        disarm();
+        underGuideMoList.Clear();
+        GameEntry.CloseUIForm(UIFormId.GuideDialog);
+    }
+
+    private void disarm()
+    {
+        Monster.GuideEvent = null;
+        pangdaoDeathCall = null;
+        EventCenter.RemoveListener<Monster>(EventTypes.moDeath, onMoDeath);
+        if (guideStep is not null)
+        {
+            Tweens.Kill(guideStep);
+        }
+    }
+
     /// <summary>Records the tutorial as done, closes its dialog and settles the stage; every hook is disarmed.</summary>
     public void endFightGudie()
     {
@@ -161,12 +187,9 @@ public sealed partial class FightGuideMgr
             return;
         }
         guideRcdData!.fightGuideDone = 1;
-        Monster.GuideEvent = null;
-        pangdaoDeathCall = null;
-        EventCenter.RemoveListener<Monster>(EventTypes.moDeath, onMoDeath);
+        disarm();
         if (guideStep is not null)
         {
-            Tweens.Kill(guideStep);
             if (guideStep)
             {
                 Platform.Engine.EngineObject.Destroy(guideStep.gameObject);
