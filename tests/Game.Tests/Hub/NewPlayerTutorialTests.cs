@@ -99,7 +99,7 @@ public class NewPlayerTutorialTests
         Monster brute = p.WaitForWaveMonster(guidedModel: true);
         p.Tap(view.step5!); // the guided monsters move again for the dodge's second
         p.Kill(brute);
-        p.Host.RunFor(GuideStep.DodgeWait + 0.5f);
+        p.Host.RunFor(Step5.DodgeWait + 0.5f);
         Assert.Equal(7, p.Guide.curStep); // the dodge's pending step ended with it
         Assert.False(view.step5!.gameObject.activeSelf);
         Assert.False(view.step6!.gameObject.activeSelf);
