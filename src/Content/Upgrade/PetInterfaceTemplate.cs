@@ -86,7 +86,7 @@ public static class PetInterfaceTemplate
         page.XunLuoTx = caption.rectTransform;
         page.TextJianJie.Add(caption);
         GameObject timeRow = Ui.Node(go.transform, "TimeRow", Mid, new Vector2(0, -22), new Vector2(250, 30));
-        page.TextJianJie.Add(Label(timeRow.transform, "Time", Mid, Vector2.zero, new Vector2(250, 30), 22, Gold));
+        page.TextJianJie.Add(Label(timeRow.transform, "Time", Mid, Vector2.zero, new Vector2(250, 30), 22, Color.white));
         GameObject patrolDot = Ui.Node(go.transform, "HongDian", new Vector2(1, 1), new Vector2(-10, -10), new Vector2(22, 22));
         Ui.Image(patrolDot, sprites("ui_red_dot"));
         page.PetXunLuoHongDian = patrolDot;
