@@ -13,6 +13,7 @@ public static class PetInterfaceTemplate
 {
     public const string Name = "PetInterface";
     private const int PetStonesBar = 1;
+    private const float IconScale = 0.6f;
 
     public static GameObject Build(ContentLibrary lib) => Build(Sprites(lib));
 
@@ -85,7 +86,7 @@ public static class PetInterfaceTemplate
         page.XunLuoTx = caption.rectTransform;
         page.TextJianJie.Add(caption);
         GameObject timeRow = Ui.Node(go.transform, "TimeRow", Mid, new Vector2(0, -22), new Vector2(250, 30));
-        page.TextJianJie.Add(Label(timeRow.transform, "Time", Mid, Vector2.zero, new Vector2(250, 30), 22, Gold));
+        page.TextJianJie.Add(Label(timeRow.transform, "Time", Mid, Vector2.zero, new Vector2(250, 30), 22, Color.white));
         GameObject patrolDot = Ui.Node(go.transform, "HongDian", new Vector2(1, 1), new Vector2(-10, -10), new Vector2(22, 22));
         Ui.Image(patrolDot, sprites("ui_red_dot"));
         page.PetXunLuoHongDian = patrolDot;
@@ -103,11 +104,12 @@ public static class PetInterfaceTemplate
             GameObject collapsed = Ui.Node(b.transform, "Closed", Mid, Vector2.zero, new Vector2(640, 120));
             card.Begin.Add(expanded);
             card.Begin.Add(collapsed);
-            GameObject small = Ui.Node(collapsed.transform, "Map", new Vector2(0, 0.5f), new Vector2(70, 0), new Vector2(100, 100));
-            GameObject large = Ui.Node(expanded.transform, "Map", new Vector2(0, 0.5f), new Vector2(90, 0), new Vector2(150, 150));
+            // Map pictures are 5:3.
+            GameObject small = Ui.Node(collapsed.transform, "Map", new Vector2(0, 0.5f), new Vector2(85, 0), new Vector2(150, 90));
+            GameObject large = Ui.Node(expanded.transform, "Map", new Vector2(0, 0.5f), new Vector2(120, 0), new Vector2(210, 126));
             card.BeginIm.Add(Ui.Image(small, sprites("ui_frame")));
             card.BeginIm.Add(Ui.Image(large, sprites("ui_frame")));
-            card.TextPet.Add(Label(b.transform, "Name", Top, new Vector2(40, -30), new Vector2(320, 40), 26, Light));
+            card.TextPet.Add(Label(b.transform, "Name", Top, new Vector2(80, -30), new Vector2(300, 40), 26, Light));
             card.TextPet.Add(Label(b.transform, "Caption", Top, new Vector2(220, -30), new Vector2(120, 40), 20, Gold));
             card.TextPet.Add(Label(b.transform, "Time", Top, new Vector2(270, -60), new Vector2(120, 30), 22, Light));
             GameObject stars = Ui.Node(b.transform, "Stars", Top, new Vector2(40, -68), new Vector2(200, 30));
@@ -124,8 +126,16 @@ public static class PetInterfaceTemplate
             card.ProAwardGa = rewards;
             for (int r = 0; r < 3; r++)
             {
-                GameObject cell = Panel(rewards.transform, "Award" + r, Mid, new Vector2(-120 + 120 * r, 0), new Vector2(100, 56), sprites("ui_frame"));
-                card.AwarProSc.Add(Label(cell.transform, "Num", Mid, Vector2.zero, new Vector2(96, 40), 22, Gold));
+                (GameObject cell, Image frame, Image icon, GameObject debris, Text count) =
+                    ScreenKit.RewardCell(rewards.transform, "Award" + r, Mid, new Vector2(-90 + 90 * r, 0), 76, sprites);
+                // The icon takes its sprite's own size; this keeps it inside the small frame.
+                icon.transform.localScale = new Vector3(IconScale, IconScale, 1f);
+                PetAwardItemS item = cell.AddComponent<PetAwardItemS>();
+                item.AwardBegin = frame;
+                item.AwardIM = icon;
+                item.ItemGaBool = debris;
+                item.AwardNumber = count;
+                card.AwarProSc.Add(item);
             }
             page.PetAwaScript.Add(card);
         }

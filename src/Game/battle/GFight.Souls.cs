@@ -81,17 +81,18 @@ public sealed partial class GFight
         {
             owned.waked = true;
             owned.selctCount = 2;
-            foreach (int b in owned.WakeBuffList)
-            {
-                buffs.addBuff(b, _hero);
-            }
+            // The normal form goes first, so each awakened buff starts on a hero without it; a buff both
+            // forms give is kept rather than removed after its renewal.
             foreach (int b in owned.BuffList)
             {
-                // A buff both forms give was just renewed by the awakening: removing it would lose it.
                 if (!owned.WakeBuffList.Contains(b))
                 {
                     buffs.removeBuff(b);
                 }
+            }
+            foreach (int b in owned.WakeBuffList)
+            {
+                buffs.addBuff(b, _hero);
             }
             addNewSoulIdInPool(owned);
             return;

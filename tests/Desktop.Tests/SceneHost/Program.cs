@@ -26,6 +26,7 @@ public static class Program
         ["hubpage"] = HubPageScene.Build,
         ["equip"] = EquipScene.Build,
         ["equipdrop"] = () => EquipScene.AfterBattle(StageArg, StrikeFromArg),
+        ["tutorial"] = TutorialScene.Build,
         ["stage"] = () => StageScene.Build(StageArg, StrikeFromArg),
     };
 
@@ -43,7 +44,10 @@ public static class Program
         StageScene.Unhurt = args.Contains("--unhurt");
         StageScene.PetId = int.TryParse(engineOptions.ArgumentValue("--pet"), out int pet) ? pet : 0;
         StageScene.PetSkill = args.Contains("--pet-skill");
+        StageScene.HeroBuffs = StageScene.Ids(engineOptions.ArgumentValue("--hero-buffs"));
+        StageScene.MonsterBuffs = StageScene.Ids(engineOptions.ArgumentValue("--mo-buffs"));
         StageScene.FreezeAt = float.TryParse(engineOptions.ArgumentValue("--freeze-at"), System.Globalization.CultureInfo.InvariantCulture, out float freeze) ? freeze : -1f;
+        StageScene.BossFreezeAfter = float.TryParse(engineOptions.ArgumentValue("--boss-freeze"), System.Globalization.CultureInfo.InvariantCulture, out float bossFreeze) ? bossFreeze : -1f;
         HubScene.Step = engineOptions.ArgumentValue("--hub-step") ?? "map";
         PetScene.Step = engineOptions.ArgumentValue("--pet-step") ?? "patrol";
         StrikeFromArg = float.TryParse(engineOptions.ArgumentValue("--strike-from"), System.Globalization.CultureInfo.InvariantCulture, out float from) ? from : 6f;
@@ -57,7 +61,7 @@ public static class Program
             HudScene.SetQuitAt(float.Parse(hudAt, System.Globalization.CultureInfo.InvariantCulture));
         }
         using var runtime = new EngineRuntime(engineOptions);
-        using var window = new DesktopWindow(runtime, desktopOptions);
+        using DesktopWindow window = scene == "tutorial" ? new TutorialScene.Window(runtime, desktopOptions) : new DesktopWindow(runtime, desktopOptions);
         build();
         window.Run();
         return 0;

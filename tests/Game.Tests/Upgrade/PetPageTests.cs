@@ -216,4 +216,29 @@ public class PetPageTests
         Assert.Contains("guide_pet_deploy", analytics, StringComparison.Ordinal);
         Assert.Contains("guide_pet_patrol", analytics, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void OfferCardRewardIconsFollowTheirPiecesAndStarsTheLevel()
+    {
+        DateTime now = Noon;
+        using UpgradeFixture f = Page(out PetInterfaceScripts page, () => now);
+        f.Tap(Child(page, "Main/GoOnPatrol"));
+        PetAwardPatrol card = page.PetAwaScript[0];
+        Assert.Equal(["x200", "x5", "x2"], card.AwarProSc.Select(i => i.AwardNumber!.text));
+        Assert.All(card.AwarProSc, i => Assert.False(i.ItemGaBool!.activeSelf));
+
+        PetAwardItemS icon = card.AwarProSc[0];
+        icon.Init("3#1#2", 4);
+        Assert.Equal(("x2", true, 4), (icon.AwardNumber!.text, icon.ItemGaBool!.activeSelf, icon.TaskXinLeve));
+        // A pet piece pays nothing here and leaves the icon as it was.
+        icon.Init("4#1#1", 1);
+        Assert.Equal(("x2", true), (icon.AwardNumber.text, icon.gameObject.activeSelf));
+        icon.Init(PetAwardItemS.Empty, 1);
+        Assert.False(icon.gameObject.activeSelf);
+
+        card.TaskXinLeve(0);
+        Assert.All(card.XingXin, s => Assert.False(s.activeSelf));
+        card.TaskXinLeve(5);
+        Assert.All(card.XingXin, s => Assert.True(s.activeSelf));
+    }
 }

@@ -1,4 +1,5 @@
 using Bladeline.Game.Battle.Roles;
+using Bladeline.Game.Tables;
 
 namespace Bladeline.Game.Battle.Buffs;
 
@@ -10,7 +11,10 @@ public sealed partial class BuffCtrl
     // Set when an immunity buff made the holder untouchable, so the last one to end clears only its own doing.
     private bool _unHertByBuff;
 
-    /// <summary>A shield of the value's share of maximum hp; its end takes back the points it gave.</summary>
+    /// <summary>
+    /// A shield of the value's share of maximum hp. Shields share the larger capacity, so the end takes back
+    /// what this start actually added, never the capped-off rest.
+    /// </summary>
     public void excuteType5(MBuff b)
     {
         if (holder is not { } role)
@@ -22,9 +26,9 @@ public sealed partial class BuffCtrl
             shieldBack(b);
             return;
         }
-        int points = round(b.getEffectVal() * role.maxHp);
-        role.incHdByBuff(points);
-        b.applied += points;
+        int before = role.hd;
+        role.incHdByBuff(round(b.getEffectVal() * role.maxHp));
+        b.applied += role.hd - before;
         b.onHolder = true;
         role.freshHpBar();
         getEffctMgr()?.startHdEf();
@@ -127,10 +131,27 @@ public sealed partial class BuffCtrl
         }
         removeEventBuf(linked.id);
         takeBack(linked);
-        if (hero is not null)
+        if (hero is not null && !fullHpLinkHeld())
         {
             getEffctMgr()?.heroPowerUpEf(false);
         }
+    }
+
+    /// <summary>Another full-hp buff still has its linked buff on: the power-up glow stays.</summary>
+    private bool fullHpLinkHeld()
+    {
+        if (TableBuffMgr.GetInstance().getBuffIdListByType(17) is not { } ids)
+        {
+            return false;
+        }
+        for (int i = 0; i < ids.Count; i++)
+        {
+            if (getEventBuff(ids[i]) is { } b && getEventBuff(b.tbBuf.AddBuff) is not null)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>Untouchable while it lasts, with its aura; the end plays the shield-end flash.</summary>

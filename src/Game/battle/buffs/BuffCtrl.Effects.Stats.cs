@@ -22,7 +22,6 @@ public sealed partial class BuffCtrl
         FireVal,
         ThunderVal,
         PoisionVal,
-        DecHert,
         PoisionDef,
         FireDef,
     }
@@ -44,7 +43,6 @@ public sealed partial class BuffCtrl
                 case BuffNum.FireVal: return ref h.buffAddFireVal;
                 case BuffNum.ThunderVal: return ref h.buffAddThunderVal;
                 case BuffNum.PoisionVal: return ref h.buffAddPoisionVal;
-                case BuffNum.DecHert: return ref h.decHertRate;
                 case BuffNum.PoisionDef: return ref h.poisionDefVal;
                 case BuffNum.FireDef: return ref h.fireDefVal;
             }
@@ -61,7 +59,6 @@ public sealed partial class BuffCtrl
                 case BuffNum.FireVal: return ref m.buffAddFireVal;
                 case BuffNum.ThunderVal: return ref m.buffAddThunderVal;
                 case BuffNum.PoisionVal: return ref m.buffAddPoisionVal;
-                case BuffNum.DecHert: return ref m.decHertRate;
                 case BuffNum.PoisionDef: return ref m.poisionDefVal;
                 case BuffNum.FireDef: return ref m.fireDefVal;
             }
@@ -165,28 +162,26 @@ public sealed partial class BuffCtrl
         }
     }
 
-    /// <summary>Damage-taken reduction, added once at the start and taken back once at the end.</summary>
+    /// <summary>Damage-taken reduction: the fighter's own plus every acting reduction buff.</summary>
     public void excuteType42(MBuff b)
     {
-        if (!isStart(b))
-        {
-            reductionBack(b);
-            return;
-        }
-        if (b.onHolder)
-        {
-            return;
-        }
-        b.onHolder = true;
-        b.applied = b.getEffectVal();
-        num(BuffNum.DecHert) += b.applied;
+        mark(b);
+        freshReduction();
     }
 
-    private void reductionBack(MBuff b)
+    private void freshReduction()
     {
-        b.onHolder = false;
-        num(BuffNum.DecHert) -= b.applied;
-        b.applied = 0f;
+        float buffs = foldOnHolder(42, largest: false);
+        if (hero?.fightCmpt is { } h)
+        {
+            h.initDecRate();
+            h.decHertRate += buffs;
+        }
+        else if (mo?.fightCmpt is { } m)
+        {
+            m.initDecRate();
+            m.decHertRate += buffs;
+        }
     }
 
     /// <summary>Weakness of the holder's own attack, refused while immune to it.</summary>

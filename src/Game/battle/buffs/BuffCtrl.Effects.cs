@@ -67,7 +67,10 @@ public sealed partial class BuffCtrl
         _ => null,
     };
 
-    /// <summary>A record leaving without its end run (dropped or replaced) takes back what its start put on.</summary>
+    /// <summary>
+    /// A record leaving without its end run (dropped or replaced) takes back what its start put on. A damage
+    /// over time needs nothing: only a re-add replaces one, and the new record carries its aura on.
+    /// </summary>
     partial void onBuffGone(MBuff buf) => takeBack(buf);
 
     private void takeBack(MBuff b)
@@ -80,7 +83,6 @@ public sealed partial class BuffCtrl
         int type = b.tbBuf.Type;
         switch (type)
         {
-            case 1 or 2 or 3: freshDot(type); break;
             case 5: shieldBack(b); break;
             case 7: freshAccuracy(); break;
             case 8: freshAtkRate(); break;
@@ -93,7 +95,7 @@ public sealed partial class BuffCtrl
             case 26 or 33 or 45 or 46 or 47 or 48: disarm(type, b); break;
             case 27 or 28 or 29: freshElement(type); break;
             case 37: immunityBack(b); break;
-            case 42: reductionBack(b); break;
+            case 42: freshReduction(); break;
             case 49 or 50 or 51: spinEffect(type, anyOnHolder(type, b)); break;
             case 52: freshWeak(); break;
             case 54 or 55 or 56 or 57: freshWard(type); break;

@@ -145,9 +145,11 @@ public sealed partial class Monster
         Tweens.Kill(transform);
     }
 
+    /// <summary>No buff, and none of their auras on the body the pool hands out again.</summary>
     public void clearAllBuff()
     {
         buffCtrl?.clearAllBuffs();
+        efctMgr?.endAllEf();
     }
 
     /// <summary>Out of sight at once, hidden 1.5 s later (unless placed again meanwhile).</summary>

@@ -21,7 +21,7 @@ public sealed class PetAwardPatrol : Behaviour
     public GameObject? ProAwardGa;
     public bool PlayBtn;
     public List<GameObject> XingXin = new();
-    public List<Text> AwarProSc = new();
+    public List<PetAwardItemS> AwarProSc = new();
 
     public void Onin(bool ison)
     {
@@ -56,13 +56,7 @@ public sealed class PetAwardPatrol : Behaviour
         List<string> pieces = CellList.Strs(row.MapReward, ';');
         for (int i = 0; i < AwarProSc.Count; i++)
         {
-            List<int> n = i < pieces.Count ? EquipProInfo.SafeInts(pieces[i]) : [];
-            bool shown = n.Count >= 3 && n[0] is >= 1 and <= 3;
-            AwarProSc[i].gameObject.SetActive(shown);
-            if (shown)
-            {
-                AwarProSc[i].text = "x" + n[2];
-            }
+            AwarProSc[i].Init(i < pieces.Count ? pieces[i] : PetAwardItemS.Empty, starLeve);
         }
         if (GameManagerStada.Instance is { } hub && BeginIm.Count >= 2)
         {

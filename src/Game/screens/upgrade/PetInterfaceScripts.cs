@@ -219,6 +219,13 @@ public sealed class PetInterfaceScripts : UGuiForm
         SetText(5, Lang(131));
     }
 
+    /// <summary>The skill view again, and the tapped slot's rows (after a level is learned).</summary>
+    public void UpdateData()
+    {
+        OninImage();
+        BtnListInt = retBtnExceID(BtnID);
+    }
+
     public void ChongFuVoid(List<int> Skilall, int numid)
     {
         int at = numid == 0 ? 0 : numid - 1;
@@ -468,12 +475,17 @@ public sealed class PetInterfaceScripts : UGuiForm
 
     public void ShuaXinTask()
     {
-        Pets.OninResPetID(Pets.PetData_.NewPetID);
-        Pets.Save();
+        RefreshTaskPet();
         if (Record is { } pet)
         {
             ShowOffers(pet);
         }
+    }
+
+    public void RefreshTaskPet()
+    {
+        Pets.OninResPetID(Pets.PetData_.NewPetID);
+        Pets.Save();
     }
 
     public void TimeManger()

@@ -1,11 +1,8 @@
 using System.Globalization;
-using System.Text;
 using Bladeline.Game.Battle;
 using Bladeline.Game.Battle.Buffs;
 using Bladeline.Game.Battle.Roles;
-using Bladeline.Game.Battle.View;
 using Bladeline.Game.Shell;
-using Bladeline.Platform.Engine;
 using Xunit;
 using static Bladeline.Game.Tests.Battle.Buffs.BuffRows;
 
@@ -149,7 +146,7 @@ public class BuffTypeTests
         [39] = new(true, 0.2f, 0, Event, 1, End.Remove, (p, _) => Assert.Equal(0.2f, p.Mo.fightCmpt!.buffAddDefVal, 3)),
         [40] = Grant(adds: 1, freq: 1, tlast: 3),
         [41] = Inert(),
-        [42] = Stat(p => p.Hero.fightCmpt!.decHertRate - p.Before.DecHert, e => e),
+        [42] = Stat(p => p.Hero.fightCmpt!.decHertRate - p.DecHertBefore, e => e),
         [43] = Grant(adds: 1, tlast: 1),
         [44] = Inert(monster: true),
         [45] = Charge(h => h.canUseBuff45),
@@ -240,7 +237,7 @@ public class BuffTypeTests
         {
             f.Hero.onBuffForbiden(false);
         }
-        Assert.Equal(p.Before.Text, State.Of(p, withHp: !k.ChangesHp).Text);
+        Assert.Equal(p.Before, FighterState.Of(p.Role, withHp: !k.ChangesHp));
     }
 
     /// <summary>The fighter under test, the monster beside the hero, and the state taken before the buff.</summary>
@@ -256,7 +253,9 @@ public class BuffTypeTests
 
         public BuffCtrl Buffs => Role.buffCtrl!;
 
-        public State Before { get; private set; } = null!;
+        public string Before { get; private set; } = "";
+
+        public float DecHertBefore { get; private set; }
 
         public float HpBefore { get; private set; }
 
@@ -270,69 +269,14 @@ public class BuffTypeTests
 
         public void Begin(bool withHp)
         {
-            Before = State.Of(this, withHp);
+            Before = FighterState.Of(Role, withHp);
+            DecHertBefore = Hero.fightCmpt!.decHertRate;
             HpBefore = Role.hp;
             TargetHpBefore = Mo.hp;
         }
 
-        public bool Aura(string name) => Role.efctMgr!.combufEf!.find(name) is { activeSelf: true };
+        public bool Aura(string name) => FighterState.Aura(Role, name);
 
-        public bool Glow(string name)
-        {
-            EffectMgr fx = Hero.efctMgr!;
-            GameObject? glow = name switch
-            {
-                "heroSwordCrit" => fx.heroSwordCrit,
-                "heroSwordThunder" => fx.heroSwordThunder,
-                "heroPowerUp" => fx.heroPowerUp,
-                "heroCycleAtk" => fx.heroCycleAtk,
-                "heroCycleFire" => fx.heroCycleFire,
-                _ => fx.heroCyclePoision,
-            };
-            return glow is { activeSelf: true };
-        }
-    }
-
-    /// <summary>What a buff may change on a fighter, as text so a difference shows by name.</summary>
-    private sealed record State(string Text, float DecHert)
-    {
-        public static State Of(Probe p, bool withHp)
-        {
-            BaseRole r = p.Role;
-            BuffCtrl c = p.Buffs;
-            var s = new StringBuilder();
-            if (withHp)
-            {
-                s.Append(CultureInfo.InvariantCulture, $"hp {r.hp} ");
-            }
-            s.Append(CultureInfo.InvariantCulture, $"maxHp {r.maxHp} hd {r.hd} maxHd {r.maxHd} unHert {r.unHert}\n");
-            float dec;
-            if (r is Hero h)
-            {
-                ComputeHero n = h.fightCmpt!;
-                dec = n.decHertRate;
-                s.Append(CultureInfo.InvariantCulture, $"atk {n.buffAddAtkValRate} def {n.buffAddDefVal} acu {n.acuRate} crit {n.buffAddCritRate} critHert {n.buffAddCritHert} ");
-                s.Append(CultureInfo.InvariantCulture, $"weak {n.buffWeakRate} fire {n.buffAddFireVal} thunder {n.buffAddThunderVal} poison {n.buffAddPoisionVal} dec {n.decHertRate}\n");
-                s.Append(CultureInfo.InvariantCulture, $"charges {h.thrundBufCanUse} {h.canUseBuff33} {h.canUseBuff45} {h.canUseBuff46} {h.canUseBuff47} {h.canUseBuff48} bound {h.forbiden}\n");
-                foreach (string g in new[] { "heroSwordCrit", "heroSwordThunder", "heroPowerUp", "heroCycleAtk", "heroCycleFire", "heroCyclePoision" })
-                {
-                    s.Append(CultureInfo.InvariantCulture, $"{g} {p.Glow(g)} ");
-                }
-            }
-            else
-            {
-                ComputeMo n = ((Monster)r).fightCmpt!;
-                dec = n.decHertRate;
-                s.Append(CultureInfo.InvariantCulture, $"atk {n.buffAddAtkValRate} def {n.buffAddDefVal} crit {n.buffAddCritRate} critHert {n.buffAddCritHert} ");
-                s.Append(CultureInfo.InvariantCulture, $"weak {n.buffWeakRate} fire {n.buffAddFireVal} thunder {n.buffAddThunderVal} poison {n.buffAddPoisionVal} dec {n.decHertRate}\n");
-            }
-            s.Append(CultureInfo.InvariantCulture, $"status {c.posionBuffIcon} {c.bloodBuffIcon} {c.fireBuffIcon} wards {c.isPoisionAvoid} {c.isBloodAvoid} {c.isFireAvoid} {c.isWeakAvoid}\n");
-            foreach (string a in new[] { "poision", "blood", "fire", "weak", "imunity" })
-            {
-                s.Append(CultureInfo.InvariantCulture, $"{a} {p.Aura(a)} ");
-            }
-            s.Append(CultureInfo.InvariantCulture, $"shieldFx {r.efctMgr!.otherComEfDict.GetValueOrDefault(EffectMgr.ShieldBegin) is { activeSelf: true }}");
-            return new State(s.ToString(), dec);
-        }
+        public bool Glow(string name) => FighterState.Glow(Hero, name);
     }
 }
