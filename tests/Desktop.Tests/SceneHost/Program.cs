@@ -25,6 +25,7 @@ public static class Program
         ["field"] = FieldScrollScene.Build,
         ["hubpage"] = HubPageScene.Build,
         ["equip"] = EquipScene.Build,
+        ["equipdrop"] = () => EquipScene.AfterBattle(StageArg, StrikeFromArg),
         ["tutorial"] = TutorialScene.Build,
         ["stage"] = () => StageScene.Build(StageArg, StrikeFromArg),
     };

@@ -109,6 +109,24 @@ public class NewPlayerTutorialTests
         Assert.Equal(7, p.Guide.curStep);
     }
 
+    [Theory]
+    [InlineData(0.1f, 1)]
+    [InlineData(0.6f, 3)]
+    public void AttackTapsCountOnlyHalfASecondApart(float gap, int counted)
+    {
+        using var p = new TutorialPlayer();
+        p.PlayTo(FightGuideMgr.AttackStep);
+        Step6 overlay = p.Dialog.stepView!.step6!;
+        p.Host.RunFor(0.5f);
+        for (int i = 0; i < Step6.AttackTaps; i++)
+        {
+            p.Tap(overlay);
+            p.Host.RunFor(gap);
+        }
+        Assert.Equal(counted, overlay.clickCount);
+        Assert.Equal(counted < Step6.AttackTaps, overlay.gameObject.activeSelf);
+    }
+
     [Fact]
     public void LeavingTheSoulChoiceWithoutAPickStillLeadsToTheEnd()
     {

@@ -25,9 +25,11 @@ internal static class GuideDialogTemplate
         Ui.Image(bg, null, color: Veil);
         view.bgImg = bg;
 
-        view.step5 = Overlay<Step5>(viewGo.transform, "step5", new Vector2(-180, -40), s);
-        view.step6 = Overlay<Step6>(viewGo.transform, "step6", new Vector2(180, -40), s);
-        view.step14 = Overlay<Step14>(viewGo.transform, "step14", new Vector2(260, -420), s);
+        Vector2 middle = new(0.5f, 0.5f);
+        view.step5 = Overlay<Step5>(viewGo.transform, "step5", middle, new Vector2(-180, -40), 260, s);
+        view.step6 = Overlay<Step6>(viewGo.transform, "step6", middle, new Vector2(180, -40), 260, s);
+        // Over the HUD's anger button, which it opens.
+        view.step14 = Overlay<Step14>(viewGo.transform, "step14", new Vector2(0.5f, 0f), new Vector2(0, 120), 200, s);
 
         GameObject talk = DialogKit.Panel(viewGo.transform, "talkItem", new Vector2(0, 220), new Vector2(560, 110), s("ui_panel"));
         view.txtTalk = DialogKit.Label(talk.transform, "txtTalk", Vector2.zero, new Vector2(520, 90), 30, DialogKit.Gold);
@@ -52,10 +54,10 @@ internal static class GuideDialogTemplate
         return root;
     }
 
-    private static T Overlay<T>(Transform parent, string name, Vector2 position, Func<string, Sprite?> s)
+    private static T Overlay<T>(Transform parent, string name, Vector2 anchor, Vector2 position, float size, Func<string, Sprite?> s)
         where T : Step5
     {
-        GameObject go = Ui.Node(parent, name, new Vector2(0.5f, 0.5f), position, new Vector2(260, 260));
+        GameObject go = Ui.Node(parent, name, anchor, position, new Vector2(size, size));
         Ui.Image(go, s("ui_frame"), sliced: true, color: Hint);
         go.AddComponent<Button>();
         // The tap flash: a brighter fill over the hint frame.
