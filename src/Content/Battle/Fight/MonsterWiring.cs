@@ -26,6 +26,7 @@ public static class MonsterWiring
                 model.Center.AddComponent<CombufEfcts>();
             }
             relay.skinRender = model.Skin;
+            RoleSorting.MonsterModel(model.Root);
             mo.moModelList.Add(model.Root);
         }
         return t.Root;
