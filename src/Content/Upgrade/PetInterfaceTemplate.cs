@@ -86,7 +86,7 @@ public static class PetInterfaceTemplate
         page.XunLuoTx = caption.rectTransform;
         page.TextJianJie.Add(caption);
         GameObject timeRow = Ui.Node(go.transform, "TimeRow", Mid, new Vector2(0, -22), new Vector2(250, 30));
-        page.TextJianJie.Add(Label(timeRow.transform, "Time", Mid, Vector2.zero, new Vector2(250, 30), 22, Gold));
+        page.TextJianJie.Add(Label(timeRow.transform, "Time", Mid, Vector2.zero, new Vector2(250, 30), 22, Color.white));
         GameObject patrolDot = Ui.Node(go.transform, "HongDian", new Vector2(1, 1), new Vector2(-10, -10), new Vector2(22, 22));
         Ui.Image(patrolDot, sprites("ui_red_dot"));
         page.PetXunLuoHongDian = patrolDot;
@@ -94,9 +94,19 @@ public static class PetInterfaceTemplate
 
     private static void PatrolView(Transform parent, PetInterfaceScripts page, Func<string, Sprite?> sprites)
     {
+        // The cards stack: an expanded card is taller than the collapsed ones.
+        GameObject cards = Ui.Node(parent, "Cards", Top, new Vector2(0, -370), new Vector2(640, 540));
+        VerticalLayoutGroup stack = cards.AddComponent<VerticalLayoutGroup>();
+        stack.spacing = 24f;
+        stack.childAlignment = TextAnchor.UpperCenter;
+        stack.childControlWidth = false;
+        stack.childControlHeight = false;
+        stack.childForceExpandWidth = false;
+        stack.childForceExpandHeight = false;
+        page.verT = stack;
         for (int i = 0; i < 3; i++)
         {
-            Button b = Button(parent, "Task" + i, Top, new Vector2(0, -190 - 200 * i), new Vector2(640, 180), sprites("ui_panel"));
+            Button b = Button(cards.transform, "Task" + i, Top, Vector2.zero, new Vector2(640, 180), sprites("ui_panel"));
             page.TaskPetBtn.Add(b);
             PetAwardPatrol card = b.gameObject.AddComponent<PetAwardPatrol>();
             card.ProGa = Ui.Rect(b.gameObject);

@@ -27,6 +27,51 @@ internal static class EquipScene
         driver.AddComponent<Driver>();
     }
 
+    /// <summary>
+    /// A stage played as the stage scene does (--stage, --wave, --unhurt); once its settlement has granted the
+    /// rewards, the new-equipment pop-up opens over it for the piece the win dropped.
+    /// </summary>
+    public static void AfterBattle(int stageId, float strikeFrom)
+    {
+        StageScene.Build(stageId, strikeFrom);
+        var watcher = new GameObject("DropWatcher");
+        EngineObject.DontDestroyOnLoad(watcher);
+        watcher.AddComponent<DropWatcher>();
+    }
+
+    private sealed class DropWatcher : Behaviour
+    {
+        private float settled = -1f;
+
+        protected override void Update()
+        {
+            if (settled < 0f)
+            {
+                if (GameEntry.GetUIForm(UIFormId.SettlePage) is not null)
+                {
+                    settled = 0f;
+                }
+                return;
+            }
+            float before = settled;
+            settled += Time.unscaledDeltaTime;
+            // A win that also unlocked a pet shows that dialog; it is closed as Continue would.
+            if (GameEntry.GetUIForm(UIFormId.PetUnlockDialog) is not null)
+            {
+                GameEntry.CloseUIForm(UIFormId.PetUnlockDialog);
+            }
+            if (before < 3f && settled >= 3f)
+            {
+                string? dropped = EquipPropertyManger.GetInstance().EquipJson.equipma.Keys.LastOrDefault();
+                Debug.Log("Equipment scene: the win dropped " + (dropped ?? "no piece"));
+                if (dropped is not null)
+                {
+                    GameEntry.OpenUIForm(UIFormId.EquipAcquisition, dropped);
+                }
+            }
+        }
+    }
+
     private sealed class Driver : Behaviour
     {
         private float since = -1f;

@@ -99,7 +99,7 @@ public class NewPlayerTutorialTests
         Monster brute = p.WaitForWaveMonster(guidedModel: true);
         p.Tap(view.step5!); // the guided monsters move again for the dodge's second
         p.Kill(brute);
-        p.Host.RunFor(GuideStep.DodgeWait + 0.5f);
+        p.Host.RunFor(Step5.DodgeWait + 0.5f);
         Assert.Equal(7, p.Guide.curStep); // the dodge's pending step ended with it
         Assert.False(view.step5!.gameObject.activeSelf);
         Assert.False(view.step6!.gameObject.activeSelf);
@@ -107,6 +107,24 @@ public class NewPlayerTutorialTests
 
         p.Guide.guideStep6Call();
         Assert.Equal(7, p.Guide.curStep);
+    }
+
+    [Theory]
+    [InlineData(0.1f, 1)]
+    [InlineData(0.6f, 3)]
+    public void AttackTapsCountOnlyHalfASecondApart(float gap, int counted)
+    {
+        using var p = new TutorialPlayer();
+        p.PlayTo(FightGuideMgr.AttackStep);
+        Step6 overlay = p.Dialog.stepView!.step6!;
+        p.Host.RunFor(0.5f);
+        for (int i = 0; i < Step6.AttackTaps; i++)
+        {
+            p.Tap(overlay);
+            p.Host.RunFor(gap);
+        }
+        Assert.Equal(counted, overlay.clickCount);
+        Assert.Equal(counted < Step6.AttackTaps, overlay.gameObject.activeSelf);
     }
 
     [Fact]

@@ -77,22 +77,33 @@ public sealed partial class FightGuideMgr
         guideStep?.initStepItem(curStep);
     }
 
-    /// <summary>The guided monsters still fighting; a dying one is left to finish its fall.</summary>
-    private List<Monster> guided() => underGuideMoList.Where(m => m && !m.isDeath && m.hp > 0f).ToList();
+    /// <summary>A guided monster still fighting; a dying one is left to finish its fall.</summary>
+    private static bool fighting(Monster m) => m && !m.isDeath && m.hp > 0f;
 
     public void pauseMoAI(bool pause)
     {
-        foreach (Monster mo in guided())
+        foreach (Monster mo in underGuideMoList)
         {
-            mo.pauseAI(pause);
+            if (fighting(mo))
+            {
+                mo.pauseAI(pause);
+            }
         }
     }
 
+    /// <summary>Runs every frame while someone speaks, so it walks the list without allocating.</summary>
     public void checkPauseMoAI()
     {
-        if (guided().FirstOrDefault() is { } first && first.isAIRuning())
+        foreach (Monster mo in underGuideMoList)
         {
-            pauseMoAI(true);
+            if (fighting(mo))
+            {
+                if (mo.isAIRuning())
+                {
+                    pauseMoAI(true);
+                }
+                return;
+            }
         }
     }
 
@@ -200,5 +211,6 @@ public sealed partial class FightGuideMgr
         JsonDataManager.GetInstance().WriteJsonData(SaveNames.TutorialBattle, guideRcdData);
         shouldGuideEquip = true;
         GFight.Instance?.settleGame();
+        new UMSDK().UMKeyIDSet("teaching_battle_end");
     }
 }

@@ -150,4 +150,25 @@ public sealed class BossEntranceTests : IDisposable
         f.Run(1f);
         Assert.Equal(2, entrances.Count);
     }
+
+    [Fact]
+    public void TheSummoningBossEntersIntoTheBossRootAndStaysWithTheHeroWhereverHeGoes()
+    {
+        var rootGo = new GameObject("bossRoot", f.Fight.transform);
+        rootGo.SetActive(false);
+        f.Fight._bossRt = rootGo.AddComponent<BossRoot>();
+        Monster caller = f.AddMonster(60f, 24);
+        caller.startWithDirection(1, 0);
+        f.Run(BossEnterAnimation.Length + 0.1f);
+        Assert.True(rootGo.activeSelf);
+        Assert.Same(rootGo.transform, caller.transform.parent);
+        float offset = caller.transform.position.x - f.Hero.transform.position.x;
+        foreach (float dx in new[] { 50f, -30f, -80f })
+        {
+            Vector3 p = f.Hero.transform.localPosition;
+            f.Hero.transform.localPosition = new Vector3(p.x + dx, p.y, p.z);
+            f.Host.Step();
+            Assert.Equal(offset, caller.transform.position.x - f.Hero.transform.position.x, 3);
+        }
+    }
 }
