@@ -12,7 +12,8 @@ namespace Bladeline.SceneHost;
 /// A returning player's equipment: once the chapter map is up, pieces, debris and stones are granted and the
 /// equipment page opens in the language BL_LANG (0, 1, 2); BL_EQUIP then picks what shows over it: "page" alone,
 /// "bag" (the weapon bag with 20 loose pieces), "details" (a piece picked in it, compared with the worn one),
-/// "intensify" (strengthening the worn weapon, materials auto-filled and one picked by hand), "compound"
+/// "intensify" (strengthening the worn weapon, materials auto-filled and one picked by hand), "prompt" (then
+/// the strengthen button asking about the rare one), "compound"
 /// (a grade-4 stack compounded: the bag and the pop-up) or "drop" (the pop-up of a piece a stage reward gave).
 /// </summary>
 internal static class EquipScene
@@ -128,7 +129,7 @@ internal static class EquipScene
                         string other = bag.EquipDicStrName.Keys.First(k => Equip.EquipJson.equipma.ContainsKey(k));
                         bag.EquipDicStrName[other].EqipBtnInfo();
                         break;
-                    case "intensify":
+                    case "intensify" or "prompt":
                         bag.MainBtnInfo();
                         break;
                     case "compound":
@@ -142,6 +143,10 @@ internal static class EquipScene
                 step = 4;
                 form.SpeedinBtnInfo();
                 form.ItemGaList.FirstOrDefault(c => c.ItemJson is { level: 3 })?.AddIntenInfo();
+                if (show == "prompt")
+                {
+                    form.IntenBtnInfo();
+                }
             }
         }
 
