@@ -1,0 +1,113 @@
+using System.Text.RegularExpressions;
+using Bladeline.Game.Shell;
+using Bladeline.Platform.Engine;
+using Bladeline.Platform.UI;
+
+namespace Bladeline.Game.Tests.Layout;
+
+/// <summary>
+/// Finds the texts of the open forms that do not fit their rectangles (lines cut off or spilling out, a word
+/// wider than its wrapped box) or that show a missing text id ("#" and digits).
+/// </summary>
+internal static partial class TextFit
+{
+    /// <summary>Half a pixel each side: glyph edges land on whole pixels.</summary>
+    private const float Slack = 1f;
+
+    [GeneratedRegex("</?color(=#[0-9A-Fa-f]{6,8})?>")]
+    private static partial Regex ColorTag();
+
+    [GeneratedRegex("#[0-9]+")]
+    private static partial Regex MissingId();
+
+    public static IEnumerable<string> Faults(string where)
+    {
+        foreach (Platform.Framework.UIForm form in GameEntry.UI.GetAllLoadedUIForms())
+        {
+            if (!form.Handle.activeInHierarchy)
+            {
+                continue;
+            }
+            foreach (Text t in form.Handle.GetComponentsInChildren<Text>())
+            {
+                if (t.enabled && Fault(t) is { } fault)
+                {
+                    yield return $"{where}: {PathOf(t.transform)} {fault}";
+                }
+            }
+        }
+    }
+
+    /// <summary>What is wrong with one text as it stands, or null.</summary>
+    public static string? Fault(Text t)
+    {
+        string shown = ColorTag().Replace(t.text, "");
+        if (shown.Trim().Length == 0 || t.font is null)
+        {
+            return null;
+        }
+        if (MissingId().Match(shown) is { Success: true } id)
+        {
+            return $"shows the missing text {id.Value} in \"{Flat(t.text)}\"";
+        }
+        Rect r = t.rectTransform.rect;
+        float height = t.preferredHeight;
+        if (t.horizontalOverflow == HorizontalWrapMode.Overflow)
+        {
+            if (t.preferredWidth > r.width + Slack)
+            {
+                return $"\"{Flat(t.text)}\" is {t.preferredWidth:0} wide in a box {r.width:0} wide";
+            }
+        }
+        else if (WidestWord(t, shown) is var (word, w) && w > r.width + Slack)
+        {
+            return $"\"{Flat(t.text)}\": the word \"{word}\" is {w:0} wide in a box {r.width:0} wide";
+        }
+        if (height > r.height + Slack)
+        {
+            return $"\"{Flat(t.text)}\" is {height:0} high in a box {r.height:0} high ({r.width:0} wide)";
+        }
+        return null;
+    }
+
+    /// <summary>The widest run that wrapping cannot break (no space, no CJK character inside).</summary>
+    private static (string Word, float Width)? WidestWord(Text t, string shown)
+    {
+        string[] words = shown.Split([' ', '\n'], StringSplitOptions.RemoveEmptyEntries)
+            .Where(w => !w.Any(IsCjk)).ToArray();
+        if (words.Length == 0)
+        {
+            return null;
+        }
+        var probe = new GameObject("WordProbe");
+        try
+        {
+            probe.AddComponent<RectTransform>();
+            Text m = probe.AddComponent<Text>();
+            m.font = t.font;
+            m.fontSize = t.fontSize;
+            m.supportRichText = false;
+            m.horizontalOverflow = HorizontalWrapMode.Overflow;
+            (string, float) widest = ("", 0f);
+            foreach (string w in words)
+            {
+                m.text = w;
+                if (m.preferredWidth > widest.Item2)
+                {
+                    widest = (w, m.preferredWidth);
+                }
+            }
+            return widest;
+        }
+        finally
+        {
+            EngineObject.DestroyImmediate(probe);
+        }
+    }
+
+    private static bool IsCjk(char c) => c >= 0x2E80 && c <= 0x9FFF || c >= 0xF900 && c <= 0xFAFF || c >= 0xFF00 && c <= 0xFFEF;
+
+    private static string Flat(string s) => s.Replace("\n", "\\n", StringComparison.Ordinal);
+
+    private static string PathOf(Transform t) => t.parent is null ? t.name : PathOf(t.parent) + "/" + t.name;
+}
