@@ -33,7 +33,10 @@ public sealed class ScreenTour : Behaviour
     /// <summary>Game time a stop may take to show its screen (a stage loading, the hero's win pose).</summary>
     public const float ReadyWithin = 30f;
 
-    private readonly List<(string Name, Func<bool> Open, Func<bool> Ready)> stops = new();
+    /// <summary>The HUD comes in after the wave banner has crossed the screen.</summary>
+    public const float HudSettle = 4f;
+
+    private readonly List<(string Name, Func<bool> Open, Func<bool> Ready, float Settle)> stops = new();
     private int next;
     private float wait = -1f;
     private float readyAt = -1f;
@@ -46,6 +49,12 @@ public sealed class ScreenTour : Behaviour
         File.WriteAllText(Path.Combine(dataPath, "GuideRecordData.json"), "{\"fightGuideDone\":1}");
         File.WriteAllText(Path.Combine(dataPath, SaveNames.Tutorials + ".json"), "{\"peiID\":200,\"EquipId\":200,\"AtkID\":200,\"StarID\":200}");
     }
+
+    /// <summary>Boxes that show other texts at other times than the tour's, by the end of their path: the ids they show.</summary>
+    public static IReadOnlyDictionary<string, int[]> OtherTexts { get; } = new Dictionary<string, int[]>
+    {
+        ["NewRecruitCourse/PetGame/Text"] = [440, 441, 442, 443, 444, 445, 446],
+    };
 
     public static IReadOnlyList<string> StopNames { get; } =
     [
@@ -88,14 +97,15 @@ public sealed class ScreenTour : Behaviour
         Add("soulchoice", StartStage, () => Shows(UIFormId.SoulPage) && GameEntry.GetUIForm(UIFormId.AwaitLoading) is null);
         Add("getsoul", () => Souls() is { } souls && Call(() => souls.cellList.First(c => c.gameObject.activeSelf).onClicked()),
             () => Shows(UIFormId.GetSoulDialog));
-        Add("hud", TakeSoul, () => Shows(UIFormId.UICanvas) && !Shows(UIFormId.GetSoulDialog));
+        Add("hud", TakeSoul, () => Shows(UIFormId.UICanvas) && !Shows(UIFormId.GetSoulDialog), HudSettle);
         Add("pause", () => Open(UIFormId.PausePage, null), () => Shows(UIFormId.PausePage));
         Add("revive", () => GameEntry.GetUIForm(UIFormId.PausePage) is PausePage pause && Call(pause.clicContinue) && Open(UIFormId.RelifeDialog, null),
             () => Shows(UIFormId.RelifeDialog));
         Add("settle", Settle1, () => Shows(UIFormId.SettlePage));
     }
 
-    private void Add(string name, Func<bool> open, Func<bool>? ready = null) => stops.Add((name, open, ready ?? (() => true)));
+    private void Add(string name, Func<bool> open, Func<bool>? ready = null, float settle = Settle) =>
+        stops.Add((name, open, ready ?? (() => true), settle));
 
     private static bool Shows(UIFormId id) => GameEntry.GetUIForm(id) is { Visible: true } f && f.gameObject.activeInHierarchy;
 
@@ -151,7 +161,7 @@ public sealed class ScreenTour : Behaviour
             }
             return;
         }
-        if (wait - readyAt < Settle)
+        if (wait - readyAt < stops[next].Settle)
         {
             return;
         }

@@ -20,7 +20,8 @@ internal static partial class TextFit
     [GeneratedRegex("#[0-9]+")]
     private static partial Regex MissingId();
 
-    public static IEnumerable<string> Faults(string where)
+    /// <summary>The faults of the open forms; a text whose path ends with a key of <paramref name="alternates"/> is also tried with each of those text ids.</summary>
+    public static IEnumerable<string> Faults(string where, IReadOnlyDictionary<string, int[]>? alternates = null)
     {
         foreach (Platform.Framework.UIForm form in GameEntry.UI.GetAllLoadedUIForms())
         {
@@ -30,9 +31,25 @@ internal static partial class TextFit
             }
             foreach (Text t in form.Handle.GetComponentsInChildren<Text>())
             {
-                if (t.enabled && Fault(t) is { } fault)
+                if (!t.enabled)
                 {
-                    yield return $"{where}: {PathOf(t.transform)} {fault}";
+                    continue;
+                }
+                string path = PathOf(t.transform);
+                if (Fault(t) is { } fault)
+                {
+                    yield return $"{where}: {path} {fault}";
+                }
+                foreach (int id in alternates?.FirstOrDefault(a => path.EndsWith(a.Key, StringComparison.Ordinal)).Value ?? [])
+                {
+                    string before = t.text;
+                    t.text = LanguageManager.Instance.LangTextType0(id);
+                    string? other = Fault(t);
+                    t.text = before;
+                    if (other is not null)
+                    {
+                        yield return $"{where}: {path} with text {id} {other}";
+                    }
                 }
             }
         }
@@ -66,6 +83,37 @@ internal static partial class TextFit
         if (height > r.height + Slack)
         {
             return $"\"{Flat(t.text)}\" is {height:0} high in a box {r.height:0} high ({r.width:0} wide)";
+        }
+        return OffScreen(t, shown, height);
+    }
+
+    /// <summary>
+    /// Where the screen's edge (the root canvas) cuts through the lines; lists that clip their cells are left alone,
+    /// their texts scroll in and out on purpose.
+    /// </summary>
+    private static string? OffScreen(Text t, string shown, float height)
+    {
+        if (t.canvas?.rootCanvas is not { } root || t.GetComponentInParent<RectMask2D>() is not null || t.GetComponentInParent<Mask>() is not null)
+        {
+            return null;
+        }
+        Rect r = t.rectTransform.rect;
+        float w = MathF.Min(t.preferredWidth, r.width);
+        float h = MathF.Min(height, r.height);
+        int row = (int)t.alignment / 3;
+        int col = (int)t.alignment % 3;
+        float x0 = col switch { 0 => r.xMin, 1 => r.center.x - w / 2f, _ => r.xMax - w };
+        float y0 = row switch { 0 => r.yMax - h, 1 => r.center.y - h / 2f, _ => r.yMin };
+        Transform screen = root.transform;
+        Vector3 a = screen.InverseTransformPoint(t.transform.TransformPoint(new Vector3(x0, y0, 0f)));
+        Vector3 b = screen.InverseTransformPoint(t.transform.TransformPoint(new Vector3(x0 + w, y0 + h, 0f)));
+        Rect s = ((RectTransform)screen).rect;
+        float left = MathF.Min(a.x, b.x), right = MathF.Max(a.x, b.x), bottom = MathF.Min(a.y, b.y), top = MathF.Max(a.y, b.y);
+        bool outside = right < s.xMin || left > s.xMax || top < s.yMin || bottom > s.yMax;
+        // Wholly outside is a banner waiting off screen; only lines the edge cuts through are faults.
+        if (!outside && (left < s.xMin - Slack || right > s.xMax + Slack || bottom < s.yMin - Slack || top > s.yMax + Slack))
+        {
+            return $"\"{Flat(shown)}\" stands out of the screen ({left:0}..{right:0} x {bottom:0}..{top:0} on {s.xMin:0}..{s.xMax:0} x {s.yMin:0}..{s.yMax:0})";
         }
         return null;
     }

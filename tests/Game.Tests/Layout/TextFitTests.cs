@@ -28,7 +28,7 @@ public class TextFitTests
         tour.Stop = name =>
         {
             seen.Add(name);
-            faults.AddRange(TextFit.Faults(name));
+            faults.AddRange(TextFit.Faults(name, ScreenTour.OtherTexts));
         };
 
         Assert.True(host.RunUntil(() => tour.Done, 60 * 400), "the tour did not end; it stopped after " + string.Join(", ", seen));
