@@ -15,7 +15,7 @@ namespace Bladeline.SceneHost;
 /// would, and the hero strikes the nearer lane head every 0.3 s from the given second on
 /// (--strike-from S, default 6; --wave W begins at the stage's wave W; --unhurt keeps the hero unhurt), so monsters are seen walking in, attacking and dying.
 /// --pet N deploys pet N for the battle, --pet-skill presses the pet button as soon as its skill is ready,
-/// and --freeze-at S stops game time S seconds after the hero stands (--boss-freeze S: S seconds after the first boss banner begins), for a screenshot of that moment.
+/// and --freeze-at S stops game time S seconds after the hero stands (--boss-freeze S: S seconds after the first boss banner begins; --hero-atk N sets the hero's attack), for a screenshot of that moment.
 /// --hero-buffs A,B gives the hero those buffs when the waves start; --mo-buffs A,B gives each monster,
 /// as it comes onto the field, the next of those buffs in turn (the hero as giver), so their auras show.
 /// </summary>
@@ -35,6 +35,9 @@ internal static class StageScene
     public static bool PetSkill { get; set; }
 
     public static float FreezeAt { get; set; } = -1f;
+
+    /// <summary>The hero's attack instead of his own (--hero-atk N), so a weak hero reaches a late boss.</summary>
+    public static int HeroAtk { get; set; }
 
     /// <summary>Stops game time this many seconds after the first boss banner begins (--boss-freeze S).</summary>
     public static float BossFreezeAfter { get; set; } = -1f;
@@ -123,6 +126,10 @@ internal static class StageScene
             if (Unhurt && GFight.Instance?.getHero() is { } hero)
             {
                 hero.unHert = true;
+            }
+            if (HeroAtk > 0 && GFight.Instance?.getHero()?.fightCmpt is { } cmpt)
+            {
+                cmpt.atkVal = HeroAtk;
             }
             if (before < WavesAt && since >= WavesAt)
             {

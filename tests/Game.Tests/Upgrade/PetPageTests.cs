@@ -21,11 +21,20 @@ public class PetPageTests
 
     private static string Saved(UpgradeFixture f) => PetScreens.Saved(f);
 
-    [Fact]
-    public void DeployingSavesThePetAndLocksTheButton()
+    [Theory]
+    [InlineData(0)]
+    // The second pet fights now: deploying the page's pet swaps it out.
+    [InlineData(2)]
+    public void DeployingSavesThePetAndLocksTheButton(int deployedBefore)
     {
         DateTime now = Noon;
-        using UpgradeFixture f = Page(out PetInterfaceScripts page, () => now);
+        using UpgradeFixture f = PetScreens.Open(out PetInterfaceScripts page, () => now, beforePage: () =>
+        {
+            PetDataManager pets = PetDataManager.GetInstance();
+            pets.PlayAcquisPet(2);
+            pets.PetData_.PetIDdang = deployedBefore;
+        });
+        Assert.Equal(1, page.PetID);
         Assert.True(page.PetGoOutToFightBtn!.interactable);
         Assert.Equal("Deploy", page.TextJianJie[6].text);
 

@@ -23,7 +23,13 @@ public sealed class BossRoot : Behaviour
         {
             return;
         }
+        // The root's holder follows the camera, not the battlefield, so the hero's place is carried across.
+        Vector3 at = _hero.transform.position;
+        if (transform.parent is { } holder)
+        {
+            at = holder.InverseTransformPoint(at);
+        }
         Vector3 p = transform.localPosition;
-        transform.localPosition = new Vector3(_hero.transform.localPosition.x, p.y, p.z);
+        transform.localPosition = new Vector3(at.x, p.y, p.z);
     }
 }

@@ -194,6 +194,10 @@ public class BuffHookTests
         Hero h = f.Hero;
         BuffCtrl c = h.buffCtrl!;
         c.addBuff(Hook, h);
+        // A hero never struck counts his untouched time from the first check.
+        h.onhitTime = 0;
+        c.excuteType60();
+        Assert.Equal(0, Given(c));
         int now = Game.State.GameTimeData.GetInstance().GetNewTime();
         h.onhitTime = now - 4;
         c.excuteType60();
