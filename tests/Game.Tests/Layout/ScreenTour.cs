@@ -50,12 +50,6 @@ public sealed class ScreenTour : Behaviour
         File.WriteAllText(Path.Combine(dataPath, SaveNames.Tutorials + ".json"), "{\"peiID\":200,\"EquipId\":200,\"AtkID\":200,\"StarID\":200}");
     }
 
-    /// <summary>Boxes that show other texts at other times than the tour's, by the end of their path: the ids they show.</summary>
-    public static IReadOnlyDictionary<string, int[]> OtherTexts { get; } = new Dictionary<string, int[]>
-    {
-        ["NewRecruitCourse/PetGame/Text"] = [440, 441, 442, 443, 444, 445, 446],
-    };
-
     public static IReadOnlyList<string> StopNames { get; } =
     [
         "loading", "map", "brief", "tasks", "course", "equip", "bag", "details", "intensify", "drop",
