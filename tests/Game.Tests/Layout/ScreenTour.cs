@@ -42,6 +42,7 @@ public sealed class ScreenTour : Behaviour
     private float readyAt = -1f;
     private bool loadingSeen;
     private string worn = "";
+    private bool filled;
 
     /// <summary>The save a tour starts from: the battle tutorial and every feature course done.</summary>
     public static void PrepareSaves(string dataPath)
@@ -66,7 +67,7 @@ public sealed class ScreenTour : Behaviour
         Add("equip", OpenEquip);
         Add("bag", OpenBag);
         Add("details", () => Bag() is { } bag && Pick(bag));
-        Add("intensify", () => Bag() is { } bag && Strengthen(bag));
+        Add("intensify", Strengthen, () => GameEntry.GetUIForm(UIFormId.EquipIntensify) is EquipIntensifyScripts { Visible: true } form && Fill(form));
         Add("drop", OpenDrop);
         Add("pets", OpenPets);
         Add("offers", () => Pets() is { } page && Call(page.GoOnPatrolInfo));
@@ -283,9 +284,17 @@ public sealed class ScreenTour : Behaviour
         return true;
     }
 
-    private static bool Strengthen(EquipPropertyScripts bag)
+    /// <summary>The worn weapon to strengthen, as the bag's Enhance opens it (the piece picked above would be worn by that button).</summary>
+    private bool Strengthen() => Open(UIFormId.EquipIntensify, worn);
+
+    /// <summary>The materials filled in by the quick-fill button, so the gain shows.</summary>
+    private bool Fill(EquipIntensifyScripts form)
     {
-        bag.MainBtnInfo();
+        if (!filled)
+        {
+            filled = true;
+            form.SpeedinBtnInfo();
+        }
         return true;
     }
 
