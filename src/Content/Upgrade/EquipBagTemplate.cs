@@ -64,6 +64,7 @@ public static class EquipBagTemplate
         }
 
         Suit(p, bag, sprites);
+        Myth(p, bag, sprites);
 
         GameObject main = Ui.Node(p, "MainBtn", new Vector2(0.5f, 1f), new Vector2(140, -590), new Vector2(220, 80));
         bag.MainBtn = Button(main, sprites("ui_btn_gold"));
@@ -141,6 +142,20 @@ public static class EquipBagTemplate
         }
         bag.TaoZhuanSpr = [.. new[] { sprites("ui_star_off"), sprites("ui_star_on") }.OfType<Sprite>()];
         suit.SetActive(false);
+    }
+
+    /// <summary>The myth buff of a quality-5 piece, where a suit would show (a piece has one or the other).</summary>
+    private static void Myth(Transform p, EquipPropertyScripts bag, Func<string, Sprite?> sprites)
+    {
+        GameObject myth = Ui.Node(p, "Myth", new Vector2(0.5f, 1f), new Vector2(0, -470), new Vector2(600, 130));
+        Ui.Image(myth, sprites("ui_panel_slate"), sliced: true);
+        bag.MythPanel = myth;
+        bag.MythTx =
+        [
+            Label(myth.transform, "Name", new Vector2(0.5f, 1f), new Vector2(0, -26), new Vector2(560, 36), 24, Gold),
+            Label(myth.transform, "Description", new Vector2(0.5f, 0.5f), new Vector2(0, -18), new Vector2(560, 80), 20, Light),
+        ];
+        myth.SetActive(false);
     }
 
     /// <summary>The pool's original cell, kept switched off inside the grid.</summary>
