@@ -50,6 +50,21 @@ public class PauseAndReviveTests
     }
 
     [Fact]
+    public void ATapBesideThePanelContinuesAndATapOnItDoesNot()
+    {
+        using DialogBattle d = Playing();
+        d.Fight.pause(0);
+        PausePage page = d.Until<PausePage>(UIFormId.PausePage);
+
+        d.Tap(page.txtCurppt!);
+        Assert.True(DialogBattle.IsOpen(UIFormId.PausePage));
+
+        d.Tap(page.txtClose!);
+        Assert.False(DialogBattle.IsOpen(UIFormId.PausePage));
+        Assert.Equal(GFight.Play, d.Fight.statu);
+    }
+
+    [Fact]
     public void OwnedSoulsAreListedAndTheirDetailShowsTheFormTaken()
     {
         using DialogBattle d = Playing();

@@ -120,6 +120,10 @@ internal static class SoulDialogTemplates
     {
         (GameObject root, PausePage page) = Ui.Form<PausePage>("PausePage");
         DialogKit.BlurredBackdrop(root.transform);
+        // The close hint means a tap beside the panel continues; the panel's own image keeps taps on it.
+        GameObject backdrop = Ui.Stretch(root.transform, "TapToClose");
+        Ui.Image(backdrop, null, color: new Color(0f, 0f, 0f, 0f));
+        page.btnBackdrop = backdrop.AddComponent<Button>();
         GameObject panel = DialogKit.Panel(root.transform, "Panel", new Vector2(0, 40), new Vector2(640, 860), s("ui_panel"));
         DialogKit.Title(panel.transform, new Vector2(0, 400), s("ui_title_bar"), PausedText);
         page.txtCurppt = DialogKit.Label(panel.transform, "Stats", new Vector2(0, 300), new Vector2(560, 44), 30, DialogKit.Gold);

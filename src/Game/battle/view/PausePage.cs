@@ -29,6 +29,7 @@ public sealed class PausePage : UGuiForm
     public Button? btnContinue;
     public Button? btnExit;
     public Button? btnCloseCell;
+    public Button? btnBackdrop;
     public int type;
 
     [NotCopied]
@@ -41,6 +42,7 @@ public sealed class PausePage : UGuiForm
         btnContinue?.onClick.AddListener(clicContinue);
         btnExit?.onClick.AddListener(clicExit);
         btnCloseCell?.onClick.AddListener(closeCellView);
+        btnBackdrop?.onClick.AddListener(clicContinue);
     }
 
     protected override void OnOpen(object? userData)
