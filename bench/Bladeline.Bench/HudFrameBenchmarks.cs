@@ -18,6 +18,7 @@ public class HudFrameBenchmarks
 {
     public const int InFlight = 20;
     public const int NumberEvery = 2;
+    public const int Burst = 50;
 
     private FreshGame game = null!;
     private GFight fight = null!;
@@ -47,6 +48,9 @@ public class HudFrameBenchmarks
             Number(i);
             game.Host.Step();
         }
+        // The tutorial's talk layer (open by now) is not part of the HUD: the frame measured is the HUD's and the field's.
+        GameEntry.CloseUIForm(UIFormId.GuideDialog);
+        game.Host.RunFrames(3);
     }
 
     [GlobalCleanup]
@@ -63,6 +67,18 @@ public class HudFrameBenchmarks
     public float HudFrameWithNumbers()
     {
         Number(frame++);
+        game.Host.Step();
+        return fight.HeroAtkTime;
+    }
+
+    /// <summary>Fifty hits in one frame: the pool shows what it holds and drops the rest.</summary>
+    [Benchmark]
+    public float HudFrameWithBurst()
+    {
+        for (int i = 0; i < Burst; i++)
+        {
+            fight.showHpTip(-(100 + i), hero, i % 4 == 0 ? "3" : null, i % 5 == 0, 1);
+        }
         game.Host.Step();
         return fight.HeroAtkTime;
     }

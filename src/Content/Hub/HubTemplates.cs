@@ -170,7 +170,7 @@ public static class HubTemplates
         return t;
     }
 
-    /// <summary>The icons and frames reward cells look up: currencies, equipment and debris, pet heads, quality frames.</summary>
+    /// <summary>The icons and frames reward cells look up: currencies, equipment and debris, pet heads and skills, patrol maps, quality frames.</summary>
     private static void RewardSprites(GameManagerStada hub, ContentLibrary lib)
     {
         foreach (string name in lib.SpriteNames)
@@ -187,6 +187,10 @@ public static class HubTemplates
                 || name.StartsWith("pet_soul_", StringComparison.Ordinal))
             {
                 hub.petSpri.Add(lib.GetSprite(name));
+            }
+            else if (name.StartsWith("patrol_", StringComparison.Ordinal))
+            {
+                hub.PetTaskListSpr.Add(lib.GetSprite(name));
             }
         }
         for (int q = 1; q <= 5; q++)

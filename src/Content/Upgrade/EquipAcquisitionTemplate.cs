@@ -12,6 +12,8 @@ public static class EquipAcquisitionTemplate
 {
     public const string Name = "EquipAcquisition";
 
+    private const int PowerText = 5300;
+
     private static readonly Color Gold = new(1f, 0.84f, 0.45f);
     private static readonly Color Light = new(0.93f, 0.95f, 1f);
 
@@ -47,10 +49,12 @@ public static class EquipAcquisitionTemplate
         pop.DingBuTx =
         [
             Label(p, "Name", new Vector2(0.5f, 1f), new Vector2(0, -50), new Vector2(400, 50), 32, Color.white),
-            Label(p, "Power", new Vector2(0f, 1f), new Vector2(350, -130), new Vector2(260, 40), 30, Gold, TextAnchor.MiddleLeft),
+            Label(p, "Power", new Vector2(0f, 1f), new Vector2(420, -130), new Vector2(200, 40), 30, Gold, TextAnchor.MiddleLeft),
             Label(p, "Description", new Vector2(0f, 1f), new Vector2(350, -180), new Vector2(260, 60), 20, Light, TextAnchor.MiddleLeft),
         ];
 
+        Text powerCaption = Label(p, "PowerCaption", new Vector2(0f, 1f), new Vector2(270, -130), new Vector2(100, 40), 24, Light, TextAnchor.MiddleLeft);
+        powerCaption.gameObject.AddComponent<Game.Shell.TranslateData>().LangID = PowerText;
         GameObject main = Section(p, "Main", -260, 60, sprites);
         pop.BrioneTx =
         [

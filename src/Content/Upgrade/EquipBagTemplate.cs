@@ -14,6 +14,7 @@ public static class EquipBagTemplate
 
     public const int LockText = 5303;
     public const int WornText = 5304;
+    private const int PowerText = 5300;
 
     private static readonly Color Gold = new(1f, 0.84f, 0.45f);
     private static readonly Color Light = new(0.93f, 0.95f, 1f);
@@ -41,11 +42,12 @@ public static class EquipBagTemplate
             Label(p, "Name", new Vector2(0f, 1f), new Vector2(330, -80), new Vector2(300, 44), 32, Gold, TextAnchor.MiddleLeft),
             Label(p, "Quality", new Vector2(0f, 1f), new Vector2(330, -122), new Vector2(300, 34), 24, Light, TextAnchor.MiddleLeft),
             Label(p, "MainValue", new Vector2(0f, 1f), new Vector2(420, -160), new Vector2(160, 34), 26, Color.white, TextAnchor.MiddleLeft),
-            Label(p, "Power", new Vector2(0f, 1f), new Vector2(330, -198), new Vector2(300, 34), 26, Gold, TextAnchor.MiddleLeft),
+            Label(p, "Power", new Vector2(0f, 1f), new Vector2(420, -198), new Vector2(160, 34), 26, Gold, TextAnchor.MiddleLeft),
             Label(p, "MainName", new Vector2(0f, 1f), new Vector2(260, -160), new Vector2(140, 34), 24, Light, TextAnchor.MiddleLeft),
             Label(p, "Description", new Vector2(0.5f, 1f), new Vector2(0, -370), new Vector2(600, 60), 20, Light),
             Label(p, "Count", new Vector2(0f, 1f), new Vector2(330, -160), new Vector2(200, 34), 26, Color.white, TextAnchor.MiddleLeft),
         ];
+        Caption(p, "PowerCaption", new Vector2(0f, 1f), new Vector2(260, -198), new Vector2(140, 34), PowerText, 24, TextAnchor.MiddleLeft);
         GameObject arrow = Ui.Node(p, "Contrast", new Vector2(0f, 1f), new Vector2(470, -160), new Vector2(32, 32));
         bag.ContranIm = Ui.Image(arrow, sprites("ui_arrow_up"));
         bag.ContranSpri = [.. new[] { sprites("ui_arrow_up"), sprites("ui_arrow_down") }.OfType<Sprite>()];
@@ -159,9 +161,12 @@ public static class EquipBagTemplate
     private static Text Label(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, int fontSize, Color color, TextAnchor align = TextAnchor.MiddleCenter) =>
         Ui.Text(Ui.Node(parent, name, anchor, position, size), "", fontSize, color, align);
 
-    private static void Caption(Transform parent, string name, Vector2 position, Vector2 size, int textId, int fontSize)
+    private static void Caption(Transform parent, string name, Vector2 position, Vector2 size, int textId, int fontSize) =>
+        Caption(parent, name, new Vector2(0.5f, 0.5f), position, size, textId, fontSize, TextAnchor.MiddleCenter);
+
+    private static void Caption(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, int textId, int fontSize, TextAnchor align)
     {
-        Text t = Label(parent, name, new Vector2(0.5f, 0.5f), position, size, fontSize, Color.white);
+        Text t = Label(parent, name, anchor, position, size, fontSize, align == TextAnchor.MiddleCenter ? Color.white : Light, align);
         t.gameObject.AddComponent<Game.Shell.TranslateData>().LangID = textId;
     }
 }

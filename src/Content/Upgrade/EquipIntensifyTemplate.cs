@@ -167,7 +167,7 @@ public static class EquipIntensifyTemplate
         GameObject box = UpgradeKit.Panel(ts.transform, "Box", UpgradeKit.Mid, Vector2.zero, new Vector2(540, 380), sprites("ui_panel"));
         Transform b = box.transform;
         Text title = UpgradeKit.Label(b, "Title", UpgradeKit.Top, new Vector2(0, -50), new Vector2(480, 50), 34, UpgradeKit.Gold);
-        Text message = UpgradeKit.Label(b, "Message", UpgradeKit.Mid, new Vector2(0, 30), new Vector2(460, 120), 28, UpgradeKit.Light);
+        Text message = UpgradeKit.Label(b, "Message", UpgradeKit.Mid, new Vector2(0, 30), new Vector2(490, 120), 26, UpgradeKit.Light);
         Button yes = UpgradeKit.Button(b, "Yes", UpgradeKit.Bottom, new Vector2(-120, 70), new Vector2(200, 80), sprites("ui_btn_gold"));
         Text yesTx = UpgradeKit.Label(yes.transform, "Text", UpgradeKit.Mid, Vector2.zero, new Vector2(190, 70), 30, Color.white);
         Button no = UpgradeKit.Button(b, "No", UpgradeKit.Bottom, new Vector2(120, 70), new Vector2(200, 80), sprites("ui_btn_grey"));

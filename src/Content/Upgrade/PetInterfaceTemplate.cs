@@ -86,7 +86,7 @@ public static class PetInterfaceTemplate
         page.XunLuoTx = caption.rectTransform;
         page.TextJianJie.Add(caption);
         GameObject timeRow = Ui.Node(go.transform, "TimeRow", Mid, new Vector2(0, -22), new Vector2(250, 30));
-        page.TextJianJie.Add(Label(timeRow.transform, "Time", Mid, Vector2.zero, new Vector2(250, 30), 22, Gold));
+        page.TextJianJie.Add(Label(timeRow.transform, "Time", Mid, Vector2.zero, new Vector2(250, 30), 22, Color.white));
         GameObject patrolDot = Ui.Node(go.transform, "HongDian", new Vector2(1, 1), new Vector2(-10, -10), new Vector2(22, 22));
         Ui.Image(patrolDot, sprites("ui_red_dot"));
         page.PetXunLuoHongDian = patrolDot;
@@ -94,9 +94,19 @@ public static class PetInterfaceTemplate
 
     private static void PatrolView(Transform parent, PetInterfaceScripts page, Func<string, Sprite?> sprites)
     {
+        // The cards stack: an expanded card is taller than the collapsed ones.
+        GameObject cards = Ui.Node(parent, "Cards", Top, new Vector2(0, -370), new Vector2(640, 540));
+        VerticalLayoutGroup stack = cards.AddComponent<VerticalLayoutGroup>();
+        stack.spacing = 24f;
+        stack.childAlignment = TextAnchor.UpperCenter;
+        stack.childControlWidth = false;
+        stack.childControlHeight = false;
+        stack.childForceExpandWidth = false;
+        stack.childForceExpandHeight = false;
+        page.verT = stack;
         for (int i = 0; i < 3; i++)
         {
-            Button b = Button(parent, "Task" + i, Top, new Vector2(0, -190 - 200 * i), new Vector2(640, 180), sprites("ui_panel"));
+            Button b = Button(cards.transform, "Task" + i, Top, Vector2.zero, new Vector2(640, 180), sprites("ui_panel"));
             page.TaskPetBtn.Add(b);
             PetAwardPatrol card = b.gameObject.AddComponent<PetAwardPatrol>();
             card.ProGa = Ui.Rect(b.gameObject);
@@ -104,11 +114,12 @@ public static class PetInterfaceTemplate
             GameObject collapsed = Ui.Node(b.transform, "Closed", Mid, Vector2.zero, new Vector2(640, 120));
             card.Begin.Add(expanded);
             card.Begin.Add(collapsed);
-            GameObject small = Ui.Node(collapsed.transform, "Map", new Vector2(0, 0.5f), new Vector2(70, 0), new Vector2(100, 100));
-            GameObject large = Ui.Node(expanded.transform, "Map", new Vector2(0, 0.5f), new Vector2(90, 0), new Vector2(150, 150));
+            // Map pictures are 5:3.
+            GameObject small = Ui.Node(collapsed.transform, "Map", new Vector2(0, 0.5f), new Vector2(85, 0), new Vector2(150, 90));
+            GameObject large = Ui.Node(expanded.transform, "Map", new Vector2(0, 0.5f), new Vector2(120, 0), new Vector2(210, 126));
             card.BeginIm.Add(Ui.Image(small, sprites("ui_frame")));
             card.BeginIm.Add(Ui.Image(large, sprites("ui_frame")));
-            card.TextPet.Add(Label(b.transform, "Name", Top, new Vector2(40, -30), new Vector2(320, 40), 26, Light));
+            card.TextPet.Add(Label(b.transform, "Name", Top, new Vector2(80, -30), new Vector2(300, 40), 26, Light));
             card.TextPet.Add(Label(b.transform, "Caption", Top, new Vector2(220, -30), new Vector2(120, 40), 20, Gold));
             card.TextPet.Add(Label(b.transform, "Time", Top, new Vector2(270, -60), new Vector2(120, 30), 22, Light));
             GameObject stars = Ui.Node(b.transform, "Stars", Top, new Vector2(40, -68), new Vector2(200, 30));

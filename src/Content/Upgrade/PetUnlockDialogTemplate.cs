@@ -22,7 +22,7 @@ public static class PetUnlockDialogTemplate
     public static GameObject Build(Func<string, Sprite?> sprites, GameObject? showcase)
     {
         (GameObject root, PetUnlockDialog dialog) = Ui.Form<PetUnlockDialog>(Name);
-        GameObject shade = ScreenKit.Backdrop(root.transform, 0.75f);
+        GameObject shade = ScreenKit.Backdrop(root.transform, 0.85f);
         // Dragging anywhere turns the model; a tap outside the close button does nothing.
         dialog.turner = shade.AddComponent<PetLeftRight>();
         dialog.petPrefb = showcase;

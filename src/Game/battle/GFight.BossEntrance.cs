@@ -16,6 +16,8 @@ public sealed partial class GFight
 
     public bool isInBanner(Monster boss) => inBanner.Exists(b => b.Boss == boss);
 
+    public bool isBannerPlaying => inBanner.Count > 0;
+
     public void playBossBanner(Monster boss)
     {
         inBanner.RemoveAll(b => b.Boss == boss);

@@ -173,6 +173,7 @@ public sealed partial class GFight
         Tweens.Kill(this);
         endFinalKillCameraEf();
         dropBossBanners();
+        FightGuideMgr.GetInstance().leaveBattle();
         poolStage += 1;
         if (isUICanvaOpen)
         {

@@ -154,7 +154,7 @@ public sealed partial class GFight
             return;
         }
         _bossRt.gameObject.SetActive(true);
-        _bossRt.initRoot(mo, _hero);
+        _bossRt.initRoot(mo);
         mo.transform.localPosition = new Vector3(0f, 0f, 10f);
     }
 

@@ -30,6 +30,8 @@ public sealed class Material : EngineObject
         name = source.name;
         blend = source.blend;
         renderQueue = source.renderQueue;
+        mainTextureScale = source.mainTextureScale;
+        mainTextureOffset = source.mainTextureOffset;
         foreach (KeyValuePair<string, Color> kv in source.colors)
         {
             colors[kv.Key] = kv.Value;

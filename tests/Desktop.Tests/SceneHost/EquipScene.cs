@@ -12,7 +12,8 @@ namespace Bladeline.SceneHost;
 /// A returning player's equipment: once the chapter map is up, pieces, debris and stones are granted and the
 /// equipment page opens in the language BL_LANG (0, 1, 2); BL_EQUIP then picks what shows over it: "page" alone,
 /// "bag" (the weapon bag with 20 loose pieces), "details" (a piece picked in it, compared with the worn one),
-/// "intensify" (strengthening the worn weapon, materials auto-filled and one picked by hand), "compound"
+/// "intensify" (strengthening the worn weapon, materials auto-filled and one picked by hand), "prompt" (then
+/// the strengthen button asking about the rare one), "compound"
 /// (a grade-4 stack compounded: the bag and the pop-up) or "drop" (the pop-up of a piece a stage reward gave).
 /// </summary>
 internal static class EquipScene
@@ -25,6 +26,51 @@ internal static class EquipScene
         var driver = new GameObject("EquipDriver");
         EngineObject.DontDestroyOnLoad(driver);
         driver.AddComponent<Driver>();
+    }
+
+    /// <summary>
+    /// A stage played as the stage scene does (--stage, --wave, --unhurt); once its settlement has granted the
+    /// rewards, the new-equipment pop-up opens over it for the piece the win dropped.
+    /// </summary>
+    public static void AfterBattle(int stageId, float strikeFrom)
+    {
+        StageScene.Build(stageId, strikeFrom);
+        var watcher = new GameObject("DropWatcher");
+        EngineObject.DontDestroyOnLoad(watcher);
+        watcher.AddComponent<DropWatcher>();
+    }
+
+    private sealed class DropWatcher : Behaviour
+    {
+        private float settled = -1f;
+
+        protected override void Update()
+        {
+            if (settled < 0f)
+            {
+                if (GameEntry.GetUIForm(UIFormId.SettlePage) is not null)
+                {
+                    settled = 0f;
+                }
+                return;
+            }
+            float before = settled;
+            settled += Time.unscaledDeltaTime;
+            // A win that also unlocked a pet shows that dialog; it is closed as Continue would.
+            if (GameEntry.GetUIForm(UIFormId.PetUnlockDialog) is not null)
+            {
+                GameEntry.CloseUIForm(UIFormId.PetUnlockDialog);
+            }
+            if (before < 3f && settled >= 3f)
+            {
+                string? dropped = EquipPropertyManger.GetInstance().EquipJson.equipma.Keys.LastOrDefault();
+                Debug.Log("Equipment scene: the win dropped " + (dropped ?? "no piece"));
+                if (dropped is not null)
+                {
+                    GameEntry.OpenUIForm(UIFormId.EquipAcquisition, dropped);
+                }
+            }
+        }
     }
 
     private sealed class Driver : Behaviour
@@ -83,7 +129,7 @@ internal static class EquipScene
                         string other = bag.EquipDicStrName.Keys.First(k => Equip.EquipJson.equipma.ContainsKey(k));
                         bag.EquipDicStrName[other].EqipBtnInfo();
                         break;
-                    case "intensify":
+                    case "intensify" or "prompt":
                         bag.MainBtnInfo();
                         break;
                     case "compound":
@@ -97,6 +143,10 @@ internal static class EquipScene
                 step = 4;
                 form.SpeedinBtnInfo();
                 form.ItemGaList.FirstOrDefault(c => c.ItemJson is { level: 3 })?.AddIntenInfo();
+                if (show == "prompt")
+                {
+                    form.IntenBtnInfo();
+                }
             }
         }
 

@@ -1,7 +1,9 @@
 using Bladeline.Content;
 using Bladeline.Game.Battle;
+using Bladeline.Game.Battle.Roles;
 using Bladeline.Game.Battle.View;
 using Bladeline.Game.Shell;
+using Bladeline.Game.State;
 using Bladeline.Platform.Engine;
 
 namespace Bladeline.SceneHost;
@@ -9,7 +11,8 @@ namespace Bladeline.SceneHost;
 /// <summary>
 /// The battle HUD in a running battle: the game starts as the App does, the HUD is told the tutorial is
 /// done, and the battle's HUD events are sent on a timetable (full bars, combo, side mark, the lights of deaths, binding,
-/// boss bar), each logged with its frame so screenshots can be taken between them.
+/// boss bar; at 8 s every kind of number and tip, 10 s warning marks, 12 s the anger darkening, 20 s the sword
+/// strike, 24 s the fire strike), each logged with its frame so screenshots can be taken between them.
 /// </summary>
 internal static class HudScene
 {
@@ -54,20 +57,81 @@ internal static class HudScene
             }),
             (5f, () => EventCenter.send(EventTypes.bufForbid, 5f, true)),
             (7f, () => EventCenter.send(EventTypes.bossHp, 0.7f, 911)),
+            (8f, Numbers),
+            (10f, Marks),
+            (12f, () => GFight.Instance?.playAngryAction(null)),
+            (20f, () => GFight.Instance?.playFullScreenSword(0.2f)),
+            (24f, () => GFight.Instance?.playFullScreenFire(0.2f)),
         };
+
+        /// <summary>Every kind of number and tip at once: plain, critical, heal, the four damage types, buff, miss, immunity, an info line.</summary>
+        private static void Numbers()
+        {
+            if (GFight.Instance is not { } f || f.getHero() is not { } hero)
+            {
+                return;
+            }
+            List<Monster> on = f.getMoInsideScreen();
+            Monster? a = on.Count > 0 ? on[0] : null;
+            Monster? b = on.Count > 1 ? on[^1] : a;
+            if (a is not null && b is not null)
+            {
+                f.showHpTip(-128, a, null, false, 0);
+                f.showHpTip(-512, b, null, true, 0);
+                f.showHpTip(-36, a, "1", false, 0);
+                f.showHpTip(-42, a, "2", false, 0);
+                f.showHpTip(-57, b, "3", false, 0);
+                f.showHpTip(-64, b, "4", false, 0);
+                f.showMiss(b);
+            }
+            f.showHpTip(1250, hero, null, false, 0);
+            f.showBuffTip(3, hero);
+            f.showImunity(hero);
+            InfoTipMgr.Instance.showInfo(InfoTipMgr.XuliText, 0f);
+        }
+
+        /// <summary>Ground marks at and beside the hero, and a combo row in front of a monster.</summary>
+        private static void Marks()
+        {
+            if (GFight.Instance is not { } f || f.getHero() is not { } hero)
+            {
+                return;
+            }
+            float x = hero.transform.localPosition.x;
+            f.setWarn(x, 1.5f);
+            f.setWarn(x - 2.1f * hero.atkRange, 1.5f);
+            f.setWarn(x + 2.1f * hero.atkRange, 1.5f);
+            if (f.getMoInsideScreen() is { Count: > 0 } on)
+            {
+                on[0].CurMoSkillData ??= new Game.Tables.SkillData();
+                on[0].CurMoSkillData!.ComWarn = 4;
+                f.showComWarn(on[0]);
+            }
+        }
 
         protected override void Update()
         {
             if (since < 0f)
             {
+                if (GameMgr.HasInstance)
+                {
+                    // Chapter 1's first stage, played as an ordinary battle.
+                    GameMgr.Instance.stageId = 1;
+                    GameMgr.Instance.charpterId = 1;
+                }
                 if (GFight.Instance?.getHero() is { tbHero: not null })
                 {
                     since = 0f;
-                    FightGuideMgr.GetInstance().isfightGuideDone();
-                    FightGuideMgr.GetInstance().guideRcdData!.fightGuideDone = 1;
+                    FightGuideMgr.GetInstance().guideRcdData = new GuideRecord { fightGuideDone = 1 };
                     Debug.Log($"Hud: the hero stands at frame {Time.frameCount}.");
                 }
                 return;
+            }
+            if (GameEntry.GetUIForm(UIFormId.SoulPage) is not null)
+            {
+                // The waves were started by the timetable: the soul choice goes, the HUD comes back.
+                GameEntry.CloseUIForm(UIFormId.SoulPage);
+                EventCenter.send(EventTypes.showCtrUI, true);
             }
             float before = since;
             since += Time.deltaTime;

@@ -9,7 +9,7 @@ namespace Bladeline.SceneHost;
 /// <summary>
 /// A returning player who owns pet 1: the pets page, deployed and on a patrol. --pet-step offers shows the
 /// offer cards, rewards the running patrol's rewards, claimed an ended patrol just claimed, soul the
-/// soul-skill pop-up after learning a level, unlock / unlock2 the new-pet dialog of pet 1 / 2.
+/// soul-skill pop-up after learning a level, unlock / unlock2 the new-pet dialog of pet 1 / 2; BL_LANG picks the language.
 /// </summary>
 internal static class PetScene
 {
@@ -38,6 +38,11 @@ internal static class PetScene
                 if (GameEntry.GetUIForm(UIFormId.SectionUI) is SectionUIScripts { gameObject.activeInHierarchy: true })
                 {
                     since = 0f;
+                    // BL_LANG 0, 1, 2: simplified Chinese, traditional Chinese, English.
+                    if (int.TryParse(Environment.GetEnvironmentVariable("BL_LANG"), out int lang))
+                    {
+                        LanguageManager.Instance.LinguisticType = lang;
+                    }
                     PetDataManager pets = PetDataManager.GetInstance();
                     pets.PlayAcquisPet(1);
                     pets.DeployPet(1);

@@ -25,6 +25,7 @@ public static class Program
         ["field"] = FieldScrollScene.Build,
         ["hubpage"] = HubPageScene.Build,
         ["equip"] = EquipScene.Build,
+        ["equipdrop"] = () => EquipScene.AfterBattle(StageArg, StrikeFromArg),
         ["tutorial"] = TutorialScene.Build,
         ["stage"] = () => StageScene.Build(StageArg, StrikeFromArg),
     };
@@ -46,6 +47,8 @@ public static class Program
         StageScene.HeroBuffs = StageScene.Ids(engineOptions.ArgumentValue("--hero-buffs"));
         StageScene.MonsterBuffs = StageScene.Ids(engineOptions.ArgumentValue("--mo-buffs"));
         StageScene.FreezeAt = float.TryParse(engineOptions.ArgumentValue("--freeze-at"), System.Globalization.CultureInfo.InvariantCulture, out float freeze) ? freeze : -1f;
+        StageScene.HeroAtk = int.TryParse(engineOptions.ArgumentValue("--hero-atk"), out int heroAtk) ? heroAtk : 0;
+        StageScene.BossFreezeAfter = float.TryParse(engineOptions.ArgumentValue("--boss-freeze"), System.Globalization.CultureInfo.InvariantCulture, out float bossFreeze) ? bossFreeze : -1f;
         HubScene.Step = engineOptions.ArgumentValue("--hub-step") ?? "map";
         PetScene.Step = engineOptions.ArgumentValue("--pet-step") ?? "patrol";
         StrikeFromArg = float.TryParse(engineOptions.ArgumentValue("--strike-from"), System.Globalization.CultureInfo.InvariantCulture, out float from) ? from : 6f;

@@ -15,7 +15,7 @@ namespace Bladeline.SceneHost;
 /// would, and the hero strikes the nearer lane head every 0.3 s from the given second on
 /// (--strike-from S, default 6; --wave W begins at the stage's wave W; --unhurt keeps the hero unhurt), so monsters are seen walking in, attacking and dying.
 /// --pet N deploys pet N for the battle, --pet-skill presses the pet button as soon as its skill is ready,
-/// and --freeze-at S stops game time S seconds after the hero stands, for a screenshot of that moment.
+/// and --freeze-at S stops game time S seconds after the hero stands (--boss-freeze S: S seconds after the first boss banner begins; --hero-atk N sets the hero's attack), for a screenshot of that moment.
 /// --hero-buffs A,B gives the hero those buffs when the waves start; --mo-buffs A,B gives each monster,
 /// as it comes onto the field, the next of those buffs in turn (the hero as giver), so their auras show.
 /// </summary>
@@ -35,6 +35,12 @@ internal static class StageScene
     public static bool PetSkill { get; set; }
 
     public static float FreezeAt { get; set; } = -1f;
+
+    /// <summary>The hero's attack instead of his own (--hero-atk N), so a weak hero reaches a late boss.</summary>
+    public static int HeroAtk { get; set; }
+
+    /// <summary>Stops game time this many seconds after the first boss banner begins (--boss-freeze S).</summary>
+    public static float BossFreezeAfter { get; set; } = -1f;
 
     public static List<int> HeroBuffs { get; set; } = [];
 
@@ -77,6 +83,8 @@ internal static class StageScene
         public float strikeFrom = 6f;
         private float since = -1f;
         private float nextStrike;
+        private float bossAt = -1f;
+        private bool bossFrozen;
         private readonly HashSet<Monster> buffed = [];
 
         private static bool closeSoulChoice()
@@ -119,6 +127,10 @@ internal static class StageScene
             {
                 hero.unHert = true;
             }
+            if (HeroAtk > 0 && GFight.Instance?.getHero()?.fightCmpt is { } cmpt)
+            {
+                cmpt.atkVal = HeroAtk;
+            }
             if (before < WavesAt && since >= WavesAt)
             {
                 if (GFight.Instance is { } g)
@@ -158,6 +170,17 @@ internal static class StageScene
             {
                 gb.GameSpeed = 0f;
                 Debug.Log($"Stage {stageId}: frozen at {since:0.00} s, frame {Time.frameCount}.");
+            }
+            if (BossFreezeAfter >= 0f && bossAt < 0f && GFight.Instance is { isBannerPlaying: true })
+            {
+                bossAt = since;
+                Debug.Log($"Stage {stageId}: boss banner at {since:0.00} s, frame {Time.frameCount}.");
+            }
+            if (bossAt >= 0f && !bossFrozen && since >= bossAt + BossFreezeAfter && GameEntry.Base is { } bb)
+            {
+                bossFrozen = true;
+                bb.GameSpeed = 0f;
+                Debug.Log($"Stage {stageId}: frozen {since - bossAt:0.00} s after the boss banner, frame {Time.frameCount}.");
             }
             if (since >= strikeFrom && since >= nextStrike && GFight.Instance is { } f && f.getNearestMo() is Monster m)
             {

@@ -105,7 +105,10 @@ public class PoolTests
         Assert.Equal(9, g.glowLightList.Count);
         f.Run(1.6f);
         Assert.NotNull(g.getWarnMark());
-        Assert.Equal((10, 10), (g.deathEfList.Count, g.glowLightList.Count));
+        Assert.Equal(10, g.glowLightList.Count);
+        // A death burst plays for 2 s.
+        f.Run(0.5f);
+        Assert.Equal(10, g.deathEfList.Count);
     }
 
     [Theory]

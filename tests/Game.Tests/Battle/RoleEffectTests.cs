@@ -125,4 +125,40 @@ public sealed class ModelEffectTests
         Assert.False(sw.activeSelf);
         carrier.efctMgr.playSpEfbyName("noSuchEffect", 1f);
     }
+
+    [Theory]
+    [InlineData(3, "atk1", 0)]
+    [InlineData(3, "atk2", 1)]
+    [InlineData(4, "atk2", 3)]
+    [InlineData(3, "atk3", -1)]
+    public void AnAttackShowsItsModelsSwooshForHalfASecond(int model, string atk, int index)
+    {
+        using BattleFixture f = new BattleFixture(shippedTemplates: true).Playing();
+        Monster m = f.AddMonster(30f, MonsterOfModel(model));
+        EffectMgr fx = m.efctMgr!;
+        Assert.Equal(4, fx.atkList.Count);
+        fx.playAtkEf(model, atk);
+        Assert.Equal(index, fx.atkList.FindIndex(a => a.activeSelf));
+        f.Run(0.55f);
+        Assert.DoesNotContain(fx.atkList, a => a.activeSelf);
+    }
+
+    [Fact]
+    public void HitsTakeTheFirstIdleHitEffectAndRestartTheThirdWhenAllRun()
+    {
+        using BattleFixture f = new BattleFixture(shippedTemplates: true).Playing();
+        Monster m = f.AddMonster(30f, MonsterOfModel(1), hp: 1_000_000f);
+        EffectMgr fx = m.efctMgr!;
+        Assert.Equal(3, fx.hitList.Count);
+        m.playHitEf();
+        fx.playMoOnHitEf(1, 0.7f);
+        fx.playMoOnHitEf(1, 0.7f);
+        Assert.All(fx.hitList, h => Assert.True(h.activeSelf));
+        f.Run(0.4f);
+        fx.playMoOnHitEf(1, 0.7f);
+        // The third restarted, yet its first timer still ends it with the others.
+        f.Run(0.35f);
+        Assert.All(fx.hitList, h => Assert.False(h.activeSelf));
+        Assert.Contains(EffectMgr.Gain, fx.otherComEfDict.Keys);
+    }
 }

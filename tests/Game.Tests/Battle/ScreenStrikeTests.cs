@@ -22,6 +22,8 @@ public sealed class ScreenStrikeTests
     {
         var holder = new GameObject("strikes" + id, f.Fight.transform);
         ComScreenBufEfcts c = holder.AddComponent<ComScreenBufEfcts>();
+        // As the pool parks its copies.
+        holder.SetActive(false);
         for (int i = 0; i < 4; i++)
         {
             GameObject t = GameObject.CreateTemplate("strike" + i);
@@ -100,7 +102,7 @@ public sealed class ScreenStrikeTests
         c.releaseBufEf46(1f, 0f);
         f.Run(1.95f);
         Assert.Equal(3, Starts.Count);
-        Assert.True(c.bufEf!.activeSelf);
+        Assert.True(c.bufEf!.activeInHierarchy);
         f.Run(0.2f);
         Assert.Equal(0, c.repeatTimes);
         Assert.False(c.bufEf.activeSelf);

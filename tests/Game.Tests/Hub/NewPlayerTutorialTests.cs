@@ -80,7 +80,7 @@ public class NewPlayerTutorialTests
     {
         using var p = new TutorialPlayer();
         p.PlayTo(FightGuideMgr.WatchStep);
-        Monster brute = p.WaitForGuidedMonster();
+        Monster brute = p.WaitForWaveMonster(guidedModel: true);
         p.Kill(brute);
         p.Host.RunFor(0.5f);
         Assert.Equal(FightGuideMgr.WatchStep, p.Guide.curStep);
@@ -96,10 +96,10 @@ public class NewPlayerTutorialTests
         using var p = new TutorialPlayer();
         p.PlayTo(FightGuideMgr.DodgeStep);
         GuideStep view = p.Dialog.stepView!;
-        Monster brute = p.WaitForGuidedMonster();
+        Monster brute = p.WaitForWaveMonster(guidedModel: true);
         p.Tap(view.step5!); // the guided monsters move again for the dodge's second
         p.Kill(brute);
-        p.Host.RunFor(GuideStep.DodgeWait + 0.5f);
+        p.Host.RunFor(Step5.DodgeWait + 0.5f);
         Assert.Equal(7, p.Guide.curStep); // the dodge's pending step ended with it
         Assert.False(view.step5!.gameObject.activeSelf);
         Assert.False(view.step6!.gameObject.activeSelf);
@@ -107,6 +107,24 @@ public class NewPlayerTutorialTests
 
         p.Guide.guideStep6Call();
         Assert.Equal(7, p.Guide.curStep);
+    }
+
+    [Theory]
+    [InlineData(0.1f, 1)]
+    [InlineData(0.6f, 3)]
+    public void AttackTapsCountOnlyHalfASecondApart(float gap, int counted)
+    {
+        using var p = new TutorialPlayer();
+        p.PlayTo(FightGuideMgr.AttackStep);
+        Step6 overlay = p.Dialog.stepView!.step6!;
+        p.Host.RunFor(0.5f);
+        for (int i = 0; i < Step6.AttackTaps; i++)
+        {
+            p.Tap(overlay);
+            p.Host.RunFor(gap);
+        }
+        Assert.Equal(counted, overlay.clickCount);
+        Assert.Equal(counted < Step6.AttackTaps, overlay.gameObject.activeSelf);
     }
 
     [Fact]
@@ -120,6 +138,28 @@ public class NewPlayerTutorialTests
         Assert.Equal(11, p.Guide.curStep);
         Assert.Equal([11, 12, 13, 14, 15, 16], p.PlayTo(16));
         Assert.Empty(p.Fight.getSoulList());
+    }
+
+    [Fact]
+    public void FallingMidTutorialLeavesThroughTheSettlementWithTheTutorialStillDue()
+    {
+        using var p = new TutorialPlayer();
+        p.PlayTo(9);
+        Monster foe = p.WaitForWaveMonster();
+        Hero hero = p.Fight.getHero()!;
+        hero.hp = 1f;
+        hero.onAtk(foe, false);
+        Assert.True(hero.isDeath);
+
+        Assert.True(p.Host.RunUntil(() => GameEntry.GetUIForm(UIFormId.SettlePage) is SettlePage { Visible: true }, 3000), "no settlement after the fall");
+        p.Host.RunFor(8f);
+        p.Tap(((SettlePage)GameEntry.GetUIForm(UIFormId.SettlePage)!).btnEnd!);
+        p.Host.RunFor(1.2f);
+
+        Assert.True(GameEntry.GetUIForm(UIFormId.SectionUI) is { } map && map.gameObject.activeInHierarchy);
+        Assert.Null(GameEntry.GetUIForm(UIFormId.GuideDialog));
+        Assert.Null(Monster.GuideEvent);
+        Assert.Equal(0, SavedRecord(p.Host));
     }
 
     private static int SavedRecord(GameHost host)
@@ -169,13 +209,15 @@ internal sealed class TutorialPlayer : IDisposable
 
     public GameUIView Hud => hud ??= GameEntry.GetUIForm(UIFormId.UICanvas)!.gameObject.GetComponentInChildren<GameUIView>(true)!;
 
-    /// <summary>Runs until the wave's model-3 monster stands on the field and can fight.</summary>
-    public Monster WaitForGuidedMonster()
+    /// <summary>Runs until a living monster of the running wave (of model 3 when asked) stands near the hero.</summary>
+    public Monster WaitForWaveMonster(bool guidedModel = false)
     {
         Monster? found = null;
-        if (!Host.RunUntil(() => (found = Fight.monsterMgr!.AllMoList.FirstOrDefault(m => m && m.MoId == FightGuideMgr.GuidedModel && !m.isDeath && Math.Abs(m.transform.position.x - Fight.getHero()!.transform.position.x) < 200f)) is not null, 1200))
+        if (!Host.RunUntil(() => (found = Fight.monsterMgr!.AllMoList.FirstOrDefault(m => m && !m.isDeath && m.hp > 0f
+            && (!guidedModel || m.MoId == FightGuideMgr.GuidedModel)
+            && Math.Abs(m.transform.position.x - Fight.getHero()!.transform.position.x) < 200f)) is not null, 1200))
         {
-            throw new InvalidOperationException("No model-3 monster came.");
+            throw new InvalidOperationException("No monster came.");
         }
         return found!;
     }

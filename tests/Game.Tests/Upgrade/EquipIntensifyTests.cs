@@ -245,6 +245,22 @@ public class EquipIntensifyTests
         Assert.Equal(25, Equip.Piece(key)!.ScheduleExp);
     }
 
+    [Fact]
+    public void AKeyTheSetDoesNotHoldShowsNothingAndSpendsNothing()
+    {
+        using UpgradeFixture f = Screen();
+        Target();
+        Econ.AddEconin(Currency.GreenSoulStone, 3);
+        EquipIntensifyScripts form = Open(f, "ItemZ9");
+
+        Assert.Empty(form.ItemGaList);
+        f.Tap(form.SpeedinBtn!.transform);
+        f.Tap(form.IntenBtn!.transform);
+        Assert.Equal((100_000, 3), (Econ.Balance(Currency.Gold), Econ.Balance(Currency.GreenSoulStone)));
+        f.Tap(form.CloseBtn!.transform);
+        Assert.Null(GameEntry.GetUIForm(UIFormId.EquipIntensify));
+    }
+
     [Theory]
     [InlineData(0, 0, 20, 422.6f)]
     [InlineData(3, 18, 25, 532.6f)]

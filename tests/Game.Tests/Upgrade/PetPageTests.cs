@@ -21,11 +21,20 @@ public class PetPageTests
 
     private static string Saved(UpgradeFixture f) => PetScreens.Saved(f);
 
-    [Fact]
-    public void DeployingSavesThePetAndLocksTheButton()
+    [Theory]
+    [InlineData(0)]
+    // The second pet fights now: deploying the page's pet swaps it out.
+    [InlineData(2)]
+    public void DeployingSavesThePetAndLocksTheButton(int deployedBefore)
     {
         DateTime now = Noon;
-        using UpgradeFixture f = Page(out PetInterfaceScripts page, () => now);
+        using UpgradeFixture f = PetScreens.Open(out PetInterfaceScripts page, () => now, beforePage: () =>
+        {
+            PetDataManager pets = PetDataManager.GetInstance();
+            pets.PlayAcquisPet(2);
+            pets.PetData_.PetIDdang = deployedBefore;
+        });
+        Assert.Equal(1, page.PetID);
         Assert.True(page.PetGoOutToFightBtn!.interactable);
         Assert.Equal("Deploy", page.TextJianJie[6].text);
 
@@ -48,10 +57,13 @@ public class PetPageTests
         Assert.True(page.MainGoOn[1].activeSelf);
         Assert.False(page.MainGoOn[0].activeSelf);
         Assert.Equal("30m", page.PetAwaScript[0].TextPet[2].text);
-        f.Tap(Child(page, "Patrol/Task1"));
+        f.Tap(Child(page, "Patrol/Cards/Task1"));
         Assert.Equal(1, page.PatroTaskID);
         Assert.True(page.PetAwaScript[1].PlayBtn);
         Assert.False(page.PetAwaScript[0].PlayBtn);
+        // Restacked round the expanded second card: half heights 60 + 90 (or 90 + 60) and 24 between.
+        float Y(int card) => page.PetAwaScript[card].transform.localPosition.y;
+        Assert.Equal((174f, 174f), (Y(0) - Y(1), Y(1) - Y(2)));
 
         f.Tap(Child(page, "Patrol/BtnStart"));
         Assert.True(page.MainGoOn[0].activeSelf);
@@ -184,7 +196,7 @@ public class PetPageTests
     private static void StartSecondOffer(UpgradeFixture f, PetInterfaceScripts page)
     {
         f.Tap(Child(page, "Main/GoOnPatrol"));
-        f.Tap(Child(page, "Patrol/Task1"));
+        f.Tap(Child(page, "Patrol/Cards/Task1"));
         f.Tap(Child(page, "Patrol/BtnStart"));
         Assert.Equal(2, Pet1.PetAdID);
     }
@@ -206,7 +218,7 @@ public class PetPageTests
         f.Tap(Child(page, "Main/GoOut"));
         f.Tap(Child(page, "Main/GoOnPatrol"));
         f.Host.RunFrames(5);
-        f.Tap(Child(page, "Patrol/Task1"));
+        f.Tap(Child(page, "Patrol/Cards/Task1"));
         f.Tap(Child(page, "Patrol/BtnStart"));
 
         Assert.Equal(

@@ -69,6 +69,10 @@ public class PetSoulSkillTests
         Assert.Equal(PetDataManager.NoNextLevel, PetScreens.Pet1.NextLevelExcel[0]);
         Assert.Equal("Sharp Claws LV.<color=#D6AE64>5</color>", pop.IntroTx[1].text);
         Assert.All(pop.OneTxSkill, t => Assert.Equal(Gold, t.color));
+
+        f.Tap(PetScreens.Child(pop, "Panel/ExitBtn"));
+        f.Host.RunFrames(30);
+        Assert.Null(GameEntry.GetUIForm(UIFormId.PetInteSoulUI));
     }
 
     private static readonly Color Gold = new(0xD6 / 255f, 0xAE / 255f, 0x64 / 255f, 1f);

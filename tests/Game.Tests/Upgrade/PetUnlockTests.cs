@@ -5,6 +5,7 @@ using Bladeline.Game.Shell;
 using Bladeline.Game.State;
 using Bladeline.Game.Tests.Dialogs;
 using Bladeline.Platform.Engine;
+using Bladeline.TestSupport;
 using Xunit;
 
 namespace Bladeline.Game.Tests.Upgrade;
@@ -43,6 +44,10 @@ public class PetUnlockTests
         // Drawn above the dialog's own backdrop and panel.
         Assert.All(showcase.GetComponentsInChildren<Platform.Rendering.Renderer>(true),
             r => Assert.True(r.sortingOrder > dialog.GetComponent<Platform.UI.Canvas>()!.sortingOrder));
+
+        // A drag 100 pixels to the right turns the model 100 degrees against it.
+        UITestInput.Drag(d.Host, new Vector2(200f, 700f), new Vector2(300f, 700f));
+        Assert.Equal(317f, showcase.localEulerAngles.y, 0.5f);
 
         d.Tap(dialog.btnClose!);
         d.Run(0.5f);

@@ -77,6 +77,23 @@ public class MaterialAndMissingSpriteTests
     }
 
     [Fact]
+    public void AMeshsOwnMaterialShowsTheSameRegionOfItsTexture()
+    {
+        using var s = new RenderScene();
+        var region = new Material { mainTexture = new Texture2D(64, 64), mainTextureOffset = new Vector2(0.5f, 0.25f), mainTextureScale = new Vector2(0.25f, 0.5f) };
+        MeshRenderer r = new GameObject("keg").AddComponent<MeshRenderer>();
+        r.sharedMaterial = region;
+        s.Frame();
+        DrawCommand before = s.Quads()[0];
+
+        r.material.SetColor("_Color", Color.red);
+        s.Frame();
+        DrawCommand after = s.Quads()[0];
+        Assert.Equal((before.Uv0, before.Uv2), (after.Uv0, after.Uv2));
+        Assert.Equal(Color.red, after.Color);
+    }
+
+    [Fact]
     public void TintingABodyTintsAllItsPartsAndNoOtherCopy()
     {
         using var s = new RenderScene();

@@ -12,6 +12,7 @@ internal static class GuideDialogTemplate
 {
     private static readonly Color Veil = new(0f, 0f, 0f, 0.55f);
     private static readonly Color Hint = new(1f, 0.9f, 0.3f, 0.25f);
+    private static readonly Color Flash = new(1f, 0.95f, 0.6f, 0.45f);
 
     public static GameObject Build(Func<string, Sprite?> s)
     {
@@ -24,9 +25,11 @@ internal static class GuideDialogTemplate
         Ui.Image(bg, null, color: Veil);
         view.bgImg = bg;
 
-        view.step5 = Overlay(viewGo.transform, "step5", new Vector2(-180, -40), s);
-        view.step6 = Overlay(viewGo.transform, "step6", new Vector2(180, -40), s);
-        view.step14 = Overlay(viewGo.transform, "step14", new Vector2(260, -420), s);
+        Vector2 middle = new(0.5f, 0.5f);
+        view.step5 = Overlay<Step5>(viewGo.transform, "step5", middle, new Vector2(-180, -40), 260, s);
+        view.step6 = Overlay<Step6>(viewGo.transform, "step6", middle, new Vector2(180, -40), 260, s);
+        // Over the HUD's anger button, which it opens.
+        view.step14 = Overlay<Step14>(viewGo.transform, "step14", new Vector2(0.5f, 0f), new Vector2(0, 120), 200, s);
 
         GameObject talk = DialogKit.Panel(viewGo.transform, "talkItem", new Vector2(0, 220), new Vector2(560, 110), s("ui_panel"));
         view.txtTalk = DialogKit.Label(talk.transform, "txtTalk", Vector2.zero, new Vector2(520, 90), 30, DialogKit.Gold);
@@ -34,6 +37,7 @@ internal static class GuideDialogTemplate
         talk.SetActive(false);
 
         GameObject btm = Ui.Node(viewGo.transform, "btmRct", new Vector2(0.5f, 0f), new Vector2(0, 170), new Vector2(700, 260));
+        view.btmRct = btm.transform;
         GameObject box = DialogKit.Panel(btm.transform, "speakItem", Vector2.zero, new Vector2(680, 240), s("ui_panel"));
         SpeakItem speak = box.AddComponent<SpeakItem>();
         GameObject heroHead = Ui.Node(box.transform, "heroHead", new Vector2(0.5f, 0.5f), new Vector2(-250, 90), new Vector2(140, 140));
@@ -50,14 +54,22 @@ internal static class GuideDialogTemplate
         return root;
     }
 
-    private static Button Overlay(Transform parent, string name, Vector2 position, Func<string, Sprite?> s)
+    private static T Overlay<T>(Transform parent, string name, Vector2 anchor, Vector2 position, float size, Func<string, Sprite?> s)
+        where T : Step5
     {
-        GameObject go = Ui.Node(parent, name, new Vector2(0.5f, 0.5f), position, new Vector2(260, 260));
+        GameObject go = Ui.Node(parent, name, anchor, position, new Vector2(size, size));
         Ui.Image(go, s("ui_frame"), sliced: true, color: Hint);
-        Button b = go.AddComponent<Button>();
+        go.AddComponent<Button>();
+        // The tap flash: a brighter fill over the hint frame.
+        GameObject efct = Ui.Stretch(go.transform, "efct");
+        Ui.Image(efct, s("ui_frame"), sliced: true, color: Flash);
+        efct.SetActive(false);
         GameObject arrow = Ui.Node(go.transform, "arrow", new Vector2(0.5f, 0.5f), new Vector2(0, 170), new Vector2(60, 60));
         Ui.Text(arrow, "▼", 48, DialogKit.Gold);
+        T overlay = go.AddComponent<T>();
+        overlay.arrow = arrow.transform;
+        overlay.efct = efct;
         go.SetActive(false);
-        return b;
+        return overlay;
     }
 }

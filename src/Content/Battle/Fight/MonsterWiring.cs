@@ -12,7 +12,16 @@ public static class MonsterWiring
     {
         Monster mo = t.Root.AddComponent<Monster>();
         t.Root.AddComponent<ComputeMo>();
-        t.Root.AddComponent<EffectMgr>();
+        EffectMgr fx = t.Root.AddComponent<EffectMgr>();
+        fx.enterList.AddRange(t.EnterList);
+        fx.atkList.AddRange(t.AtkList);
+        fx.moGroupHert = t.GroupHurt;
+        if (t.OtherEffects.Length > 0 && t.OtherEffects[0].transform.parent is { } extrasHolder)
+        {
+            OtherComBufEfs extras = extrasHolder.gameObject.AddComponent<OtherComBufEfs>();
+            extras.effList.AddRange(t.OtherEffects);
+            fx.otherComBuf = extrasHolder.gameObject;
+        }
         t.Root.AddComponent<MoAniCtrl>();
         mo.bodyParent = t.BodyParent;
         foreach (MonsterModel model in t.Models)
@@ -21,9 +30,14 @@ public static class MonsterWiring
             relay.sizeObj = model.SizeProbe;
             relay.centerObj = model.Center;
             // The monster's effect manager finds its buff auras through this holder.
-            if (model.Center.GetComponent<CombufEfcts>() is null)
+            CombufEfcts holder = model.Center.GetComponent<CombufEfcts>() ?? model.Center.AddComponent<CombufEfcts>();
+            holder.hitList.Clear();
+            foreach (string hit in MonsterNames.HitEffects)
             {
-                model.Center.AddComponent<CombufEfcts>();
+                if (model.Center.transform.Find(hit) is { } h)
+                {
+                    holder.hitList.Add(h.gameObject);
+                }
             }
             relay.skinRender = model.Skin;
             mo.moModelList.Add(model.Root);

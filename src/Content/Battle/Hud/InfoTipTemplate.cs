@@ -10,7 +10,7 @@ namespace Bladeline.Content.Battle.Hud;
 
 /// <summary>
 /// Form 108 "InfoTipPage": the template of one floating text ("infoTip", copied five times by the game),
-/// the wave banner ("waveTip" with its sliding "move") and the boss banner's place.
+/// the wave banner ("waveTip" with its sliding "move") and the boss banner ("bossEnterView").
 /// </summary>
 public static class InfoTipTemplate
 {

@@ -1,5 +1,6 @@
 using Bladeline.Game.Battle.Roles;
 using Bladeline.Game.Battle.View;
+using Bladeline.Game.Tables;
 
 namespace Bladeline.Game.Battle.Buffs;
 
@@ -13,8 +14,8 @@ public sealed partial class BuffCtrl
     public void excuteType3(MBuff b) => damageOverTime(b);
 
     /// <summary>
-    /// One period of a damage over time. Its aura and status stay while any buff of its kind is still acting,
-    /// so the last one to end, whenever the timer drops it, leaves the holder clean.
+    /// One period of a damage over time. Its aura and status stay while any buff of its kind is held, so a
+    /// re-added poison keeps them and the last one to end, whenever the timer drops it, leaves the holder clean.
     /// </summary>
     private void damageOverTime(MBuff b)
     {
@@ -26,11 +27,9 @@ public sealed partial class BuffCtrl
         if (dotAvoided(type))
         {
             GFight.Instance?.showImunity(role);
-            b.onHolder = false;
             dotStatus(type) = 0;
             return;
         }
-        b.onHolder = isStart(b);
         float v = b.getEffectVal();
         int damage = type switch
         {
@@ -52,14 +51,30 @@ public sealed partial class BuffCtrl
             // The death emptied this container; its aura must not come back on the pooled body.
             return;
         }
-        freshDot(type);
+        freshDot(type, isStart(b) ? null : b);
     }
 
-    private void freshDot(int type)
+    private void freshDot(int type, MBuff? ending)
     {
-        bool on = anyOnHolder(type, null);
+        bool on = anyHeldTimed(type, ending);
         commonBufEffect(type switch { 1 => static fx => fx.poision, 2 => static fx => fx.blood, _ => static fx => fx.fire }, on);
         dotStatus(type) = on ? 1 : 0;
+    }
+
+    private bool anyHeldTimed(int type, MBuff? except)
+    {
+        if (TableBuffMgr.GetInstance().getBuffIdListByType(type) is not { } ids)
+        {
+            return false;
+        }
+        for (int i = 0; i < ids.Count; i++)
+        {
+            if (cdBuffDict.TryGetValue(ids[i], out MBuff? b) && b != except)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private bool dotAvoided(int type) => type switch { 1 => isPoisionAvoid, 2 => isBloodAvoid, _ => isFireAvoid };

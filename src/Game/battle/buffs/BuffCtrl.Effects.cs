@@ -67,7 +67,10 @@ public sealed partial class BuffCtrl
         _ => null,
     };
 
-    /// <summary>A record leaving without its end run (dropped or replaced) takes back what its start put on.</summary>
+    /// <summary>
+    /// A record leaving without its end run (dropped or replaced) takes back what its start put on. A damage
+    /// over time needs nothing: only a re-add replaces one, and the new record carries its aura on.
+    /// </summary>
     partial void onBuffGone(MBuff buf) => takeBack(buf);
 
     private void takeBack(MBuff b)
@@ -80,7 +83,6 @@ public sealed partial class BuffCtrl
         int type = b.tbBuf.Type;
         switch (type)
         {
-            case 1 or 2 or 3: freshDot(type); break;
             case 5: shieldBack(b); break;
             case 7: freshAccuracy(); break;
             case 8: freshAtkRate(); break;

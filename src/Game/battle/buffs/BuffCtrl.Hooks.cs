@@ -366,7 +366,13 @@ public sealed partial class BuffCtrl
         {
             return;
         }
-        int untouched = GameTimeData.GetInstance().GetNewTime() - hero.onhitTime;
+        int now = GameTimeData.GetInstance().GetNewTime();
+        if (hero.onhitTime == 0)
+        {
+            // Never struck this stage: the untouched time counts from now, not from the clock's epoch.
+            hero.onhitTime = now;
+        }
+        int untouched = now - hero.onhitTime;
         for (int i = 0; i < ids.Count; i++)
         {
             if (!dontCdBuffDict999.TryGetValue(ids[i], out MBuff? b) || b.getTbEffVal() > untouched)

@@ -2,28 +2,34 @@ using Bladeline.Platform.Engine;
 
 namespace Bladeline.Game.Battle.Roles;
 
-/// <summary>The boss presentation object that holds a boss during its entrance.</summary>
+/// <summary>Holds the summoning boss and keeps it at the hero's x, so it stays at one offset from him.</summary>
 public sealed class BossRoot : Behaviour
 {
-    public Monster? boss;
-    public Hero? hero;
+    public Monster? _mo;
+    public Hero? _hero;
 
-    /// <summary>Binds the root to the boss and the hero and takes the boss under it.</summary>
-    public void initRoot(Monster mo, Hero? hr)
+    /// <summary>Takes the boss under the root; the hero is the battle's.</summary>
+    public void initRoot(Monster mo)
     {
-        boss = mo;
-        hero = hr;
+        _mo = mo;
+        _hero = GFight.Instance?.getHero();
         mo.transform.SetParent(transform, false);
     }
 
-    /// <summary>After every frame's moves the root stands at the hero's x, so the held boss keeps its offset.</summary>
+    /// <summary>After every frame's moves the root stands at the hero's x.</summary>
     protected override void LateUpdate()
     {
-        if (hero is null || !hero)
+        if (_hero is null || !_hero)
         {
             return;
         }
+        // The root's holder follows the camera, not the battlefield, so the hero's place is carried across.
+        Vector3 at = _hero.transform.position;
+        if (transform.parent is { } holder)
+        {
+            at = holder.InverseTransformPoint(at);
+        }
         Vector3 p = transform.localPosition;
-        transform.localPosition = new Vector3(hero.transform.localPosition.x, p.y, p.z);
+        transform.localPosition = new Vector3(at.x, p.y, p.z);
     }
 }

@@ -181,6 +181,7 @@ public sealed partial class Monster
             F?.showComWarn(this);
         }
         _act?.playAtk(sk.SkName);
+        efctMgr?.playAtkEf(MoId, sk.SkName);
         replaceDelay(sk.PreTime + PreTimeExtra, AtkDelayName, () =>
         {
             _act?.playXuli(false);

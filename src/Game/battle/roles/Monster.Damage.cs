@@ -243,10 +243,12 @@ public sealed partial class Monster
             mat.SetColor(ColorProperty, FlashWhite);
             mat.DOColor(FlashOrange, ColorProperty, FlashTime).SetLoops(2, LoopType.Yoyo).SetTarget(mat);
         }
+        efctMgr?.playMoOnHitEf(1, HitEffectTime);
         EventCenter.send(EventTypes.shakeBg, direction);
     }
 
     public const string ColorProperty = "_Color";
+    public const float HitEffectTime = 0.7f;
 
     public void showBossHp()
     {

@@ -226,6 +226,7 @@ public sealed partial class Monster
             show(true);
             _act?.playEnter(true);
             f?.openBossRoot(this);
+            efctMgr?.playEnterEf(MoId);
             f?.stopHeroClickUI(false);
             replaceDelay(CallerEnterTime, BossEnterDelayName, () =>
             {
@@ -241,6 +242,7 @@ public sealed partial class Monster
         show(true);
         _act?.playEnter(true);
         setX(HeroX + AtkRangeUnit * direction * BossEnterRanges);
+        efctMgr?.playEnterEf(MoId);
         f?.stopHeroClickUI(false);
         replaceDelay(MoId == ModelWind ? WindBossEnterTime : BossEnterTime, BossEnterDelayName, () =>
         {

@@ -14,6 +14,8 @@ public sealed class SkillAxe : SkillFlight
 
     public GameObject? axe;
 
+    private Action? _rearm;
+
     protected override GameObject? visiblePart => axe;
 
     public void release(Monster mo, int dir, SkillData? skdata)
@@ -23,9 +25,9 @@ public sealed class SkillAxe : SkillFlight
         float leg = mo.atkRange / 100f * LegTimePerHundred;
         Tweens.Sequence()
             .Append(transform.DOLocalMoveX(start - mo.atkRange * dir, leg).SetEase(Ease.Linear))
-            .AppendCallback(rearm)
+            .AppendCallback(_rearm ??= rearm)
             .Append(transform.DOLocalMoveX(start, leg).SetEase(Ease.Linear))
-            .AppendCallback(land)
+            .AppendCallback(_land ??= land)
             .SetTarget(this);
     }
 

@@ -18,6 +18,9 @@ public sealed class SkillCzBomb : SkillObject
     private Hero? _hero;
     private float _x;
 
+    private Action? _test;
+    private Action? _end;
+
     protected override GameObject? visiblePart => bomb;
 
     public void release(Monster mo, int dir, Hero targetHero)
@@ -31,9 +34,9 @@ public sealed class SkillCzBomb : SkillObject
         setLocal(_x, 0f, 0f);
         foreach (float t in HitTimes)
         {
-            Tweens.DelayedCall(t, test).SetTarget(this);
+            Tweens.DelayedCall(t, _test ??= test).SetTarget(this);
         }
-        Tweens.DelayedCall(HitTimes[^1] + EndAfterLastHit, end).SetTarget(this);
+        Tweens.DelayedCall(HitTimes[^1] + EndAfterLastHit, _end ??= end).SetTarget(this);
     }
 
     private void test()

@@ -12,6 +12,9 @@ public abstract class SkillFlight : SkillObject
     public Hero? hero;
     public Monster? _mo;
 
+    /// <summary>Kept once, so no shot makes a new one.</summary>
+    protected Action? _land;
+
     /// <summary>Whether the monster's reach still decides the hit (the bullet hits wherever it meets the hero).</summary>
     protected virtual bool RangeCondition => true;
 

@@ -36,6 +36,8 @@ public sealed class SkillHeroBomb : SkillObject
     private Action<float>? _setProgress;
     private Action? _flightEnd;
 
+    private Action? _hide;
+
     protected override GameObject? visiblePart => bomb;
 
     public void release(MBuff buf)
@@ -115,6 +117,6 @@ public sealed class SkillHeroBomb : SkillObject
             int atk = h.fightCmpt?.getAtk() ?? 0;
             target.onPublicBuffHert((int)MathF.Round(buf.getEffectVal() * atk), null);
         }
-        Tweens.DelayedCall(BlastShow, hide).SetTarget(this);
+        Tweens.DelayedCall(BlastShow, _hide ??= hide).SetTarget(this);
     }
 }

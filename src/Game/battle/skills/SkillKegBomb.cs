@@ -31,6 +31,9 @@ public sealed class SkillKegBomb : SkillObject
     public MeshRenderer? skender;
     public Tween? tweenMove;
 
+    private Action? _explode;
+    private Action? _end;
+
     protected override GameObject? visiblePart => kegModle;
 
     /// <summary>Free while neither the keg nor its blast shows.</summary>
@@ -80,7 +83,7 @@ public sealed class SkillKegBomb : SkillObject
             mat.SetColor(ColorProperty, FuseWhite);
             mat.DOColor(FuseRed, ColorProperty, FlashTime).SetTarget(this);
         }
-        Tweens.DelayedCall(fuse, explode).SetTarget(this);
+        Tweens.DelayedCall(fuse, _explode ??= explode).SetTarget(this);
     }
 
     private void explode()
@@ -91,7 +94,7 @@ public sealed class SkillKegBomb : SkillObject
         isAtkAble = true;
         _mo?.resume();
         _mo?.showKeg(true);
-        Tweens.DelayedCall(BlastTime, end).SetTarget(this);
+        Tweens.DelayedCall(BlastTime, _end ??= end).SetTarget(this);
     }
 
     private void end()

@@ -24,6 +24,9 @@ public sealed class SkillPike : SkillObject
     private float _x;
     private bool _three;
 
+    private Action? _test;
+    private Action? _end;
+
     protected override GameObject? visiblePart => pike;
 
     public void release(Monster mo, int dir, Hero targetHero)
@@ -37,7 +40,7 @@ public sealed class SkillPike : SkillObject
         setLocal(_x, mo.transform.localPosition.y + RiseY, 0f);
         pike2?.SetActive(_three);
         pike3?.SetActive(_three);
-        Tweens.DelayedCall(TestAfter, test).SetTarget(this);
+        Tweens.DelayedCall(TestAfter, _test ??= test).SetTarget(this);
     }
 
     private void test()
@@ -52,7 +55,7 @@ public sealed class SkillPike : SkillObject
                 strikeAt(mo, h, _x + side);
             }
         }
-        Tweens.DelayedCall(HideAfterTest, end).SetTarget(this);
+        Tweens.DelayedCall(HideAfterTest, _end ??= end).SetTarget(this);
     }
 
     private static void strikeAt(Monster mo, Hero h, float x)

@@ -18,6 +18,9 @@ public sealed class SkillZyuBoss : SkillObject
     private Hero? _hero;
     private float _x;
 
+    private Action? _test;
+    private Action? _end;
+
     protected override GameObject? visiblePart => zyuEf;
 
     public void release(Monster mo, Hero hero)
@@ -27,7 +30,7 @@ public sealed class SkillZyuBoss : SkillObject
         _x = mo.CurMoSkillData?.posX ?? hero.transform.localPosition.x;
         show();
         setLocal(_x, mo.transform.localPosition.y + RiseY, 0f);
-        Tweens.DelayedCall(TestAfter, test).SetTarget(this);
+        Tweens.DelayedCall(TestAfter, _test ??= test).SetTarget(this);
     }
 
     private void test()
@@ -36,7 +39,7 @@ public sealed class SkillZyuBoss : SkillObject
         {
             h.onAtk(mo, false);
         }
-        Tweens.DelayedCall(HideAfterTest, end).SetTarget(this);
+        Tweens.DelayedCall(HideAfterTest, _end ??= end).SetTarget(this);
     }
 
     private void end()

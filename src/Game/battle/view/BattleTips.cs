@@ -32,6 +32,9 @@ public sealed class HpTip : Behaviour
     public List<int> myYlist = new();
     public CanvasGroup? group;
 
+    [NotCopied]
+    private TipMotion motion;
+
     protected override void Awake()
     {
         Text? T(string n) => transform.Find(n)?.GetComponent<Text>();
@@ -69,17 +72,15 @@ public sealed class HpTip : Behaviour
         if (val > 0)
         {
             curText = txtGreen;
-            setText("+" + Numbers.Short(val));
+            setText(Numbers.Heal(val));
             showFromMid(role);
             return;
         }
         curText = txtRed;
         setText(Numbers.Of(val));
         place(rate * (role.transform.localPosition.x - HeroX() + d * 10f), -90f);
-        transform.localScale = Vector3.one * 1.8f;
-        Tweens.Sequence().Append(transform.DOScale(1.5f, 0.1f).SetEase(Ease.InExpo)).Append(transform.DOScale(0.6f, 0.2f)).SetTarget(this);
-        fade();
-        drift(65f * d, 150f, 0.8f);
+        motion.Scale(Vector3.one * 1.8f, Vector3.one * 1.5f, 0.1f, Ease.InExpo, Vector3.one * 0.6f, 0.2f, Ease.OutQuad);
+        fly(65f * d, 150f, 0.8f);
     }
 
     public void showCritHit(int val, BaseRole role, int dir)
@@ -90,8 +91,7 @@ public sealed class HpTip : Behaviour
         int d = dir != 0 ? -dir : role.direction;
         place(rate * (role.transform.localPosition.x - HeroX() + d * 5f), -100f);
         pop(2.5f);
-        fade();
-        drift(65f * d, 150f, 0.6f);
+        fly(65f * d, 150f, 0.6f);
     }
 
     public void showFromMid(BaseRole role)
@@ -101,12 +101,20 @@ public sealed class HpTip : Behaviour
         curText?.gameObject.SetActive(true);
         place((role.transform.localPosition.x - HeroX()) * rate, myLowY - 80f);
         pop(1.5f);
-        fade();
-        drift(0f, 100f + myLowY / 2, 0.6f);
+        fly(0f, 100f + myLowY / 2, 0.6f);
+    }
+
+    protected override void Update()
+    {
+        if (motion.Step(Time.deltaTime, transform, group))
+        {
+            sleep();
+        }
     }
 
     public void sleep()
     {
+        motion.Stop();
         curText?.gameObject.SetActive(false);
         curText = null;
         gameObject.SetActive(false);
@@ -128,35 +136,29 @@ public sealed class HpTip : Behaviour
 
     private void place(float x, float y)
     {
-        Tweens.Kill(this);
-        transform.DOKill();
+        motion.Stop();
         if (rtf is not null)
         {
             rtf.anchoredPosition = new Vector2(x, y);
         }
     }
 
-    private void pop(float big)
-    {
-        transform.localScale = Vector3.one;
-        Tweens.Sequence().Append(transform.DOScale(new Vector3(big, big, 1f), 0.1f)).Append(transform.DOScale(1f, 0.2f)).SetTarget(this);
-    }
+    private void pop(float big) =>
+        motion.Scale(Vector3.one, new Vector3(big, big, 1f), 0.1f, Ease.OutQuad, Vector3.one, 0.2f, Ease.OutQuad);
 
-    private void fade()
-    {
-        if (group is null)
-        {
-            return;
-        }
-        group.DOKill();
-        group.alpha = 1f;
-        group.DOFade(0f, 0.2f).SetDelay(0.5f).SetTarget(group);
-    }
-
-    private void drift(float dx, float dy, float time)
+    /// <summary>Held for 0.5 s, faded over 0.2 s, and moved by (dx, dy) over <paramref name="time"/>; then back to the pool.</summary>
+    private void fly(float dx, float dy, float time)
     {
         Vector3 start = transform.localPosition;
-        transform.DOLocalMove(new Vector3(start.x + dx, start.y + dy, start.z), time).SetTarget(transform).OnComplete(sleep);
+        Vector3 end = new(start.x + dx, start.y + dy, start.z);
+        motion.Move(start, start, 0f, Ease.OutQuad, end, time, Ease.OutQuad);
+        motion.Fade(0.5f, 0.2f);
+        if (group is not null)
+        {
+            group.alpha = 1f;
+        }
+        motion.Start();
+        motion.Step(0f, transform, group);
     }
 }
 
@@ -171,6 +173,9 @@ public sealed class BuffTip : Behaviour
     public int myLowY;
     public List<int> myYlist = new();
     public GameObject? curImage;
+
+    [NotCopied]
+    private TipMotion motion;
 
     protected override void Awake()
     {
@@ -209,8 +214,17 @@ public sealed class BuffTip : Behaviour
     /// <summary>A parked copy finds its images when first switched on.</summary>
     private void wake() => gameObject.SetActive(true);
 
+    protected override void Update()
+    {
+        if (motion.Step(Time.deltaTime, transform, null))
+        {
+            sleep();
+        }
+    }
+
     public void sleep()
     {
+        motion.Stop();
         curImage?.SetActive(false);
         curImage = null;
         GFight.Instance?.reuseBuffTip(this);
@@ -226,19 +240,17 @@ public sealed class BuffTip : Behaviour
         img?.SetActive(true);
         float heroX = GFight.Instance?.getHero() is { } h ? h.transform.localPosition.x : 0f;
         float startY = myLowY - 80f;
-        transform.DOKill();
-        Tweens.Kill(this);
+        motion.Stop();
         if (rtf is not null)
         {
             rtf.anchoredPosition = new Vector2((role.transform.localPosition.x - heroX) * rate, startY);
         }
-        float baseY = transform.localPosition.y;
-        transform.DOScale(new Vector3(2f, 2f, 1f), 0.02f).SetTarget(transform);
-        Tweens.Sequence()
-            .Append(transform.DOLocalMoveY(baseY + 30f, 0.2f).SetEase(Ease.InOutBack))
-            .Join(transform.DOScale(1f, 0.2f).SetEase(Ease.InOutBack))
-            .Append(transform.DOLocalMoveY(baseY + rise + myLowY / 2, endTime))
-            .AppendCallback(sleep)
-            .SetTarget(this);
+        Vector3 p = transform.localPosition;
+        Vector3 risen = new(p.x, p.y + 30f, p.z);
+        Vector3 top = new(p.x, p.y + rise + myLowY / 2, p.z);
+        motion.Scale(transform.localScale, new Vector3(2f, 2f, 1f), 0.02f, Ease.OutQuad, Vector3.one, 0.18f, Ease.InOutBack);
+        motion.Move(p, risen, 0.2f, Ease.InOutBack, top, endTime, Ease.OutQuad);
+        motion.Fade(0f, 0f);
+        motion.Start();
     }
 }

@@ -42,6 +42,8 @@ public sealed class ComScreenBufEfcts : Behaviour
     public void initBufEF(int id)
     {
         efId = id;
+        // The pool parks copies switched off; the holder stays on, only its effect hides.
+        gameObject.SetActive(true);
         if (id >= 0 && id < bufPrefList.Count && bufPrefList[id] is { } template)
         {
             bufEf = Instantiate(template, transform);

@@ -5,30 +5,37 @@ using Bladeline.Platform.Tweening;
 
 namespace Bladeline.Game.Battle.View;
 
-/// <summary>The burst played where a monster dies; back to the controller's idle list when done.</summary>
+/// <summary>The burst played where a monster dies, at its model's offset and size; back to the pool when done.</summary>
 public sealed class DeathEfct : Behaviour
 {
-    public const float PlayTime = 1f;
+    public GameObject? hitBox;
+    public ParticleSystem? part;
 
-    public void playDeathEf(Monster mo, float scale)
+    private GameObject? HitBox => hitBox ??= transform.Find("hitBox")?.gameObject;
+
+    /// <param name="t">Seconds it plays.</param>
+    public void playDeathEf(Monster mo, float t)
     {
-        Vector2 off = GFight.Instance?.getDeathOffset(mo.moData?.MoId ?? 1) ?? Vector2.zero;
-        Vector3 at = mo.transform.localPosition;
-        transform.localPosition = new Vector3(at.x + off.x * mo.direction, at.y + off.y, transform.localPosition.z);
+        Vector2 off = GFight.Instance?.getDeathOffset(mo.MoId) ?? Vector2.zero;
+        transform.localPosition = new Vector3(mo.transform.localPosition.x + off.x * mo.direction, off.y, 0f);
+        float s = mo.getModScale();
+        transform.localScale = new Vector3(s, s, s);
         gameObject.SetActive(true);
-        Tweens.DelayedCall(PlayTime, () =>
+        Tweens.DelayedCall(t, () =>
         {
+            if (!this)
+            {
+                return;
+            }
             gameObject.SetActive(false);
             GFight.Instance?.reuseDeathEf(this);
-        }).SetTarget(this);
+        });
     }
 
     /// <summary>Its particles bounce on collision plane <paramref name="index"/>.</summary>
     public void addHitPlane(Transform plane, int index)
     {
-        foreach (ParticleSystem ps in GetComponentsInChildren<ParticleSystem>(true))
-        {
-            ps.collision.SetPlane(index, plane);
-        }
+        part ??= HitBox?.GetComponentInChildren<ParticleSystem>(true);
+        part?.collision.SetPlane(index, plane);
     }
 }

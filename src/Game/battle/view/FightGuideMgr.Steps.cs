@@ -77,22 +77,33 @@ public sealed partial class FightGuideMgr
         guideStep?.initStepItem(curStep);
     }
 
-    /// <summary>The guided monsters still fighting; a dying one is left to finish its fall.</summary>
-    private List<Monster> guided() => underGuideMoList.Where(m => m && !m.isDeath && m.hp > 0f).ToList();
+    /// <summary>A guided monster still fighting; a dying one is left to finish its fall.</summary>
+    private static bool fighting(Monster m) => m && !m.isDeath && m.hp > 0f;
 
     public void pauseMoAI(bool pause)
     {
-        foreach (Monster mo in guided())
+        foreach (Monster mo in underGuideMoList)
         {
-            mo.pauseAI(pause);
+            if (fighting(mo))
+            {
+                mo.pauseAI(pause);
+            }
         }
     }
 
+    /// <summary>Runs every frame while someone speaks, so it walks the list without allocating.</summary>
     public void checkPauseMoAI()
     {
-        if (guided().FirstOrDefault() is { } first && first.isAIRuning())
+        foreach (Monster mo in underGuideMoList)
         {
-            pauseMoAI(true);
+            if (fighting(mo))
+            {
+                if (mo.isAIRuning())
+                {
+                    pauseMoAI(true);
+                }
+                return;
+            }
         }
     }
 
@@ -153,6 +164,32 @@ public sealed partial class FightGuideMgr
 
     public void hideBgImg() => guideStep?.showBg(false);
 
+    /// <summary>
+    /// The battle is left before the tutorial's end (the hero fell): its layer closes and its hooks are
+    /// disarmed; the record stays not done, so the next start runs the tutorial again.
+    /// </summary>
+    public void leaveBattle()
+    {
+        if (isfightGuideDone() || curStep is < 1 or > LastStep)
+        {
+            return;
+        }
+        disarm();
+        underGuideMoList.Clear();
+        GameEntry.CloseUIForm(UIFormId.GuideDialog);
+    }
+
+    private void disarm()
+    {
+        Monster.GuideEvent = null;
+        pangdaoDeathCall = null;
+        EventCenter.RemoveListener<Monster>(EventTypes.moDeath, onMoDeath);
+        if (guideStep is not null)
+        {
+            Tweens.Kill(guideStep);
+        }
+    }
+
     /// <summary>Records the tutorial as done, closes its dialog and settles the stage; every hook is disarmed.</summary>
     public void endFightGudie()
     {
@@ -161,12 +198,9 @@ public sealed partial class FightGuideMgr
             return;
         }
         guideRcdData!.fightGuideDone = 1;
-        Monster.GuideEvent = null;
-        pangdaoDeathCall = null;
-        EventCenter.RemoveListener<Monster>(EventTypes.moDeath, onMoDeath);
+        disarm();
         if (guideStep is not null)
         {
-            Tweens.Kill(guideStep);
             if (guideStep)
             {
                 Platform.Engine.EngineObject.Destroy(guideStep.gameObject);
@@ -177,5 +211,6 @@ public sealed partial class FightGuideMgr
         JsonDataManager.GetInstance().WriteJsonData(SaveNames.TutorialBattle, guideRcdData);
         shouldGuideEquip = true;
         GFight.Instance?.settleGame();
+        new UMSDK().UMKeyIDSet("teaching_battle_end");
     }
 }

@@ -1,6 +1,7 @@
 using Bladeline.Game.Shell;
 using Bladeline.Game.Tables;
 using Bladeline.Platform.Engine;
+using Bladeline.Platform.Rendering;
 using Bladeline.Platform.Tweening;
 using Bladeline.Platform.UI;
 
@@ -9,30 +10,32 @@ namespace Bladeline.Game.Battle.View;
 /// <summary>The step view: dim background, speaker box, talk box and the three input overlays of the tutorial.</summary>
 public sealed class GuideStep : Behaviour
 {
-    public const float DodgeWait = 1f;
-    public const float AttackLock = 0.5f;
-    public const int AttackTaps = 3;
-    public const float ArrowBounce = 10f;
-    public const float ArrowPeriod = 0.3f;
+    /// <summary>Screens of about 9:19.5 keep the lower part clear of the phone's bottom bar.</summary>
+    public const float NarrowLow = 0.461f;
+    public const float NarrowHigh = 0.463f;
+    public const float NarrowLift = 40f;
+
+    /// <summary>The anger overlay stands in front of the battle's own layers.</summary>
+    public const float AngerOverlayZ = -143f;
 
     public GameObject? bgImg;
     public SpeakItem? speakItem;
     public GameObject? talkItem;
     public Text? txtTalk;
-    public Button? step5;
-    public Button? step6;
-    public Button? step14;
+    public Step5? step5;
+    public Step6? step6;
+    public Step14? step14;
+    public Transform? btmRct;
     public TableGuide? tbGuide;
-
-    private bool dodgeTapped;
-    private bool attackLocked;
-    private int clickCount;
 
     protected override void Awake()
     {
-        step5?.onClick.AddListener(onClickBtn5);
-        step6?.onClick.AddListener(onClickBtn6);
-        step14?.onClick.AddListener(onClickBtn14);
+        float aspect = Screen.height > 0 ? (float)Screen.width / Screen.height : 0f;
+        if (btmRct is not null && aspect >= NarrowLow && aspect <= NarrowHigh)
+        {
+            Vector3 p = btmRct.localPosition;
+            btmRct.localPosition = new Vector3(p.x, p.y + NarrowLift, p.z);
+        }
     }
 
     private static FightGuideMgr Guide => FightGuideMgr.GetInstance();
@@ -41,6 +44,13 @@ public sealed class GuideStep : Behaviour
     {
         // Whatever the last step left waiting (the dodge's wait, the tap block, a tap lock) ends with it.
         Tweens.Kill(this);
+        foreach (Step5? overlay in new Step5?[] { step5, step6, step14 })
+        {
+            if (overlay is not null)
+            {
+                Tweens.Kill(overlay);
+            }
+        }
         Guide.setStepUI(this);
         GetComponentInParent<GuideDialog>()?.bringToFront();
         showBg(true);
@@ -71,15 +81,12 @@ public sealed class GuideStep : Behaviour
                 fight?.stopHeroClickUI(false);
                 Guide.pauseMoAI(true);
                 talk();
-                dodgeTapped = false;
-                showOverlay(step5);
+                step5?.show();
                 break;
             case 6:
                 Guide.pauseMoAI(true);
                 talk();
-                attackLocked = false;
-                clickCount = 0;
-                showOverlay(step6);
+                step6?.show();
                 break;
             case 7:
                 send("act_stage_0_1_1_pass");
@@ -94,6 +101,7 @@ public sealed class GuideStep : Behaviour
             case 10:
                 showBg(false);
                 fight?.showSoulSelectPage();
+                new UMSDK().UMKeyIDSet("teaching_battle_soul");
                 break;
             case 11:
                 send("act_stage_0_1_2_pass");
@@ -106,7 +114,12 @@ public sealed class GuideStep : Behaviour
                 break;
             case 14:
                 giveBuffs();
-                showOverlay(step14);
+                if (step14 is not null)
+                {
+                    Vector3 z = step14.transform.localPosition;
+                    step14.transform.localPosition = new Vector3(z.x, z.y, AngerOverlayZ);
+                    step14.show();
+                }
                 showBg(true);
                 Guide.pauseMoAI(true);
                 send("act_stage_0_1_3_pass");
@@ -153,82 +166,13 @@ public sealed class GuideStep : Behaviour
 
     public void showBg(bool show) => bgImg?.SetActive(show);
 
-    private void showOverlay(Button? overlay)
-    {
-        if (overlay is null)
-        {
-            return;
-        }
-        overlay.gameObject.SetActive(true);
-        if (overlay.transform.Find("arrow") is { } arrow)
-        {
-            Tweens.Kill(arrow);
-            Vector3 p = arrow.localPosition;
-            arrow.DOLocalMoveY(p.y + ArrowBounce, ArrowPeriod).SetLoops(999999, LoopType.Yoyo).SetTarget(arrow);
-        }
-    }
-
-    private void hideOverlay(Button? overlay)
-    {
-        if (overlay is not null)
-        {
-            overlay.gameObject.SetActive(false);
-        }
-    }
-
-    public void onClickBtn5()
-    {
-        if (dodgeTapped || Guide.curStep != FightGuideMgr.DodgeStep)
-        {
-            return;
-        }
-        dodgeTapped = true;
-        Guide.pauseMoAI(false);
-        GFight.Instance?.clickLeft();
-        Tweens.DelayedCall(DodgeWait, () =>
-        {
-            hideOverlay(step5);
-            EventCenter.send(EventTypes.openBtnGuide, 2, true);
-            Guide.goNextStep();
-        }).SetTarget(this);
-    }
-
     /// <summary>The dodge and attack lessons are over: their overlays go and both attack buttons are open.</summary>
     public void endFightLesson()
     {
-        hideOverlay(step5);
-        hideOverlay(step6);
+        step5?.hide();
+        step6?.hide();
         showTalk(false);
-        EventCenter.send(EventTypes.openBtnGuide, 2, true);
-        EventCenter.send(EventTypes.openBtnGuide, 3, true);
-    }
-
-    public void onClickBtn6()
-    {
-        if (attackLocked || Guide.curStep != FightGuideMgr.AttackStep)
-        {
-            return;
-        }
-        attackLocked = true;
-        clickCount += 1;
-        Tweens.DelayedCall(AttackLock, () => attackLocked = false).SetTarget(this);
-        if (clickCount == AttackTaps)
-        {
-            Guide.pauseMoAI(false);
-            hideOverlay(step6);
-            showTalk(false);
-            showBg(false);
-            EventCenter.send(EventTypes.openBtnGuide, 3, true);
-        }
-        GFight.Instance?.clickRight();
-    }
-
-    public void onClickBtn14()
-    {
-        GFight.Instance?.clickAngSkill();
-        Guide.pauseMoAI(false);
-        showBg(false);
-        hideOverlay(step14);
-        EventCenter.send(EventTypes.openBtnGuide, 4, true);
+        EventCenter.send(EventTypes.openBtnGuide, Step5.LeftButton, true);
+        EventCenter.send(EventTypes.openBtnGuide, Step6.RightButton, true);
     }
 }

@@ -12,6 +12,7 @@ public static class Numbers
     private static readonly string?[] Plain = new string?[Cached];
     private static readonly string?[] Negative = new string?[Cached];
     private static readonly string?[] TypedTexts = new string?[Cached];
+    private static readonly string?[] HealTexts = new string?[Cached];
 
     public static string Of(int n)
     {
@@ -35,6 +36,16 @@ public static class Numbers
             return TypedTexts[size] ??= "-" + size.ToString(CultureInfo.InvariantCulture) + "a";
         }
         return "-" + size.ToString(CultureInfo.InvariantCulture) + "a";
+    }
+
+    /// <summary>A heal: "+" and its size, shortened from 1000 up.</summary>
+    public static string Heal(int n)
+    {
+        if (n >= 0 && n < Cached)
+        {
+            return HealTexts[n] ??= "+" + Short(n);
+        }
+        return "+" + Short(n);
     }
 
     /// <summary>From 1000 up the value in thousands with at most two decimals and "k", else the whole number.</summary>

@@ -204,8 +204,7 @@ public sealed class PetInteSoulUIScripts : UGuiForm
         {
             return;
         }
-        PetScrip.OninImage();
-        PetScrip.BtnListInt = PetScrip.retBtnExceID(s);
+        PetScrip.UpdateData();
         OninData();
         Pets.PetHongDian();
         PetScrip.ImagePetSkill();

@@ -39,6 +39,7 @@ public sealed class PetInterfaceScripts : UGuiForm
     public List<int> BtnListInt = new();
     public Button? GoOnPatrolBtn;
     public RectTransform? XunLuoTx;
+    public VerticalLayoutGroup? verT;
     public Button? PetGoOutToFightBtn;
     public List<Sprite> GoOutSpr = new();
     public Image? PetGoOutImage;
@@ -219,6 +220,13 @@ public sealed class PetInterfaceScripts : UGuiForm
         SetText(5, Lang(131));
     }
 
+    /// <summary>The skill view again, and the tapped slot's rows (after a level is learned).</summary>
+    public void UpdateData()
+    {
+        OninImage();
+        BtnListInt = retBtnExceID(BtnID);
+    }
+
     public void ChongFuVoid(List<int> Skilall, int numid)
     {
         int at = numid == 0 ? 0 : numid - 1;
@@ -358,6 +366,7 @@ public sealed class PetInterfaceScripts : UGuiForm
 
     private void ShowOffers(PetSkiDataOne pet)
     {
+        SetStacking(false);
         PatroTaskID = 0;
         for (int i = 0; i < PetAwaScript.Count; i++)
         {
@@ -366,6 +375,16 @@ public sealed class PetInterfaceScripts : UGuiForm
             {
                 PetAwaScript[i].OninTextBegin(pet.PetAdRodw[i], i < pet.PetStarLevel.Count ? pet.PetStarLevel[i] : 0);
             }
+        }
+        SetStacking(true);
+    }
+
+    // Off while the cards change size, so the stack is laid out once with their final sizes.
+    private void SetStacking(bool on)
+    {
+        if (verT is not null)
+        {
+            verT.enabled = on;
         }
     }
 
@@ -376,6 +395,7 @@ public sealed class PetInterfaceScripts : UGuiForm
         {
             return;
         }
+        SetStacking(false);
         PatroTaskID = numID;
         for (int i = 0; i < PetAwaScript.Count; i++)
         {
@@ -385,6 +405,7 @@ public sealed class PetInterfaceScripts : UGuiForm
         {
             MoveHint(GoOnPatroBtn[1].gameObject);
         }
+        SetStacking(true);
     }
 
     public void GoOnPatroBtnInfo(int numID)
@@ -468,12 +489,17 @@ public sealed class PetInterfaceScripts : UGuiForm
 
     public void ShuaXinTask()
     {
-        Pets.OninResPetID(Pets.PetData_.NewPetID);
-        Pets.Save();
+        RefreshTaskPet();
         if (Record is { } pet)
         {
             ShowOffers(pet);
         }
+    }
+
+    public void RefreshTaskPet()
+    {
+        Pets.OninResPetID(Pets.PetData_.NewPetID);
+        Pets.Save();
     }
 
     public void TimeManger()

@@ -63,6 +63,7 @@ public class BuffContainerTests
         c.addBuff(Id, f.Hero);
         Assert.False(c.Holds(Id));
         Assert.Empty(c.dontCdBuffDict999);
+        Assert.Equal(1, c.Held(2).addNum);
     }
 
     [Theory]

@@ -143,6 +143,23 @@ public class BuffEffectTests
     }
 
     [Fact]
+    public void PoisonAddedAgainKeepsItsStatusAndAuraWhileTheStackWaitsForItsPeriod()
+    {
+        using BattleFixture f = Battle(Row(First, 1, val: 3f, repeat: 1, freq: 2, overlay: 3, tlast: 6));
+        Monster m = f.AddMonster(20f, 1, hp: 100000f);
+        f.Hero.fightCmpt!.poisionHitVal = 10f;
+        BuffCtrl c = m.buffCtrl!;
+        c.addBuff(First, f.Hero);
+        Seconds(c, 2);
+        c.addBuff(First, f.Hero);
+        Assert.Equal(1, c.posionBuffIcon);
+        Assert.True(m.efctMgr!.combufEf!.find("poision")!.activeSelf);
+        float hp = m.hp;
+        Seconds(c, 2);
+        Assert.Equal(60f, hp - m.hp);
+    }
+
+    [Fact]
     public void AMonsterKilledByPoisonKeepsNoAuraForItsNextPlacement()
     {
         using BattleFixture f = Battle(Row(First, 1, val: 3f, freq: 1, tlast: 6, excute: 1));

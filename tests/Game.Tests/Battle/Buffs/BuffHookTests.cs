@@ -135,17 +135,24 @@ public class BuffHookTests
         Assert.Equal(bonus, theirs.getBuffIncHitRateVal(f.Hero, m));
     }
 
-    [Fact]
-    public void TheNextHitCritIsArmedByOneLandedHitAndSpentByTheNext()
+    [Theory]
+    // Added without running, the first landed hit arms it and the second spends it.
+    [InlineData(0, 2)]
+    // Run as it is added, it is armed at once and the first landed hit spends it.
+    [InlineData(1, 1)]
+    public void TheNextHitCritIsArmedOnceAndSpentByTheFollowingLandedHit(int excute, int hitsToSpend)
     {
-        using BattleFixture f = Playing(Row(BuffCtrl.NextHitCritId, 38));
+        using BattleFixture f = Playing(Row(BuffCtrl.NextHitCritId, 38, excute: excute));
         f.AddMonster(30f, hp: Sturdy);
         f.AddMonster(70f, hp: Sturdy);
         BuffCtrl c = f.Hero.buffCtrl!;
         c.addBuff(BuffCtrl.NextHitCritId, f.Hero);
-        Hit(f);
+        for (int i = 1; i < hitsToSpend; i++)
+        {
+            Hit(f);
+            f.Run(0.3f);
+        }
         Assert.Equal(1f, c.Held(BuffCtrl.NextHitCritId).CDT);
-        f.Run(0.3f);
         Hit(f);
         Assert.False(c.Holds(BuffCtrl.NextHitCritId));
     }
@@ -187,6 +194,10 @@ public class BuffHookTests
         Hero h = f.Hero;
         BuffCtrl c = h.buffCtrl!;
         c.addBuff(Hook, h);
+        // A hero never struck counts his untouched time from the first check.
+        h.onhitTime = 0;
+        c.excuteType60();
+        Assert.Equal(0, Given(c));
         int now = Game.State.GameTimeData.GetInstance().GetNewTime();
         h.onhitTime = now - 4;
         c.excuteType60();

@@ -150,4 +150,28 @@ public sealed class BossEntranceTests : IDisposable
         f.Run(1f);
         Assert.Equal(2, entrances.Count);
     }
+
+    [Fact]
+    public void TheSummoningBossEntersIntoTheBossRootAndStaysWithTheHeroWhereverHeGoes()
+    {
+        // As in the battle scene: the root's holder follows the camera, which follows the hero.
+        var holder = new GameObject("GameBgRoot");
+        holder.transform.position = new Vector3(f.Hero.transform.position.x + 120f, 0f, 0f);
+        var rootGo = new GameObject("bossRoot", holder.transform);
+        rootGo.SetActive(false);
+        f.Fight._bossRt = rootGo.AddComponent<BossRoot>();
+        Monster caller = f.AddMonster(60f, 24);
+        caller.startWithDirection(1, 0);
+        f.Run(BossEnterAnimation.Length + 0.1f);
+        Assert.True(rootGo.activeSelf);
+        Assert.Same(rootGo.transform, caller.transform.parent);
+        foreach (float dx in new[] { 50f, -30f, -80f })
+        {
+            Vector3 p = f.Hero.transform.localPosition;
+            f.Hero.transform.localPosition = new Vector3(p.x + dx, p.y, p.z);
+            holder.transform.position += new Vector3(dx, 0f, 0f);
+            f.Host.Step();
+            Assert.Equal(f.Hero.transform.position.x, caller.transform.position.x, 3);
+        }
+    }
 }

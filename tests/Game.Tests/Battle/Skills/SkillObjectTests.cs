@@ -19,14 +19,16 @@ public class SkillObjectTests
     private const int Caller = 24;        // model 11
 
     [Theory]
-    // kind, monster's distance from the hero in its ranges, hits over the whole flight
-    [InlineData("axe", 0.5f, 2)]      // out and back over the hero
-    [InlineData("axe", 3f, 0)]        // falls short
-    [InlineData("wind", 0.5f, 1)]
-    [InlineData("wind", 3f, 0)]
-    [InlineData("bullet", 0.5f, 1)]
-    [InlineData("bullet", 3f, 0)]
-    public void AFlyerHitsTheHeroOnItsWayAndComesBackFree(string kind, float ranges, int hits)
+    // kind, monster's distance from the hero in its ranges, hits over the whole flight, thrower dead meanwhile
+    [InlineData("axe", 0.5f, 2, false)]      // out and back over the hero
+    [InlineData("axe", 3f, 0, false)]        // falls short
+    [InlineData("axe", 0.5f, 0, true)]       // a dead thrower's axe flies on but hurts no one
+    [InlineData("wind", 0.5f, 1, false)]
+    [InlineData("wind", 3f, 0, false)]
+    [InlineData("bullet", 0.5f, 1, false)]
+    [InlineData("bullet", 3f, 0, false)]
+    [InlineData("bullet", 0.5f, 0, true)]
+    public void AFlyerHitsTheHeroOnItsWayAndComesBackFree(string kind, float ranges, int hits, bool throwerDead)
     {
         (int model, int monster) = kind switch { "axe" => (4, AxeBoss), "wind" => (5, WindBoss), _ => (9, Captain) };
         using var s = new SkillField(model, monster, 1f);
@@ -55,6 +57,10 @@ public class SkillObjectTests
                 break;
         }
         Assert.False(o.canUse());
+        if (throwerDead)
+        {
+            s.Mo.hp = 0f;
+        }
         // Both bullets fly together, so one meeting is two hits in the same frame, counted once.
         Assert.Equal(hits, s.HitsOver(flight + 0.1f));
         Assert.True(o.canUse());
