@@ -152,7 +152,7 @@ internal sealed class BotSession : IDisposable
         }
         if (Progress.CusData.CurrentChapter != chapter)
         {
-            throw new InvalidOperationException($"The map did not turn to chapter {chapter}.");
+            throw new InvalidOperationException($"The map did not turn from chapter {Progress.CusData.CurrentChapter} to {chapter}: {Describe()}");
         }
     }
 

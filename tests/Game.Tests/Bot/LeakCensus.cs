@@ -18,23 +18,65 @@ internal readonly record struct LeakCensus(int SceneObjects, int Listeners, int 
         host.Runtime.PendingInvokes + host.Runtime.RunningCoroutines);
 
     /// <summary>
-    /// Objects of the loaded scenes, less the UI component's cached forms: a form opened the first time
-    /// stays cached by design, which is not something a battle left behind.
+    /// Objects of the loaded scenes, less the UI component's cached forms and the copies parked in the
+    /// shared pools: a form opened once stays cached and a pool keeps what it grew to (two toasts at once
+    /// park two copies; their holder is made on first use), which is not something a battle left behind.
     /// </summary>
-    private static int CountSceneObjects()
+    private static int CountSceneObjects() => Counted().Count();
+
+    private static IEnumerable<Transform> Counted()
     {
-        int n = 0;
-        foreach (Transform t in EngineObject.FindObjectsOfType<Transform>(true))
+        var parked = new HashSet<Transform>();
+        if (ObjectTool.instance is { } tool)
         {
-            if (t.root.name != FrameworkRoot)
+            // Made on first use (the first toast), then kept for the run.
+            parked.Add(tool.transform);
+            foreach (ObjectPools pool in tool.ObjecPo.Values)
             {
-                n++;
+                foreach (GameObject go in pool.pools)
+                {
+                    if (go)
+                    {
+                        parked.Add(go.transform);
+                    }
+                }
             }
         }
-        return n;
+        foreach (Transform t in EngineObject.FindObjectsOfType<Transform>(true))
+        {
+            if (t.root.name != FrameworkRoot && !Under(t, parked))
+            {
+                yield return t;
+            }
+        }
+    }
+
+    private static bool Under(Transform t, HashSet<Transform> roots)
+    {
+        for (Transform? p = t; p is not null; p = p.parent)
+        {
+            if (roots.Contains(p))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private const string FrameworkRoot = "Framework";
+
+    /// <summary>Paths of the counted scene objects, to name what grew.</summary>
+    public static List<string> SceneObjectPaths() => Counted().Select(t => Shell.ShellFixture.PathOf(t)).ToList();
+
+    public static string NewPaths(List<string> before)
+    {
+        List<string> now = SceneObjectPaths();
+        foreach (string p in before)
+        {
+            now.Remove(p);
+        }
+        return string.Join("; ", now.Take(5));
+    }
 
     private static int Active<T>()
         where T : Component => EngineObject.FindObjectsOfType<T>().Length;

@@ -49,6 +49,7 @@ public class SoakTests(ITestOutputHelper output)
 
         // The first battles load the battle scene and its one-time parts, which stay for the next: the census starts after them.
         LeakCensus before = default;
+        List<string> paths = new();
         int wins = 0, losses = 0, leaks = 0;
         BattleResult longest = default;
         var stuck = new List<string>();
@@ -67,13 +68,14 @@ public class SoakTests(ITestOutputHelper output)
             if (i < WarmUp)
             {
                 before = LeakCensus.Take(session.Host);
+                paths = LeakCensus.SceneObjectPaths();
                 continue;
             }
             string grew = LeakCensus.Take(session.Host).GrewSince(before);
             if (grew.Length > 0)
             {
                 leaks++;
-                leakNotes.Add($"after battle {i + 1} ({chapter}-{level}): {grew}");
+                leakNotes.Add($"after battle {i + 1} ({chapter}-{level}): {grew} [{LeakCensus.NewPaths(paths)}]");
             }
         }
         string summary = $"soak: {wins + losses} battles, {wins} wins, {losses} losses, longest {longest.BattleSeconds:0.0} s "
