@@ -33,6 +33,16 @@ public static class AwaitLoadingForm
     {
         (GameObject root, AwaitLoadingScripts form) = Ui.Form<AwaitLoadingScripts>(AssetName);
 
+        // While the panels slide, the screen below still shows: a clear cover keeps a second tap from
+        // reaching the brief or the map under a battle that is already on its way.
+        var coverObject = new GameObject("TapCover", root.transform);
+        RectTransform cover = coverObject.AddComponent<RectTransform>();
+        cover.anchorMin = Vector2.zero;
+        cover.anchorMax = Vector2.one;
+        cover.sizeDelta = Vector2.zero;
+        Image coverImage = coverObject.AddComponent<Image>();
+        coverImage.color = new Color(0f, 0f, 0f, 0f);
+
         // The lower panel reaches a little above its edge, so the rounded rims of the panels leave no gap.
         RectTransform down = Panel("LoadDown", root.transform, new Vector2(0.5f, 1f - SeamOverlap / PanelHeight), sprites);
         down.anchoredPosition = AwaitLoadingScripts.DownOpen;
@@ -52,6 +62,7 @@ public static class AwaitLoadingForm
         form.LoadDown = down;
         form.LoadUp = up;
         form.RotaImage = spinner;
+        form.TapCover = coverImage;
         return root;
     }
 

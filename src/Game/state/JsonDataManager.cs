@@ -65,6 +65,12 @@ public sealed class JsonDataManager : SingletonBase<JsonDataManager>
             return null;
         }
         ClearStaleTemporaryFiles();
+        if (Directory.Exists(path))
+        {
+            // A folder where the document belongs: no write could ever replace it.
+            SetAside(name, path, "it is a folder");
+            return null;
+        }
         bool existed = File.Exists(path);
         InitEquip(name);
         string text;
@@ -220,13 +226,20 @@ public sealed class JsonDataManager : SingletonBase<JsonDataManager>
         string stamp = GameClock.Now.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
         string aside = path + ".corrupt-" + stamp;
         // Two damaged reads within a second must not make the second copy replace the first.
-        for (int n = 2; File.Exists(aside); n++)
+        for (int n = 2; File.Exists(aside) || Directory.Exists(aside); n++)
         {
             aside = path + ".corrupt-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
         }
         try
         {
-            File.Move(path, aside, overwrite: false);
+            if (Directory.Exists(path))
+            {
+                Directory.Move(path, aside);
+            }
+            else
+            {
+                File.Move(path, aside, overwrite: false);
+            }
             File.Create(path).Dispose();
             Debug.LogError($"The save '{name}' could not be read ({error}); kept it as '{aside}' and starting it afresh");
         }

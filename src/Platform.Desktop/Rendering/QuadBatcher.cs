@@ -7,14 +7,15 @@ namespace Bladeline.Platform.Desktop.Rendering;
 /// Draws textured quads with the stock BasicEffect in as few draws as the painter's order allows. A
 /// quad joins the last batch of its texture, sampler, blend and clip; when another texture came in
 /// between, it may still join an earlier batch of its own, provided it overlaps nothing drawn after
-/// that batch (so what shows on top stays on top). Quads go straight from their batch's array into a
-/// ring of GPU vertices behind one fixed index buffer. Coordinates are target pixels with y up;
+/// that batch (so what shows on top stays on top). When every open batch is taken the oldest is drawn
+/// and its slot reused, so batching goes on through a long mixed frame instead of starting over.
+/// Quads go straight from their batch's array into a ring of GPU vertices behind one fixed index buffer. Coordinates are target pixels with y up;
 /// textures and vertex colours are premultiplied by alpha.
 /// </summary>
 internal sealed class QuadBatcher : IDisposable
 {
     private const int MaxQuads = 8192;
-    private const int MaxBatches = 8;
+    private const int MaxBatches = 32;
 
     private readonly GraphicsDevice device;
     private readonly BasicEffect effect;
@@ -141,7 +142,7 @@ internal sealed class QuadBatcher : IDisposable
         }
         if (batchCount == MaxBatches)
         {
-            Flush();
+            DrawOldest();
         }
         Batch made = batches[batchCount++];
         made.Start(texture!, sampler, blend, scissor);
@@ -150,48 +151,60 @@ internal sealed class QuadBatcher : IDisposable
 
     public void Flush()
     {
-        if (pendingQuads == 0)
-        {
-            batchCount = 0;
-            return;
-        }
-        if (ringQuads + pendingQuads > MaxQuads)
-        {
-            ringQuads = 0;
-        }
-        device.DepthStencilState = DepthStencilState.None;
-        device.Indices = indexBuffer;
-        int stride = VertexPositionColorTexture.VertexDeclaration.VertexStride;
         for (int i = 0; i < batchCount; i++)
         {
-            Batch b = batches[i];
-            if (b.Quads == 0)
-            {
-                continue;
-            }
-            SetDataOptions mode = ringQuads == 0 ? SetDataOptions.Discard : SetDataOptions.NoOverwrite;
-            vertexBuffer.SetData(ringQuads * 4 * stride, b.Vertices, 0, b.Quads * 4, stride, mode);
-            device.SetVertexBuffer(vertexBuffer);
-            device.BlendState = b.Blend;
-            if (b.Scissor is Rectangle r)
-            {
-                device.RasterizerState = clipped;
-                device.ScissorRectangle = r;
-            }
-            else
-            {
-                device.RasterizerState = unclipped;
-            }
-            effect.Texture = b.Texture;
-            effect.CurrentTechnique.Passes[0].Apply();
-            device.SamplerStates[0] = b.Sampler;
-            device.DrawIndexedPrimitives(PrimitiveType.TriangleList, ringQuads * 4, 0, b.Quads * 2);
-            DrawCalls++;
-            ringQuads += b.Quads;
-            b.Quads = 0;
+            Draw(batches[i]);
         }
         batchCount = 0;
         pendingQuads = 0;
+    }
+
+    /// <summary>
+    /// Draws the first open batch and frees its slot. Nothing is drawn before it, so drawing it now
+    /// keeps the painter's order of everything still open.
+    /// </summary>
+    private void DrawOldest()
+    {
+        Batch first = batches[0];
+        pendingQuads -= first.Quads;
+        Draw(first);
+        Array.Copy(batches, 1, batches, 0, batchCount - 1);
+        batches[--batchCount] = first;
+    }
+
+    private void Draw(Batch b)
+    {
+        if (b.Quads == 0)
+        {
+            return;
+        }
+        if (ringQuads + b.Quads > MaxQuads)
+        {
+            ringQuads = 0;
+        }
+        int stride = VertexPositionColorTexture.VertexDeclaration.VertexStride;
+        SetDataOptions mode = ringQuads == 0 ? SetDataOptions.Discard : SetDataOptions.NoOverwrite;
+        vertexBuffer.SetData(ringQuads * 4 * stride, b.Vertices, 0, b.Quads * 4, stride, mode);
+        device.DepthStencilState = DepthStencilState.None;
+        device.Indices = indexBuffer;
+        device.SetVertexBuffer(vertexBuffer);
+        device.BlendState = b.Blend;
+        if (b.Scissor is Rectangle r)
+        {
+            device.RasterizerState = clipped;
+            device.ScissorRectangle = r;
+        }
+        else
+        {
+            device.RasterizerState = unclipped;
+        }
+        effect.Texture = b.Texture;
+        effect.CurrentTechnique.Passes[0].Apply();
+        device.SamplerStates[0] = b.Sampler;
+        device.DrawIndexedPrimitives(PrimitiveType.TriangleList, ringQuads * 4, 0, b.Quads * 2);
+        DrawCalls++;
+        ringQuads += b.Quads;
+        b.Quads = 0;
     }
 
     public void Dispose()

@@ -12,12 +12,17 @@ internal interface IAnimated
 
 /// <summary>
 /// Advances the enabled animators and skeleton graphics of one engine in the Animation phase, in the
-/// order their components were made. Animation events fire inside this pass.
+/// order their components were made. Animation events fire inside this pass. Adding and removing
+/// take constant time (a battle switches hundreds of rigs on and off): a removal leaves a gap and an
+/// add appends; gaps close and an out-of-order add is sorted in before the next pass.
 /// </summary>
 internal sealed class AnimationSystem
 {
-    private readonly List<IAnimated?> entries = new(64);
-    private bool dirty;
+    private static readonly Comparison<IAnimated?> ByOrder = static (a, b) => a!.Order.CompareTo(b!.Order);
+
+    private readonly GapList<IAnimated> entries = new(64);
+    private long lastOrder = long.MinValue;
+    private bool unsorted;
 
     private AnimationSystem(EngineRuntime runtime)
     {
@@ -30,32 +35,37 @@ internal sealed class AnimationSystem
 
     public void Add(IAnimated a)
     {
-        if (entries.Contains(a))
+        if (!entries.Add(a))
         {
             return;
         }
-        int i = entries.Count;
-        while (i > 0 && (entries[i - 1] is null || entries[i - 1]!.Order > a.Order))
+        // A pooled rig switched on again is older than the newest: sort it in before the next pass.
+        if (a.Order < lastOrder)
         {
-            i--;
+            unsorted = true;
         }
-        entries.Insert(i, a);
+        else
+        {
+            lastOrder = a.Order;
+        }
     }
 
-    public void Remove(IAnimated a)
-    {
-        int i = entries.IndexOf(a);
-        if (i >= 0)
-        {
-            entries[i] = null;
-            dirty = true;
-        }
-    }
+    public void Remove(IAnimated a) => entries.Remove(a);
 
     private void Run()
     {
+        if (unsorted)
+        {
+            entries.Sort(ByOrder);
+            unsorted = false;
+        }
+        else
+        {
+            entries.Compact();
+        }
         float dt = Time.deltaTime;
         float rdt = Time.unscaledDeltaTime;
+        // Those added during the pass start next frame.
         int count = entries.Count;
         for (int i = 0; i < count; i++)
         {
@@ -72,11 +82,6 @@ internal sealed class AnimationSystem
             {
                 Debug.LogException(e, "animation pass");
             }
-        }
-        if (dirty)
-        {
-            entries.RemoveAll(static e => e is null);
-            dirty = false;
         }
     }
 }

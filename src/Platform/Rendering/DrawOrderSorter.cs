@@ -2,7 +2,9 @@ namespace Bladeline.Platform.Rendering;
 
 /// <summary>
 /// Puts the visible draw sources in frame order (see <see cref="IDrawSource"/>). A merge sort over
-/// reused arrays: stable, so ties keep registration order, and it allocates nothing once warm.
+/// reused arrays: stable, so ties keep registration order, and it allocates nothing once warm. A
+/// renderer in a <see cref="SortingGroup"/> sorts by its group's keys first, then, within the group,
+/// by its own order and depth.
 /// </summary>
 internal sealed class DrawOrderSorter
 {
@@ -11,6 +13,9 @@ internal sealed class DrawOrderSorter
     private int[] layer = new int[256];
     private int[] order = new int[256];
     private float[] depth = new float[256];
+    private long[] group = new long[256];
+    private int[] innerOrder = new int[256];
+    private float[] innerDepth = new float[256];
     private int[] index = new int[256];
     private int[] scratch = new int[256];
 
@@ -36,11 +41,25 @@ internal sealed class DrawOrderSorter
             }
             int k = Count++;
             items[k] = s;
+            index[k] = k;
+            if (s is Renderer r && r.Group is { } g)
+            {
+                overlay[k] = false;
+                layer[k] = SortingLayer.GetLayerValueFromID(g.sortingLayerID);
+                order[k] = g.sortingOrder;
+                depth[k] = r.DepthOf(g);
+                group[k] = g.Sequence;
+                innerOrder[k] = s.SortingOrder;
+                innerDepth[k] = s.Depth;
+                continue;
+            }
             overlay[k] = s.IsOverlay;
             layer[k] = s.SortingLayer;
             order[k] = s.SortingOrder;
             depth[k] = s.IsOverlay ? 0f : s.Depth;
-            index[k] = k;
+            group[k] = 0;
+            innerOrder[k] = 0;
+            innerDepth[k] = 0f;
         }
         for (int i = Count; i < n; i++)
         {
@@ -64,6 +83,9 @@ internal sealed class DrawOrderSorter
         Array.Resize(ref layer, size);
         Array.Resize(ref order, size);
         Array.Resize(ref depth, size);
+        Array.Resize(ref group, size);
+        Array.Resize(ref innerOrder, size);
+        Array.Resize(ref innerDepth, size);
         index = new int[size];
         scratch = new int[size];
     }
@@ -83,8 +105,24 @@ internal sealed class DrawOrderSorter
         {
             return order[a] > order[b];
         }
+        if (overlay[a])
+        {
+            return false;
+        }
         // Farther from the camera draws first.
-        return !overlay[a] && depth[a] < depth[b];
+        if (depth[a] != depth[b])
+        {
+            return depth[a] < depth[b];
+        }
+        if (group[a] != group[b])
+        {
+            return group[a] > group[b];
+        }
+        if (innerOrder[a] != innerOrder[b])
+        {
+            return innerOrder[a] > innerOrder[b];
+        }
+        return innerDepth[a] < innerDepth[b];
     }
 
     private void MergeSort(int lo, int hi)

@@ -14,7 +14,7 @@ public sealed class RenderPipeline
 
     private readonly EngineRuntime runtime;
     private readonly List<Camera> cameras = new();
-    private readonly List<ParticleSystem> particles = new();
+    private readonly GapList<ParticleSystem> particles = new(64);
     private readonly DrawOrderSorter sorter = new();
     private Engine.Vector3 cameraPosition;
     private Engine.Vector3 cameraForward = Engine.Vector3.forward;
@@ -111,12 +111,11 @@ public sealed class RenderPipeline
 
         float dt = Time.deltaTime;
         float unscaled = Time.unscaledDeltaTime;
-        for (int i = particles.Count - 1; i >= 0; i--)
+        particles.Compact();
+        int count = particles.Count;
+        for (int i = 0; i < count; i++)
         {
-            if (i < particles.Count)
-            {
-                particles[i].Advance(dt, unscaled);
-            }
+            particles[i]?.Advance(dt, unscaled);
         }
         Masks.BeginFrame();
 

@@ -28,6 +28,9 @@ public abstract class Renderer : Component, IDrawSource
     private IDrawSource? screenRoot;
 
     [NotCopied]
+    private SortingGroup? group;
+
+    [NotCopied]
     private int screenRootFrame = -1;
 
     public bool enabled
@@ -127,26 +130,38 @@ public abstract class Renderer : Component, IDrawSource
             if (screenRootFrame != frame)
             {
                 screenRootFrame = frame;
-                screenRoot = FindScreenRoot();
+                FindRoots();
             }
             return screenRoot;
         }
     }
 
-    private IDrawSource? FindScreenRoot()
+    /// <summary>The sorting group this renderer draws with this frame, if any (world space only).</summary>
+    internal SortingGroup? Group => ScreenRoot is null && group is { } g && g.isActiveAndEnabled ? g : null;
+
+    internal float DepthOf(SortingGroup g) => pipeline?.DepthOf(g.transform.position) ?? 0f;
+
+    /// <summary>The topmost canvas-like source and the outermost sorting group above this renderer.</summary>
+    private void FindRoots()
     {
         IDrawSource? found = null;
-        for (Transform? t = transform.parentField; t is not null; t = t.parentField)
+        SortingGroup? outer = null;
+        for (Transform? t = transform; t is not null; t = t.parentField)
         {
             foreach (Component c in t.gameObject.components)
             {
-                if (c is IDrawSource source and not Renderer)
+                if (c is SortingGroup g)
+                {
+                    outer = g;
+                }
+                else if (c is IDrawSource source and not Renderer && !ReferenceEquals(t, transform))
                 {
                     found = source;
                 }
             }
         }
-        return found;
+        screenRoot = found;
+        group = outer;
     }
 
     /// <summary>False when there is nothing to draw this frame.</summary>

@@ -12,7 +12,7 @@ namespace Bladeline.SceneHost;
 /// The battle HUD in a running battle: the game starts as the App does, the HUD is told the tutorial is
 /// done, and the battle's HUD events are sent on a timetable (full bars, combo, side mark, the lights of deaths, binding,
 /// boss bar; at 8 s every kind of number and tip, 10 s warning marks, 12 s the anger darkening, 20 s the sword
-/// strike, 24 s the fire strike), each logged with its frame so screenshots can be taken between them.
+/// strike, 24 s fire, 28 s the blade strikes, 31 s poison), each logged with its frame so screenshots can be taken between them.
 /// </summary>
 internal static class HudScene
 {
@@ -62,6 +62,8 @@ internal static class HudScene
             (12f, () => GFight.Instance?.playAngryAction(null)),
             (20f, () => GFight.Instance?.playFullScreenSword(0.2f)),
             (24f, () => GFight.Instance?.playFullScreenFire(0.2f)),
+            (28f, () => GFight.Instance?.playFullScreenAtk(0.2f)),
+            (31f, () => GFight.Instance?.playFullScreenPosion(0.2f)),
         };
 
         /// <summary>Every kind of number and tip at once: plain, critical, heal, the four damage types, buff, miss, immunity, an info line.</summary>

@@ -41,6 +41,27 @@ public sealed class HpTipAndBarTests
         Assert.All(f.Fight.hpTipsList, t => Assert.Null(t.curText));
     }
 
+    [Fact]
+    public void ADamageNumberShrinksFadesAndDriftsAwayFromItsFighter()
+    {
+        using BattleFixture f = Field();
+        Monster mo = f.AddMonster(20f);
+        HpTip tip = f.Fight.hpTipsList[^1];
+        f.Fight.showHpTip(-30, mo, null, false, 0);
+        Vector3 start = tip.transform.localPosition;
+        Assert.Equal(1.8f, tip.transform.localScale.x, 2);
+        f.Run(0.4f);
+        Assert.Equal(0.6f, tip.transform.localScale.x, 2);
+        Assert.Equal(1f, tip.group!.alpha, 2);
+        f.Run(0.35f);
+        Assert.Equal(0f, tip.group.alpha, 2);
+        // A monster on the right drifts its number further right as it rises.
+        Assert.InRange(tip.transform.localPosition.x - (start.x + 65f * mo.direction), -1f, 1f);
+        Assert.InRange(tip.transform.localPosition.y - (start.y + 150f), -1f, 1f);
+        f.Run(0.1f);
+        Assert.Contains(tip, f.Fight.hpTipsList);
+    }
+
     [Theory]
     [InlineData(-999, null, "-999")]
     [InlineData(1500, null, "+1.5k")]

@@ -77,4 +77,36 @@ public class DrawOrderTests
         s.Frame();
         Assert.Equal(new[] { 1 }, s.Quads().Select(IdOf));
     }
+
+    [Fact]
+    public void GroupedRigsDrawWholeInTheirGroupsOrderWhileTheirPartsOverlap()
+    {
+        using var s = new RenderScene();
+        var front = new GameObject("front rig");
+        var back = new GameObject("back rig");
+        // Both rigs use orders 0..2 for their parts; without groups they would interleave.
+        s.Sprite("front body", Vector3.zero, 1, Id(1), front.transform);
+        s.Sprite("front arm", Vector3.zero, 2, Id(2), front.transform);
+        s.Sprite("front leg", Vector3.zero, 0, Id(3), front.transform);
+        s.Sprite("back body", Vector3.zero, 1, Id(4), back.transform);
+        s.Sprite("back arm", Vector3.zero, 2, Id(5), back.transform);
+        s.Sprite("loose effect", Vector3.zero, 4, Id(6));
+        SortingGroup fg = front.AddComponent<SortingGroup>();
+        fg.sortingOrder = 4;
+        SortingGroup bg = back.AddComponent<SortingGroup>();
+        bg.sortingOrder = 3;
+
+        s.Frame();
+        // The back rig, then the loose effect at order 4 (ungrouped sorts first on a tie), then the front rig.
+        Assert.Equal(new[] { 4, 5, 6, 3, 1, 2 }, s.Quads().Select(IdOf));
+
+        // Same order: the farther rig first, whole; a switched-off group lets its parts sort alone.
+        bg.sortingOrder = 4;
+        back.transform.position = new Vector3(0, 0, 2);
+        s.Frame();
+        Assert.Equal(new[] { 4, 5, 6, 3, 1, 2 }, s.Quads().Select(IdOf));
+        fg.enabled = false;
+        s.Frame();
+        Assert.Equal(new[] { 3, 1, 2, 4, 5, 6 }, s.Quads().Select(IdOf));
+    }
 }

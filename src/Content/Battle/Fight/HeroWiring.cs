@@ -18,6 +18,7 @@ public static class HeroWiring
         root.AddComponent<EffectMgr>();
 
         GameObject body = Child(root, HeroTemplate.BodyPath);
+        RoleSorting.Group(body, RoleSorting.HeroOrder);
         AniEvent relay = body.AddComponent<AniEvent>();
         relay.sizeObj = Child(root, HeroTemplate.SizeProbePath);
         relay.centerObj = Child(root, HeroTemplate.CenterPath);

@@ -40,6 +40,7 @@ public static class MonsterWiring
                 }
             }
             relay.skinRender = model.Skin;
+            RoleSorting.MonsterModel(model.Root);
             mo.moModelList.Add(model.Root);
         }
         return t.Root;

@@ -25,6 +25,7 @@ public static class PetWiring
                 s.atkEf = atkEf.gameObject;
                 s.skillEf = Child(model, PetModels.SkillEfPath);
             }
+            RoleSorting.Group(model, RoleSorting.PetOrder);
             pet.petPrefabList.Add(model);
         }
         foreach (GameObject skill in t.SkillObjects)

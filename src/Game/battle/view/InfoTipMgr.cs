@@ -28,7 +28,7 @@ public sealed class InfoTipMgr : Singleton<InfoTipMgr>
         {
             return;
         }
-        Monster.XuliTip = text => showInfo(text, 0f);
+        Monster.XuliTip = showXuli;
         Monster.BossBanner = showBossEnter;
     }
 
@@ -38,7 +38,13 @@ public sealed class InfoTipMgr : Singleton<InfoTipMgr>
         {
             Monster.BossBanner = null;
         }
+        if (Monster.XuliTip == (Action<string>)showXuli)
+        {
+            Monster.XuliTip = null;
+        }
     }
+
+    private void showXuli(string text) => showInfo(text, 0f);
 
     /// <summary>Five tips from the page's template; tips of a page that was closed and destroyed are made again.</summary>
     public void loadInfoTips(Transform page, GameObject? template)

@@ -96,6 +96,11 @@ public sealed class SettlePage : UGuiForm
         {
             GameEntry.CloseUIForm(UIFormId.SoulPage);
         }
+        // A soul picked after the battle ended would restart the wave driver over this page.
+        if (GameEntry.GetUIForm(UIFormId.GetSoulDialog) is not null)
+        {
+            GameEntry.CloseUIForm(UIFormId.GetSoulDialog);
+        }
         GameEntry.Sound?.StopMusic();
         LanguageManager.Instance.LangTextType0(NoThanksText, txtNothanks);
     }

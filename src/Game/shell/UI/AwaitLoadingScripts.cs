@@ -22,6 +22,9 @@ public sealed class AwaitLoadingScripts : UGuiForm
     public RectTransform? LoadUp;
     public Transform? RotaImage;
 
+    /// <summary>Takes the taps while the panels close and stay shut; lets them through once they open.</summary>
+    public Graphic? TapCover;
+
     [NotCopied]
     private CallBack? onLoadingDone;
 
@@ -47,6 +50,10 @@ public sealed class AwaitLoadingScripts : UGuiForm
         EventCenter.AddListener(EventTypes.AwaitLoading, onLoadingDone!);
         listening = true;
         opening = false;
+        if (TapCover is not null)
+        {
+            TapCover.raycastTarget = true;
+        }
         KillTweens();
         LoadDown!.anchoredPosition = DownOpen;
         LoadUp!.anchoredPosition = UpOpen;
@@ -78,6 +85,10 @@ public sealed class AwaitLoadingScripts : UGuiForm
             return;
         }
         opening = true;
+        if (TapCover is not null)
+        {
+            TapCover.raycastTarget = false;
+        }
         LoadDown!.DOAnchorPos(DownOpen, 1f);
         LoadUp!.DOAnchorPos(UpOpen, 1f).OnComplete(() =>
         {

@@ -29,6 +29,12 @@ public sealed class SettingComponent : FrameworkComponent
     private void Load()
     {
         values.Clear();
+        if (Directory.Exists(path))
+        {
+            // A folder in the file's place would fail every save of the run.
+            MoveAside("it is a folder");
+            return;
+        }
         if (!File.Exists(path))
         {
             return;
@@ -43,17 +49,29 @@ public sealed class SettingComponent : FrameworkComponent
         }
         catch (Exception e) when (e is JsonException or IOException or InvalidOperationException or UnauthorizedAccessException)
         {
-            string aside = path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
-            Debug.LogError($"The settings file '{path}' could not be read ({e.Message}); moved aside to '{aside}'.");
-            try
+            MoveAside(e.Message);
+            values.Clear();
+        }
+    }
+
+    private void MoveAside(string why)
+    {
+        string aside = path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+        try
+        {
+            if (Directory.Exists(path))
+            {
+                Directory.Move(path, aside);
+            }
+            else
             {
                 File.Move(path, aside, overwrite: true);
             }
-            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
-            {
-                Debug.LogError($"Could not move '{path}' aside: {moveError.Message}");
-            }
-            values.Clear();
+            Debug.LogError($"The settings file '{path}' could not be read ({why}); moved aside to '{aside}'.");
+        }
+        catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"The settings file '{path}' could not be read ({why}) nor moved aside: {moveError.Message}");
         }
     }
 
