@@ -10,7 +10,7 @@ using Bladeline.TestSupport;
 namespace Bladeline.Game.Tests.Bot;
 
 /// <summary>How one battle the bot played ended.</summary>
-internal readonly record struct BattleResult(int Chapter, int Level, bool Won, float BattleSeconds, bool SoftLocked);
+internal readonly record struct BattleResult(int Chapter, int Level, bool Won, float BattleSeconds, bool SoftLocked, double WallSeconds = 0);
 
 /// <summary>
 /// A returning player's game with the shipped screens and battle, played by the bot from the chapter map:
@@ -71,6 +71,7 @@ internal sealed class BotSession : IDisposable
             throw new InvalidOperationException($"Stage {chapter}-{level} did not start.");
         }
         Bot.Begin();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         bool settled = false;
         bool won = false;
         float t = 0f;
@@ -95,14 +96,20 @@ internal sealed class BotSession : IDisposable
             }
         }
         bool locked = !settled || !Bot.LeftSettlement;
-        var result = new BattleResult(chapter, level, won, t, locked);
+        var result = new BattleResult(chapter, level, won, t, locked, clock.Elapsed.TotalSeconds);
         if (locked)
         {
             LastStuck = Describe(Bot.Taps);
         }
-        if (!locked && !map.Host.RunUntil(MapShown, 900))
+        // The settlement may leave a pop-up over the map (a new pet): the player closes it too.
+        for (float w = 0f; !locked && !MapShown(); w += PlayerBot.Look)
         {
-            throw new InvalidOperationException($"The map did not come back after stage {chapter}-{level}.");
+            if (w > SettlementSeconds)
+            {
+                throw new InvalidOperationException($"The map did not come back after stage {chapter}-{level}: {Describe()}");
+            }
+            Bot.Act();
+            map.Host.RunFor(PlayerBot.Look);
         }
         map.Host.RunFrames(5);
         return result;

@@ -51,6 +51,7 @@ public class SoakTests(ITestOutputHelper output)
         LeakCensus before = default;
         List<string> paths = new();
         int wins = 0, losses = 0, leaks = 0;
+        double battleSeconds = 0, wallSeconds = 0;
         BattleResult longest = default;
         var stuck = new List<string>();
         var leakNotes = new List<string>();
@@ -64,6 +65,8 @@ public class SoakTests(ITestOutputHelper output)
                 break;
             }
             if (r.Won) wins++; else losses++;
+            battleSeconds += r.BattleSeconds;
+            wallSeconds += r.WallSeconds;
             if (r.BattleSeconds > longest.BattleSeconds) longest = r;
             if (i < WarmUp)
             {
@@ -79,7 +82,8 @@ public class SoakTests(ITestOutputHelper output)
             }
         }
         string summary = $"soak: {wins + losses} battles, {wins} wins, {losses} losses, longest {longest.BattleSeconds:0.0} s "
-            + $"({longest.Chapter}-{longest.Level}), leaks found {leaks}, exceptions {exceptions.Count}, soft-locks {stuck.Count}";
+            + $"({longest.Chapter}-{longest.Level}), leaks found {leaks}, exceptions {exceptions.Count}, soft-locks {stuck.Count}, "
+            + $"{battleSeconds / Math.Max(wallSeconds, 1e-9):0} battle s per wall s";
         output.WriteLine(summary);
         Console.WriteLine(summary);
         foreach (string note in leakNotes.Take(10).Concat(stuck).Concat(exceptions.Take(5)))
