@@ -36,9 +36,10 @@ public static class NewRecruitCourseTemplate
         Ui.Image(hand, sprites("ui_arrow_left")).raycastTarget = false;
         overlay.ShouZhi = finger.transform;
 
-        GameObject hint = Ui.Node(root.transform, "PetGame", Mid, Vector2.zero, new Vector2(420, 150));
+        // Narrow enough that the hint places (up to 185 left of the middle) keep it on screen.
+        GameObject hint = Ui.Node(root.transform, "PetGame", Mid, Vector2.zero, new Vector2(340, 150));
         Ui.Image(hint, sprites("ui_panel"), sliced: true).raycastTarget = false;
-        GameObject text = Ui.Node(hint.transform, "Text", Mid, Vector2.zero, new Vector2(380, 120));
+        GameObject text = Ui.Node(hint.transform, "Text", Mid, Vector2.zero, new Vector2(304, 124));
         overlay.PetText = Ui.Text(text, "", 26, new Color(0.93f, 0.95f, 1f));
         overlay.PetGame = hint;
         overlay.JieSao = Ui.Rect(hint);

@@ -63,11 +63,14 @@ public static class EquipBagTemplate
             bag.BuffTx.Add(Label(buffs.transform, "Name" + e, new Vector2(0f, 0.5f), new Vector2(360, y), new Vector2(420, 40), 22, Light, TextAnchor.MiddleLeft));
         }
 
-        GameObject main = Ui.Node(p, "MainBtn", new Vector2(0.5f, 1f), new Vector2(140, -450), new Vector2(220, 80));
+        Suit(p, bag, sprites);
+        Myth(p, bag, sprites);
+
+        GameObject main = Ui.Node(p, "MainBtn", new Vector2(0.5f, 1f), new Vector2(140, -590), new Vector2(220, 80));
         bag.MainBtn = Button(main, sprites("ui_btn_gold"));
         bag.MainBtnTx = Label(main.transform, "Text", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(220, 70), 30, Color.white);
         bag.MainBtnTx.gameObject.AddComponent<Outline>();
-        GameObject lockBtn = Ui.Node(p, "SuoBtn", new Vector2(0.5f, 1f), new Vector2(-140, -450), new Vector2(220, 80));
+        GameObject lockBtn = Ui.Node(p, "SuoBtn", new Vector2(0.5f, 1f), new Vector2(-140, -590), new Vector2(220, 80));
         bag.SuoBtn = Button(lockBtn, sprites("ui_btn_grey"));
         GameObject lockIcon = Ui.Node(lockBtn.transform, "Icon", new Vector2(0f, 0.5f), new Vector2(40, 0), new Vector2(44, 44));
         bag.SuoImage = Ui.Image(lockIcon, sprites("ui_check"));
@@ -88,7 +91,7 @@ public static class EquipBagTemplate
         bag.WornSuo = LockMark(wornCell.transform, sprites);
 
         // The grid.
-        GameObject view = Ui.Node(p, "Grid", new Vector2(0.5f, 0f), new Vector2(0, 290), new Vector2(440, 520));
+        GameObject view = Ui.Node(p, "Grid", new Vector2(0.5f, 0f), new Vector2(0, 230), new Vector2(440, 400));
         Ui.Image(view, sprites("ui_panel_slate"), sliced: true);
         view.AddComponent<RectMask2D>();
         GameObject content = Ui.Node(view.transform, "Content", new Vector2(0.5f, 1f), Vector2.zero, new Vector2(430, 430));
@@ -115,6 +118,44 @@ public static class EquipBagTemplate
         pitch.AddComponent<LayoutElement>().ignoreLayout = true;
         bag.PitchGa = pitch;
         return root;
+    }
+
+    /// <summary>The suit of the piece shown: name and marks on one row, then both thresholds with their perks.</summary>
+    private static void Suit(Transform p, EquipPropertyScripts bag, Func<string, Sprite?> sprites)
+    {
+        GameObject suit = Ui.Node(p, "Suit", new Vector2(0.5f, 1f), new Vector2(0, -470), new Vector2(600, 130));
+        Ui.Image(suit, sprites("ui_panel_slate"), sliced: true);
+        bag.SuitPanel = suit;
+        Transform t = suit.transform;
+        bag.SuitTx =
+        [
+            Label(t, "Name", new Vector2(0f, 1f), new Vector2(150, -24), new Vector2(260, 36), 24, Gold, TextAnchor.MiddleLeft),
+            Label(t, "Caption1", new Vector2(0f, 1f), new Vector2(90, -64), new Vector2(150, 34), 20, Color.white, TextAnchor.MiddleLeft),
+            Label(t, "Description1", new Vector2(0f, 1f), new Vector2(385, -64), new Vector2(410, 40), 18, Color.white, TextAnchor.MiddleLeft),
+            Label(t, "Caption2", new Vector2(0f, 1f), new Vector2(90, -104), new Vector2(150, 34), 20, Color.white, TextAnchor.MiddleLeft),
+            Label(t, "Description2", new Vector2(0f, 1f), new Vector2(385, -104), new Vector2(410, 40), 18, Color.white, TextAnchor.MiddleLeft),
+        ];
+        for (int i = 0; i < SuitSection.Marks; i++)
+        {
+            GameObject mark = Ui.Node(t, "Mark" + i, new Vector2(1f, 1f), new Vector2(-170 + 44 * i, -24), new Vector2(32, 32));
+            bag.TaoZhuanIm.Add(Ui.Image(mark, sprites("ui_star_off")));
+        }
+        bag.TaoZhuanSpr = [.. new[] { sprites("ui_star_off"), sprites("ui_star_on") }.OfType<Sprite>()];
+        suit.SetActive(false);
+    }
+
+    /// <summary>The myth buff of a quality-5 piece, where a suit would show (a piece has one or the other).</summary>
+    private static void Myth(Transform p, EquipPropertyScripts bag, Func<string, Sprite?> sprites)
+    {
+        GameObject myth = Ui.Node(p, "Myth", new Vector2(0.5f, 1f), new Vector2(0, -470), new Vector2(600, 130));
+        Ui.Image(myth, sprites("ui_panel_slate"), sliced: true);
+        bag.MythPanel = myth;
+        bag.MythTx =
+        [
+            Label(myth.transform, "Name", new Vector2(0.5f, 1f), new Vector2(0, -26), new Vector2(560, 36), 24, Gold),
+            Label(myth.transform, "Description", new Vector2(0.5f, 0.5f), new Vector2(0, -18), new Vector2(560, 80), 20, Light),
+        ];
+        myth.SetActive(false);
     }
 
     /// <summary>The pool's original cell, kept switched off inside the grid.</summary>

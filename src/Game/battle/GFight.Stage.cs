@@ -23,7 +23,7 @@ public sealed partial class GFight
 
     public void startEvent()
     {
-        StopwatchUtils.StopWatch("LoadGameScene");
+        StopwatchUtils.StopWatch(StopwatchUtils.LoadGameScene);
         GameEntry.Sound?.PlayMusic(BattleSound.BattleMusic);
         startGame();
         if (FightGuideMgr.GetInstance().isfightGuideDone() && GameMgr.HasInstance && GameMgr.Instance.charpterId <= AnalyticsChapters)

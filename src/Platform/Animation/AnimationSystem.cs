@@ -18,11 +18,12 @@ internal interface IAnimated
 /// </summary>
 internal sealed class AnimationSystem
 {
-    private static readonly Comparison<IAnimated?> ByOrder = static (a, b) => a!.Order.CompareTo(b!.Order);
+    private static readonly OrderComparer ByOrder = new();
 
     private readonly GapList<IAnimated> entries = new(64);
     private long lastOrder = long.MinValue;
     private bool unsorted;
+    private int sortedSlots;
 
     private AnimationSystem(EngineRuntime runtime)
     {
@@ -42,6 +43,10 @@ internal sealed class AnimationSystem
         // A pooled rig switched on again is older than the newest: sort it in before the next pass.
         if (a.Order < lastOrder)
         {
+            if (!unsorted)
+            {
+                sortedSlots = entries.Count - 1;
+            }
             unsorted = true;
         }
         else
@@ -56,7 +61,7 @@ internal sealed class AnimationSystem
     {
         if (unsorted)
         {
-            entries.Sort(ByOrder);
+            entries.Sort(ByOrder, sortedSlots);
             unsorted = false;
         }
         else
@@ -83,5 +88,10 @@ internal sealed class AnimationSystem
                 Debug.LogException(e, "animation pass");
             }
         }
+    }
+
+    private sealed class OrderComparer : IComparer<IAnimated?>
+    {
+        public int Compare(IAnimated? a, IAnimated? b) => a!.Order.CompareTo(b!.Order);
     }
 }

@@ -10,6 +10,7 @@ internal sealed class GapList<T>
 {
     private readonly List<T?> items;
     private readonly Dictionary<T, int> slots;
+    private readonly List<T?> merged = new();
     private int gaps;
 
     public GapList(int capacity)
@@ -83,11 +84,44 @@ internal sealed class GapList<T>
         gaps = 0;
     }
 
-    /// <summary>Compacts, then puts the members in the given order.</summary>
-    public void Sort(Comparison<T?> order)
+    /// <summary>
+    /// Compacts, then puts the members in the given order, when the first <paramref name="sortedSlots"/>
+    /// slots already were in it: only the rest is sorted, then merged in (a few members joining out of
+    /// order cost a walk, not a full sort).
+    /// </summary>
+    public void Sort(IComparer<T?> order, int sortedSlots)
     {
+        int sortedKept = 0;
+        for (int i = 0; i < sortedSlots && i < items.Count; i++)
+        {
+            if (items[i] is not null)
+            {
+                sortedKept++;
+            }
+        }
         Compact();
-        items.Sort(order);
+        int tail = items.Count - sortedKept;
+        if (tail <= 0)
+        {
+            return;
+        }
+        items.Sort(sortedKept, tail, order);
+        if (sortedKept > 0 && order.Compare(items[sortedKept - 1], items[sortedKept]) > 0)
+        {
+            merged.Clear();
+            int a = 0;
+            int b = sortedKept;
+            while (a < sortedKept || b < items.Count)
+            {
+                bool takeA = b >= items.Count || (a < sortedKept && order.Compare(items[a], items[b]) <= 0);
+                merged.Add(takeA ? items[a++] : items[b++]);
+            }
+            for (int i = 0; i < merged.Count; i++)
+            {
+                items[i] = merged[i];
+            }
+            merged.Clear();
+        }
         for (int i = 0; i < items.Count; i++)
         {
             slots[items[i]!] = i;

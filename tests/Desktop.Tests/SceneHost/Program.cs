@@ -27,6 +27,7 @@ public static class Program
         ["equip"] = EquipScene.Build,
         ["equipdrop"] = () => EquipScene.AfterBattle(StageArg, StrikeFromArg),
         ["tutorial"] = TutorialScene.Build,
+        ["tour"] = TourScene.Build,
         ["stage"] = () => StageScene.Build(StageArg, StrikeFromArg),
     };
 
@@ -62,7 +63,7 @@ public static class Program
             HudScene.SetQuitAt(float.Parse(hudAt, System.Globalization.CultureInfo.InvariantCulture));
         }
         using var runtime = new EngineRuntime(engineOptions);
-        using DesktopWindow window = scene == "tutorial" ? new TutorialScene.Window(runtime, desktopOptions) : new DesktopWindow(runtime, desktopOptions);
+        using DesktopWindow window = scene is "tutorial" or "tour" ? new TutorialScene.Window(runtime, desktopOptions) : new DesktopWindow(runtime, desktopOptions);
         build();
         window.Run();
         return 0;

@@ -14,7 +14,7 @@ namespace Bladeline.SceneHost;
 /// <summary>
 /// The game as a new player starts it (use an empty --save-dir): the loading page, the tutorial battle
 /// played by tapping what each step asks, the settlement and the chapter map. A picture of each step is
-/// saved into BL_SHOTS (default "shots"), then the window closes.
+/// saved into BL_SHOTS (default "shots"), then the window closes. BL_LANG (0, 1, 2) picks the language.
 /// </summary>
 internal static class TutorialScene
 {
@@ -59,6 +59,7 @@ internal static class TutorialScene
         private const float ReadTime = 1.6f;
 
         private readonly string dir = Environment.GetEnvironmentVariable("BL_SHOTS") ?? "shots";
+        private readonly int? language = int.TryParse(Environment.GetEnvironmentVariable("BL_LANG"), out int l) ? l : null;
         private int step = -1;
         private float since;
         private bool shot;
@@ -70,6 +71,11 @@ internal static class TutorialScene
         protected override void Update()
         {
             since += Time.deltaTime;
+            if (language is { } lang && LanguageManager.Instance is { } texts)
+            {
+                // The loading page picks the system's language; this one wins from the first frame on.
+                texts.LinguisticType = lang;
+            }
             if (pointerDown)
             {
                 InputFeed.For(EngineRuntime.Current!).PointerUp(Input.mousePosition);

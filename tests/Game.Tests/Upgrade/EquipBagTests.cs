@@ -148,6 +148,45 @@ public class EquipBagTests
     }
 
     [Fact]
+    public void ASuitOrMythPieceShowsItsSectionAndOtherPicksHideIt()
+    {
+        using HubFixture f = Hub();
+        EquipPropertyManger equip = EquipPropertyManger.GetInstance();
+        string suitWeapon = equip.AddEquipData(16, seen: true);
+        string plain = equip.AddEquipData(6, seen: true);
+        string myth = equip.AddEquipData(21, seen: true);
+        equip.AddDebrisData(1, 3);
+        // Two suit pieces worn reach the first threshold only.
+        equip.WearEquipInfo(2, equip.AddEquipData(17, seen: true));
+        equip.WearEquipInfo(3, equip.AddEquipData(18, seen: true));
+        GamePlayeSumCom.GetInstance().InfoPlayData();
+        EquipPropertyScripts bag = Open(f, 1, PlayerEquipExchang.ModeEmpty);
+        Assert.False(bag.SuitPanel!.activeSelf);
+
+        Tap(f, bag.EquipDicStrName[suitWeapon].Btn!);
+        Assert.True(bag.SuitPanel.activeInHierarchy);
+        Assert.All(bag.SuitTx, t => Assert.NotEqual("", t.text));
+        Assert.NotEqual(Color.white, bag.SuitTx[1].color);
+        Assert.Equal(bag.SuitTx[1].color, bag.SuitTx[2].color);
+        Assert.Equal(Color.white, bag.SuitTx[3].color);
+        Assert.Equal(Color.white, bag.SuitTx[4].color);
+        Assert.Equal([1, 1, 0, 0], bag.TaoZhuanIm.Select(m => bag.TaoZhuanSpr.IndexOf(m.sprite!)));
+        Assert.False(bag.MythPanel!.activeSelf);
+
+        Tap(f, bag.EquipDicStrName[myth].Btn!);
+        Assert.False(bag.SuitPanel.activeSelf);
+        Assert.True(bag.MythPanel.activeInHierarchy);
+        Assert.All(bag.MythTx, t => Assert.NotEqual("", t.text));
+
+        Tap(f, bag.EquipDicStrName[plain].Btn!);
+        Assert.False(bag.SuitPanel.activeSelf);
+        Assert.False(bag.MythPanel.activeSelf);
+        Tap(f, bag.EquipDicStrName[suitWeapon].Btn!);
+        Tap(f, bag.EquipDicStrName["1"].Btn!);
+        Assert.False(bag.SuitPanel.activeSelf);
+    }
+
+    [Fact]
     public void AStackShortOfItsNeedOffersNoCompound()
     {
         using HubFixture f = Hub();

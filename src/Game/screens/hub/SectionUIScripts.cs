@@ -253,6 +253,7 @@ public sealed partial class SectionUIScripts : UGuiForm
     /// <summary>To the level view (also when stars are recorded): the map of the current chapter is rebuilt.</summary>
     public void LeveAndInfo()
     {
+        StopwatchUtils.StartWatch(StopwatchUtils.LoadGameScene);
         PlayUISound(6);
         SetViews(levelView: true);
         OninOP();

@@ -58,6 +58,8 @@ public sealed class SmallLeveCell : Behaviour
     /// <summary>Opens the brief of this level; a locked level opens it too, without Play.</summary>
     public void btnInfo()
     {
+        // The way into a battle is timed from the level's own tap too (the map may open on the level view).
+        StopwatchUtils.StartWatch(StopwatchUtils.LoadGameScene);
         SoundExtension.PlayUISound(GameEntry.Sound, 6);
         Map?.LevelCellTutorialStep();
         if (TableStageMgr.GetInstance().getRow(cellID) is not { } row)

@@ -14,9 +14,6 @@ public sealed class EquipAcquisitionScripts : UGuiForm
     private const int TapSound = 6;
     private const int SuitQuality = 4;
     private const int MythQuality = 5;
-    private const int MaxSuitMarks = 4;
-    private const string White = "FFFFFF";
-    private const string Orange = "DD7D00";
 
     [NotCopied]
     public EquipProMangJson? EquipNameID;
@@ -137,7 +134,7 @@ public sealed class EquipAcquisitionScripts : UGuiForm
         {
             Show(2, true);
             Show(3, false);
-            Suit(row);
+            SuitSection.Fill(row, BirThreen, TaoZhuanIm, TaoZhuanSpr);
         }
         else if (piece.PingZhi == MythQuality)
         {
@@ -148,49 +145,7 @@ public sealed class EquipAcquisitionScripts : UGuiForm
         }
     }
 
-    private void Suit(TableEquip row)
-    {
-        TableSuit? suit = row.SuitId == 0 ? null : TableSuitMgr.GetInstance().getRow(row.SuitId);
-        List<int> counts = suit is null ? [] : EquipProInfo.SafeInts(suit.SuitNum);
-        List<int> texts = suit is null ? [] : EquipProInfo.SafeInts(suit.SuitDes);
-        if (suit is null || counts.Count < 2 || texts.Count < 2)
-        {
-            Debug.LogError($"Equipment row {row.Id} of quality 4 has no usable suit");
-            return;
-        }
-        LanguageManager lang = LanguageManager.Instance;
-        Set(BirThreen, 0, lang.LangTextType0(suit.SuitName));
-        Set(BirThreen, 1, lang.LangTextType1(125, null, counts[0].ToString(CultureInfo.InvariantCulture)));
-        Set(BirThreen, 2, lang.LangTextType0(texts[0]));
-        Set(BirThreen, 3, lang.LangTextType1(125, null, counts[1].ToString(CultureInfo.InvariantCulture)));
-        Set(BirThreen, 4, lang.LangTextType0(texts[1]));
-        int n = GamePlayeSumCom.GetInstance().GameInfoPlay.SuitBuff.GetValueOrDefault(row.SuitId.ToString(CultureInfo.InvariantCulture));
-        OninTaoZhuang(n);
-        string first = n >= counts[0] ? Orange : White;
-        string second = n >= counts[1] ? Orange : White;
-        string[] colours = [White, first, first, second, second];
-        for (int i = 1; i < BirThreen.Count && i < colours.Length; i++)
-        {
-            BirThreen[i].color = ColourOf(colours[i]);
-        }
-    }
-
-    public void OninTaoZhuang(int numID)
-    {
-        int lit = Math.Min(numID, MaxSuitMarks);
-        for (int i = 0; i < TaoZhuanIm.Count; i++)
-        {
-            if (TaoZhuanSpr.Count >= 2)
-            {
-                TaoZhuanIm[i].sprite = TaoZhuanSpr[i < lit ? 1 : 0];
-            }
-        }
-    }
-
-    private static Color ColourOf(string hex) => new(
-        int.Parse(hex[..2], NumberStyles.HexNumber, CultureInfo.InvariantCulture) / 255f,
-        int.Parse(hex[2..4], NumberStyles.HexNumber, CultureInfo.InvariantCulture) / 255f,
-        int.Parse(hex[4..6], NumberStyles.HexNumber, CultureInfo.InvariantCulture) / 255f);
+    public void OninTaoZhuang(int numID) => SuitSection.Light(TaoZhuanIm, TaoZhuanSpr, numID);
 
     private void Show(int section, bool on)
     {

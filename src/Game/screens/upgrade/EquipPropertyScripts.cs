@@ -38,6 +38,7 @@ public sealed class EquipPropertyScripts : UGuiForm
     private const float RowHeight = 105f;
     /// <summary>A compounded piece above this grade is announced.</summary>
     private const int AnnouncedGrade = 3;
+    private const int MythQuality = 5;
 
     public int numinput = ModeEmpty;
     public int NumType = 1;
@@ -77,6 +78,15 @@ public sealed class EquipPropertyScripts : UGuiForm
     /// <summary>Secondary lines: value 0, name 0, value 1, name 1.</summary>
     public List<Text> BuffTx = new();
     public GameObject? BuffPanel;
+    public GameObject? SuitPanel;
+    /// <summary>Suit name, first caption, first perk, second caption, second perk.</summary>
+    public List<Text> SuitTx = new();
+    public List<Image> TaoZhuanIm = new();
+    /// <summary>Dark and lit suit marks.</summary>
+    public List<Sprite> TaoZhuanSpr = new();
+    public GameObject? MythPanel;
+    /// <summary>Myth buff name and description.</summary>
+    public List<Text> MythTx = new();
     public GameObject? WornGa;
     public Button? WornBtn;
     public Image? WornIcon;
@@ -329,6 +339,15 @@ public sealed class EquipPropertyScripts : UGuiForm
             SetBuff(e * 2, value);
             SetBuff(e * 2 + 1, name);
         }
+        // The suit belongs to the secondary section: a piece without secondaries shows neither.
+        SuitPanel?.SetActive(piece.EquipIDbuff.Count > 0 && row.SuitId != 0 && SuitSection.Fill(row, SuitTx, TaoZhuanIm, TaoZhuanSpr));
+        bool myth = row.Level == MythQuality;
+        MythPanel?.SetActive(myth);
+        if (myth && MythTx.Count >= 2)
+        {
+            MythTx[0].text = lang.LangTextType0(row.BuffName);
+            MythTx[1].text = lang.LangTextType0(row.BuffVer);
+        }
         MovePitch(worn ? WornBtn?.transform : EquipDicStrName.GetValueOrDefault(piece.EquIDString)?.transform);
     }
 
@@ -362,6 +381,8 @@ public sealed class EquipPropertyScripts : UGuiForm
         }
         SetInfo(6, stack.DebrisNum.ToString(CultureInfo.InvariantCulture) + "/" + stack.MaxConsume.ToString(CultureInfo.InvariantCulture));
         BuffPanel?.SetActive(false);
+        SuitPanel?.SetActive(false);
+        MythPanel?.SetActive(false);
         ShowIcon(stack.ImID, stack.level, 0);
         LockLook(stack.SuoNunm);
         MovePitch(EquipDicStrName.GetValueOrDefault(key)?.transform);
@@ -529,6 +550,8 @@ public sealed class EquipPropertyScripts : UGuiForm
             InfoTx[i].text = "";
         }
         BuffPanel?.SetActive(false);
+        SuitPanel?.SetActive(false);
+        MythPanel?.SetActive(false);
         ContranIm?.gameObject.SetActive(false);
         MainBtn?.gameObject.SetActive(false);
     }

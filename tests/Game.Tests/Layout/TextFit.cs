@@ -1,0 +1,161 @@
+using System.Text.RegularExpressions;
+using Bladeline.Game.Shell;
+using Bladeline.Platform.Engine;
+using Bladeline.Platform.UI;
+
+namespace Bladeline.Game.Tests.Layout;
+
+/// <summary>
+/// Finds the texts of the open forms that do not fit their rectangles (lines cut off or spilling out, a word
+/// wider than its wrapped box) or that show a missing text id ("#" and digits).
+/// </summary>
+internal static partial class TextFit
+{
+    /// <summary>Half a pixel each side: glyph edges land on whole pixels.</summary>
+    private const float Slack = 1f;
+
+    [GeneratedRegex("</?color(=#[0-9A-Fa-f]{6,8})?>")]
+    private static partial Regex ColorTag();
+
+    [GeneratedRegex("#[0-9]+")]
+    private static partial Regex MissingId();
+
+    /// <summary>The faults of the open forms; a text whose path ends with a key of <paramref name="alternates"/> is also tried with each of those text ids.</summary>
+    public static IEnumerable<string> Faults(string where, IReadOnlyDictionary<string, int[]>? alternates = null)
+    {
+        foreach (Platform.Framework.UIForm form in GameEntry.UI.GetAllLoadedUIForms())
+        {
+            if (!form.Handle.activeInHierarchy)
+            {
+                continue;
+            }
+            foreach (Text t in form.Handle.GetComponentsInChildren<Text>())
+            {
+                if (!t.enabled)
+                {
+                    continue;
+                }
+                string path = PathOf(t.transform);
+                if (Fault(t) is { } fault)
+                {
+                    yield return $"{where}: {path} {fault}";
+                }
+                foreach (int id in alternates?.FirstOrDefault(a => path.EndsWith(a.Key, StringComparison.Ordinal)).Value ?? [])
+                {
+                    string before = t.text;
+                    t.text = LanguageManager.Instance.LangTextType0(id);
+                    string? other = Fault(t);
+                    t.text = before;
+                    if (other is not null)
+                    {
+                        yield return $"{where}: {path} with text {id} {other}";
+                    }
+                }
+            }
+        }
+    }
+
+    /// <summary>What is wrong with one text as it stands, or null.</summary>
+    public static string? Fault(Text t)
+    {
+        string shown = ColorTag().Replace(t.text, "");
+        if (shown.Trim().Length == 0 || t.font is null)
+        {
+            return null;
+        }
+        if (MissingId().Match(shown) is { Success: true } id)
+        {
+            return $"shows the missing text {id.Value} in \"{Flat(t.text)}\"";
+        }
+        Rect r = t.rectTransform.rect;
+        float height = t.preferredHeight;
+        if (t.horizontalOverflow == HorizontalWrapMode.Overflow)
+        {
+            if (t.preferredWidth > r.width + Slack)
+            {
+                return $"\"{Flat(t.text)}\" is {t.preferredWidth:0} wide in a box {r.width:0} wide";
+            }
+        }
+        else if (WidestWord(t, shown) is var (word, w) && w > r.width + Slack)
+        {
+            return $"\"{Flat(t.text)}\": the word \"{word}\" is {w:0} wide in a box {r.width:0} wide";
+        }
+        if (height > r.height + Slack)
+        {
+            return $"\"{Flat(t.text)}\" is {height:0} high in a box {r.height:0} high ({r.width:0} wide)";
+        }
+        return OffScreen(t, shown, height);
+    }
+
+    /// <summary>
+    /// Where the screen's edge (the root canvas) cuts through the lines; lists that clip their cells are left alone,
+    /// their texts scroll in and out on purpose.
+    /// </summary>
+    private static string? OffScreen(Text t, string shown, float height)
+    {
+        if (t.canvas?.rootCanvas is not { } root || t.GetComponentInParent<RectMask2D>() is not null || t.GetComponentInParent<Mask>() is not null)
+        {
+            return null;
+        }
+        Rect r = t.rectTransform.rect;
+        float w = MathF.Min(t.preferredWidth, r.width);
+        float h = MathF.Min(height, r.height);
+        int row = (int)t.alignment / 3;
+        int col = (int)t.alignment % 3;
+        float x0 = col switch { 0 => r.xMin, 1 => r.center.x - w / 2f, _ => r.xMax - w };
+        float y0 = row switch { 0 => r.yMax - h, 1 => r.center.y - h / 2f, _ => r.yMin };
+        Transform screen = root.transform;
+        Vector3 a = screen.InverseTransformPoint(t.transform.TransformPoint(new Vector3(x0, y0, 0f)));
+        Vector3 b = screen.InverseTransformPoint(t.transform.TransformPoint(new Vector3(x0 + w, y0 + h, 0f)));
+        Rect s = ((RectTransform)screen).rect;
+        float left = MathF.Min(a.x, b.x), right = MathF.Max(a.x, b.x), bottom = MathF.Min(a.y, b.y), top = MathF.Max(a.y, b.y);
+        bool outside = right < s.xMin || left > s.xMax || top < s.yMin || bottom > s.yMax;
+        // Wholly outside is a banner waiting off screen; only lines the edge cuts through are faults.
+        if (!outside && (left < s.xMin - Slack || right > s.xMax + Slack || bottom < s.yMin - Slack || top > s.yMax + Slack))
+        {
+            return $"\"{Flat(shown)}\" stands out of the screen ({left:0}..{right:0} x {bottom:0}..{top:0} on {s.xMin:0}..{s.xMax:0} x {s.yMin:0}..{s.yMax:0})";
+        }
+        return null;
+    }
+
+    /// <summary>The widest run that wrapping cannot break (no space, no CJK character inside).</summary>
+    private static (string Word, float Width)? WidestWord(Text t, string shown)
+    {
+        string[] words = shown.Split([' ', '\n'], StringSplitOptions.RemoveEmptyEntries)
+            .Where(w => !w.Any(IsCjk)).ToArray();
+        if (words.Length == 0)
+        {
+            return null;
+        }
+        var probe = new GameObject("WordProbe");
+        try
+        {
+            probe.AddComponent<RectTransform>();
+            Text m = probe.AddComponent<Text>();
+            m.font = t.font;
+            m.fontSize = t.fontSize;
+            m.supportRichText = false;
+            m.horizontalOverflow = HorizontalWrapMode.Overflow;
+            (string, float) widest = ("", 0f);
+            foreach (string w in words)
+            {
+                m.text = w;
+                if (m.preferredWidth > widest.Item2)
+                {
+                    widest = (w, m.preferredWidth);
+                }
+            }
+            return widest;
+        }
+        finally
+        {
+            EngineObject.DestroyImmediate(probe);
+        }
+    }
+
+    private static bool IsCjk(char c) => c >= 0x2E80 && c <= 0x9FFF || c >= 0xF900 && c <= 0xFAFF || c >= 0xFF00 && c <= 0xFFEF;
+
+    private static string Flat(string s) => s.Replace("\n", "\\n", StringComparison.Ordinal);
+
+    private static string PathOf(Transform t) => t.parent is null ? t.name : PathOf(t.parent) + "/" + t.name;
+}

@@ -1,0 +1,41 @@
+using Bladeline.Platform.Engine;
+using Bladeline.Platform.UI;
+using Xunit;
+
+namespace Bladeline.Game.Tests.Layout;
+
+/// <summary>What the layout check calls a text that does not fit, on single texts in boxes of known size.</summary>
+public class TextFitRulesTests
+{
+    [Theory]
+    [InlineData("Tap anywhere to close", 400, 40, HorizontalWrapMode.Wrap, null)]
+    [InlineData("Tap anywhere to close", 100, 40, HorizontalWrapMode.Wrap, "high")]
+    [InlineData("Tap anywhere to close", 100, 40, HorizontalWrapMode.Overflow, "wide")]
+    [InlineData("Recommended power", 60, 400, HorizontalWrapMode.Wrap, "the word \"Recommended\"")]
+    [InlineData("点击任意处关闭点击任意处关闭", 100, 40, HorizontalWrapMode.Wrap, "high")]
+    [InlineData("点击任意处关闭点击任意处关闭", 100, 200, HorizontalWrapMode.Wrap, null)]
+    [InlineData("Level #5402 cleared", 400, 40, HorizontalWrapMode.Wrap, "missing text #5402")]
+    [InlineData("<color=#1F2F3F>Gold</color> x20", 400, 40, HorizontalWrapMode.Wrap, null)]
+    [InlineData("   ", 1, 1, HorizontalWrapMode.Overflow, null)]
+    public void ATextFitsWhenItsLinesAndWordsStayInsideItsBox(string text, float width, float height, HorizontalWrapMode wrap, string? fault)
+    {
+        using var host = new GameHost(TestEngine.Options());
+        var go = new GameObject("Label");
+        go.AddComponent<RectTransform>().sizeDelta = new Vector2(width, height);
+        Text t = go.AddComponent<Text>();
+        t.fontSize = 20;
+        t.horizontalOverflow = wrap;
+        t.text = text;
+
+        string? found = TextFit.Fault(t);
+
+        if (fault is null)
+        {
+            Assert.Null(found);
+        }
+        else
+        {
+            Assert.Contains(fault, found ?? "(fits)", StringComparison.Ordinal);
+        }
+    }
+}
