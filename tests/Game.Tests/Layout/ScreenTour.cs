@@ -42,6 +42,7 @@ public sealed class ScreenTour : Behaviour
     private float readyAt = -1f;
     private bool loadingSeen;
     private string worn = "";
+    private bool filled;
 
     /// <summary>The save a tour starts from: the battle tutorial and every feature course done.</summary>
     public static void PrepareSaves(string dataPath)
@@ -49,12 +50,6 @@ public sealed class ScreenTour : Behaviour
         File.WriteAllText(Path.Combine(dataPath, "GuideRecordData.json"), "{\"fightGuideDone\":1}");
         File.WriteAllText(Path.Combine(dataPath, SaveNames.Tutorials + ".json"), "{\"peiID\":200,\"EquipId\":200,\"AtkID\":200,\"StarID\":200}");
     }
-
-    /// <summary>Boxes that show other texts at other times than the tour's, by the end of their path: the ids they show.</summary>
-    public static IReadOnlyDictionary<string, int[]> OtherTexts { get; } = new Dictionary<string, int[]>
-    {
-        ["NewRecruitCourse/PetGame/Text"] = [440, 441, 442, 443, 444, 445, 446],
-    };
 
     public static IReadOnlyList<string> StopNames { get; } =
     [
@@ -72,7 +67,7 @@ public sealed class ScreenTour : Behaviour
         Add("equip", OpenEquip);
         Add("bag", OpenBag);
         Add("details", () => Bag() is { } bag && Pick(bag));
-        Add("intensify", () => Bag() is { } bag && Strengthen(bag));
+        Add("intensify", Strengthen, () => GameEntry.GetUIForm(UIFormId.EquipIntensify) is EquipIntensifyScripts { Visible: true } form && Fill(form));
         Add("drop", OpenDrop);
         Add("pets", OpenPets);
         Add("offers", () => Pets() is { } page && Call(page.GoOnPatrolInfo));
@@ -289,9 +284,17 @@ public sealed class ScreenTour : Behaviour
         return true;
     }
 
-    private static bool Strengthen(EquipPropertyScripts bag)
+    /// <summary>The worn weapon to strengthen, as the bag's Enhance opens it (the piece picked above would be worn by that button).</summary>
+    private bool Strengthen() => Open(UIFormId.EquipIntensify, worn);
+
+    /// <summary>The materials filled in by the quick-fill button, so the gain shows.</summary>
+    private bool Fill(EquipIntensifyScripts form)
     {
-        bag.MainBtnInfo();
+        if (!filled)
+        {
+            filled = true;
+            form.SpeedinBtnInfo();
+        }
         return true;
     }
 

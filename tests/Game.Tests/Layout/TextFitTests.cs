@@ -1,5 +1,6 @@
 using Bladeline.Content;
 using Bladeline.Game.Shell;
+using Bladeline.Game.Tables;
 using Bladeline.Game.Tests.Hub;
 using Bladeline.Platform.Engine;
 using Xunit;
@@ -25,10 +26,12 @@ public class TextFitTests
         tour.language = language;
         var seen = new List<string>();
         var faults = new List<string>();
+        IReadOnlyDictionary<string, int[]>? others = null;
         tour.Stop = name =>
         {
             seen.Add(name);
-            faults.AddRange(TextFit.Faults(name, ScreenTour.OtherTexts));
+            others ??= OtherTexts();
+            faults.AddRange(TextFit.Faults(name, others));
         };
 
         Assert.True(host.RunUntil(() => tour.Done, 60 * 400), "the tour did not end; it stopped after " + string.Join(", ", seen));
@@ -36,5 +39,32 @@ public class TextFitTests
         Assert.Null(tour.Failure);
         Assert.Equal(ScreenTour.StopNames, seen);
         Assert.True(faults.Count == 0, faults.Count + " texts do not fit:\n" + string.Join("\n", faults));
+    }
+
+    /// <summary>Boxes that show other rows at other times than the tour's, by the end of their path: every text id they can show.</summary>
+    private static Dictionary<string, int[]> OtherTexts()
+    {
+        static int[] Ids<TRow>(IEnumerable<TRow?> rows, Func<TRow, int> id) => rows.OfType<TRow>().Select(id).Where(i => i != 0).Distinct().ToArray();
+        int[] equipment = Ids(TableEquipMgr.GetInstance().tableList, r => r.NameLangId);
+        int[] souls = Ids(TableSoulMgr.GetInstance().tableList, r => r.Name);
+        var others = new Dictionary<string, int[]>
+        {
+            ["NewRecruitCourse/PetGame/Text"] = [440, 441, 442, 443, 444, 445, 446],
+            ["EquipPTanChuan/Panel/Name"] = equipment,
+            ["EquipAcquisition/Panel/Name"] = equipment,
+            ["GetSoulDialog/SoulCell/Name"] = souls,
+            ["GetSoulDialog/SoulCellWakeup/Name"] = souls,
+            ["PetUnlockDialog/txtName"] = Ids(TablePetMgr.GetInstance().tableList, r => r.PetNameId),
+        };
+        for (int i = 0; i < 3; i++)
+        {
+            others[$"SoulPage/Container/Cell{i}/Name"] = souls;
+        }
+        int[] daily = Ids(TableDailyMgr.GetInstance().tableList, r => r.DailyName);
+        for (int i = 0; i < 8; i++)
+        {
+            others[$"DayList/TaskItem{i}/Title"] = daily;
+        }
+        return others;
     }
 }

@@ -6,7 +6,7 @@ using Bladeline.Platform.Framework.DataTable;
 namespace Bladeline.Game.Shell;
 
 /// <summary>Queues data-table loads by table name; the row class is the class of the same name.</summary>
-public static class DataTableExtension
+public static partial class DataTableExtension
 {
     public const string DataRowClassPrefixName = "";
     public static readonly char[] DataSplitSeparators = { '\t' };
