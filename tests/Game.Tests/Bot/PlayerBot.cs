@@ -54,10 +54,7 @@ internal sealed class PlayerBot(GameHost host, System.Random? rng = null)
     /// <summary>One look at the screen and at most one tap; false when nothing called for one.</summary>
     public bool Act()
     {
-        if (Shown<SettlePage>(UIFormId.SettlePage) is { } settle)
-        {
-            return Settle(settle);
-        }
+        // Pop-ups over the settlement first: they cover its buttons.
         if (Shown<PetUnlockDialog>(UIFormId.PetUnlockDialog) is { } pet)
         {
             return Tap(pet.btnClose);
@@ -65,6 +62,10 @@ internal sealed class PlayerBot(GameHost host, System.Random? rng = null)
         if (Shown<GetAtRewardUIScripts>(UIFormId.GetAtRewardUI) is { } rewards)
         {
             return Tap(rewards.ExitBtn);
+        }
+        if (Shown<SettlePage>(UIFormId.SettlePage) is { } settle)
+        {
+            return Settle(settle);
         }
         if (Shown<RelifeDialog>(UIFormId.RelifeDialog) is { } revive)
         {
