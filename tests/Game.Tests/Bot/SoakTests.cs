@@ -12,7 +12,7 @@ namespace Bladeline.Game.Tests.Bot;
 [Trait("Category", "Soak")]
 public class SoakTests(ITestOutputHelper output)
 {
-    /// <summary>Battles of a run; BL_SOAK_BATTLES sets another count (CI runs the default, locally 1000).</summary>
+    /// <summary>Battles of a run; BL_SOAK_BATTLES sets the count (tools/run-tests.sh runs the soak only when it is set).</summary>
     public static int Battles => int.TryParse(Environment.GetEnvironmentVariable("BL_SOAK_BATTLES"), out int n) && n > 0 ? n : 50;
 
     public const int WarmUp = 2;
