@@ -56,17 +56,14 @@ internal sealed class WholeGame : IDisposable
 
     public IReadOnlyList<string> Errors => errors;
 
-    /// <summary>
-    /// Forms that count as standing over the chapter map. Not the feature tutorials' hint layer, nor the
-    /// other pages: a page opened before the map sits under it in their group.
-    /// </summary>
+    /// <summary>Forms that count as standing over the chapter map; the feature tutorials' hint layer does not.</summary>
     public static readonly UIFormId[] OverMap =
     [
         UIFormId.DialogForm, UIFormId.LeveBrief, UIFormId.PausePage, UIFormId.SoulPage, UIFormId.GetSoulDialog,
-        UIFormId.SettlePage, UIFormId.EquipPTanChuan, UIFormId.RelifeDialog, UIFormId.AwaitLoading,
-        UIFormId.UICanvas, UIFormId.EquipAcquisition, UIFormId.EquipIntensify, UIFormId.PetInteSoulUI,
-        UIFormId.PetGoOnPatrol, UIFormId.GetAtRewardUI, UIFormId.PetUnlockDialog, UIFormId.AchievementTaskUI,
-        UIFormId.GuideDialog, UIFormId.PetRewardUI, UIFormId.Boxadvdialog, UIFormId.LoginPage,
+        UIFormId.SettlePage, UIFormId.EquipProperty, UIFormId.EquipPTanChuan, UIFormId.RelifeDialog, UIFormId.AwaitLoading,
+        UIFormId.UICanvas, UIFormId.EquipAcquisition, UIFormId.EquipIntensify, UIFormId.PetInterface, UIFormId.PetInteSoulUI,
+        UIFormId.PetGoOnPatrol, UIFormId.GetAtRewardUI, UIFormId.PetUnlockDialog, UIFormId.StarMapUI, UIFormId.AchievementTaskUI,
+        UIFormId.GuideDialog, UIFormId.ShopPage, UIFormId.PetRewardUI, UIFormId.Boxadvdialog, UIFormId.LoginPage,
     ];
 
     /// <summary>The chapter map shows with nothing over it; the battle scene stays loaded between battles, its HUD does not.</summary>

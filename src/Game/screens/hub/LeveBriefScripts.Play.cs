@@ -12,6 +12,8 @@ public sealed partial class LeveBriefScripts
 {
     public const string BattleScene = "GameScene";
 
+    private static readonly UIFormId[] OtherHubPages = [UIFormId.EquipProperty, UIFormId.PetInterface, UIFormId.StarMapUI, UIFormId.ShopPage];
+
     /// <summary>Stamina this play took, given back when the battle cannot start.</summary>
     [NotCopied]
     private int staminaTaken;
@@ -116,6 +118,15 @@ public sealed partial class LeveBriefScripts
         }
         staminaTaken = 0;
         GameEntry.CloseUIForm(UIFormId.SectionUI);
+        // A brief asked for on the map can open after a tab took the player to another page: the battle
+        // must not run under that page, nor leave it open for the return.
+        foreach (UIFormId page in OtherHubPages)
+        {
+            if (GameEntry.GetUIForm(page) is not null)
+            {
+                GameEntry.CloseUIForm(page);
+            }
+        }
         Invoke(nameof(InvekeClo), 0.5f);
     }
 
