@@ -55,6 +55,53 @@ public class WindowSmokeTests
         Directory.Delete(dir, true);
     }
 
+    /// <summary>
+    /// Forty textures, more than the backend keeps batches open: every overlapping sprite still shows
+    /// over the one drawn before it, sprites that join an earlier batch of their texture included, and
+    /// a lid that shares a texture with an earlier batch stays on top.
+    /// </summary>
+    [Fact]
+    public async Task BatchingKeepsThePaintersOrderAcrossManyTextures()
+    {
+        string dir = NewDir();
+        string png = Path.Combine(dir, "batches.png");
+        await RunWindow("Bladeline.SceneHost.dll", dir, png, "--scene", "batches");
+
+        ImageResult img = ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlue);
+        var wrong = new List<string>();
+        void Expect(float wx, float wy, int texture, string what)
+        {
+            int x = (int)MathF.Round(270 + wx * 75);
+            int y = (int)MathF.Round(480 - wy * 75);
+            int i = (y * img.Width + x) * 3;
+            Bladeline.Platform.Rendering.Color32 c = texture < 0 ? Bladeline.SceneHost.BatchScene.Backdrop : Bladeline.SceneHost.BatchScene.ColourOf(texture);
+            if (Math.Abs(img.Data[i] - c.r) > 10 || Math.Abs(img.Data[i + 1] - c.g) > 10 || Math.Abs(img.Data[i + 2] - c.b) > 10)
+            {
+                wrong.Add($"{what}: ({img.Data[i]},{img.Data[i + 1]},{img.Data[i + 2]}) at ({x},{y}), expected texture {texture}");
+            }
+        }
+        Expect(0f, 5f, -1, "backdrop");
+        for (int j = 0; j < Bladeline.SceneHost.BatchScene.Count; j++)
+        {
+            Expect(Bladeline.SceneHost.BatchScene.Left + j * Bladeline.SceneHost.BatchScene.Step, 3f, j, $"spaced row {j}");
+        }
+        const float left = Bladeline.SceneHost.BatchScene.Left;
+        const float step = Bladeline.SceneHost.BatchScene.Step;
+        // Each sprite is 0.5 wide and the next one starts 0.17 to the right of it: what shows of sprite j
+        // is the strip from its left edge to x_j − 0.08, whose middle is x_j − 0.165.
+        for (int j = 21; j <= 33; j++)
+        {
+            Expect(left + j * step - 0.165f, 0f, j, $"joined staircase {j}");
+        }
+        Expect(left + 35 * step, 0f, 25, "lid");
+        for (int j = 1; j < Bladeline.SceneHost.BatchScene.Count; j++)
+        {
+            Expect(left + j * step - 0.165f, -3f, j, $"staircase {j}");
+        }
+        Assert.True(wrong.Count == 0, string.Join("\n", wrong));
+        Directory.Delete(dir, true);
+    }
+
     /// <summary>A press and release that both reach the window between two frames still click the button under them, or press the key.</summary>
     [Fact]
     public async Task AQuickTapBetweenTwoFramesClicks()

@@ -196,6 +196,8 @@ public static class HubTemplates
         for (int q = 1; q <= 5; q++)
         {
             hub.ItemPingZhi.Add(lib.GetSprite(UiSkin.QualityFrame(q)));
+            hub.EquipPinJieUI.Add(lib.GetSprite(UiSkin.GradeBadge(q)));
+            hub.EquipBuffPingJie.Add(lib.GetSprite(UiSkin.GradeBadge(q)));
         }
         hub.SpriteGoldDiTu = S(lib, UiSkin.QualityFrame(1));
         hub.SpriteGold = S(lib, Icons.Currency(Currency.Gold));

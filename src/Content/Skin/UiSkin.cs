@@ -49,8 +49,12 @@ public static class UiSkin
         {
             int quality = q;
             a.Add(QualityFrame(q), 120, 120, c => QualityFrameArt(c, quality), border: Border(26));
+            a.Add(GradeBadge(q), 44, 44, c => GradeBadgeArt(c, quality));
         }
     }
+
+    /// <summary>The small gem that marks a piece's or a roll's grade 1..5.</summary>
+    public static string GradeBadge(int grade) => $"ui_grade_{grade}";
 
     /// <summary>The frame behind an item of quality 1..5.</summary>
     public static string QualityFrame(int quality) => $"common_bg_zbpz{quality}";
@@ -203,6 +207,15 @@ public static class UiSkin
         Kit.Solid(c, disc, P.RedLight, P.RedDark);
         Shape cross = new PathBuilder().MoveTo(24, 25).LineTo(44, 45).MoveTo(44, 25).LineTo(24, 45).Open();
         c.Stroke(cross, 8, P.Cream);
+    }
+
+    private static void GradeBadgeArt(Canvas c, int q)
+    {
+        Rgba col = P.Quality(q);
+        Shape gem = new PathBuilder().MoveTo(22, 4).LineTo(40, 22).LineTo(22, 40).LineTo(4, 22).Close().Fill();
+        c.Shadow(gem, 0, -2, 3, P.Shadow, Kit.Line);
+        Kit.Solid(c, gem, col.Lighter(0.35f), col.Darker(0.2f));
+        c.Fill(new PathBuilder().MoveTo(22, 10).LineTo(31, 22).LineTo(22, 22).LineTo(13, 22).Close().Fill(), P.White, 0.35f);
     }
 
     private static void QualityFrameArt(Canvas c, int q)

@@ -36,6 +36,9 @@ public static class EquipBagTemplate
         GameObject icon = Ui.Node(p, "InfoIcon", new Vector2(0f, 1f), new Vector2(110, -120), new Vector2(128, 128));
         bag.InfoFrame = Ui.Image(icon, sprites(UiSkin.QualityFrame(1)), sliced: true);
         bag.InfoIcon = Ui.Image(Ui.Node(icon.transform, "Icon", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(96, 96)), null);
+        GameObject grade = Ui.Node(icon.transform, "Grade", new Vector2(1f, 1f), new Vector2(-14, -14), new Vector2(30, 30));
+        bag.PinJieIm = Ui.Image(grade, sprites("ui_grade_1"));
+        bag.PinJieIm.raycastTarget = false;
         bag.InfoLevel = Label(icon.transform, "Level", new Vector2(0.5f, 0f), new Vector2(0, 16), new Vector2(120, 28), 22, Color.white);
         bag.InfoTx =
         [
@@ -59,7 +62,9 @@ public static class EquipBagTemplate
         for (int e = 0; e < 2; e++)
         {
             float y = 22 - e * 44;
-            bag.BuffTx.Add(Label(buffs.transform, "Value" + e, new Vector2(0f, 0.5f), new Vector2(80, y), new Vector2(140, 40), 24, new Color(0.5f, 1f, 0.5f), TextAnchor.MiddleLeft));
+            GameObject badge = Ui.Node(buffs.transform, "Grade" + e, new Vector2(0f, 0.5f), new Vector2(24, y), new Vector2(28, 28));
+            bag.BuffPingJie.Add(Ui.Image(badge, sprites("ui_grade_1")));
+            bag.BuffTx.Add(Label(buffs.transform, "Value" + e, new Vector2(0f, 0.5f), new Vector2(112, y), new Vector2(140, 40), 24, new Color(0.5f, 1f, 0.5f), TextAnchor.MiddleLeft));
             bag.BuffTx.Add(Label(buffs.transform, "Name" + e, new Vector2(0f, 0.5f), new Vector2(360, y), new Vector2(420, 40), 22, Light, TextAnchor.MiddleLeft));
         }
 

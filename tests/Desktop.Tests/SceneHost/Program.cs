@@ -12,6 +12,7 @@ public static class Program
     private static readonly Dictionary<string, Action> Scenes = new(StringComparer.Ordinal)
     {
         ["world"] = WorldScene.Build,
+        ["batches"] = BatchScene.Build,
         ["dialog"] = DialogScene.Build,
         ["shutter"] = ShutterScene.Build,
         ["widgets"] = WidgetScene.Build,

@@ -72,6 +72,29 @@ public class FieldViewTests
     }
 
     [Fact]
+    public void TheGroundTilesLeapfrogSoTheHeroNeverWalksOffThem()
+    {
+        using BattleFixture f = new BattleFixture().Playing();
+        GFight fight = f.Fight;
+        float[] Tiles() => fight.walls.Select(w => w.transform.position.x).Order().ToArray();
+        void Walk(int dir, int steps)
+        {
+            for (int i = 0; i < steps; i++)
+            {
+                fight.moveBgs(35f, dir, true);
+                f.Run(0.2f);
+                float hero = f.Hero.transform.position.x;
+                float[] xs = Tiles();
+                Assert.Equal(fight.groundGapx, xs[1] - xs[0], 2);
+                Assert.Equal(fight.groundGapx, xs[2] - xs[1], 2);
+                Assert.InRange(hero, xs[0], xs[2]);
+            }
+        }
+        Walk(1, 40);
+        Walk(-1, 80);
+    }
+
+    [Fact]
     public void TheLastKillOfTheLastWaveZoomsAndSlowsThenComesBack()
     {
         using BattleFixture f = new BattleFixture().Playing();

@@ -5,6 +5,7 @@ using Bladeline.Game.Shell;
 using Bladeline.Game.State;
 using Bladeline.Game.Tests.Hub;
 using Bladeline.Platform.Engine;
+using Bladeline.Platform.Rendering;
 using Xunit;
 
 namespace Bladeline.Game.Tests.Upgrade;
@@ -62,6 +63,10 @@ public class EquipAcquisitionTests
         Assert.NotEqual("", pop.BriChuanQi[0].text);
         Assert.StartsWith("3", pop.EquipLeve!.text);
         Assert.True(pop.buffPingJie[0].gameObject.activeSelf);
+        // The roll's grade picks its badge among the five grade badges.
+        List<Sprite> grades = GameManagerStada.Instance!.EquipBuffPingJie;
+        Assert.Equal(5, grades.Distinct().Count());
+        Assert.Same(grades[piece.EquipIDbuff[0].PinJie - 1], pop.buffPingJie[0].sprite);
         Assert.False(pop.buffPingJie[1].gameObject.activeSelf);
         Assert.Equal("", pop.BriTwoOne[2].text);
         Assert.Equal("", pop.BriTwoOne[3].text);

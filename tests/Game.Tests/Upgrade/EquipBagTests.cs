@@ -171,6 +171,9 @@ public class EquipBagTests
         Assert.Equal(Color.white, bag.SuitTx[3].color);
         Assert.Equal(Color.white, bag.SuitTx[4].color);
         Assert.Equal([1, 1, 0, 0], bag.TaoZhuanIm.Select(m => bag.TaoZhuanSpr.IndexOf(m.sprite!)));
+        GameManagerStada hub = GameManagerStada.Instance!;
+        Assert.Same(hub.EquipPinJieUI[3], bag.PinJieIm!.sprite);
+        Assert.Same(hub.EquipBuffPingJie[equip.Piece(suitWeapon)!.EquipIDbuff[0].PinJie - 1], bag.BuffPingJie[0].sprite);
         Assert.False(bag.MythPanel!.activeSelf);
 
         Tap(f, bag.EquipDicStrName[myth].Btn!);

@@ -85,6 +85,10 @@ public sealed class EquipPropertyScripts : UGuiForm
     /// <summary>Dark and lit suit marks.</summary>
     public List<Sprite> TaoZhuanSpr = new();
     public GameObject? MythPanel;
+    /// <summary>Grade badge of the piece or stack shown.</summary>
+    public Image? PinJieIm;
+    /// <summary>Grade badges of the two secondary rolls.</summary>
+    public List<Image> BuffPingJie = new();
     /// <summary>Myth buff name and description.</summary>
     public List<Text> MythTx = new();
     public GameObject? WornGa;
@@ -338,6 +342,15 @@ public sealed class EquipPropertyScripts : UGuiForm
             }
             SetBuff(e * 2, value);
             SetBuff(e * 2 + 1, name);
+            if (e < BuffPingJie.Count)
+            {
+                int grade = has ? piece.EquipIDbuff[e].PinJie : 0;
+                BuffPingJie[e].gameObject.SetActive(has && hub is not null && grade >= 1 && grade <= hub.EquipBuffPingJie.Count);
+                if (BuffPingJie[e].gameObject.activeSelf)
+                {
+                    BuffPingJie[e].sprite = hub!.EquipBuffPingJie[grade - 1];
+                }
+            }
         }
         // The suit belongs to the secondary section: a piece without secondaries shows neither.
         SuitPanel?.SetActive(piece.EquipIDbuff.Count > 0 && row.SuitId != 0 && SuitSection.Fill(row, SuitTx, TaoZhuanIm, TaoZhuanSpr));
@@ -518,6 +531,10 @@ public sealed class EquipPropertyScripts : UGuiForm
     {
         InfoFrame?.gameObject.SetActive(true);
         GameManagerStada? hub = GameManagerStada.Instance;
+        if (PinJieIm is not null && hub is not null && quality >= 1 && quality <= hub.EquipPinJieUI.Count)
+        {
+            PinJieIm.sprite = hub.EquipPinJieUI[quality - 1];
+        }
         if (InfoFrame is not null && hub is not null && quality >= 1 && quality <= hub.ItemPingZhi.Count)
         {
             InfoFrame.sprite = hub.ItemPingZhi[quality - 1];
