@@ -15,7 +15,12 @@ export ALSOFT_DRIVERS=null
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 
 log=$(mktemp)
-xvfb-run -a -s "-screen 0 1280x1024x24" dotnet test Bladeline.slnx 2>&1 | tee "$log"
+# The soak of bot battles runs only when asked for (BL_SOAK_BATTLES=N).
+filter=()
+if [ -z "${BL_SOAK_BATTLES:-}" ]; then
+  filter=(--filter "Category!=Soak")
+fi
+xvfb-run -a -s "-screen 0 1280x1024x24" dotnet test Bladeline.slnx "${filter[@]}" 2>&1 | tee "$log"
 status=${PIPESTATUS[0]}
 
 passed=0

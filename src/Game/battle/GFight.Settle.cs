@@ -265,6 +265,8 @@ public sealed partial class GFight
         destroyOne(chuanzdisapEf);
         cbxyDisMissEf = null;
         chuanzdisapEf = null;
+        // A chest the stage never reached goes too, or it stays on the ground until the next chest stage.
+        finishBoxAdv();
         if (_pet is not null)
         {
             Destroy(_pet.gameObject);

@@ -35,6 +35,9 @@ public sealed partial class GFight
 
     public void startGame()
     {
+        // A start event that came late for the stage before may have left the driver marked running:
+        // its first start here must open the HUD and start the ticks.
+        monsterMgr?.clearCD();
         _gameIsWin = false;
         initData();
         loadToBegin();

@@ -59,6 +59,11 @@ public sealed class EngineRuntime : IDisposable
 
     internal CoroutineRunner Coroutines { get; }
 
+    /// <summary>Invokes still due and coroutines still running (diagnostics: what outlives a scene).</summary>
+    public int PendingInvokes => Invokes.LiveCount;
+
+    public int RunningCoroutines => Coroutines.ActiveCount;
+
     internal Destroyer Destroyer { get; }
 
     internal SceneRegistry Scenes { get; }

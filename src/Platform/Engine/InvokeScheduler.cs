@@ -30,6 +30,23 @@ internal sealed class InvokeScheduler
 
     public int PendingCount => queue.Count;
 
+    /// <summary>Entries that will still run: cancelled ones and those of destroyed owners wait in the queue until due.</summary>
+    public int LiveCount
+    {
+        get
+        {
+            int n = 0;
+            foreach ((InvokeEntry e, _) in queue.UnorderedItems)
+            {
+                if (!e.Cancelled && !e.Owner.destroyed)
+                {
+                    n++;
+                }
+            }
+            return n;
+        }
+    }
+
     public void Schedule(Behaviour owner, string methodName, float delay, float period)
     {
         if (owner.destroyed)

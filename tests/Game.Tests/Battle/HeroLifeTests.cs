@@ -47,6 +47,25 @@ public class HeroLifeTests
     }
 
     [Fact]
+    public void AHeroKilledDuringTheAngerStillRisesFromTheRevive()
+    {
+        using BattleFixture f = new BattleFixture(shippedTemplates: true).Playing();
+        f.AddMonster(20f, hp: 100000f);
+        f.Hero.curAngVal = f.Hero.tbHero!.AngryMax;
+        f.Fight.clickAngSkill();
+        f.Run(GFight.AngerApproachDelay + 0.2f);
+        Assert.True(f.Flag("angry"));
+        f.Hero.hp = 0f;
+        f.Hero.onDeath();
+        f.Run(Hero.DeathPopDelay + 0.1f);
+        f.Fight.relife();
+        f.Run(2f);
+        Assert.False(f.Hero.isDeath);
+        Assert.False(f.Fight.stopAtk);
+        Assert.False(f.Flag("angry"));
+    }
+
+    [Fact]
     public void ASecondDeathSettlesTheStageAsLost()
     {
         using BattleFixture f = new BattleFixture().Playing();

@@ -65,6 +65,20 @@ public class MonsterLifeTests
     }
 
     [Fact]
+    public void AMonsterPlacedAgainSoonAfterItsDeathIsNotKilledByThatDeathsFallback()
+    {
+        using BattleFixture f = Field(out Monster head, out _);
+        head.hp = 0f;
+        head.onDeath();
+        f.Run(0.3f);
+        f.Fight.addMoToPart(f.Fight.getMoInPool(head.id));
+        f.Run(Monster.DeathFallback + 0.5f);
+        Assert.False(head.isDeath);
+        Assert.True(head.isVisible());
+        Assert.True(head.hp > 0f);
+    }
+
+    [Fact]
     public void AnimationEventsEndAttacksHideTheMonsterAndClearFlags()
     {
         using BattleFixture f = Field(out Monster head, out _);

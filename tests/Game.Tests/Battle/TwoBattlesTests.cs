@@ -53,4 +53,19 @@ public class TwoBattlesTests
         Assert.Equal(0, g._curWavIdx - (g.getStageData()!.WaveIdx[0] - 1));
         Assert.Null(g.canUsePool);
     }
+
+    [Fact]
+    public void AChestTheStageNeverReachedGoesWithTheBattle()
+    {
+        using BattleFixture f = new BattleFixture().Start();
+        // An adventure wave's chest, still waiting on the ground when the stage ends.
+        var chest = new GameObject("SkillBoxAdv").AddComponent<SkillBoxAdv>();
+        chest.transform.SetParent(f.Fight.ground!.transform, false);
+        f.Fight.skillboxAdv = chest;
+        f.Fight.settleGame();
+        f.Fight.stopGame();
+        f.Run(0.2f);
+        Assert.False(f.Fight.hasBoxAdv());
+        Assert.Empty(EngineObject.FindObjectsOfType<SkillBoxAdv>(true));
+    }
 }

@@ -93,6 +93,8 @@ public sealed class HeroAniCtrl : Behaviour
     public void playDeath(bool tf)
     {
         stopAll();
+        // A death ends the anger's pose; left on, it would take over from the rise and the revive never ends.
+        Set("angry", false);
         Set("death", tf);
     }
 

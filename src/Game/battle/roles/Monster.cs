@@ -262,10 +262,12 @@ public sealed partial class Monster : BaseRole
     /// <summary>Placed, healed and started; bosses and the entering models start their entrance instead.</summary>
     public void reuse()
     {
-        // A monster taken again from the pool must not be hidden by its last death's pending hide.
+        // A monster taken again from the pool must not be hidden or killed by its last death's pending calls.
         clearDelayFun();
+        clearAllDelayCall();
         resume();
         isLockAnimation = false;
+        _act?.setAni(MoAniCtrl.Death, false);
         setY(BaseRoleY);
         isAtking = false;
         if (MoId == ModelCaller)

@@ -235,6 +235,17 @@ public static class EventCenter
     /// <summary>Whether an id currently has handlers (for tests and diagnostics).</summary>
     public static bool HasListeners(EventTypes eventType) => m_EventTable.ContainsKey(eventType);
 
+    /// <summary>Handlers of every id together (for tests and diagnostics).</summary>
+    public static int ListenerCount()
+    {
+        int n = 0;
+        foreach (List<Delegate> list in m_EventTable.Values)
+        {
+            n += list.Count;
+        }
+        return n;
+    }
+
     /// <summary>Drops every handler.</summary>
     public static void Clear() => m_EventTable.Clear();
 

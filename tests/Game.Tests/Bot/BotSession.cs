@@ -1,0 +1,167 @@
+using Bladeline.Content.Battle;
+using Bladeline.Game.Battle.View;
+using Bladeline.Game.Screens.Hub;
+using Bladeline.Game.Shell;
+using Bladeline.Game.State;
+using Bladeline.Game.Tests.Hub;
+using Bladeline.Platform.Engine;
+using Bladeline.TestSupport;
+
+namespace Bladeline.Game.Tests.Bot;
+
+/// <summary>How one battle the bot played ended.</summary>
+internal readonly record struct BattleResult(int Chapter, int Level, bool Won, float BattleSeconds, bool SoftLocked, double WallSeconds = 0);
+
+/// <summary>
+/// A returning player's game with the shipped screens and battle, played by the bot from the chapter map:
+/// it swipes to the chapter, taps the level, Play (a stamina video when short), plays the battle and
+/// leaves the settlement back to the map.
+/// </summary>
+internal sealed class BotSession : IDisposable
+{
+    /// <summary>A battle still running after this much battle time is stuck.</summary>
+    public const float SoftLockSeconds = 600f;
+
+    /// <summary>The settlement counts its rewards in; its Continue must be there by then.</summary>
+    public const float SettlementSeconds = 60f;
+
+    private readonly MapFixture map;
+
+    public BotSession(System.Random? rng = null, Action<GameHost>? beforeLaunch = null)
+    {
+        map = new MapFixture(battleScene: false, adsAnswer: "reward", beforeLaunch: beforeLaunch,
+            forms: r =>
+            {
+                // The battle and every dialog it can open (the adventure chest, rewards, a new pet).
+                Content.ContentLibrary lib = MapFixture.Library.Value;
+                BattleContent.Register(r.Catalogue, lib);
+                Content.Upgrade.UpgradeTemplates.Register(r.Catalogue, lib);
+                Content.Upgrade.ShopMapTemplates.Register(r.Catalogue, lib);
+                Content.Upgrade.PetTemplates.Register(r.Catalogue, lib);
+            });
+        Bot = new PlayerBot(map.Host, rng);
+    }
+
+    public PlayerBot Bot { get; }
+
+    /// <summary>What the screen showed when the last stuck battle was given up.</summary>
+    public string? LastStuck { get; private set; }
+
+    public GameHost Host => map.Host;
+
+    public MapFixture Map => map;
+
+    public static CustomsDataManager Progress => CustomsDataManager.GetInstance();
+
+    /// <summary>Plays one stage from the map and comes back to it.</summary>
+    public BattleResult Play(int chapter, int level)
+    {
+        OpenChapter(chapter);
+        LeveBriefScripts brief = map.OpenBrief(level);
+        int starts = map.Starts;
+        map.Tap(brief.BtnPlay!.gameObject);
+        if (brief.BeginVideo is { } video && video.activeInHierarchy)
+        {
+            map.Tap(brief.BtnVideo!.gameObject);
+            map.Host.RunFrames(5);
+            map.Tap(brief.BtnPlay!.gameObject);
+        }
+        if (!map.Host.RunUntil(() => map.Starts > starts, 600))
+        {
+            throw new InvalidOperationException($"Stage {chapter}-{level} did not start.");
+        }
+        Bot.Begin();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        bool settled = false;
+        bool won = false;
+        float t = 0f;
+        float onSettlement = 0f;
+        while (!Bot.LeftSettlement && t < SoftLockSeconds && onSettlement < SettlementSeconds)
+        {
+            if (PlayerBot.Shown<SettlePage>(UIFormId.SettlePage) is { } page && !settled)
+            {
+                settled = true;
+                won = page.resultWin is { } w && w.activeSelf;
+            }
+            Bot.Act();
+            float step = Bot.NextLook();
+            map.Host.RunFor(step);
+            if (settled)
+            {
+                onSettlement += step;
+            }
+            else
+            {
+                t += step;
+            }
+        }
+        bool locked = !settled || !Bot.LeftSettlement;
+        var result = new BattleResult(chapter, level, won, t, locked, clock.Elapsed.TotalSeconds);
+        if (locked)
+        {
+            LastStuck = Describe(Bot.Taps);
+        }
+        // The settlement may leave a pop-up over the map (a new pet): the player closes it too.
+        for (float w = 0f; !locked && !MapShown(); w += PlayerBot.Look)
+        {
+            if (w > SettlementSeconds)
+            {
+                throw new InvalidOperationException($"The map did not come back after stage {chapter}-{level}: {Describe()}");
+            }
+            Bot.Act();
+            map.Host.RunFor(PlayerBot.Look);
+        }
+        map.Host.RunFrames(5);
+        return result;
+    }
+
+    private static bool MapShown() => GameEntry.GetUIForm(UIFormId.SectionUI) is SectionUIScripts m && m.gameObject.activeInHierarchy
+        && GameEntry.GetUIForm(UIFormId.AwaitLoading) is null && GameEntry.GetUIForm(UIFormId.SettlePage) is not { Visible: true };
+
+    /// <summary>What a stuck battle shows: the open forms, the battle's state and who is left on the field.</summary>
+    public static string Describe(int taps = 0)
+    {
+        var forms = GameEntry.UI.GetAllLoadedUIForms().Where(f => f.Handle && f.Handle.activeInHierarchy).Select(f => f.Handle.name);
+        var fight = Bladeline.Game.Battle.GFight.Instance;
+        var hero = EngineObject.FindObjectOfType<Bladeline.Game.Battle.Roles.Hero>();
+        var monsters = EngineObject.FindObjectsOfType<Bladeline.Game.Battle.Roles.Monster>()
+            .Where(m => m.isVisible() || !m.isDeath)
+            .Select(m => $"mo {m.id} model {m.moData?.MoId}@{m.transform.position.x - (hero?.transform.position.x ?? 0f):0.#}{(m.isDeath ? " dead" : "")} hp {m.hp:0}"
+                + $" vis {m.isVisible()} hurt {m.canHert} unhurt {m.unHert} ai {m.canAtk} dontAI {m.dontAI} escape {m.isEscap} lanes L{fight?.leftMoList.Contains(m)} R{fight?.rightMoList.Contains(m)}");
+        var chests = EngineObject.FindObjectsOfType<Bladeline.Game.Battle.Skills.SkillBoxAdv>(true)
+            .Select(c => $"chest@{c.transform.position.x - (hero?.transform.position.x ?? 0f):0.#} box {c.box?.activeSelf} armed {c.isActive} self {c.gameObject.activeInHierarchy}");
+        var mgr = fight?.monsterMgr;
+        string wave = mgr is null ? "" : $"wave list {mgr.AllMoList.Count} distinct {mgr.AllMoList.Distinct().Count()} on field {mgr._curMoList.Count} distinct {mgr._curMoList.Distinct().Count()} "
+            + $"[{string.Join(",", mgr._curMoList.Select(m => $"{m.id}{(m.isDeath ? "dead" : "")}{(m.isVisible() ? "" : "hidden")}"))}]; ";
+        string lanes = fight is null ? "" : $"lanes L[{string.Join(",", fight.leftMoList.Select(m => $"{m.id}{(m.isDeath ? "dead" : "")}d{m.direction}"))}] R[{string.Join(",", fight.rightMoList.Select(m => $"{m.id}{(m.isDeath ? "dead" : "")}d{m.direction}"))}] hero x {hero?.transform.position.x:0.#}; ";
+        var hud = GameEntry.GetUIForm(UIFormId.UICanvas)?.gameObject.GetComponentInChildren<GameUIView>();
+        string seen = $"hero angry anim {hero?.getAniStatus("angry")} angryIng {hero?.angryIng} atkTime {fight?.HeroAtkTime:0.##} stopAtk {fight?.stopAtk} forbid {hero?.forbiden}; hud click {hud?.canClick()} efct L{hud?.leftEfct?.activeSelf} R{hud?.rightEfct?.activeSelf} marks L{hud?.leftMark?.activeSelf} R{hud?.rightMark?.activeSelf} alpha {hud?.alpaGroup?.alpha}; taps {taps}; ";
+        if (hud?.btnLeft is { } bl)
+        {
+            var hits = new List<Platform.UI.RaycastResult>();
+            Platform.UI.EventSystem.current?.RaycastAll(UITestInput.ScreenCenter(bl), hits);
+            seen += $"left button hits [{string.Join(",", hits.Take(3).Select(h => (h.gameObject is { } g ? Shell.ShellFixture.PathOf(g.transform) : "?")))}]; ";
+        }
+        return seen + wave + lanes + $"chests [{string.Join(", ", chests)}]; part {fight?.monsterMgr?.CurPart?.nextPartType}; forms [{string.Join(", ", forms)}]; battle {fight?.statu} wave {fight?.getWaveIndx()} left {fight?.monsterMgr?.leftCount}; "
+            + $"hero hp {hero?.hp:0}{(hero?.isDeath == true ? " dead" : "")}; monsters [{string.Join(", ", monsters)}]";
+    }
+
+    /// <summary>Pulls the map past its edge until it shows the chapter.</summary>
+    public void OpenChapter(int chapter)
+    {
+        for (int tries = 0; Progress.CusData.CurrentChapter != chapter && tries < 8; tries++)
+        {
+            int dir = Progress.CusData.CurrentChapter < chapter ? -1 : 1;
+            GameObject scroll = map.Map.GetComponentInChildren<LevelPlayLeftColler>()!.gameObject;
+            Vector2 centre = UITestInput.ScreenCenter(scroll);
+            UITestInput.Drag(map.Host, centre, centre + new Vector2(dir * 300f, 0f), 12);
+            map.Host.RunFrames(60);
+        }
+        if (Progress.CusData.CurrentChapter != chapter)
+        {
+            throw new InvalidOperationException($"The map did not turn from chapter {Progress.CusData.CurrentChapter} to {chapter}: {Describe()}");
+        }
+    }
+
+    public void Dispose() => map.Dispose();
+}

@@ -1,0 +1,227 @@
+using Bladeline.Game.Battle.Roles;
+using Bladeline.Game.Battle.Skills;
+using Bladeline.Game.Battle.View;
+using Bladeline.Game.Screens.Hub;
+using Bladeline.Game.Screens.Upgrade;
+using Bladeline.Game.Shell;
+using Bladeline.Platform.Engine;
+using Bladeline.Platform.UI;
+using Bladeline.TestSupport;
+
+namespace Bladeline.Game.Tests.Bot;
+
+/// <summary>
+/// Plays a battle the way a player does: it looks at what is on screen (open forms, shown buttons,
+/// where the monsters stand) and answers with one tap through the input feed. It never calls into the
+/// battle to act. With a random source it varies its timing and choices; without one it plays its best.
+/// </summary>
+internal sealed class PlayerBot(GameHost host, System.Random? rng = null)
+{
+    /// <summary>Battle seconds between two looks at the screen.</summary>
+    public const float Look = 0.1f;
+
+    /// <summary>Battle seconds before a ready skill is tried again.</summary>
+    public const float SkillRetry = 2f;
+
+    private readonly GameHost host = host;
+    private float angerAgain;
+    private float petAgain;
+    private readonly System.Random? rng = rng;
+
+    public int Taps { get; private set; }
+
+    public bool Revives { get; set; } = true;
+
+    /// <summary>The settlement's Continue was tapped: the battle is left.</summary>
+    public bool LeftSettlement { get; private set; }
+
+    public void Begin() => LeftSettlement = false;
+
+    public static T? Shown<T>(UIFormId id)
+        where T : UGuiForm => GameEntry.GetUIForm(id) is T form && form.Visible && form.gameObject.activeInHierarchy ? form : null;
+
+    private static bool Showing(Component? c) => c is not null && c && c.gameObject.activeInHierarchy;
+
+    private static bool Showing(GameObject? go) => go is not null && go && go.activeInHierarchy;
+
+    private static bool Pressable(Button? b) => Showing(b) && b!.interactable;
+
+    /// <summary>Seconds to wait before the next look: a fixed beat, or a player's uneven one.</summary>
+    public float NextLook() => rng is null ? Look : Look * (0.5f + (float)rng.NextDouble() * 2.5f);
+
+    private bool Chance(double p) => rng is not null && rng.NextDouble() < p;
+
+    /// <summary>One look at the screen and at most one tap; false when nothing called for one.</summary>
+    public bool Act()
+    {
+        // Pop-ups over the settlement first: they cover its buttons.
+        if (Shown<PetUnlockDialog>(UIFormId.PetUnlockDialog) is { } pet)
+        {
+            return Tap(pet.btnClose);
+        }
+        if (Shown<GetAtRewardUIScripts>(UIFormId.GetAtRewardUI) is { } rewards)
+        {
+            return Tap(rewards.ExitBtn);
+        }
+        if (Shown<SettlePage>(UIFormId.SettlePage) is { } settle)
+        {
+            return Settle(settle);
+        }
+        if (Shown<RelifeDialog>(UIFormId.RelifeDialog) is { } revive)
+        {
+            // Without a tap the countdown settles a loss.
+            return Revives && Tap(revive.btnRelife);
+        }
+        if (Shown<GetSoulDialog>(UIFormId.GetSoulDialog) is { } soul)
+        {
+            return Tap(soul.soulcell);
+        }
+        if (Shown<SoulPage>(UIFormId.SoulPage) is { } souls)
+        {
+            return Souls(souls);
+        }
+        if (Shown<Boxadvdialog>(UIFormId.Boxadvdialog) is { } chest)
+        {
+            return Chest(chest);
+        }
+        if (Shown<PausePage>(UIFormId.PausePage) is { } pause)
+        {
+            return Tap(pause.btnContinue);
+        }
+        if (GameEntry.GetUIForm(UIFormId.UICanvas) is { } canvas && canvas.gameObject.activeInHierarchy
+            && canvas.gameObject.GetComponentInChildren<GameUIView>() is { } hud)
+        {
+            return Fight(hud);
+        }
+        return false;
+    }
+
+    private bool Settle(SettlePage settle)
+    {
+        GameObject? next = Showing(settle.txtNothanks) ? settle.txtNothanks!.gameObject : Showing(settle.btnEnd) ? settle.btnEnd!.gameObject : null;
+        if (next is null || !Tap(next))
+        {
+            return false;
+        }
+        LeftSettlement = true;
+        return true;
+    }
+
+    private bool Souls(SoulPage page)
+    {
+        if (Chance(0.1))
+        {
+            return Tap(page.btnContinue);
+        }
+        if (Chance(0.3) && page.touchImg is { } strip)
+        {
+            // A turn of the carousel: a press at its edge.
+            Vector2 c = UITestInput.ScreenCenter(strip);
+            return TapAt(c + new Vector2(Chance(0.5) ? -260f : 260f, 0f));
+        }
+        return Tap(page.touchImg);
+    }
+
+    private bool Chest(Boxadvdialog chest)
+    {
+        if (chest.boxAskview is { } ask && Showing(ask.btnNo))
+        {
+            return Tap(Chance(0.5) ? ask.btnYes : ask.btnNo);
+        }
+        if (!chest.canClickAnywhere || chest.imgPoint is null)
+        {
+            return false;
+        }
+        // The pointer turns on screen; tap as it passes the marked arc (or, seeded, whenever).
+        float z = chest.imgPoint.eulerAngles.z;
+        bool inArc = z >= chest.minAngle + 2 && z <= chest.maxAngle - 2;
+        return (inArc || Chance(0.02)) && Tap(chest.btnAnyWhere);
+    }
+
+    private bool Fight(GameUIView hud)
+    {
+        if (!hud.canClick())
+        {
+            return false;
+        }
+        // A ready skill with nothing to strike does not go off: the player turns to the arrows for a while.
+        if (Showing(hud.btnAngry) && Showing(hud.angryEfct) && Time.time >= angerAgain && !Chance(0.3))
+        {
+            angerAgain = Time.time + SkillRetry;
+            return Tap(hud.btnAngry);
+        }
+        if (Showing(hud.btnPet) && Showing(hud.petEfct) && Time.time >= petAgain && !Chance(0.3))
+        {
+            petAgain = Time.time + SkillRetry;
+            return Tap(hud.btnPet);
+        }
+        int? seen = Threat();
+        if (seen is null && Showing(hud.leftMark) != Showing(hud.rightMark))
+        {
+            // Nothing in sight, but the HUD points to something off screen.
+            seen = Showing(hud.leftMark) ? -1 : 1;
+        }
+        if (seen is not { } side)
+        {
+            return false;
+        }
+        if (Chance(0.1))
+        {
+            side = -side;
+        }
+        return Tap(side > 0 ? hud.btnRight : hud.btnLeft);
+    }
+
+    /// <summary>The side (-1 left, 1 right) of the nearest monster standing on the field, or of a chest shown beside the hero.</summary>
+    private static int? Threat()
+    {
+        Hero? hero = EngineObject.FindObjectOfType<Hero>();
+        if (hero is null || hero.isDeath)
+        {
+            return null;
+        }
+        float x = hero.transform.position.x;
+        float best = float.MaxValue;
+        int? side = null;
+        foreach (Monster m in EngineObject.FindObjectsOfType<Monster>())
+        {
+            if (m.isDeath || m.hp <= 0f || !m.isVisible())
+            {
+                continue;
+            }
+            float d = m.transform.position.x - x;
+            if (MathF.Abs(d) < best)
+            {
+                best = MathF.Abs(d);
+                side = d >= 0f ? 1 : -1;
+            }
+        }
+        foreach (SkillBoxAdv chest in EngineObject.FindObjectsOfType<SkillBoxAdv>())
+        {
+            if (Showing(chest.box) && MathF.Abs(chest.transform.position.x - x) < best)
+            {
+                best = MathF.Abs(chest.transform.position.x - x);
+                side = chest.transform.position.x >= x ? 1 : -1;
+            }
+        }
+        return side;
+    }
+
+    private bool Tap(Component? c) => c is not null && Tap(c.gameObject);
+
+    private bool Tap(GameObject? go)
+    {
+        if (!Showing(go) || (go!.GetComponent<Button>() is { } b && !b.interactable))
+        {
+            return false;
+        }
+        return TapAt(UITestInput.ScreenCenter(go));
+    }
+
+    private bool TapAt(Vector2 screen)
+    {
+        UITestInput.TapAt(host, screen);
+        Taps++;
+        return true;
+    }
+}

@@ -1,0 +1,97 @@
+using Bladeline.Game.Tables;
+using Bladeline.Platform.Engine;
+using Xunit;
+using Xunit.Abstractions;
+
+namespace Bladeline.Game.Tests.Bot;
+
+/// <summary>
+/// Many battles in one run, over every stage, with the bot's timing and choices seeded: none may throw,
+/// hang or leave anything behind on the map.
+/// </summary>
+[Trait("Category", "Soak")]
+public class SoakTests(ITestOutputHelper output)
+{
+    /// <summary>Battles of a run; BL_SOAK_BATTLES sets the count (tools/run-tests.sh runs the soak only when it is set).</summary>
+    public static int Battles => int.TryParse(Environment.GetEnvironmentVariable("BL_SOAK_BATTLES"), out int n) && n > 0 ? n : 50;
+
+    public const int WarmUp = 2;
+
+    [Fact]
+    public void BattlesOverEveryStageEndCleanAndLeaveNothingBehind()
+    {
+        int seed = int.TryParse(Environment.GetEnvironmentVariable("BL_SOAK_SEED"), out int s) ? s : 20261227;
+        var rng = new System.Random(seed);
+        using var session = new BotSession(new System.Random(seed + 1));
+        var exceptions = new List<string>();
+        session.Host.Runtime.Log.MessageLogged += e =>
+        {
+            if (e.Type == LogType.Exception)
+            {
+                exceptions.Add(e.Message);
+            }
+        };
+        var stages = new List<(int chapter, int level)>();
+        for (int c = 1; c <= TableChapterMgr.GetInstance().getMaxChapterCount(); c++)
+        {
+            List<int> range = CellList.Ints(TableChapterMgr.GetInstance().getRow(c)!.StageIdx, '#');
+            for (int id = range[0]; id <= range[1]; id++)
+            {
+                stages.Add((c, TableStageMgr.GetInstance().getRow(id)!.LeveID));
+            }
+        }
+        foreach ((int c, int l) in stages)
+        {
+            BotSession.Progress.AmendLevelClass(c, l);
+        }
+        session.Map.Map.OninOP();
+        session.Host.RunFrames(10);
+
+        // The first battles load the battle scene and its one-time parts, which stay for the next: the census starts after them.
+        LeakCensus before = default;
+        List<string> paths = new();
+        int wins = 0, losses = 0, leaks = 0;
+        double battleSeconds = 0, wallSeconds = 0;
+        BattleResult longest = default;
+        var stuck = new List<string>();
+        var leakNotes = new List<string>();
+        for (int i = 0; i < Battles; i++)
+        {
+            (int chapter, int level) = stages[rng.Next(stages.Count)];
+            BattleResult r = session.Play(chapter, level);
+            if (r.SoftLocked)
+            {
+                stuck.Add($"{chapter}-{level}: {session.LastStuck}");
+                break;
+            }
+            if (r.Won) wins++; else losses++;
+            battleSeconds += r.BattleSeconds;
+            wallSeconds += r.WallSeconds;
+            if (r.BattleSeconds > longest.BattleSeconds) longest = r;
+            if (i < WarmUp)
+            {
+                before = LeakCensus.Take(session.Host);
+                paths = LeakCensus.SceneObjectPaths();
+                continue;
+            }
+            string grew = LeakCensus.Take(session.Host).GrewSince(before);
+            if (grew.Length > 0)
+            {
+                leaks++;
+                leakNotes.Add($"after battle {i + 1} ({chapter}-{level}): {grew} [{LeakCensus.NewPaths(paths)}]");
+            }
+        }
+        string summary = $"soak: {wins + losses} battles, {wins} wins, {losses} losses, longest {longest.BattleSeconds:0.0} s "
+            + $"({longest.Chapter}-{longest.Level}), leaks found {leaks}, exceptions {exceptions.Count}, soft-locks {stuck.Count}, "
+            + $"{battleSeconds / Math.Max(wallSeconds, 1e-9):0} battle s per wall s";
+        output.WriteLine(summary);
+        Console.WriteLine(summary);
+        foreach (string note in leakNotes.Take(10).Concat(stuck).Concat(exceptions.Take(5)))
+        {
+            output.WriteLine(note);
+        }
+        Assert.True(stuck.Count == 0, string.Join("\n", stuck));
+        Assert.True(exceptions.Count == 0, string.Join("\n", exceptions.Take(5)));
+        Assert.True(leaks == 0, summary + "\n" + string.Join("\n", leakNotes.Take(10)));
+    }
+}
