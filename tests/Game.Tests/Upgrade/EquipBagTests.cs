@@ -21,14 +21,7 @@ public class EquipBagTests
         var f = new HubFixture(tutorialDone: true, shippedHost: Art.Value, forms: resource =>
         {
             resource.Catalogue.RegisterFactory(AssetUtility.GetUIFormAsset(EquipBagTemplate.Name), () => EquipBagTemplate.Build(Art.Value));
-            resource.Catalogue.RegisterFactory(AssetUtility.GetUIFormAsset("EquipAcquisition"), () =>
-            {
-                GameObject t = GameObject.CreateTemplate("EquipAcquisition");
-                t.AddComponent<RectTransform>();
-                t.AddComponent<Canvas>();
-                t.AddComponent<UpgradeProbeForm>();
-                return t;
-            });
+            resource.Catalogue.RegisterFactory(AssetUtility.GetUIFormAsset("EquipAcquisition"), () => UpgradeProbeForm.Template("EquipAcquisition"));
         });
         Assert.True(f.Host.RunUntil(() => GameManagerStada.Instance is not null && GameEntry.GetUIForm(UIFormId.SectionUI) is not null, 600));
         return f;

@@ -16,6 +16,15 @@ namespace Bladeline.Game.Tests.Upgrade;
 /// <summary>A stand-in for a form the page opens: only records that it was opened.</summary>
 public sealed class UpgradeProbeForm : UGuiForm
 {
+    /// <summary>A form template of that name carrying only the probe.</summary>
+    public static GameObject Template(string name)
+    {
+        GameObject t = GameObject.CreateTemplate(name);
+        t.AddComponent<RectTransform>();
+        t.AddComponent<Canvas>();
+        t.AddComponent<UpgradeProbeForm>();
+        return t;
+    }
 }
 
 public class EquipPageTests
@@ -27,14 +36,7 @@ public class EquipPageTests
         var f = new HubFixture(tutorialDone: true, shippedHost: Art.Value, forms: resource =>
         {
             resource.Catalogue.RegisterFactory(AssetUtility.GetUIFormAsset(EquipPropertyTemplate.Name), () => EquipPropertyTemplate.Build(Art.Value));
-            resource.Catalogue.RegisterFactory(AssetUtility.GetUIFormAsset("EquipPTanChuan"), () =>
-            {
-                GameObject t = GameObject.CreateTemplate("EquipPTanChuan");
-                t.AddComponent<RectTransform>();
-                t.AddComponent<Canvas>();
-                t.AddComponent<UpgradeProbeForm>();
-                return t;
-            });
+            resource.Catalogue.RegisterFactory(AssetUtility.GetUIFormAsset("EquipPTanChuan"), () => UpgradeProbeForm.Template("EquipPTanChuan"));
         });
         Assert.True(f.Host.RunUntil(() => GameManagerStada.Instance is not null && GameEntry.GetUIForm(UIFormId.SectionUI) is not null, 600));
         GameEntry.OpenUIForm(UIFormId.EquipProperty, null);
