@@ -51,34 +51,22 @@ public sealed class AtlasBuilder
         {
             placed[i] = packer.Place(order[i].Width, order[i].Height);
         }
-        var pixels = new Color32[packer.UsedHeights.Count][];
-        var heights = new int[pixels.Length];
-        for (int p = 0; p < pixels.Length; p++)
+        var onPage = new List<int>[packer.UsedHeights.Count];
+        for (int p = 0; p < onPage.Length; p++)
         {
-            heights[p] = Math.Min(PageSize, (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Math.Max(1, packer.UsedHeights[p])));
-            pixels[p] = new Color32[PageSize * heights[p]];
+            onPage[p] = new List<int>();
         }
-        void Paint(int i)
+        for (int i = 0; i < order.Count; i++)
         {
-            Entry e = order[i];
-            (int page, int x, int y) = placed[i];
-            e.Draw(new Canvas(pixels[page], PageSize, x, y, e.Width, e.Height));
+            onPage[placed[i].Page].Add(i);
         }
-        if (parallel)
+        var pages = new List<Texture2D>(onPage.Length);
+        for (int p = 0; p < onPage.Length; p++)
         {
-            DrawingScratch.For(order.Count, Paint);
-        }
-        else
-        {
-            for (int i = 0; i < order.Count; i++)
-            {
-                Paint(i);
-            }
-        }
-        var pages = new List<Texture2D>(pixels.Length);
-        for (int p = 0; p < pixels.Length; p++)
-        {
-            pages.Add(new Texture2D(PageSize, heights[p], pixels[p]) { name = $"{Name}_{p}" });
+            int height = Math.Min(PageSize, (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Math.Max(1, packer.UsedHeights[p])));
+            List<int> mine = onPage[p];
+            // A page is painted when something first draws or reads it: most art is never on screen in a session.
+            pages.Add(new Texture2D(PageSize, height, () => Paint(order, placed, mine, PageSize * height, parallel)) { name = $"{Name}_{p}" });
         }
         var sprites = new Dictionary<string, Sprite>(order.Count, StringComparer.Ordinal);
         for (int i = 0; i < order.Count; i++)
@@ -90,6 +78,19 @@ public sealed class AtlasBuilder
             sprites.Add(e.Name, s);
         }
         return new SpriteAtlas(Name, pages, sprites);
+    }
+
+    private Color32[] Paint(List<Entry> order, (int Page, int X, int Y)[] placed, List<int> mine, int size, bool parallel)
+    {
+        var pixels = new Color32[size];
+        void PaintOne(int k)
+        {
+            Entry e = order[mine[k]];
+            (_, int x, int y) = placed[mine[k]];
+            e.Draw(new Canvas(pixels, PageSize, x, y, e.Width, e.Height));
+        }
+        DrawingScratch.Run(mine.Count, PaintOne, parallel);
+        return pixels;
     }
 
     private sealed record Entry(string Name, int Width, int Height, Action<Canvas> Draw, Vector2 Pivot, Vector4 Border, float PixelsPerUnit);

@@ -19,6 +19,26 @@ internal static class DrawingScratch
             return lent;
         }, GiveBack);
 
+    /// <summary>
+    /// Runs <paramref name="body"/> for 0..count-1 (in parallel when asked), then lets the buffers go:
+    /// for one picture painted on its first use, long after the start-up build.
+    /// </summary>
+    public static void Run(int count, Action<int> body, bool parallel)
+    {
+        if (parallel)
+        {
+            For(count, body);
+        }
+        else
+        {
+            for (int i = 0; i < count; i++)
+            {
+                body(i);
+            }
+        }
+        Release();
+    }
+
     /// <summary>Puts this thread's buffers back for the next worker.</summary>
     public static void GiveBackThisThread() => GiveBack(new Buffers());
 
