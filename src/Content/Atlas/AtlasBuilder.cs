@@ -9,6 +9,7 @@ public sealed class AtlasBuilder
 {
     private readonly List<Entry> entries = new();
     private readonly HashSet<string> names = new(StringComparer.Ordinal);
+    private int group;
 
     public AtlasBuilder(string name, int pageSize = 2048, int padding = 2)
     {
@@ -37,18 +38,32 @@ public sealed class AtlasBuilder
         {
             throw new ArgumentOutOfRangeException(nameof(width), $"Sprite '{name}' needs a positive size (got {width}×{height}).");
         }
-        entries.Add(new Entry(name, width, height, draw, pivot ?? new Vector2(0.5f, 0.5f), border, pixelsPerUnit));
+        entries.Add(new Entry(name, width, height, draw, pivot ?? new Vector2(0.5f, 0.5f), border, pixelsPerUnit, group));
+        return this;
+    }
+
+    /// <summary>
+    /// Sprites added from here on go onto pages of their own: pages are painted when first drawn, so
+    /// art shown in different places (a battle, a hub page) should not share one.
+    /// </summary>
+    public AtlasBuilder StartPageGroup()
+    {
+        group++;
         return this;
     }
 
     public SpriteAtlas Build(bool parallel = true)
     {
         var order = new List<Entry>(entries);
-        order.Sort(static (a, b) => b.Height != a.Height ? b.Height.CompareTo(a.Height) : b.Width.CompareTo(a.Width));
+        order.Sort(static (a, b) => a.Group != b.Group ? a.Group.CompareTo(b.Group) : b.Height != a.Height ? b.Height.CompareTo(a.Height) : b.Width.CompareTo(a.Width));
         var packer = new ShelfPacker(PageSize, Padding);
         var placed = new (int Page, int X, int Y)[order.Count];
         for (int i = 0; i < order.Count; i++)
         {
+            if (i > 0 && order[i].Group != order[i - 1].Group)
+            {
+                packer.StartPage();
+            }
             placed[i] = packer.Place(order[i].Width, order[i].Height);
         }
         var onPage = new List<int>[packer.UsedHeights.Count];
@@ -63,7 +78,8 @@ public sealed class AtlasBuilder
         var pages = new List<Texture2D>(onPage.Length);
         for (int p = 0; p < onPage.Length; p++)
         {
-            int height = Math.Min(PageSize, (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Math.Max(1, packer.UsedHeights[p])));
+            // Trimmed to the rows used (whole blocks of 16): every row is memory, on the GPU too.
+            int height = Math.Min(PageSize, (Math.Max(1, packer.UsedHeights[p]) + 15) / 16 * 16);
             List<int> mine = onPage[p];
             // A page is painted when something first draws or reads it: most art is never on screen in a session.
             pages.Add(new Texture2D(PageSize, height, () => Paint(order, placed, mine, PageSize * height, parallel)) { name = $"{Name}_{p}" });
@@ -93,5 +109,5 @@ public sealed class AtlasBuilder
         return pixels;
     }
 
-    private sealed record Entry(string Name, int Width, int Height, Action<Canvas> Draw, Vector2 Pivot, Vector4 Border, float PixelsPerUnit);
+    private sealed record Entry(string Name, int Width, int Height, Action<Canvas> Draw, Vector2 Pivot, Vector4 Border, float PixelsPerUnit, int Group);
 }

@@ -10,6 +10,7 @@ namespace Bladeline.Content.Drawing;
 internal static class DrawingScratch
 {
     private static readonly ConcurrentBag<Buffers> Spare = new();
+    private static readonly ParallelOptions Paint = new() { MaxDegreeOfParallelism = Math.Min(4, Environment.ProcessorCount) };
 
     /// <summary>Runs <paramref name="body"/> for 0..count-1 in parallel, each worker on lent buffers.</summary>
     public static void For(int count, Action<int> body) =>
@@ -27,7 +28,12 @@ internal static class DrawingScratch
     {
         if (parallel)
         {
-            For(count, body);
+            // A few cores, not all: each worker grows buffers as large as its largest shape.
+            Parallel.For(0, count, Paint, Lend, (i, _, lent) =>
+            {
+                body(i);
+                return lent;
+            }, GiveBack);
         }
         else
         {
