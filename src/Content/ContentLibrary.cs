@@ -145,10 +145,7 @@ public sealed class ContentLibrary
     {
         foreach (SpriteAtlas a in new[] { Ui, Icons, RigParts, Battle })
         {
-            foreach (Texture2D page in a.Pages)
-            {
-                page.Apply(false, true);
-            }
+            a.KeepOnlyOnGpu();
         }
         foreach (Sprite s in Backgrounds.Sprites.Values)
         {
