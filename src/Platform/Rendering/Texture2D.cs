@@ -53,6 +53,12 @@ public sealed class Texture2D : Texture
     /// <summary>False while a texture made on first use has not been painted yet.</summary>
     public bool IsPainted => painter is null;
 
+    /// <summary>
+    /// All pixels are still clear apart from rectangles marked with <see cref="ApplyRegion"/>, so the
+    /// backend may clear a new GPU texture and send only those rectangles.
+    /// </summary>
+    internal bool ClearButForMarkedRegions { get; private set; }
+
     /// <summary>Whether the backend drops the pixels once it has uploaded them.</summary>
     internal bool ReleaseAfterUpload { get; private set; }
 
@@ -118,6 +124,7 @@ public sealed class Texture2D : Texture
             pixels = colors;
             painter = null;
         }
+        ClearButForMarkedRegions = false;
     }
 
     public Color32[] GetPixels32() => (Color32[])Pixels.Clone();
@@ -126,6 +133,7 @@ public sealed class Texture2D : Texture
     public void Apply()
     {
         changedAll = true;
+        ClearButForMarkedRegions = false;
         Version++;
     }
 
@@ -137,6 +145,16 @@ public sealed class Texture2D : Texture
     {
         ReleaseAfterUpload |= makeNoLongerReadable;
         Apply();
+    }
+
+    /// <summary>
+    /// For a texture just made: its pixels are clear and every change to them will be marked with
+    /// <see cref="ApplyRegion"/> (nothing is sent until then).
+    /// </summary>
+    internal void StartClear()
+    {
+        changedAll = false;
+        ClearButForMarkedRegions = true;
     }
 
     /// <summary>Marks only a rectangle of pixels as changed, so the backend uploads just that part.</summary>
