@@ -17,6 +17,9 @@ public abstract class Tween
     internal object? targetField;
     internal int createdFrame;
 
+    /// <summary>Its slot in the manager's list, or -1 once dropped from it.</summary>
+    internal int listIndex = -1;
+
     internal float delay;
     internal float duration;
     internal int loops = 1;

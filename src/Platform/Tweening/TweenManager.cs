@@ -17,6 +17,9 @@ public sealed class TweenManager
     private readonly Stack<Vector3Tweener> vector3Pool = new();
     private readonly Stack<ColorTweener> colorPool = new();
     private readonly Stack<Sequence> sequencePool = new();
+
+    // Fills the old slot of a kept tween started again before its slot was dropped.
+    private readonly Sequence vacated = new() { active = false, playing = false };
     private bool updating;
 
     private TweenManager(EngineRuntime runtime)
@@ -74,8 +77,29 @@ public sealed class TweenManager
         t.manager = this;
         t.loopType = DefaultLoopType;
         t.createdFrame = runtime.FrameCount;
+        t.listIndex = tweens.Count;
         tweens.Add(t);
         return t;
+    }
+
+    /// <summary>
+    /// <paramref name="kept"/> made new again, as if just created (last in update order, moving from the
+    /// next frame), when it has ended on this manager and was not nested in a sequence; else null.
+    /// </summary>
+    internal T? Reuse<T>(T? kept)
+        where T : Tween
+    {
+        // A recycled tween has no manager, so one handed out by the pool is never reused here.
+        if (kept is null || kept.active || kept.manager != this || kept.sequenceParent is not null)
+        {
+            return null;
+        }
+        if (kept.listIndex >= 0)
+        {
+            tweens[kept.listIndex] = vacated;
+        }
+        kept.ResetForReuse();
+        return Register(kept);
     }
 
     private void Update()
@@ -123,11 +147,18 @@ public sealed class TweenManager
         for (int read = 0; read < tweens.Count; read++)
         {
             Tween t = tweens[read];
+            if (ReferenceEquals(t, vacated))
+            {
+                continue;
+            }
             if (t.active && t.sequenceParent is null)
             {
+                t.listIndex = write;
                 tweens[write++] = t;
+                continue;
             }
-            else if (!t.active && t.sequenceParent is null)
+            t.listIndex = -1;
+            if (!t.active && t.sequenceParent is null)
             {
                 Recycle(t);
             }
