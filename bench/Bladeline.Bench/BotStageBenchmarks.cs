@@ -15,7 +15,7 @@ namespace Bladeline.Bench;
 /// second. Each run starts from a fresh install (not timed) whose tutorial counts as done.
 /// </summary>
 [MemoryDiagnoser]
-[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 10, invocationCount: 1)]
+[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 3, iterationCount: 10, invocationCount: 1)]
 public class BotStageBenchmarks
 {
     /// <summary>Chapter 1, level 3 (four waves), won with a new player's gear in about 50 battle seconds.</summary>

@@ -98,6 +98,7 @@ public static class Program
         private readonly int frames;
         private readonly List<double> steady = new();
         private readonly List<double> withNewGlyphs = new();
+        private readonly List<double> uploads = new();
         private double worstUpload;
         private long drawCalls;
         private double worstSteadyUpload;
@@ -120,6 +121,8 @@ public static class Program
                 fresh = go.AddComponent<Text>();
                 fresh.fontSize = 40;
                 fresh.horizontalOverflow = HorizontalWrapMode.Overflow;
+                // As loading a screen's template does.
+                GlyphWarmup.Prepare(go.transform.parent!.gameObject);
             };
         }
 
@@ -161,6 +164,7 @@ public static class Program
             else if (frame > WarmFrames + frames)
             {
                 withNewGlyphs.Add(ms + updateMs);
+                uploads.Add(upload);
                 worstUpload = Math.Max(worstUpload, upload);
                 if (withNewGlyphs.Count >= GlyphFrames)
                 {
@@ -180,6 +184,10 @@ public static class Program
             Print("mean_frame_with_new_glyphs", withNewGlyphs.Average(), "ms");
             Print("worst_upload_steady", worstSteadyUpload, "ms");
             Print("worst_upload_with_new_glyphs", worstUpload, "ms");
+            uploads.Sort();
+            Print("upload_p50_with_new_glyphs", uploads[uploads.Count / 2], "ms");
+            Print("upload_p99_with_new_glyphs", uploads[uploads.Count * 99 / 100], "ms");
+            Print("frames_uploading_over_1ms", uploads.Count(u => u > 1.0), "frames");
         }
     }
 }

@@ -35,6 +35,12 @@ public sealed class Texture2D : Texture
     /// <summary>False once the pixels were let go after their upload (see <see cref="Apply(bool, bool)"/>).</summary>
     public bool isReadable => pixels is not null;
 
+    /// <summary>
+    /// All pixels are still clear apart from rectangles marked with <see cref="ApplyRegion"/>, so the
+    /// backend may clear a new GPU texture and send only those rectangles.
+    /// </summary>
+    internal bool ClearButForMarkedRegions { get; private set; }
+
     /// <summary>Whether the backend drops the pixels once it has uploaded them.</summary>
     internal bool ReleaseAfterUpload { get; private set; }
 
@@ -52,6 +58,7 @@ public sealed class Texture2D : Texture
             throw new ArgumentException($"Expected {width * height} pixels, got {colors.Length}.", nameof(colors));
         }
         pixels = colors;
+        ClearButForMarkedRegions = false;
     }
 
     public Color32[] GetPixels32() => (Color32[])Pixels.Clone();
@@ -60,6 +67,7 @@ public sealed class Texture2D : Texture
     public void Apply()
     {
         changedAll = true;
+        ClearButForMarkedRegions = false;
         Version++;
     }
 
@@ -71,6 +79,16 @@ public sealed class Texture2D : Texture
     {
         ReleaseAfterUpload |= makeNoLongerReadable;
         Apply();
+    }
+
+    /// <summary>
+    /// For a texture just made: its pixels are clear and every change to them will be marked with
+    /// <see cref="ApplyRegion"/> (nothing is sent until then).
+    /// </summary>
+    internal void StartClear()
+    {
+        changedAll = false;
+        ClearButForMarkedRegions = true;
     }
 
     /// <summary>Marks only a rectangle of pixels as changed, so the backend uploads just that part.</summary>

@@ -242,4 +242,29 @@ public class EquipBagTests
         Assert.Equal(1, atk);
         Assert.Null(GameEntry.GetUIForm(UIFormId.EquipPTanChuan));
     }
+
+    [Fact]
+    public void TheEquipmentCoursePointsAtAPieceThenAtWearAndWearingItEndsTheStep()
+    {
+        using HubFixture f = Hub();
+        EquipPropertyManger equip = EquipPropertyManger.GetInstance();
+        // The grid runs best first, and the course takes the last piece cell made.
+        string last = equip.AddEquipData(1, seen: true);
+        equip.AddEquipData(6, seen: true);
+        NewRecruitCourseData.GetInstance().PlayNewData.EquipId = EquipPropertyScripts.CourseOnCell;
+        var pointed = new List<GameObject?>();
+        EventCenter.AddListener<int, GameObject?>(EventTypes.OpenNewJiaoChenUI, (course, target) => pointed.Add(target));
+
+        EquipPropertyScripts bag = Open(f, 1, PlayerEquipExchang.ModeEmpty);
+        f.Host.RunFor(0.1f);
+        EquipItem cell = Assert.Single(pointed)!.GetComponent<EquipItem>()!;
+        Assert.Equal(EquipItem.PieceKind, cell.Item);
+        Assert.Equal(last, cell.EquipId);
+
+        Tap(f, cell.Btn!);
+        Assert.Equal(EquipPropertyScripts.CourseOnButton, NewRecruitCourseData.GetInstance().PlayNewData.EquipId);
+        Assert.Same(bag.MainBtn!.gameObject, pointed[^1]);
+        Tap(f, bag.MainBtn);
+        Assert.Equal(last, equip.PlayEquipitem.Get(1));
+    }
 }

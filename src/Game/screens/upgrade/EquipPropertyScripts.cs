@@ -27,6 +27,7 @@ public sealed class EquipPropertyScripts : UGuiForm
     internal const int CourseOnCell = 101;
     internal const int CourseOnButton = 102;
     internal const int CellTapKey = 9;
+    private const float CoursePointDelay = 0.02f;
     private const int WearKey = 10;
 
     private const int TapSound = 6;
@@ -60,6 +61,9 @@ public sealed class EquipPropertyScripts : UGuiForm
     public List<EquipItem> EquipGa = new();
 
     public EquipItem? itemEquipGA;
+    /// <summary>The last piece cell made while the equipment course waits for a piece: its target.</summary>
+    [NotCopied]
+    public EquipItem? NewGameJiaoCheng;
     public RectTransform? EquipTranP;
     public Button? MainBtn;
     public Text? MainBtnTx;
@@ -210,9 +214,24 @@ public sealed class EquipPropertyScripts : UGuiForm
         {
             ClearDetails();
         }
-        if (NewRecruitCourseData.GetInstance().PlayNewData.EquipId == CourseOnButton && MainBtn is not null)
+        int course = NewRecruitCourseData.GetInstance().PlayNewData.EquipId;
+        if (course == CourseOnButton && MainBtn is not null)
         {
             EventCenter.send(EventTypes.OpenNewJiaoChenUI, EquipCourse, MainBtn.gameObject);
+        }
+        else if (course == CourseOnCell && NewGameJiaoCheng is not null)
+        {
+            // The overlay covers the grid, so the course must lift a piece for the player to tap.
+            Invoke(nameof(PlayNewGame), CoursePointDelay);
+        }
+    }
+
+    /// <summary>Points the equipment course at the piece cell kept for it.</summary>
+    public void PlayNewGame()
+    {
+        if (NewGameJiaoCheng is { } cell && cell && cell.gameObject.activeInHierarchy)
+        {
+            EventCenter.send(EventTypes.OpenNewJiaoChenUI, EquipCourse, cell.gameObject);
         }
     }
 
@@ -220,6 +239,7 @@ public sealed class EquipPropertyScripts : UGuiForm
     public void InstancelEquip()
     {
         EquipDicStrName.Clear();
+        NewGameJiaoCheng = null;
         EquipPropertyManger equip = Equip;
         equip.EquipAndItemSort(equip.Pool(RquipMangerType), equipData);
         int filled = equipData.equipma.Count + equip.itemSortOne.equipma.Count + equip.itemSortTwo.equipma.Count;
@@ -287,6 +307,10 @@ public sealed class EquipPropertyScripts : UGuiForm
 
     private void PieceCell(EquipItem cell, EquipProMangJson piece)
     {
+        if (NewRecruitCourseData.GetInstance().PlayNewData.EquipId == CourseOnCell)
+        {
+            NewGameJiaoCheng = cell;
+        }
         TableEquip? row = TableEquipMgr.GetInstance().getRow(piece.ExceID);
         EquipDicStrName[piece.EquIDString] = cell;
         cell.EquipId = piece.EquIDString;
