@@ -1,3 +1,4 @@
+using System.Globalization;
 using Bladeline.Content;
 using Bladeline.Content.Upgrade;
 using Bladeline.Game.Screens.Upgrade;
@@ -6,6 +7,7 @@ using Bladeline.Game.State;
 using Bladeline.Game.Tests.Hub;
 using Bladeline.Game.Tests.Shell;
 using Bladeline.Platform.Engine;
+using Bladeline.Platform.Rendering;
 using Bladeline.Platform.UI;
 using Bladeline.TestSupport;
 using Xunit;
@@ -138,6 +140,29 @@ public class EquipBagTests
         Assert.Equal(stackId, made.ExceID);
         Assert.Equal(EquipPropertyScripts.ActionWear, bag.BtnQianType);
         Assert.Equal(announced, GameEntry.GetUIForm(UIFormId.EquipAcquisition) is not null);
+    }
+
+    [Theory]
+    // slot, piece row, its main attribute (1 attack, 2 defence, 3 hp); the slot's debris stack has the slot's id
+    [InlineData(1, 6, 1)]
+    [InlineData(2, 7, 3)]
+    [InlineData(3, 8, 2)]
+    public void APieceShowsItsMainAttributesBadgesAndAStackShowsNone(int slot, int row, int type)
+    {
+        using HubFixture f = Hub();
+        EquipPropertyManger equip = EquipPropertyManger.GetInstance();
+        string piece = equip.AddEquipData(row, seen: true);
+        equip.AddDebrisData(slot, 3);
+        EquipPropertyScripts bag = Open(f, slot, PlayerEquipExchang.ModeEmpty);
+        List<Sprite> badges = GameManagerStada.Instance!.EquipLableImage;
+        Assert.Equal(6, badges.Distinct().Count());
+
+        Tap(f, bag.EquipDicStrName[piece].Btn!);
+        Assert.Equal([badges[type - 1], badges[type + 2]], bag.LableIm.Select(i => i.sprite));
+        Assert.All(bag.LableIm, i => Assert.True(i.gameObject.activeInHierarchy));
+
+        Tap(f, bag.EquipDicStrName[slot.ToString(CultureInfo.InvariantCulture)].Btn!);
+        Assert.All(bag.LableIm, i => Assert.False(i.gameObject.activeSelf));
     }
 
     [Fact]

@@ -91,6 +91,8 @@ public sealed class EquipPropertyScripts : UGuiForm
     public GameObject? MythPanel;
     /// <summary>Grade badge of the piece or stack shown.</summary>
     public Image? PinJieIm;
+    /// <summary>The main attribute's badges (icon, name plate) of the piece shown.</summary>
+    public List<Image> LableIm = new();
     /// <summary>Grade badges of the two secondary rolls.</summary>
     public List<Image> BuffPingJie = new();
     /// <summary>Myth buff name and description.</summary>
@@ -335,6 +337,7 @@ public sealed class EquipPropertyScripts : UGuiForm
         SetInfo(2, Num(piece.prima.PrimaryInt));
         SetInfo(3, Num(piece.EquipMilitary));
         SetInfo(4, lang.LangTextType0(85 + piece.prima.PrimaryType));
+        AttributeBadges.Show(LableIm, piece.prima.PrimaryType);
         SetInfo(5, row.EquipVer == 0 ? "" : lang.LangTextType0(row.EquipVer));
         SetInfo(6, "");
         ShowIcon(row.EquipImID, row.Level, piece.EquipLeve);
@@ -416,6 +419,7 @@ public sealed class EquipPropertyScripts : UGuiForm
         {
             SetInfo(i, "");
         }
+        AttributeBadges.Show(LableIm, 0);
         SetInfo(6, stack.DebrisNum.ToString(CultureInfo.InvariantCulture) + "/" + stack.MaxConsume.ToString(CultureInfo.InvariantCulture));
         BuffPanel?.SetActive(false);
         SuitPanel?.SetActive(false);
@@ -590,6 +594,7 @@ public sealed class EquipPropertyScripts : UGuiForm
         {
             InfoTx[i].text = "";
         }
+        AttributeBadges.Show(LableIm, 0);
         BuffPanel?.SetActive(false);
         SuitPanel?.SetActive(false);
         MythPanel?.SetActive(false);
