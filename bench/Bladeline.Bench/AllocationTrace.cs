@@ -6,9 +6,9 @@ using Microsoft.Diagnostics.Tracing.Parsers.Clr;
 namespace Bladeline.Bench;
 
 /// <summary>
-/// Where the loaded battle frame's bytes come from: <c>-- --alloc-trace [frames] [held|regive]</c> sets up
-/// <see cref="LoadedBattleBenchmarks"/> (buffs given again, then held) and counts the bytes of its frames
-/// on this thread. With bytes left it runs the same frames again in a child process traced from its start
+/// Where a battle frame's bytes come from: <c>-- --alloc-trace [frames] [held|regive|presses]</c> sets up
+/// <see cref="LoadedBattleBenchmarks"/> (buffs given again, then held), or the tutorial battle with taps of
+/// <see cref="BattleCoreBenchmarks.FrameWithPresses"/>, and counts the bytes of its frames on this thread. With bytes left it runs the same frames again in a child process traced from its start
 /// (the runtime's allocation ticks with stacks, one every ~100 KB) and prints the heaviest stacks seen
 /// inside the measured frames.
 /// </summary>
@@ -20,6 +20,9 @@ public static class AllocationTrace
     public const string HeldOnly = "held";
     public const string RegiveOnly = "regive";
 
+    /// <summary>The tutorial battle with a tap every few frames instead of the loaded field.</summary>
+    public const string Presses = "presses";
+
     private const string ChildFlag = "--alloc-trace-child";
     private const string MeasuredMethod = nameof(AllocationTrace) + "." + nameof(MeasuredFrames);
     private const int StackDepth = 16;
@@ -30,31 +33,41 @@ public static class AllocationTrace
         int frames = FrameCount(args);
         bool child = args.Contains(ChildFlag);
         bool traced = false;
-        bool[] modes = args.Contains(HeldOnly) ? [false] : args.Contains(RegiveOnly) ? [true] : [true, false];
-        foreach (bool regive in modes)
+        string mode = args.Contains(Presses) ? Presses : args.Contains(HeldOnly) ? HeldOnly : args.Contains(RegiveOnly) ? RegiveOnly : "";
+        if (mode == Presses)
+        {
+            var core = new BattleCoreBenchmarks();
+            core.Setup();
+            long bytes = MeasuredFrames(() => core.FrameWithPresses(), frames);
+            Console.WriteLine($"Presses: {frames} frames, {bytes} B, {(double)bytes / frames:F2} B per frame");
+            core.Cleanup();
+            traced = bytes > 0;
+        }
+        bool[] loaded = mode switch { Presses => [], HeldOnly => [false], RegiveOnly => [true], _ => [true, false] };
+        foreach (bool regive in loaded)
         {
             var bench = new LoadedBattleBenchmarks { Regive = regive };
             bench.Setup();
-            long bytes = MeasuredFrames(bench, frames);
+            long bytes = MeasuredFrames(() => bench.LoadedFrame(), frames);
             Console.WriteLine($"Regive {regive}: {frames} frames, {bytes} B, {(double)bytes / frames:F2} B per frame ({bench.Census()})");
             bench.Cleanup();
             traced |= bytes > 0;
         }
         if (traced && !child)
         {
-            TraceChild(frames * 5, args.Contains(HeldOnly) ? HeldOnly : args.Contains(RegiveOnly) ? RegiveOnly : "");
+            TraceChild(frames * 5, mode);
         }
     }
 
     private static int FrameCount(string[] args) =>
         args.SkipWhile(a => a != Flag).Skip(1).Select(a => int.TryParse(a, out int n) ? n : 0).FirstOrDefault() is > 0 and var n ? n : 20_000;
 
-    private static long MeasuredFrames(LoadedBattleBenchmarks bench, int frames)
+    private static long MeasuredFrames(Action frame, int frames)
     {
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < frames; i++)
         {
-            bench.LoadedFrame();
+            frame();
         }
         return GC.GetAllocatedBytesForCurrentThread() - before;
     }

@@ -13,6 +13,13 @@ public sealed partial class GFight
     /// <summary>How far past the middle tile the hero walks before a tile leapfrogs.</summary>
     public const float LeapfrogGap = 100f;
 
+    // The hero's move under the scrolling world, kept for the hero it was made for.
+    [NotCopied]
+    private KeptLocalMove? heroMove;
+
+    [NotCopied]
+    private Action? bgMoved;
+
     public void addBgImgs(MoveBg img) => bgImgList.Add(img);
 
     public void initRoadPosition()
@@ -186,8 +193,12 @@ public sealed partial class GFight
         Transform ht = _hero.transform;
         Vector3 from = ht.localPosition;
         float fromWorldX = ht.position.x;
-        ht.DOLocalMove(new Vector3(from.x + dir * dx, from.y, 0f), moveBgTime).SetEase(Ease.Linear).SetTarget(ht)
-            .OnComplete(() => isBgMoving = false);
+        if (heroMove is null || heroMove.Transform != ht)
+        {
+            heroMove = new KeptLocalMove(ht);
+        }
+        heroMove.To(new Vector3(from.x + dir * dx, from.y, 0f), moveBgTime).SetEase(Ease.Linear).SetTarget(ht)
+            .OnComplete(bgMoved ??= () => isBgMoving = false);
         resetRoad(dir == 1 ? 1 : 0, fromWorldX);
         EventCenter.send(EventTypes.restpos, -dir * dx);
         EventCenter.send(EventTypes.movebg, -dir * dx);

@@ -94,4 +94,36 @@ public class KeptTweenTests
         Assert.NotSame(first, again);
         Assert.Same(again, o.kept);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AKeptLocalMoveGoesWhereThePlainMoveGoes(bool wholeVector)
+    {
+        using var host = new GameHost();
+        Transform kept = new GameObject("kept").transform;
+        Transform plain = new GameObject("plain").transform;
+        kept.localPosition = plain.localPosition = new Vector3(1f, 2f, 3f);
+        var mover = new KeptLocalMove(kept);
+        for (int run = 0; run < 2; run++)
+        {
+            float x = 10f * (run + 1);
+            if (wholeVector)
+            {
+                mover.To(new Vector3(x, -x, 0f), 0.5f).SetEase(Ease.InQuad);
+                plain.DOLocalMove(new Vector3(x, -x, 0f), 0.5f).SetEase(Ease.InQuad);
+            }
+            else
+            {
+                mover.X(x, 0.5f).SetEase(Ease.InQuad);
+                plain.DOLocalMoveX(x, 0.5f).SetEase(Ease.InQuad);
+            }
+            for (int frame = 0; frame < 40; frame++)
+            {
+                host.RunFrames(1);
+                Assert.Equal(plain.localPosition, kept.localPosition);
+            }
+        }
+        Assert.Equal(0, Tweens.TotalActiveTweens());
+    }
 }
