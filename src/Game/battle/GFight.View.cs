@@ -61,6 +61,7 @@ public sealed partial class GFight
             if (farImgBg is not null)
             {
                 farImgBg.sprite = mgr.getBgSprite(row.BackAway);
+                Platform.UI.TextureWarmup.Prepare(farImgBg.sprite);
             }
             dress(midImgBgs, mgr.getBgSprite(row.BackMid), MidBgWidth);
             dress(nearImgBgs, mgr.getBgSprite(row.BackNear), NearBgWidth);
@@ -70,6 +71,8 @@ public sealed partial class GFight
 
     private static void dress(List<Platform.UI.Image> pictures, Sprite? sprite, float width)
     {
+        // Painted now, while the stage loads, rather than on the first frame that shows it.
+        Platform.UI.TextureWarmup.Prepare(sprite);
         foreach (Platform.UI.Image img in pictures)
         {
             img.sprite = sprite;
@@ -154,6 +157,7 @@ public sealed partial class GFight
         }
         if (GameMgr.Instance.getGroundTt("ditai_" + _stageData.TextureId) is { } tex)
         {
+            Platform.UI.TextureWarmup.Prepare(tex);
             QiuMa.SetTexture(Material.MainTextureProperty, tex);
         }
     }

@@ -13,9 +13,10 @@ internal sealed class MapFixture : IDisposable
     public static readonly Lazy<Content.ContentLibrary> Library = new(() => Content.ContentLibrary.Build());
 
     public MapFixture(bool battleScene = true, string? adsAnswer = null, Action<GameHost>? beforeLaunch = null,
-        Action<Platform.Framework.ResourceComponent>? forms = null)
+        Action<Platform.Framework.ResourceComponent>? forms = null, Content.ContentLibrary? library = null)
     {
-        Hub = new HubFixture(tutorialDone: true, shippedHost: Library.Value, screens: Library.Value, forms: forms, beforeLaunch: host =>
+        Content.ContentLibrary lib = library ?? Library.Value;
+        Hub = new HubFixture(tutorialDone: true, shippedHost: lib, screens: lib, forms: forms, beforeLaunch: host =>
         {
             if (adsAnswer is not null)
             {
