@@ -15,10 +15,13 @@ export ALSOFT_DRIVERS=null
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 
 log=$(mktemp)
-# The soak of bot battles runs only when asked for (BL_SOAK_BATTLES=N).
+# The soak of bot battles (BL_SOAK_BATTLES=N) and the bot's whole campaign (BL_CAMPAIGN=1) run only when asked for.
+skip=()
+[ -z "${BL_SOAK_BATTLES:-}" ] && skip+=("Category!=Soak")
+[ -z "${BL_CAMPAIGN:-}" ] && skip+=("Category!=Campaign")
 filter=()
-if [ -z "${BL_SOAK_BATTLES:-}" ]; then
-  filter=(--filter "Category!=Soak")
+if [ ${#skip[@]} -gt 0 ]; then
+  filter=(--filter "$(IFS='&'; echo "${skip[*]}")")
 fi
 xvfb-run -a -s "-screen 0 1280x1024x24" dotnet test Bladeline.slnx "${filter[@]}" 2>&1 | tee "$log"
 status=${PIPESTATUS[0]}

@@ -1,8 +1,6 @@
 using BenchmarkDotNet.Attributes;
-using Bladeline.Content;
 using Bladeline.Game.Battle;
 using Bladeline.Game.Battle.Roles;
-using Bladeline.Platform.Engine;
 
 namespace Bladeline.Bench;
 
@@ -24,14 +22,7 @@ public class BattleCoreBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        ContentLibrary art = ContentLibrary.Build();
-        game = new FreshGame();
-        game.Launch(resource => GameContent.Register(resource, art));
-        if (!game.Host.RunUntil(() => GFight.Instance?.getHero() is { tbHero: not null }, 2000))
-        {
-            throw new InvalidOperationException("The battle did not start.");
-        }
-        fight = GFight.Instance!;
+        (game, fight) = BattleBench.StartTutorialBattle();
         // Past the entry's timers and every first-use allocation of a press.
         for (int i = 0; i < 600; i++)
         {

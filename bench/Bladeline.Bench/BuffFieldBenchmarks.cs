@@ -58,6 +58,11 @@ public class BuffFieldBenchmarks
     {
         foreach (Monster m in mgr._curMoList)
         {
+            if (m.hp < MonsterAiBenchmarks.Sturdy / 2)
+            {
+                // The poison would end the field within a long run; the bar shows the change at the next tick.
+                m.hp = MonsterAiBenchmarks.Sturdy;
+            }
             BuffCtrl c = m.buffCtrl!;
             foreach (int id in Held)
             {

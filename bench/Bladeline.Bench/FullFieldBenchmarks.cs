@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Bladeline.Content;
 using Bladeline.Game.Battle;
 using Bladeline.Game.Battle.Roles;
 using Bladeline.Game.Shell;
@@ -26,23 +25,11 @@ public class FullFieldBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        ContentLibrary art = ContentLibrary.Build();
-        game = new FreshGame();
-        game.Launch(resource => GameContent.Register(resource, art));
-        if (!game.Host.RunUntil(() => GFight.Instance?.getHero() is { tbHero: not null }, 2000))
-        {
-            throw new InvalidOperationException("The battle did not start.");
-        }
-        fight = GFight.Instance!;
-        fight.stopGame();
+        (game, fight) = BattleBench.StartTutorialBattle();
         TableStageMgr stages = TableStageMgr.GetInstance();
-        GameMgr.Instance.stageId = Enumerable.Range(1, stages.tableList.Count)
+        int stageId = Enumerable.Range(1, stages.tableList.Count)
             .MaxBy(id => stages.getStageData(id) is { } s ? SkillModels.Count(s.hasModle) : -1);
-        EventCenter.send(EventTypes.startGame);
-        if (!game.Host.RunUntil(() => fight.getHero() is { tbHero: not null } && fight.deathEfList.Count == 10 && fight.heroBombList.Count == 3, 2000))
-        {
-            throw new InvalidOperationException("The full stage did not start.");
-        }
+        BattleBench.SwitchStage(game, fight, stageId, () => fight.deathEfList.Count == 10 && fight.heroBombList.Count == 3);
         game.Host.RunFor(2f);
         StageData stage = fight.getStageData()!;
         for (int i = 0; i < 2 * PerLane; i++)

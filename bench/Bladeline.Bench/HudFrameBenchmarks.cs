@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Bladeline.Content;
 using Bladeline.Game.Battle;
 using Bladeline.Game.Battle.Roles;
 using Bladeline.Game.Battle.View;
@@ -11,13 +10,12 @@ namespace Bladeline.Bench;
 /// <summary>
 /// One headless frame of the battle with its HUD open (the shipped canvas form, shown) and damage numbers
 /// in flight: <see cref="HudFrame"/> is the HUD's steady state; <see cref="HudFrameWithNumbers"/> starts a
-/// number every <see cref="NumberEvery"/> frames, so about <see cref="InFlight"/> are flying at any time.
+/// number every <see cref="BattleBench.NumberEvery"/> frames, so about <see cref="InFlight"/> are flying at any time.
 /// </summary>
 [MemoryDiagnoser]
 public class HudFrameBenchmarks
 {
     public const int InFlight = 20;
-    public const int NumberEvery = 2;
     public const int Burst = 50;
 
     private FreshGame game = null!;
@@ -28,24 +26,13 @@ public class HudFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        ContentLibrary art = ContentLibrary.Build();
-        game = new FreshGame();
-        game.Launch(resource => GameContent.Register(resource, art));
-        if (!game.Host.RunUntil(() => GFight.Instance?.getHero() is { tbHero: not null } && GFight.Instance.hpTipsList.Count > 0, 2000))
-        {
-            throw new InvalidOperationException("The battle did not start.");
-        }
-        fight = GFight.Instance!;
+        (game, fight) = BattleBench.StartTutorialBattle(f => f.hpTipsList.Count > 0);
         hero = fight.getHero()!;
-        GameEntry.OpenUIForm(UIFormId.UICanvas, null);
-        game.Host.RunFor(0.5f);
-        EventCenter.send(EventTypes.showCtrUI, true);
-        EventCenter.send(EventTypes.angryFull, 50, 100);
-        EventCenter.send(EventTypes.showCombNum, 12);
+        BattleBench.ShowHud(() => game.Host.RunFor(0.5f));
         // Past every first use of a number's texts and tweens.
         for (int i = 0; i < 1200; i++)
         {
-            Number(i);
+            BattleBench.Number(fight, hero, i);
             game.Host.Step();
         }
         // The tutorial's talk layer (open by now) is not part of the HUD: the frame measured is the HUD's and the field's.
@@ -66,7 +53,7 @@ public class HudFrameBenchmarks
     [Benchmark]
     public float HudFrameWithNumbers()
     {
-        Number(frame++);
+        BattleBench.Number(fight, hero, frame++);
         game.Host.Step();
         return fight.HeroAtkTime;
     }
@@ -81,13 +68,5 @@ public class HudFrameBenchmarks
         }
         game.Host.Step();
         return fight.HeroAtkTime;
-    }
-
-    private void Number(int i)
-    {
-        if (i % NumberEvery == 0)
-        {
-            fight.showHpTip(-(100 + i % 900), hero, i % 3 == 0 ? "2" : null, i % 7 == 0, 1);
-        }
     }
 }

@@ -31,10 +31,7 @@ public class LoadedBattleBenchmarks
         field.Setup();
         fight = GFight.Instance!;
         hero = fight.getHero()!;
-        GameEntry.OpenUIForm(UIFormId.UICanvas, null);
-        EventCenter.send(EventTypes.showCtrUI, true);
-        EventCenter.send(EventTypes.angryFull, 50, 100);
-        EventCenter.send(EventTypes.showCombNum, 12);
+        BattleBench.ShowHud();
         // Past every first use of the HUD's and the numbers' texts and tweens.
         for (int i = 0; i < 1200; i++)
         {
@@ -48,10 +45,7 @@ public class LoadedBattleBenchmarks
     [Benchmark]
     public int LoadedFrame()
     {
-        if (frame++ % HudFrameBenchmarks.NumberEvery == 0)
-        {
-            fight.showHpTip(-(100 + frame % 900), hero, frame % 3 == 0 ? "2" : null, frame % 7 == 0, 1);
-        }
+        BattleBench.Number(fight, hero, frame++);
         return field.FieldWithBuffsFrame();
     }
 

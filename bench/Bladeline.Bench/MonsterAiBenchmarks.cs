@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Bladeline.Game.Battle;
 using Bladeline.Game.Battle.Roles;
+using Bladeline.Game.Battle.View;
 
 namespace Bladeline.Bench;
 
@@ -14,6 +15,9 @@ namespace Bladeline.Bench;
 public class MonsterAiBenchmarks
 {
     public const int LiveMonsters = 20;
+
+    /// <summary>Hp that outlasts a long run and whose bar texts stay within the cached numbers (beyond them each change makes a string).</summary>
+    public const float Sturdy = Numbers.Cached - 1;
 
     private readonly FullFieldBenchmarks field = new();
     private GFight fight = null!;
@@ -38,7 +42,7 @@ public class MonsterAiBenchmarks
         }
         foreach (Monster m in mgr._curMoList)
         {
-            m.hp = m.maxHp = 1_000_000f;
+            m.hp = m.maxHp = Sturdy;
         }
         fight.getHero()!.unHert = true;
         fight.statu = GFight.Play;

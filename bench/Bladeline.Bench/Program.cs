@@ -16,6 +16,11 @@ public static class Program
             StartUpBreakdown.Run();
             return;
         }
+        if (args.Contains(AllocationTrace.Flag))
+        {
+            AllocationTrace.Run(args);
+            return;
+        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

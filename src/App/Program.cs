@@ -36,7 +36,12 @@ public static class Program
             return failure == DataFolderLock.Failure.HeldByAnother ? AlreadyRunning : UsageError;
         }
         // The generated art touches no engine state, so it is built while the window and device come up.
-        Task<ContentLibrary> art = Task.Run(() => ContentLibrary.Build());
+        Task<ContentLibrary> art = Task.Run(() =>
+        {
+            ContentLibrary lib = ContentLibrary.Build();
+            _ = lib.PaintCommonArtInBackground();
+            return lib;
+        });
         using var runtime = new EngineRuntime(arguments.Engine);
         AudioOutput.For(runtime).Backend = new MonoGameAudioBackend();
         NativeSide.Install(runtime);

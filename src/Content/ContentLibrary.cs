@@ -13,8 +13,9 @@ using Bladeline.Platform.Rendering;
 namespace Bladeline.Content;
 
 /// <summary>
-/// Everything drawn and synthesized at start-up: the interface, icon and character-part atlases, the
-/// backgrounds and ground textures, the cues and the music. Built once (in parallel); afterwards a name lookup.
+/// The generated art and sound: the interface, icon and character-part atlases, the backgrounds and
+/// ground textures, the cues and the music. Sounds are synthesized and the atlases laid out at start-up
+/// (in parallel); each picture page is painted on its first use. Afterwards a name lookup.
 /// </summary>
 public sealed class ContentLibrary
 {
@@ -86,9 +87,9 @@ public sealed class ContentLibrary
             () => icons = BuildAtlas(Skin.Icons.AtlasName, static b =>
             {
                 Skin.Icons.AddTo(b);
-                Badges.AddTo(b);
-                Emblems.AddTo(b);
-                Portraits.AddTo(b);
+                Badges.AddTo(b.StartPageGroup());
+                Emblems.AddTo(b.StartPageGroup());
+                Portraits.AddTo(b.StartPageGroup());
             }, parallel),
             () => rigs = BuildAtlas("rigs", static b =>
             {
@@ -144,10 +145,7 @@ public sealed class ContentLibrary
     {
         foreach (SpriteAtlas a in new[] { Ui, Icons, RigParts, Battle })
         {
-            foreach (Texture2D page in a.Pages)
-            {
-                page.Apply(false, true);
-            }
+            a.KeepOnlyOnGpu();
         }
         foreach (Sprite s in Backgrounds.Sprites.Values)
         {
@@ -161,6 +159,25 @@ public sealed class ContentLibrary
             g.Apply(false, true);
         }
     }
+
+    /// <summary>
+    /// Starts painting, on workers, the pages nearly every session shows (the interface and the icons:
+    /// the hub's pages and a battle's dialogs), so neither the first screen nor a dialog opened in a
+    /// fight paints them on its frame. The rest (backgrounds, grounds, the battle's parts) is painted
+    /// when a template or scene that draws it loads.
+    /// </summary>
+    public Task PaintCommonArtInBackground() => Task.Run(() =>
+    {
+        // One page after another (each on all cores): pages painted side by side would each hold
+        // drawing buffers on every core at once.
+        foreach (SpriteAtlas a in new[] { Ui, Icons })
+        {
+            foreach (Texture2D page in a.Pages)
+            {
+                page.Prepare();
+            }
+        }
+    });
 
     /// <summary>A new sample character (knight) with its idle and attack clips and controller.</summary>
     public SampleRig CreateSampleRig() => new(RigParts);

@@ -102,6 +102,45 @@ public class WindowSmokeTests
         Directory.Delete(dir, true);
     }
 
+    /// <summary>
+    /// Sixteen characters that each appear one frame after the other, so each lands on the glyph page
+    /// the frame before drew: every one of them still shows in the last frame.
+    /// </summary>
+    [Fact]
+    public async Task GlyphsAddedFrameAfterFrameAllShow()
+    {
+        string dir = NewDir();
+        string png = Path.Combine(dir, "glyphs.png");
+        await RunWindow("Bladeline.SceneHost.dll", dir, png, "--scene", "glyphs");
+
+        ImageResult img = ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlue);
+        var missing = new List<int>();
+        for (int i = 0; i < Bladeline.SceneHost.GlyphScene.Count; i++)
+        {
+            // Screen pixels to window pixels: the 720×1280 screen is drawn at 0.75.
+            (int x, int y) = Bladeline.SceneHost.GlyphScene.Cell(i);
+            int x0 = x * 3 / 4;
+            int y0 = y * 3 / 4;
+            int side = Bladeline.SceneHost.GlyphScene.Size * 3 / 2;
+            int ink = 0;
+            for (int py = y0; py < y0 + side; py++)
+            {
+                for (int px = x0; px < x0 + side; px++)
+                {
+                    Rgb c = At(img, px, py);
+                    ink += c.R > 200 && c.G > 200 && c.B > 200 ? 1 : 0;
+                }
+            }
+            if (ink < 100)
+            {
+                missing.Add(i);
+            }
+        }
+        Assert.True(missing.Count == 0, "labels without their character: " + string.Join(", ", missing));
+        Assert.False(AnyIn(img, 0, 760, 540, 960, c => c.R > 40 || c.G > 40 || c.B > 40), "something drawn below the labels");
+        Directory.Delete(dir, true);
+    }
+
     /// <summary>A press and release that both reach the window between two frames still click the button under them, or press the key.</summary>
     [Fact]
     public async Task AQuickTapBetweenTwoFramesClicks()

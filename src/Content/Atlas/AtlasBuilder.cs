@@ -9,6 +9,7 @@ public sealed class AtlasBuilder
 {
     private readonly List<Entry> entries = new();
     private readonly HashSet<string> names = new(StringComparer.Ordinal);
+    private int group;
 
     public AtlasBuilder(string name, int pageSize = 2048, int padding = 2)
     {
@@ -37,48 +38,51 @@ public sealed class AtlasBuilder
         {
             throw new ArgumentOutOfRangeException(nameof(width), $"Sprite '{name}' needs a positive size (got {width}×{height}).");
         }
-        entries.Add(new Entry(name, width, height, draw, pivot ?? new Vector2(0.5f, 0.5f), border, pixelsPerUnit));
+        entries.Add(new Entry(name, width, height, draw, pivot ?? new Vector2(0.5f, 0.5f), border, pixelsPerUnit, group));
+        return this;
+    }
+
+    /// <summary>
+    /// Sprites added from here on go onto pages of their own: pages are painted when first drawn, so
+    /// art shown in different places (a battle, a hub page) should not share one.
+    /// </summary>
+    public AtlasBuilder StartPageGroup()
+    {
+        group++;
         return this;
     }
 
     public SpriteAtlas Build(bool parallel = true)
     {
         var order = new List<Entry>(entries);
-        order.Sort(static (a, b) => b.Height != a.Height ? b.Height.CompareTo(a.Height) : b.Width.CompareTo(a.Width));
+        order.Sort(static (a, b) => a.Group != b.Group ? a.Group.CompareTo(b.Group) : b.Height != a.Height ? b.Height.CompareTo(a.Height) : b.Width.CompareTo(a.Width));
         var packer = new ShelfPacker(PageSize, Padding);
         var placed = new (int Page, int X, int Y)[order.Count];
         for (int i = 0; i < order.Count; i++)
         {
+            if (i > 0 && order[i].Group != order[i - 1].Group)
+            {
+                packer.StartPage();
+            }
             placed[i] = packer.Place(order[i].Width, order[i].Height);
         }
-        var pixels = new Color32[packer.UsedHeights.Count][];
-        var heights = new int[pixels.Length];
-        for (int p = 0; p < pixels.Length; p++)
+        var onPage = new List<int>[packer.UsedHeights.Count];
+        for (int p = 0; p < onPage.Length; p++)
         {
-            heights[p] = Math.Min(PageSize, (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Math.Max(1, packer.UsedHeights[p])));
-            pixels[p] = new Color32[PageSize * heights[p]];
+            onPage[p] = new List<int>();
         }
-        void Paint(int i)
+        for (int i = 0; i < order.Count; i++)
         {
-            Entry e = order[i];
-            (int page, int x, int y) = placed[i];
-            e.Draw(new Canvas(pixels[page], PageSize, x, y, e.Width, e.Height));
+            onPage[placed[i].Page].Add(i);
         }
-        if (parallel)
+        var pages = new List<Texture2D>(onPage.Length);
+        for (int p = 0; p < onPage.Length; p++)
         {
-            DrawingScratch.For(order.Count, Paint);
-        }
-        else
-        {
-            for (int i = 0; i < order.Count; i++)
-            {
-                Paint(i);
-            }
-        }
-        var pages = new List<Texture2D>(pixels.Length);
-        for (int p = 0; p < pixels.Length; p++)
-        {
-            pages.Add(new Texture2D(PageSize, heights[p], pixels[p]) { name = $"{Name}_{p}" });
+            // Trimmed to the rows used (whole blocks of 16): every row is memory, on the GPU too.
+            int height = Math.Min(PageSize, (Math.Max(1, packer.UsedHeights[p]) + 15) / 16 * 16);
+            List<int> mine = onPage[p];
+            // A page is painted when something first draws or reads it: most art is never on screen in a session.
+            pages.Add(new Texture2D(PageSize, height, () => Paint(order, placed, mine, PageSize * height, parallel)) { name = $"{Name}_{p}" });
         }
         var sprites = new Dictionary<string, Sprite>(order.Count, StringComparer.Ordinal);
         for (int i = 0; i < order.Count; i++)
@@ -92,5 +96,18 @@ public sealed class AtlasBuilder
         return new SpriteAtlas(Name, pages, sprites);
     }
 
-    private sealed record Entry(string Name, int Width, int Height, Action<Canvas> Draw, Vector2 Pivot, Vector4 Border, float PixelsPerUnit);
+    private Color32[] Paint(List<Entry> order, (int Page, int X, int Y)[] placed, List<int> mine, int size, bool parallel)
+    {
+        var pixels = new Color32[size];
+        void PaintOne(int k)
+        {
+            Entry e = order[mine[k]];
+            (_, int x, int y) = placed[mine[k]];
+            e.Draw(new Canvas(pixels, PageSize, x, y, e.Width, e.Height));
+        }
+        DrawingScratch.Run(mine.Count, PaintOne, parallel);
+        return pixels;
+    }
+
+    private sealed record Entry(string Name, int Width, int Height, Action<Canvas> Draw, Vector2 Pivot, Vector4 Border, float PixelsPerUnit, int Group);
 }

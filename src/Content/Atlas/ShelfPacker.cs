@@ -51,6 +51,15 @@ internal sealed class ShelfPacker
         return at;
     }
 
+    /// <summary>What is placed next goes onto a fresh page.</summary>
+    public void StartPage()
+    {
+        if (page >= 0)
+        {
+            NewPage();
+        }
+    }
+
     private void NewPage()
     {
         page++;

@@ -27,4 +27,14 @@ public sealed class SpriteAtlas
         : throw new KeyNotFoundException($"Atlas '{Name}' has no sprite '{name}'.");
 
     public bool TryGet(string name, out Sprite sprite) => sprites.TryGetValue(name, out sprite!);
+
+    /// <summary>The pages never change once painted: the window keeps them only on the GPU.</summary>
+    public SpriteAtlas KeepOnlyOnGpu()
+    {
+        foreach (Texture2D page in Pages)
+        {
+            page.Apply(false, true);
+        }
+        return this;
+    }
 }

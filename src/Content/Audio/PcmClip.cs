@@ -26,17 +26,8 @@ public sealed class PcmClip
 
     public float LengthSeconds => (float)Samples.Length / SampleRate;
 
-    /// <summary>The clip as the platform plays it (floats in -1..1).</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public AudioClip ToAudioClip()
-    {
-        var f = new float[Samples.Length];
-        for (int i = 0; i < f.Length; i++)
-        {
-            f[i] = Samples[i] / 32767f;
-        }
-        return AudioClip.Create(Name, f, Channels, SampleRate);
-    }
+    /// <summary>The clip as the platform plays it, sharing these samples.</summary>
+    public AudioClip ToAudioClip() => AudioClip.CreatePcm16(Name, Samples, Channels, SampleRate);
 
     /// <summary>Turns float samples (about -1..1) into 16-bit, with a gentle limiter instead of hard clipping.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

@@ -1,5 +1,3 @@
-using System.Buffers;
-
 namespace Bladeline.Content.Audio;
 
 /// <summary>
@@ -35,36 +33,50 @@ public sealed class Score
             }
             return mix;
         }
-        // Every note renders on its own into a pooled buffer, side by side; summing them into the loop
-        // afterwards is cheap next to synthesis, and no long note holds up the rest.
-        var rendered = new float[notes.Count][];
-        Parallel.For(0, notes.Count, i =>
-        {
-            (int start, float hold, Voice v) = notes[i];
-            int n = Track.SampleCount(hold, v, SampleRate);
-            float[] buf = ArrayPool<float>.Shared.Rent(Math.Max(1, n));
-            Array.Clear(buf, 0, n);
-            Track.Render(buf, n, false, 0, start, SampleRate, hold, v);
-            rendered[i] = buf;
-        });
+        // Notes render side by side, a batch at a time, each into a buffer the batch after reuses; they
+        // are summed into the loop in note order, so the mix is the same on any number of cores. The
+        // buffers are the track's own: a shared pool would keep a note's worth of them for good.
         float[] data = mix.Data;
-        for (int i = 0; i < notes.Count; i++)
+        int batch = Math.Max(2, Environment.ProcessorCount);
+        var buffers = new float[batch][];
+        for (int first = 0; first < notes.Count; first += batch)
         {
-            (int start, float hold, Voice v) = notes[i];
-            int n = Math.Min(Track.SampleCount(hold, v, SampleRate), Length);
-            float[] buf = rendered[i];
-            int at = ((start % Length) + Length) % Length;
-            int first = Math.Min(n, Length - at);
-            for (int k = 0; k < first; k++)
+            int count = Math.Min(batch, notes.Count - first);
+            Parallel.For(0, count, j =>
             {
-                data[at + k] += buf[k];
-            }
-            for (int k = first; k < n; k++)
+                (int start, float hold, Voice v) = notes[first + j];
+                int n = Track.SampleCount(hold, v, SampleRate);
+                float[]? buf = buffers[j];
+                if (buf is null || buf.Length < n)
+                {
+                    buffers[j] = buf = new float[Math.Max(1, n)];
+                }
+                else
+                {
+                    Array.Clear(buf, 0, n);
+                }
+                Track.Render(buf, n, false, 0, start, SampleRate, hold, v);
+            });
+            for (int j = 0; j < count; j++)
             {
-                data[k - first] += buf[k];
+                (int start, float hold, Voice v) = notes[first + j];
+                AddWrapped(data, buffers[j], Math.Min(Track.SampleCount(hold, v, SampleRate), Length), start);
             }
-            ArrayPool<float>.Shared.Return(buf);
         }
         return mix;
+    }
+
+    private void AddWrapped(float[] data, float[] note, int n, int start)
+    {
+        int at = ((start % Length) + Length) % Length;
+        int first = Math.Min(n, Length - at);
+        for (int k = 0; k < first; k++)
+        {
+            data[at + k] += note[k];
+        }
+        for (int k = first; k < n; k++)
+        {
+            data[k - first] += note[k];
+        }
     }
 }

@@ -18,75 +18,45 @@ public sealed class BackgroundSet
     /// <summary>"ditai_1".."ditai_5".</summary>
     public IReadOnlyDictionary<string, Texture2D> Grounds { get; }
 
+    /// <summary>Names and sizes now; each picture is painted the first time it is drawn or read.</summary>
     public static BackgroundSet Build(bool parallel = true)
     {
-        var jobs = new List<(string Name, int W, int H, Action<Canvas> Paint)>();
+        var sprites = new Dictionary<string, Sprite>(StringComparer.Ordinal);
         foreach (Biome b in Biome.All)
         {
-            jobs.Add((BackgroundPainter.FarName(b), BackgroundPainter.FarWidth, BackgroundPainter.FarHeight, c => BackgroundPainter.PaintFar(c, b)));
-            jobs.Add((BackgroundPainter.MidName(b), BackgroundPainter.MidWidth, BackgroundPainter.MidHeight, c => BackgroundPainter.PaintMid(c, b)));
-            jobs.Add((BackgroundPainter.NearName(b), BackgroundPainter.NearWidth, BackgroundPainter.NearHeight, c => BackgroundPainter.PaintNear(c, b)));
-        }
-        var textures = new Texture2D[jobs.Count];
-        for (int i = 0; i < jobs.Count; i++)
-        {
-            textures[i] = new Texture2D(jobs[i].W, jobs[i].H) { name = jobs[i].Name };
-        }
-        var grounds = new Texture2D[GroundPainter.Count];
-        for (int g = 0; g < grounds.Length; g++)
-        {
-            grounds[g] = GroundPainter.Create(g + 1);
-        }
-        // Each picture is painted in horizontal bands at once: every band runs the whole drawing,
-        // clipped to itself, so no single large picture holds up the rest.
-        const int bands = 4;
-        int total = (jobs.Count + grounds.Length) * bands;
-        void Run(int i)
-        {
-            if (i < jobs.Count * bands)
-            {
-                int job = i / bands;
-                int band = i % bands;
-                Texture2D t = textures[job];
-                int y0 = t.height * band / bands;
-                int y1 = t.height * (band + 1) / bands;
-                jobs[job].Paint(new Canvas(t).Clipped(0, y0, t.width, y1));
-            }
-            else
-            {
-                int g = i / bands - jobs.Count;
-                Texture2D t = grounds[g];
-                int band = i % bands;
-                GroundPainter.Paint(new Canvas(t).Clipped(0, t.height * band / bands, t.width, t.height * (band + 1) / bands), g + 1);
-            }
-        }
-        if (parallel)
-        {
-            DrawingScratch.For(total, Run);
-        }
-        else
-        {
-            for (int i = 0; i < total; i++)
-            {
-                Run(i);
-            }
-        }
-        var sprites = new Dictionary<string, Sprite>(StringComparer.Ordinal);
-        foreach (Texture2D t in textures)
-        {
-            t.Apply();
             // Strips hang from their bottom edge: the ground line. The far picture is half resolution.
-            bool far = t.width == BackgroundPainter.FarWidth && t.height == BackgroundPainter.FarHeight;
-            Sprite s = Sprite.Create(t, new Rect(0, 0, t.width, t.height), new Vector2(0.5f, 0f), far ? BackgroundPainter.FarPixelsPerUnit : 100f);
-            s.name = t.name;
-            sprites.Add(t.name, s);
+            Add(sprites, BackgroundPainter.FarName(b), BackgroundPainter.FarWidth, BackgroundPainter.FarHeight, c => BackgroundPainter.PaintFar(c, b), BackgroundPainter.FarPixelsPerUnit, parallel);
+            Add(sprites, BackgroundPainter.MidName(b), BackgroundPainter.MidWidth, BackgroundPainter.MidHeight, c => BackgroundPainter.PaintMid(c, b), 100f, parallel);
+            Add(sprites, BackgroundPainter.NearName(b), BackgroundPainter.NearWidth, BackgroundPainter.NearHeight, c => BackgroundPainter.PaintNear(c, b), 100f, parallel);
         }
         var groundMap = new Dictionary<string, Texture2D>(StringComparer.Ordinal);
-        foreach (Texture2D g in grounds)
+        for (int g = 1; g <= GroundPainter.Count; g++)
         {
-            g.Apply();
-            groundMap.Add(g.name, g);
+            int id = g;
+            Texture2D t = GroundPainter.Create(id, c => GroundPainter.Paint(c, id), parallel);
+            groundMap.Add(t.name, t);
         }
         return new BackgroundSet(sprites, groundMap);
+    }
+
+    private static void Add(Dictionary<string, Sprite> sprites, string name, int width, int height, Action<Canvas> paint, float pixelsPerUnit, bool parallel)
+    {
+        var t = new Texture2D(width, height, () => PaintInBands(width, height, paint, parallel)) { name = name };
+        Sprite s = Sprite.Create(t, new Rect(0, 0, width, height), new Vector2(0.5f, 0f), pixelsPerUnit);
+        s.name = name;
+        sprites.Add(name, s);
+    }
+
+    /// <summary>
+    /// Paints one picture in horizontal bands at once: every band runs the whole drawing, clipped to
+    /// itself, so a large picture takes a fraction of its time on a single core.
+    /// </summary>
+    internal static Color32[] PaintInBands(int width, int height, Action<Canvas> paint, bool parallel)
+    {
+        var pixels = new Color32[width * height];
+        const int bands = 4;
+        void Band(int band) => paint(new Canvas(pixels, width, 0, 0, width, height).Clipped(0, height * band / bands, width, height * (band + 1) / bands));
+        DrawingScratch.Run(bands, Band, parallel);
+        return pixels;
     }
 }

@@ -85,6 +85,10 @@ public static class GroundPainter
 
     public static Texture2D Create(int id) => new(Size, Size / 2) { name = Name(id), wrapMode = TextureWrapMode.Repeat };
 
+    /// <summary>Ground <paramref name="id"/>, painted (by <paramref name="paint"/>) on its first use.</summary>
+    internal static Texture2D Create(int id, Action<Canvas> paint, bool parallel) =>
+        new(Size, Size / 2, () => BackgroundSet.PaintInBands(Size, Size / 2, paint, parallel)) { name = Name(id), wrapMode = TextureWrapMode.Repeat };
+
     public static Texture2D Build(int id)
     {
         Texture2D t = Create(id);

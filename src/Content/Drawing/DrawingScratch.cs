@@ -10,6 +10,7 @@ namespace Bladeline.Content.Drawing;
 internal static class DrawingScratch
 {
     private static readonly ConcurrentBag<Buffers> Spare = new();
+    private static readonly ParallelOptions Paint = new() { MaxDegreeOfParallelism = Math.Min(4, Environment.ProcessorCount) };
 
     /// <summary>Runs <paramref name="body"/> for 0..count-1 in parallel, each worker on lent buffers.</summary>
     public static void For(int count, Action<int> body) =>
@@ -18,6 +19,31 @@ internal static class DrawingScratch
             body(i);
             return lent;
         }, GiveBack);
+
+    /// <summary>
+    /// Runs <paramref name="body"/> for 0..count-1 (in parallel when asked), then lets the buffers go:
+    /// for one picture painted on its first use, long after the start-up build.
+    /// </summary>
+    public static void Run(int count, Action<int> body, bool parallel)
+    {
+        if (parallel)
+        {
+            // A few cores, not all: each worker grows buffers as large as its largest shape.
+            Parallel.For(0, count, Paint, Lend, (i, _, lent) =>
+            {
+                body(i);
+                return lent;
+            }, GiveBack);
+        }
+        else
+        {
+            for (int i = 0; i < count; i++)
+            {
+                body(i);
+            }
+        }
+        Release();
+    }
 
     /// <summary>Puts this thread's buffers back for the next worker.</summary>
     public static void GiveBackThisThread() => GiveBack(new Buffers());

@@ -199,6 +199,15 @@ public static class HubTemplates
             hub.EquipPinJieUI.Add(lib.GetSprite(UiSkin.GradeBadge(q)));
             hub.EquipBuffPingJie.Add(lib.GetSprite(UiSkin.GradeBadge(q)));
         }
+        // Each attribute's icon first, then each one's name plate: the screens index them type - 1 and type + 2.
+        for (int t = 1; t <= Badges.AttributeKinds; t++)
+        {
+            hub.EquipLableImage.Add(lib.GetSprite(Badges.AttributeIcon(t)));
+        }
+        for (int t = 1; t <= Badges.AttributeKinds; t++)
+        {
+            hub.EquipLableImage.Add(lib.GetSprite(Badges.AttributeTag(t)));
+        }
         hub.SpriteGoldDiTu = S(lib, UiSkin.QualityFrame(1));
         hub.SpriteGold = S(lib, Icons.Currency(Currency.Gold));
         hub.MasonrySpr = S(lib, Icons.Currency(Currency.Gems));

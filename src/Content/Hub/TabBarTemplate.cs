@@ -15,13 +15,20 @@ public static class TabBarTemplate
 
     private const float TabWidth = 128f;
 
+    /// <summary>Where the bar stands above the page's bottom, and its height.</summary>
+    public const float Floor = 31f;
+    public const float Height = 120f;
+
+    /// <summary>The bar's top edge above the page's bottom (on an ordinary screen).</summary>
+    public const float Top = Floor + Height;
+
     public static SetEndFuBen Add(Transform parent, ContentLibrary lib, int setEndId) =>
         Add(parent, name => lib.TryGetSprite(name, out Sprite s) ? s : null, setEndId);
 
     /// <summary>Adds the bar as child "SetEndFuBen" of <paramref name="parent"/>, anchored at its bottom middle.</summary>
     public static SetEndFuBen Add(Transform parent, Func<string, Sprite?> sprites, int setEndId)
     {
-        GameObject bar = Ui.Node(parent, "SetEndFuBen", new Vector2(0.5f, 0f), new Vector2(0, 31), new Vector2(720, 120));
+        GameObject bar = Ui.Node(parent, "SetEndFuBen", new Vector2(0.5f, 0f), new Vector2(0, Floor), new Vector2(720, Height));
         Ui.Rect(bar).pivot = new Vector2(0.5f, 0f);
         Ui.Image(bar, sprites("ui_tabbar"), sliced: true);
         SetEndFuBen tabs = bar.AddComponent<SetEndFuBen>();

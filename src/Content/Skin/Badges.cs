@@ -1,16 +1,34 @@
 using Bladeline.Content.Atlas;
 using Bladeline.Content.Drawing;
+using Bladeline.Platform.Engine;
 using P = Bladeline.Content.Skin.Palette;
 
 namespace Bladeline.Content.Skin;
 
-/// <summary>Level badges 1..10 (bronze, silver, gold, violet, crimson; one or two stars each) and the buff-tip icons 1..10.</summary>
+/// <summary>
+/// Level badges 1..10 (bronze, silver, gold, violet, crimson; one or two stars each), the rays and
+/// sparks that animate a badge, the buff-tip icons 1..10 and the main-attribute badges of equipment.
+/// </summary>
 public static class Badges
 {
     public const int LevelBadgeCount = 10;
     public const int BuffIconCount = 10;
 
     public static string LevelBadge(int n) => $"badge_{n:D2}";
+
+    public const string Rays = "badge_rays";
+    public const string Spark = "badge_spark";
+
+    /// <summary>Equipment main attributes: 1 attack, 2 defence, 3 hp.</summary>
+    public const int AttributeKinds = 3;
+
+    /// <summary>The main attribute's round icon badge.</summary>
+    public static string AttributeIcon(int type) => $"equip_attr_{type}";
+
+    /// <summary>The main attribute's coloured plate, laid behind its name.</summary>
+    public static string AttributeTag(int type) => $"equip_attr_tag_{type}";
+
+    public static readonly Vector4 AttributeTagBorder = new(18, 0, 18, 0);
 
     /// <summary>Buff-tip icon: 1 poison, 2 bleed, 3 burn, 4 bind, 5 shield, 6 heal, 7 attack, 8 defence, 9 crit, 10 weakness.</summary>
     public static string BuffIcon(int n) => $"buff_icon_{n}";
@@ -27,6 +45,56 @@ public static class Badges
             int kind = n;
             a.Add(BuffIcon(n), 64, 64, c => Buff(c, kind));
         }
+        a.Add(Rays, 192, 192, RaysArt);
+        a.Add(Spark, 48, 48, SparkArt);
+        for (int t = 1; t <= AttributeKinds; t++)
+        {
+            int type = t;
+            a.Add(AttributeIcon(t), 48, 48, c => AttributeIconArt(c, type));
+            a.Add(AttributeTag(t), 96, 40, c => AttributeTagArt(c, type), border: AttributeTagBorder);
+        }
+    }
+
+    private static (Rgba Light, Rgba Dark, Symbol Mark) Attribute(int type) => type switch
+    {
+        1 => (P.RedLight, P.RedDark, Symbol.Sword),
+        2 => (P.BlueLight, P.Blue.Darker(0.35f), Symbol.Shield),
+        _ => (P.GreenLight, P.GreenDark, Symbol.Heart),
+    };
+
+    private static void AttributeIconArt(Canvas c, int type)
+    {
+        (Rgba light, Rgba dark, Symbol mark) = Attribute(type);
+        Kit.Solid(c, Ellipse.Circle(24, 24, 20), light, dark, 2f);
+        Symbols.Draw(c, mark, 24, 24, 0.62f, P.White, P.Cream);
+    }
+
+    private static void AttributeTagArt(Canvas c, int type)
+    {
+        (Rgba light, Rgba dark, Symbol _) = Attribute(type);
+        var plate = new RoundRect(3, 4, c.Width - 6, c.Height - 8, 14);
+        c.Fill(plate, Kit.Down(4, c.Height - 4, dark.WithAlpha(0.75f), dark.Darker(0.4f).WithAlpha(0.75f)));
+        c.Stroke(plate, 2f, light, 0.8f);
+    }
+
+    /// <summary>Twelve soft golden rays fading from the centre; their twelvefold turn lets them spin seamlessly.</summary>
+    private static void RaysArt(Canvas c)
+    {
+        const float cx = 96, cy = 96, r = 94;
+        var fade = Paint.Radial(cx, cy, r, P.GoldLight.WithAlpha(0.85f), P.GoldLight.WithAlpha(0f));
+        for (int i = 0; i < 12; i++)
+        {
+            float a = i * MathF.PI / 6;
+            const float half = MathF.PI / 30;
+            c.Fill(PathShape.Polygon(cx, cy, cx + r * MathF.Cos(a - half), cy + r * MathF.Sin(a - half), cx + r * MathF.Cos(a + half), cy + r * MathF.Sin(a + half)), fade);
+        }
+        c.Fill(Ellipse.Circle(cx, cy, 46), Paint.Radial(cx, cy, 46, P.Cream.WithAlpha(0.7f), P.Cream.WithAlpha(0f)));
+    }
+
+    private static void SparkArt(Canvas c)
+    {
+        c.Fill(PathShape.Star(24, 24, 4, 22, 4.5f), Paint.Radial(24, 24, 22, P.White, P.GoldLight.WithAlpha(0.6f)));
+        c.Fill(Ellipse.Circle(24, 24, 5), P.White);
     }
 
     private static (Rgba Light, Rgba Dark) Metal(int tier) => tier switch

@@ -46,12 +46,15 @@ public static class Icons
             }
         }
         a.Add("equip_empty", 96, 96, EmptySlot);
+        // The chests also stand on the battlefield (the adventure chest): a page of their own.
+        a.StartPageGroup();
         for (int t = 1; t <= 5; t++)
         {
             int tier = t;
             a.Add(Chest(t, false), 128, 128, c => ChestArt(c, tier, false));
             a.Add(Chest(t, true), 128, 128, c => ChestArt(c, tier, true));
         }
+        a.StartPageGroup();
         a.Add("shop_bg_k3", 160, 200, c => ShopCard(c, false), border: new(30, 30, 30, 30));
         a.Add("shop_bg_k3_1", 160, 200, c => ShopCard(c, true), border: new(30, 30, 30, 30));
         a.Add(HubTabs[0], 112, 112, StarMapTab);

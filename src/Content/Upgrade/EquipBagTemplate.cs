@@ -40,13 +40,15 @@ public static class EquipBagTemplate
         bag.PinJieIm = Ui.Image(grade, sprites("ui_grade_1"));
         bag.PinJieIm.raycastTarget = false;
         bag.InfoLevel = Label(icon.transform, "Level", new Vector2(0.5f, 0f), new Vector2(0, 16), new Vector2(120, 28), 22, Color.white);
+        // The main attribute's name sits on its plate, after its icon.
+        bag.LableIm = UpgradeKit.AttributeBadges(p, "MainBadge", new Vector2(0f, 1f), new Vector2(188, -160), 148, sprites);
         bag.InfoTx =
         [
             Label(p, "Name", new Vector2(0f, 1f), new Vector2(330, -80), new Vector2(300, 44), 32, Gold, TextAnchor.MiddleLeft),
             Label(p, "Quality", new Vector2(0f, 1f), new Vector2(330, -122), new Vector2(300, 34), 24, Light, TextAnchor.MiddleLeft),
             Label(p, "MainValue", new Vector2(0f, 1f), new Vector2(420, -160), new Vector2(160, 34), 26, Color.white, TextAnchor.MiddleLeft),
             Label(p, "Power", new Vector2(0f, 1f), new Vector2(420, -198), new Vector2(160, 34), 26, Gold, TextAnchor.MiddleLeft),
-            Label(p, "MainName", new Vector2(0f, 1f), new Vector2(260, -160), new Vector2(140, 34), 24, Light, TextAnchor.MiddleLeft),
+            Label(p, "MainName", new Vector2(0f, 1f), new Vector2(188 + UpgradeKit.BadgeIconRoom + 55, -160), new Vector2(110, 34), 24, Light, TextAnchor.MiddleLeft),
             Label(p, "Description", new Vector2(0.5f, 1f), new Vector2(0, -370), new Vector2(600, 60), 20, Light),
             Label(p, "Count", new Vector2(0f, 1f), new Vector2(330, -160), new Vector2(200, 34), 26, Color.white, TextAnchor.MiddleLeft),
         ];

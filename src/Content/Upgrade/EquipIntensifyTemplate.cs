@@ -77,7 +77,9 @@ public static class EquipIntensifyTemplate
             string side = text == NowText ? "Now" : "After";
             Transform b = box.transform;
             UpgradeKit.Label(b, side + "Caption", UpgradeKit.Top, new Vector2(x, -32), new Vector2(240, 40), 28, UpgradeKit.Gold, text);
-            form.AttrTx.Add(UpgradeKit.Label(b, side + "Attr", UpgradeKit.Mid, new Vector2(x - 60, 0), new Vector2(130, 36), 24, UpgradeKit.Light, align: TextAnchor.MiddleLeft));
+            // The badges end short of the value and, on the right column, clear of the arrow.
+            form.LableIm.AddRange(UpgradeKit.AttributeBadges(b, side + "Badge", UpgradeKit.Mid, new Vector2(x - 124, 0), 122, sprites));
+            form.AttrTx.Add(UpgradeKit.Label(b, side + "Attr", UpgradeKit.Mid, new Vector2(x - 124 + UpgradeKit.BadgeIconRoom + 44, 0), new Vector2(88, 36), 24, UpgradeKit.Light, align: TextAnchor.MiddleLeft));
             into.Add(UpgradeKit.Label(b, side + "Value", UpgradeKit.Mid, new Vector2(x + 60, 0), new Vector2(120, 36), 28, value, align: TextAnchor.MiddleRight));
             UpgradeKit.Label(b, side + "LevelCaption", UpgradeKit.Mid, new Vector2(x - 60, -50), new Vector2(130, 36), 24, UpgradeKit.Light, LevelText, TextAnchor.MiddleLeft);
             into.Add(UpgradeKit.Label(b, side + "Level", UpgradeKit.Mid, new Vector2(x + 60, -50), new Vector2(120, 36), 28, value, align: TextAnchor.MiddleRight));

@@ -14,6 +14,10 @@ public static class StarMapUITemplate
 {
     public const string Name = "StarMapUI";
 
+    /// <summary>The node map's height, and how far above the clipped view's bottom it rests (over the bottom buttons).</summary>
+    private const float MapHeight = 1700f;
+    private const float MapFloor = 270f - TabBarTemplate.Top;
+
     public static GameObject Build(ContentLibrary lib) => Build(Sprites(lib));
 
     public static GameObject Build(Func<string, Sprite?> sprites)
@@ -22,19 +26,27 @@ public static class StarMapUITemplate
         Ui.Image(Ui.Stretch(root.transform, "Background"), sprites("bg_c1_far"));
         Ui.Image(Ui.Stretch(root.transform, "Shade"), null, color: new Color(0.02f, 0.02f, 0.08f, 0.65f)).raycastTarget = false;
 
-        // The viewport starts above the bottom buttons; the page sizes its height to the screen.
-        GameObject mask = Ui.Node(root.transform, "StarMask", Bottom, new Vector2(0, 270), new Vector2(640, 860));
+        // The viewport rises from the screen's bottom; the page sizes its height so it ends under the
+        // star-soul counter. Its map is clipped above the tab bar, rests over the bottom buttons and
+        // scrolls under them.
+        GameObject mask = Ui.Node(root.transform, "StarMask", Bottom, Vector2.zero, new Vector2(640, 860));
         Ui.Rect(mask).pivot = new Vector2(0.5f, 0f);
-        mask.AddComponent<RectMask2D>();
         map.StarMask = Ui.Rect(mask);
-        Ui.Image(mask, null, color: new Color(0f, 0f, 0f, 0f));
-        ScrollRect scroll = mask.AddComponent<ScrollRect>();
+        GameObject view = Ui.Stretch(mask.transform, "View");
+        RectTransform viewRect = Ui.Rect(view);
+        viewRect.sizeDelta = new Vector2(0f, -TabBarTemplate.Top);
+        viewRect.anchoredPosition = new Vector2(0f, TabBarTemplate.Top / 2f);
+        view.AddComponent<RectMask2D>();
+        Ui.Image(view, null, color: new Color(0f, 0f, 0f, 0f));
+        ScrollRect scroll = view.AddComponent<ScrollRect>();
         scroll.horizontal = false;
-        GameObject content = Ui.Node(mask.transform, "XinTu", Bottom, Vector2.zero, new Vector2(640, 1700));
+        GameObject content = Ui.Node(view.transform, "XinTu", Bottom, Vector2.zero, new Vector2(640, MapHeight + MapFloor));
         RectTransform contentRect = Ui.Rect(content);
         contentRect.pivot = new Vector2(0.5f, 0f);
         scroll.content = contentRect;
-        map.XinTuTranl = content.transform;
+        GameObject nodes = Ui.Node(content.transform, "Nodes", Bottom, new Vector2(0, MapFloor), new Vector2(640, MapHeight));
+        Ui.Rect(nodes).pivot = new Vector2(0.5f, 0f);
+        map.XinTuTranl = nodes.transform;
         map.PivoGa = Node(root.transform, sprites);
         GameObject souls = Panel(root.transform, "StarSoul", Top, new Vector2(0, -150), new Vector2(260, 64), sprites("ui_panel_slate"));
         Ui.Image(Ui.Node(souls.transform, "Icon", new Vector2(0f, 0.5f), new Vector2(34, 0), new Vector2(56, 56)), sprites(Icons.Currency(8)));

@@ -1,4 +1,5 @@
 using Bladeline.Content.Hub;
+using Bladeline.Content.Skin;
 using Bladeline.Game.Shell;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;
@@ -29,6 +30,23 @@ internal static class UpgradeKit
         }
         go.AddComponent<Outline>();
         return t;
+    }
+
+    /// <summary>Room the attribute icon takes at the plate's left; the name starts after it.</summary>
+    public const float BadgeIconRoom = 34f;
+
+    /// <summary>
+    /// A main attribute's badges for a name label placed after them: a name plate <paramref name="width"/>
+    /// wide from <paramref name="left"/> (its left middle) and the icon at its left end. Add them before
+    /// the label so it draws over its plate; returned icon first, as the screens fill them.
+    /// </summary>
+    public static List<Image> AttributeBadges(Transform parent, string name, Vector2 anchor, Vector2 left, float width, Func<string, Sprite?> sprites)
+    {
+        Image plate = Ui.Image(Ui.Node(parent, name + "Plate", anchor, left + new Vector2(width / 2f, 0f), new Vector2(width, 36f)), sprites(Badges.AttributeTag(1)), sliced: true);
+        Image icon = Ui.Image(Ui.Node(parent, name + "Icon", anchor, left + new Vector2(BadgeIconRoom / 2f, 0f), new Vector2(30f, 30f)), sprites(Badges.AttributeIcon(1)));
+        plate.raycastTarget = false;
+        icon.raycastTarget = false;
+        return [icon, plate];
     }
 
     public static Button Button(Transform parent, string name, Vector2 anchor, Vector2 pos, Vector2 size, Sprite? sprite)

@@ -13,6 +13,13 @@ public sealed partial class GFight
     /// <summary>How far past the middle tile the hero walks before a tile leapfrogs.</summary>
     public const float LeapfrogGap = 100f;
 
+    // The hero's move under the scrolling world, kept for the hero it was made for.
+    [NotCopied]
+    private KeptLocalMove? heroMove;
+
+    [NotCopied]
+    private Action? bgMoved;
+
     public void addBgImgs(MoveBg img) => bgImgList.Add(img);
 
     public void initRoadPosition()
@@ -54,6 +61,7 @@ public sealed partial class GFight
             if (farImgBg is not null)
             {
                 farImgBg.sprite = mgr.getBgSprite(row.BackAway);
+                Platform.UI.TextureWarmup.Prepare(farImgBg.sprite);
             }
             dress(midImgBgs, mgr.getBgSprite(row.BackMid), MidBgWidth);
             dress(nearImgBgs, mgr.getBgSprite(row.BackNear), NearBgWidth);
@@ -63,6 +71,8 @@ public sealed partial class GFight
 
     private static void dress(List<Platform.UI.Image> pictures, Sprite? sprite, float width)
     {
+        // Painted now, while the stage loads, rather than on the first frame that shows it.
+        Platform.UI.TextureWarmup.Prepare(sprite);
         foreach (Platform.UI.Image img in pictures)
         {
             img.sprite = sprite;
@@ -147,6 +157,7 @@ public sealed partial class GFight
         }
         if (GameMgr.Instance.getGroundTt("ditai_" + _stageData.TextureId) is { } tex)
         {
+            Platform.UI.TextureWarmup.Prepare(tex);
             QiuMa.SetTexture(Material.MainTextureProperty, tex);
         }
     }
@@ -186,8 +197,12 @@ public sealed partial class GFight
         Transform ht = _hero.transform;
         Vector3 from = ht.localPosition;
         float fromWorldX = ht.position.x;
-        ht.DOLocalMove(new Vector3(from.x + dir * dx, from.y, 0f), moveBgTime).SetEase(Ease.Linear).SetTarget(ht)
-            .OnComplete(() => isBgMoving = false);
+        if (heroMove is null || heroMove.Transform != ht)
+        {
+            heroMove = new KeptLocalMove(ht);
+        }
+        heroMove.To(new Vector3(from.x + dir * dx, from.y, 0f), moveBgTime).SetEase(Ease.Linear).SetTarget(ht)
+            .OnComplete(bgMoved ??= () => isBgMoving = false);
         resetRoad(dir == 1 ? 1 : 0, fromWorldX);
         EventCenter.send(EventTypes.restpos, -dir * dx);
         EventCenter.send(EventTypes.movebg, -dir * dx);

@@ -31,6 +31,13 @@ public sealed class MoveBg : Behaviour
     [NotCopied]
     private Comparison<RectTransform>? byXDescending;
 
+    // Every move of the hero scrolls each picture: one kept tween, not one per move.
+    [NotCopied]
+    private KeptLocalMove? mover;
+
+    [NotCopied]
+    private Action? moved;
+
     protected override void Awake()
     {
         rect = GetComponent<RectTransform>();
@@ -103,7 +110,8 @@ public sealed class MoveBg : Behaviour
         ismoving = true;
         float time = GFight.Instance?.moveBgTime ?? 0.15f;
         Vector3 p = transform.localPosition;
-        transform.DOLocalMoveX(p.x + mscale * distx, time).SetEase(Ease.Linear).SetTarget(this).OnComplete(() => ismoving = false);
+        (mover ??= new KeptLocalMove(transform)).X(p.x + mscale * distx, time).SetEase(Ease.Linear).SetTarget(this)
+            .OnComplete(moved ??= () => ismoving = false);
     }
 
     public void setRate(float scale) => mscale = scale;

@@ -13,6 +13,9 @@ namespace Bladeline.Game.State;
 /// </summary>
 public sealed class CustomsDataManager : SingletonBase<CustomsDataManager>
 {
+    /// <summary>Stars of chapter 1 at which the star-map tutorial becomes due (it points at the chapter's chest).</summary>
+    public const int StarCourseStars = 6;
+
     public CustonManger CusData = new();
     public CustonYetData CustonApartData = new();
     public int MaxChaper = 4;
@@ -153,7 +156,7 @@ public sealed class CustomsDataManager : SingletonBase<CustomsDataManager>
             SaveProgress();
         }
         NewRecruitCourseData tutorials = NewRecruitCourseData.GetInstance();
-        if (stars == 6 && chapter == 1 && tutorials.PlayNewData.StarID == 0)
+        if (stars == StarCourseStars && chapter == 1 && tutorials.PlayNewData.StarID == 0)
         {
             tutorials.PlayNewData.StarID = 100;
             tutorials.Save();

@@ -1,4 +1,3 @@
-using System.Reflection;
 using System.Runtime.InteropServices;
 
 namespace Bladeline.Platform.Desktop.Input;
@@ -9,7 +8,7 @@ namespace Bladeline.Platform.Desktop.Input;
 /// </summary>
 internal static class SdlMouseButtons
 {
-    private const string Library = "SDL2";
+    private const string Library = SdlLibrary.Name;
     private const uint MouseButtonDown = 0x401;
     private const uint MouseButtonUp = 0x402;
     private const byte LeftButton = 1;
@@ -30,7 +29,7 @@ internal static class SdlMouseButtons
         {
             try
             {
-                NativeLibrary.SetDllImportResolver(typeof(SdlMouseButtons).Assembly, Resolve);
+                SdlLibrary.EnsureResolver();
                 SDL_AddEventWatch(Watch, IntPtr.Zero);
                 installed = true;
             }
@@ -53,24 +52,6 @@ internal static class SdlMouseButtons
             listener?.Invoke(type == MouseButtonDown, Marshal.ReadInt32(e, 20), Marshal.ReadInt32(e, 24));
         }
         return 1;
-    }
-
-    // The window library is already loaded by the framework under its platform's file name.
-    private static IntPtr Resolve(string name, Assembly assembly, DllImportSearchPath? path)
-    {
-        if (name != Library)
-        {
-            return IntPtr.Zero;
-        }
-        string file = OperatingSystem.IsWindows() ? "SDL2.dll" : OperatingSystem.IsMacOS() ? "libSDL2-2.0.0.dylib" : "libSDL2-2.0.so.0";
-        foreach (string candidate in new[] { file, Path.Combine(AppContext.BaseDirectory, file) })
-        {
-            if (NativeLibrary.TryLoad(candidate, out IntPtr handle))
-            {
-                return handle;
-            }
-        }
-        return IntPtr.Zero;
     }
 
     [DllImport(Library, CallingConvention = CallingConvention.Cdecl)]

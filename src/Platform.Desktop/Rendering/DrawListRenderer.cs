@@ -119,6 +119,13 @@ internal sealed class DrawListRenderer : IDisposable
     /// </summary>
     private void UploadChanged(ReadOnlySpan<DrawCommand> commands)
     {
+        // Glyph pages are made on the GPU as soon as they exist, drawn or not: a spare page made while
+        // a screen loads is then ready before play fills the page before it.
+        IReadOnlyList<Platform.Rendering.Texture2D> pages = Platform.UI.GlyphAtlas.Pages;
+        for (int i = 0; i < pages.Count; i++)
+        {
+            textures.Resolve(pages[i]);
+        }
         EngineTexture? last = null;
         for (int i = 0; i < commands.Length; i++)
         {

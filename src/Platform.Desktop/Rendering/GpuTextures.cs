@@ -21,17 +21,20 @@ internal sealed class GpuTextures : IDisposable
     private const int BandPixels = 256 * 1024;
     private Color32[] bandBuffer = new Color32[BandPixels];
     private long uploadTicks;
+    // Null when the GL calls cannot be reached; the framework's upload is used then.
+    private readonly DirectTextureUpload? direct;
 
     public GpuTextures(GraphicsDevice device)
     {
         this.device = device;
+        direct = DirectTextureUpload.TryCreate();
         White = new XnaTexture2D(device, 1, 1);
         White.SetData(new[] { Microsoft.Xna.Framework.Color.White });
     }
 
     public XnaTexture2D White { get; }
 
-    /// <summary>Time spent uploading pixels since the counter was last reset (for measuring).</summary>
+    /// <summary>Time spent making GPU textures and uploading pixels since the counter was last reset (for measuring).</summary>
     public TimeSpan UploadTime => TimeSpan.FromTicks(uploadTicks * TimeSpan.TicksPerSecond / System.Diagnostics.Stopwatch.Frequency);
 
     public void ResetUploadTime() => uploadTicks = 0;
@@ -75,30 +78,70 @@ internal sealed class GpuTextures : IDisposable
             entry = new Uploaded();
             t.BackendHandle = entry;
         }
-        bool fresh = false;
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        bool changed = t.TakeChanges(out int x, out int y, out int w, out int h);
+        entry.Version = t.Version;
         if (entry.Texture is null || entry.Texture.IsDisposed || entry.Texture.Width != t.width || entry.Texture.Height != t.height)
         {
             Free(entry.Texture);
-            entry.Texture = new XnaTexture2D(device, t.width, t.height, false, SurfaceFormat.Color);
-            owned.Add((new WeakReference<EngineTexture>(t), entry.Texture));
-            fresh = true;
+            Free(entry.Back);
+            entry.Back = null;
+            entry.Texture = Make(t);
+            if (t.ClearButForMarkedRegions && direct is not null && direct.Clear(entry.Texture))
+            {
+                // Made in pairs from the start, while neither copy is drawn yet (see below).
+                entry.Back = Make(t);
+                direct.Clear(entry.Back);
+                entry.BackLacks = default;
+                if (changed && t.isReadable)
+                {
+                    UploadRegion(t.Pixels, t.width, t.height, entry.Back, x, y, w, h);
+                }
+            }
+            else
+            {
+                (x, y, w, h) = (0, 0, t.width, t.height);
+                changed = true;
+            }
+            if (changed && t.isReadable)
+            {
+                UploadRegion(t.Pixels, t.width, t.height, entry.Texture, x, y, w, h);
+                t.Uploaded();
+            }
         }
-        XnaTexture2D tex = entry.Texture;
-        bool changed = t.TakeChanges(out int x, out int y, out int w, out int h);
-        if (fresh)
+        else if (changed && t.isReadable)
         {
-            (x, y, w, h) = (0, 0, t.width, t.height);
-            changed = true;
-        }
-        entry.Version = t.Version;
-        if (changed && t.isReadable)
-        {
-            long start = System.Diagnostics.Stopwatch.GetTimestamp();
-            UploadRegion(t.Pixels, t.width, t.height, tex, x, y, w, h);
-            uploadTicks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
+            if (direct is null)
+            {
+                UploadRegion(t.Pixels, t.width, t.height, entry.Texture, x, y, w, h);
+            }
+            else
+            {
+                // Writing a texture the last frame's queued draws still sample waits for them to
+                // finish, so a changing texture keeps a second copy: the change goes into the copy
+                // the last frame did not draw, with what that copy missed, and the copies swap.
+                if (entry.Back is null)
+                {
+                    entry.Back = Make(t);
+                    entry.BackLacks.Set(0, 0, t.width, t.height, true);
+                }
+                entry.BackLacks.Add(x, y, w, h);
+                Area lacks = entry.BackLacks;
+                UploadRegion(t.Pixels, t.width, t.height, entry.Back, lacks.X0, lacks.Y0, lacks.X1 - lacks.X0, lacks.Y1 - lacks.Y0);
+                (entry.Texture, entry.Back) = (entry.Back, entry.Texture);
+                entry.BackLacks.Set(x, y, w, h, true);
+            }
             t.Uploaded();
         }
-        return tex;
+        uploadTicks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
+        return entry.Texture;
+    }
+
+    private XnaTexture2D Make(EngineTexture2D t)
+    {
+        var made = new XnaTexture2D(device, t.width, t.height, false, SurfaceFormat.Color);
+        owned.Add((new WeakReference<EngineTexture>(t), made));
+        return made;
     }
 
     /// <summary>
@@ -119,29 +162,47 @@ internal sealed class GpuTextures : IDisposable
             int top = y + band + rows - 1;
             for (int r = 0; r < rows; r++)
             {
-                int from = (top - r) * width + x;
-                int to = r * w;
-                for (int col = 0; col < w; col++)
-                {
-                    bandBuffer[to + col] = Premultiplied(src[from + col]);
-                }
+                PremultiplyRow(src.AsSpan((top - r) * width + x, w), bandBuffer.AsSpan(r * w, w));
             }
-            var rect = new Microsoft.Xna.Framework.Rectangle(x, height - 1 - top, w, rows);
-            tex.SetData(0, rect, bandBuffer, 0, w * rows);
+            if (direct is null || !direct.SubImage(tex, x, height - 1 - top, w, rows, bandBuffer))
+            {
+                var rect = new Microsoft.Xna.Framework.Rectangle(x, height - 1 - top, w, rows);
+                tex.SetData(0, rect, bandBuffer, 0, w * rows);
+            }
         }
     }
 
     // Colours are premultiplied by alpha, so filtering never blends in the colour of fully transparent
-    // pixels (no dark fringes).
-    private static Color32 Premultiplied(Color32 c)
+    // pixels (no dark fringes). Each channel becomes round(v * a / 255); red and blue share one
+    // multiply, and the division is a shift. Optimised from its first call: the first glyph burst
+    // should not run the slow first-tier code.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+    private static void PremultiplyRow(ReadOnlySpan<Color32> from, Span<Color32> to)
     {
-        if (c.a != 255)
+        ReadOnlySpan<uint> src = System.Runtime.InteropServices.MemoryMarshal.Cast<Color32, uint>(from);
+        Span<uint> dst = System.Runtime.InteropServices.MemoryMarshal.Cast<Color32, uint>(to);
+        for (int i = 0; i < src.Length; i++)
         {
-            c.r = (byte)((c.r * c.a + 127) / 255);
-            c.g = (byte)((c.g * c.a + 127) / 255);
-            c.b = (byte)((c.b * c.a + 127) / 255);
+            // Little-endian: red is the low byte, alpha the high one.
+            uint p = src[i];
+            uint a = p >> 24;
+            if (a == 255)
+            {
+                dst[i] = p;
+            }
+            else if (a == 0)
+            {
+                dst[i] = 0;
+            }
+            else
+            {
+                uint rb = (p & 0x00FF00FFu) * a + 0x00800080u;
+                rb = ((rb + ((rb >> 8) & 0x00FF00FFu)) >> 8) & 0x00FF00FFu;
+                uint g = ((p >> 8) & 0xFFu) * a + 0x80u;
+                g = ((g + (g >> 8)) >> 8) & 0xFFu;
+                dst[i] = rb | (g << 8) | (a << 24);
+            }
         }
-        return c;
     }
 
     /// <summary>Frees the GPU objects of textures that were destroyed or collected.</summary>
@@ -187,6 +248,35 @@ internal sealed class GpuTextures : IDisposable
     private sealed class Uploaded
     {
         public XnaTexture2D? Texture;
+        // The copy not drawn last, for textures that change after their first upload, and what it lacks.
+        public XnaTexture2D? Back;
+        public Area BackLacks;
         public int Version = int.MinValue;
+    }
+
+    /// <summary>A rectangle of engine pixels (x1 &lt;= x0 for none) that grows to hold each one added.</summary>
+    private struct Area
+    {
+        public int X0;
+        public int Y0;
+        public int X1;
+        public int Y1;
+
+        public void Set(int x, int y, int w, int h, bool any) =>
+            (X0, Y0, X1, Y1) = any && w > 0 && h > 0 ? (x, y, x + w, y + h) : (0, 0, 0, 0);
+
+        public void Add(int x, int y, int w, int h)
+        {
+            if (w <= 0 || h <= 0)
+            {
+                return;
+            }
+            if (X1 <= X0)
+            {
+                Set(x, y, w, h, true);
+                return;
+            }
+            (X0, Y0, X1, Y1) = (Math.Min(X0, x), Math.Min(Y0, y), Math.Max(X1, x + w), Math.Max(Y1, y + h));
+        }
     }
 }

@@ -40,7 +40,8 @@ public sealed class AnalyticsLog
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            using var fs = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read);
+            // The line is already whole in memory: one write, no stream buffer made per line.
+            using var fs = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read, bufferSize: 0);
             buffer.WriteTo(fs);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

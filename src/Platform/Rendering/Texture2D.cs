@@ -6,7 +6,10 @@ namespace Bladeline.Platform.Rendering;
 /// </summary>
 public sealed class Texture2D : Texture
 {
+    private readonly Lock gate = new();
     private Color32[]? pixels;
+    // Paints the pixels the first time anything needs them (art that may never be shown).
+    private Func<Color32[]>? painter;
 
     // What changed since the backend last uploaded: everything, or one rectangle (x1 <= x0 when none).
     private bool changedAll = true;
@@ -32,14 +35,79 @@ public sealed class Texture2D : Texture
         Version = 1;
     }
 
+    /// <summary>
+    /// A texture painted on first use: <paramref name="paint"/> runs once, on whichever thread first
+    /// needs the pixels (the backend's upload, a reader, or <see cref="Prepare"/>), and returns them.
+    /// </summary>
+    public Texture2D(int width, int height, Func<Color32[]> paint)
+        : base(width, height)
+    {
+        ArgumentNullException.ThrowIfNull(paint);
+        painter = paint;
+        Version = 1;
+    }
+
     /// <summary>False once the pixels were let go after their upload (see <see cref="Apply(bool, bool)"/>).</summary>
-    public bool isReadable => pixels is not null;
+    public bool isReadable => pixels is not null || painter is not null;
+
+    /// <summary>False while a texture made on first use has not been painted yet.</summary>
+    public bool IsPainted => painter is null;
+
+    /// <summary>
+    /// All pixels are still clear apart from rectangles marked with <see cref="ApplyRegion"/>, so the
+    /// backend may clear a new GPU texture and send only those rectangles.
+    /// </summary>
+    internal bool ClearButForMarkedRegions { get; private set; }
 
     /// <summary>Whether the backend drops the pixels once it has uploaded them.</summary>
     internal bool ReleaseAfterUpload { get; private set; }
 
     /// <summary>The pixels themselves (bottom row first); call <see cref="Apply()"/> after changing them.</summary>
-    public Color32[] Pixels => pixels ?? throw NotReadable();
+    public Color32[] Pixels => pixels ?? Paint() ?? throw NotReadable();
+
+    /// <summary>Paints a texture made on first use now, so its first draw does not have to.</summary>
+    public void Prepare() => Paint();
+
+    /// <summary>Starts painting on a worker; a draw or read that comes first waits for it.</summary>
+    public void PrepareInBackground()
+    {
+        if (painter is not null)
+        {
+            ThreadPool.UnsafeQueueUserWorkItem(static t =>
+            {
+                try
+                {
+                    t.Paint();
+                }
+                catch (Exception)
+                {
+                    // Left unpainted: the first use paints again and reports the failure where it is seen.
+                }
+            }, this, preferLocal: false);
+        }
+    }
+
+    private Color32[]? Paint()
+    {
+        if (painter is null)
+        {
+            return pixels;
+        }
+        lock (gate)
+        {
+            if (painter is { } paint)
+            {
+                Color32[] made = paint();
+                if (made.Length != width * height)
+                {
+                    throw new InvalidOperationException($"Texture '{name}' was painted with {made.Length} pixels, not {width * height}.");
+                }
+                pixels = made;
+                painter = null;
+            }
+            return pixels;
+        }
+    }
 
     public Color32 GetPixel(int x, int y) => Pixels[y * width + x];
 
@@ -51,7 +119,12 @@ public sealed class Texture2D : Texture
         {
             throw new ArgumentException($"Expected {width * height} pixels, got {colors.Length}.", nameof(colors));
         }
-        pixels = colors;
+        lock (gate)
+        {
+            pixels = colors;
+            painter = null;
+        }
+        ClearButForMarkedRegions = false;
     }
 
     public Color32[] GetPixels32() => (Color32[])Pixels.Clone();
@@ -60,6 +133,7 @@ public sealed class Texture2D : Texture
     public void Apply()
     {
         changedAll = true;
+        ClearButForMarkedRegions = false;
         Version++;
     }
 
@@ -71,6 +145,16 @@ public sealed class Texture2D : Texture
     {
         ReleaseAfterUpload |= makeNoLongerReadable;
         Apply();
+    }
+
+    /// <summary>
+    /// For a texture just made: its pixels are clear and every change to them will be marked with
+    /// <see cref="ApplyRegion"/> (nothing is sent until then).
+    /// </summary>
+    internal void StartClear()
+    {
+        changedAll = false;
+        ClearButForMarkedRegions = true;
     }
 
     /// <summary>Marks only a rectangle of pixels as changed, so the backend uploads just that part.</summary>
@@ -127,9 +211,13 @@ public sealed class Texture2D : Texture
     /// <summary>Resizes the texture, clearing its pixels.</summary>
     public void Reinitialize(int newWidth, int newHeight)
     {
-        width = newWidth;
-        height = newHeight;
-        pixels = new Color32[newWidth * newHeight];
+        lock (gate)
+        {
+            width = newWidth;
+            height = newHeight;
+            pixels = new Color32[newWidth * newHeight];
+            painter = null;
+        }
         ReleaseAfterUpload = false;
         Apply();
     }

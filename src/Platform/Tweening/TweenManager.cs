@@ -17,6 +17,9 @@ public sealed class TweenManager
     private readonly Stack<Vector3Tweener> vector3Pool = new();
     private readonly Stack<ColorTweener> colorPool = new();
     private readonly Stack<Sequence> sequencePool = new();
+
+    // Fills the old slot of a kept tween started again before its slot was dropped.
+    private readonly Sequence vacated = new() { active = false, playing = false };
     private bool updating;
 
     private TweenManager(EngineRuntime runtime)
@@ -74,8 +77,30 @@ public sealed class TweenManager
         t.manager = this;
         t.loopType = DefaultLoopType;
         t.createdFrame = runtime.FrameCount;
+        t.listIndex = tweens.Count;
         tweens.Add(t);
         return t;
+    }
+
+    /// <summary>
+    /// <paramref name="kept"/> made new again, as if just created (last in update order, moving from the
+    /// next frame), when it has ended on this manager and was not nested in a sequence; else null.
+    /// </summary>
+    internal T? Reuse<T>(T? kept)
+        where T : Tween
+    {
+        // A recycled tween has no manager, so one handed out by the pool is never reused here; nor one that a caller
+        // up the stack still steps or completes (started again from its own callback, say).
+        if (kept is null || kept.active || kept.busy > 0 || kept.manager != this || kept.sequenceParent is not null)
+        {
+            return null;
+        }
+        if (kept.listIndex >= 0)
+        {
+            tweens[kept.listIndex] = vacated;
+        }
+        kept.ResetForReuse();
+        return Register(kept);
     }
 
     private void Update()
@@ -99,6 +124,7 @@ public sealed class TweenManager
                     t.KillInternal(invokeOnKill: false);
                     continue;
                 }
+                t.busy++;
                 try
                 {
                     t.Step(t.realTime ? rdt : dt);
@@ -107,6 +133,10 @@ public sealed class TweenManager
                 {
                     Debug.LogException(e, $"tween on {t.target}");
                     t.KillInternal(invokeOnKill: false);
+                }
+                finally
+                {
+                    t.busy--;
                 }
             }
         }
@@ -123,11 +153,18 @@ public sealed class TweenManager
         for (int read = 0; read < tweens.Count; read++)
         {
             Tween t = tweens[read];
+            if (ReferenceEquals(t, vacated))
+            {
+                continue;
+            }
             if (t.active && t.sequenceParent is null)
             {
+                t.listIndex = write;
                 tweens[write++] = t;
+                continue;
             }
-            else if (!t.active && t.sequenceParent is null)
+            t.listIndex = -1;
+            if (!t.active && t.sequenceParent is null)
             {
                 Recycle(t);
             }
@@ -204,30 +241,43 @@ public sealed class TweenManager
                 continue;
             }
             n++;
-            switch (op)
+            t.busy++;
+            try
             {
-                case TargetOp.Kill:
-                    t.KillInternal(invokeOnKill: true);
-                    break;
-                case TargetOp.CompleteAndKill:
-                    t.CompleteNow();
-                    t.KillInternal(invokeOnKill: true);
-                    break;
-                case TargetOp.Complete:
-                    t.CompleteNow();
-                    break;
-                case TargetOp.Pause:
-                    t.PauseNow();
-                    break;
-                case TargetOp.Play:
-                    t.PlayNow();
-                    break;
-                case TargetOp.Restart:
-                    t.RestartNow(true);
-                    break;
+                applyTo(t, op);
+            }
+            finally
+            {
+                t.busy--;
             }
         }
         return n;
+    }
+
+    private static void applyTo(Tween t, TargetOp op)
+    {
+        switch (op)
+        {
+            case TargetOp.Kill:
+                t.KillInternal(invokeOnKill: true);
+                break;
+            case TargetOp.CompleteAndKill:
+                t.CompleteNow();
+                t.KillInternal(invokeOnKill: true);
+                break;
+            case TargetOp.Complete:
+                t.CompleteNow();
+                break;
+            case TargetOp.Pause:
+                t.PauseNow();
+                break;
+            case TargetOp.Play:
+                t.PlayNow();
+                break;
+            case TargetOp.Restart:
+                t.RestartNow(true);
+                break;
+        }
     }
 
     public int KillAll(bool complete = false)
@@ -239,11 +289,19 @@ public sealed class TweenManager
             Tween t = tweens[i];
             if (t.active && t.sequenceParent is null)
             {
-                if (complete)
+                t.busy++;
+                try
                 {
-                    t.CompleteNow();
+                    if (complete)
+                    {
+                        t.CompleteNow();
+                    }
+                    t.KillInternal(invokeOnKill: true);
                 }
-                t.KillInternal(invokeOnKill: true);
+                finally
+                {
+                    t.busy--;
+                }
                 n++;
             }
         }

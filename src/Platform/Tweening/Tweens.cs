@@ -41,6 +41,28 @@ public static class Tweens
         return t;
     }
 
+    /// <summary>
+    /// <see cref="To(Func{float}, Action{float}, float, float)"/> that runs <paramref name="kept"/> again once it has
+    /// ended (killed or complete) instead of making a new tween, and keeps the one it returns there: an owner that
+    /// starts the same motion over and over makes no garbage. Hand the tween to nobody else.
+    /// </summary>
+    public static FloatTweener To(ref FloatTweener? kept, Func<float> getter, Action<float> setter, float endValue, float duration)
+    {
+        FloatTweener t = M.Reuse(kept) ?? M.NewFloat();
+        t.Setup(getter, setter, endValue, duration);
+        kept = t;
+        return t;
+    }
+
+    /// <summary>The kept form of <see cref="To(Func{Vector3}, Action{Vector3}, Vector3, float)"/>.</summary>
+    public static Vector3Tweener To(ref Vector3Tweener? kept, Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float duration)
+    {
+        Vector3Tweener t = M.Reuse(kept) ?? M.NewVector3();
+        t.Setup(getter, setter, endValue, duration);
+        kept = t;
+        return t;
+    }
+
     /// <summary>Tweens only the alpha of a colour property.</summary>
     public static FloatTweener ToAlpha(Func<Color> getter, Action<Color> setter, float endAlpha, float duration) =>
         To(() => getter().a, a =>
@@ -60,6 +82,17 @@ public static class Tweens
         s.AddInterval(delay);
         s.onComplete = callback;
         s.realTime = ignoreTimeScale;
+        return s;
+    }
+
+    /// <summary>The kept form of <see cref="DelayedCall(float, Action, bool)"/>: a timer an owner sets again and again.</summary>
+    public static Sequence DelayedCall(ref Sequence? kept, float delay, Action callback, bool ignoreTimeScale = false)
+    {
+        Sequence s = M.Reuse(kept) ?? M.NewSequence();
+        s.AddInterval(delay);
+        s.onComplete = callback;
+        s.realTime = ignoreTimeScale;
+        kept = s;
         return s;
     }
 

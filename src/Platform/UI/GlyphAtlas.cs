@@ -15,6 +15,8 @@ internal static class GlyphAtlas
     private static readonly Dictionary<(int face, int size, int codepoint), Glyph> Cache = new(4096);
     private static readonly List<Texture2D> PageList = new();
     private static byte[] scratch = new byte[64 * 64];
+    // The page glyphs go into; a page after it is a blank spare, made while a screen loads.
+    private static int current = -1;
     private static int shelfX;
     private static int shelfY;
     private static int shelfHeight;
@@ -95,9 +97,9 @@ internal static class GlyphAtlas
     {
         int pw = w + Padding * 2;
         int ph = h + Padding * 2;
-        if (PageList.Count == 0)
+        if (current < 0)
         {
-            NewPage();
+            NextPage();
         }
         if (shelfX + pw > PageSize)
         {
@@ -107,22 +109,48 @@ internal static class GlyphAtlas
         }
         if (shelfY + ph > PageSize)
         {
-            NewPage();
+            NextPage();
         }
-        page = PageList.Count - 1;
+        page = current;
         x = shelfX + Padding;
         y = shelfY + Padding;
         shelfX += pw;
         shelfHeight = Math.Max(shelfHeight, ph);
     }
 
-    private static void NewPage()
+    /// <summary>
+    /// Makes sure a blank page waits after the one being filled. Called while a screen loads, so the
+    /// GPU side of the next page is made then, not in the frame a page fills up during play (under a
+    /// software renderer that costs about 10 ms: two page-sized GPU copies allocated and cleared).
+    /// </summary>
+    public static void KeepSparePage()
     {
-        var tex = new Texture2D(PageSize, PageSize) { name = "glyphs-" + PageList.Count, filterMode = FilterMode.Bilinear };
-        tex.Apply();
-        PageList.Add(tex);
+        lock (Sync)
+        {
+            if (current >= 0 && current == PageList.Count - 1)
+            {
+                NewPage();
+            }
+        }
+    }
+
+    private static void NextPage()
+    {
+        if (current == PageList.Count - 1)
+        {
+            NewPage();
+        }
+        current++;
         shelfX = 0;
         shelfY = 0;
         shelfHeight = 0;
+    }
+
+    private static void NewPage()
+    {
+        var tex = new Texture2D(PageSize, PageSize) { name = "glyphs-" + PageList.Count, filterMode = FilterMode.Bilinear };
+        // Glyphs mark their own rectangles, so a new page costs the GPU a clear, not a page of pixels.
+        tex.StartClear();
+        PageList.Add(tex);
     }
 }

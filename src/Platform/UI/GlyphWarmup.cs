@@ -5,7 +5,8 @@ namespace Bladeline.Platform.UI;
 /// <summary>
 /// Rasterises, ahead of use, the characters a template's texts will show, so a screen that opens (or
 /// a number that pops up in a fight) does not spend its frame putting new glyphs into the atlas. A
-/// text showing a number also gets every digit and sign at its size, since the value changes.
+/// text showing a number also gets every digit and sign at its size, since the value changes. A blank
+/// page is kept ready for characters nobody prepared.
 /// </summary>
 public static class GlyphWarmup
 {
@@ -29,6 +30,7 @@ public static class GlyphWarmup
                 font.RequestCharactersInTexture(NumberCharacters, size);
             }
         }
+        GlyphAtlas.KeepSparePage();
     }
 
     private static bool ShowsNumber(string s)

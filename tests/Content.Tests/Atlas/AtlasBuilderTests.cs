@@ -65,4 +65,28 @@ public class AtlasBuilderTests
         Assert.Throws<ArgumentException>(() => b.Build());
         Assert.Throws<KeyNotFoundException>(() => new AtlasBuilder("u").Build()["missing"]);
     }
+
+    [Fact]
+    public void APageIsPaintedWhenFirstReadAndAPageGroupKeepsItsOwnPages()
+    {
+        int drawn = 0;
+        var b = new AtlasBuilder("t", 256);
+        b.Add("hub", 20, 20, c => { Interlocked.Increment(ref drawn); c.Clear(ColourOf(1)); });
+        b.StartPageGroup().Add("fight", 20, 20, c => { Interlocked.Increment(ref drawn); c.Clear(ColourOf(2)); });
+        b.Add("fight2", 30, 10, c => { Interlocked.Increment(ref drawn); c.Clear(ColourOf(3)); });
+        SpriteAtlas atlas = b.Build();
+        Assert.Equal(0, drawn);
+        Assert.Equal(2, atlas.Pages.Count);
+        Assert.NotSame(atlas["hub"].texture, atlas["fight"].texture);
+        Assert.Same(atlas["fight"].texture, atlas["fight2"].texture);
+
+        var fight = (Texture2D)atlas["fight"].texture;
+        Assert.Equal(ColourOf(2).ToColor32(), fight.GetPixel((int)atlas["fight"].rect.x, (int)atlas["fight"].rect.y));
+        Assert.Equal(ColourOf(3).ToColor32(), fight.GetPixel((int)atlas["fight2"].rect.x, (int)atlas["fight2"].rect.y));
+        _ = fight.GetPixel(0, 0);
+        Assert.Equal(2, drawn);
+        Assert.False(((Texture2D)atlas["hub"].texture).IsPainted);
+        // Trimmed to the rows used, not the page size.
+        Assert.True(fight.height < 256);
+    }
 }

@@ -2,13 +2,15 @@ using Bladeline.Content;
 using Bladeline.Game.Shell;
 using Bladeline.Game.State;
 using Bladeline.Platform.Engine;
+using Bladeline.Platform.UI;
 
 namespace Bladeline.SceneHost;
 
 /// <summary>
 /// The game as a returning player starts it (chapter map); a moment after the map opens, BL_HUB picks
 /// what shows over it: "tasks" the daily list with a claimable, a partial and a claimed task, "achieve"
-/// the achievements after a claim and the activity chest after opening one. Without BL_HUB the map alone.
+/// the achievements after a claim and the activity chest after opening one, "starmap" the star map
+/// scrolled by BL_SCROLL units (default 600). Without BL_HUB the map alone.
 /// </summary>
 internal static class HubPageScene
 {
@@ -25,11 +27,20 @@ internal static class HubPageScene
     {
         private float since = -1f;
         private bool done;
+        private bool scrollStarMap;
 
         protected override void Update()
         {
             if (done)
             {
+                // The page opens a frame later; its map then moves as a drag would move it.
+                if (scrollStarMap && GameEntry.GetUIForm(UIFormId.StarMapUI) is { } page
+                    && page.GetComponentInChildren<ScrollRect>() is { content: { } content })
+                {
+                    scrollStarMap = false;
+                    float by = float.TryParse(Environment.GetEnvironmentVariable("BL_SCROLL"), System.Globalization.CultureInfo.InvariantCulture, out float s) ? s : 600f;
+                    content.anchoredPosition -= new Vector2(0f, by);
+                }
                 return;
             }
             if (since < 0f)
@@ -63,6 +74,10 @@ internal static class HubPageScene
                     tasks.AchieveLLingQu(step.AchType);
                     tasks.TaskData.AciheveNum = 75;
                     GameEntry.OpenUIForm(UIFormId.AchievementTaskUI, null);
+                    break;
+                case "starmap":
+                    GameEntry.OpenUIForm(UIFormId.StarMapUI, null);
+                    scrollStarMap = true;
                     break;
             }
         }

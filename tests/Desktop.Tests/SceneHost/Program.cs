@@ -13,6 +13,7 @@ public static class Program
     {
         ["world"] = WorldScene.Build,
         ["batches"] = BatchScene.Build,
+        ["glyphs"] = GlyphScene.Build,
         ["dialog"] = DialogScene.Build,
         ["shutter"] = ShutterScene.Build,
         ["widgets"] = WidgetScene.Build,

@@ -144,6 +144,33 @@ public sealed class HpTipAndBarTests
     }
 
     [Fact]
+    public void AWarmBarChangesWithoutGarbage()
+    {
+        using BattleFixture f = Field();
+        Monster mo = f.AddMonster(20f, hp: 500f);
+        HpBar bar = f.Fight.creatHpbar(mo.gameObject, false)!;
+        long bytes = 0;
+        for (int round = 0; round < 2; round++)
+        {
+            // The first round makes each fill's tween and the numbers' texts; the second must reuse them.
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 40; i++)
+            {
+                mo.hp = 500f - i * 10f;
+                mo.maxHd = 100;
+                mo.hd = i % 2 == 0 ? 50 : 0;
+                mo.freshHpBar();
+                mo.hp += 5f;
+                mo.freshHpBar();
+            }
+            bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            f.Run(0.6f);
+        }
+        Assert.Equal(0, bytes);
+        Assert.Equal((505f - 39 * 10f) / 500f, bar.bar!.fillAmount, 3);
+    }
+
+    [Fact]
     public void BuffTipsCycleTheirOwnHeightsAndReturnOldestFirst()
     {
         using BattleFixture f = Field();

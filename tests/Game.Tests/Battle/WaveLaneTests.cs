@@ -1,5 +1,6 @@
 using Bladeline.Game.Battle;
 using Bladeline.Game.Battle.Roles;
+using Bladeline.Platform.Rendering;
 using Xunit;
 
 namespace Bladeline.Game.Tests.Battle;
@@ -102,6 +103,47 @@ public class WaveLaneTests
         left.transform.localPosition = UnityVector(-35f);
         right.transform.localPosition = UnityVector(30f);
         Assert.Equal(new[] { left, right }, f.Fight.getMoInOneGrid());
+    }
+
+    [Fact]
+    public void TheLaneHeadsBodyDrawsInFrontAndTheOrderFollowsTheLane()
+    {
+        using BattleFixture f = new BattleFixture(shippedTemplates: true).Start();
+        static int Order(Monster m) => m.aniBody!.GetComponent<SortingGroup>()!.sortingOrder;
+        foreach (Monster m in f.Fight.getNextMoWave()!)
+        {
+            f.Fight.addMoToPart(m);
+        }
+        f.AddMonster(200f);
+        List<Monster> lane = f.Fight.rightMoList;
+        Assert.Equal(3, lane.Count);
+        Assert.True(Order(lane[0]) > Order(lane[1]) && Order(lane[1]) > Order(lane[2]));
+
+        // The head leaves: the next one takes its place in front.
+        int head = Order(lane[0]);
+        f.Fight.removeMoFromPart(lane[0]);
+        Assert.Equal(head, Order(lane[0]));
+        Assert.True(Order(lane[0]) > Order(lane[1]));
+
+        // Deep places stay above the field's darkening and marks.
+        for (int i = 0; i < 2 * Monster.LaneSortDepth; i++)
+        {
+            f.AddMonster(250f + i);
+        }
+        Assert.All(lane, m => Assert.InRange(Order(m), head - Monster.LaneSortDepth, head));
+    }
+
+    [Fact]
+    public void TheSummoningBossKeepsItsPlaceBehindTheHero()
+    {
+        using BattleFixture f = new BattleFixture(shippedTemplates: true).Start();
+        Monster head = f.AddMonster(30f);
+        Monster boss = f.AddMonster(55f, monsterId: 24);
+        int behind = boss.aniBody!.GetComponent<SortingGroup>()!.sortingOrder;
+        Assert.True(behind < head.aniBody!.GetComponent<SortingGroup>()!.sortingOrder - Monster.LaneSortDepth);
+        f.Fight.removeMoFromPart(head);
+        Assert.Equal(0, boss.order);
+        Assert.Equal(behind, boss.aniBody.GetComponent<SortingGroup>()!.sortingOrder);
     }
 
     /// <summary>A position on the battle line at x.</summary>

@@ -25,11 +25,33 @@ internal sealed class BotSession : IDisposable
     /// <summary>The settlement counts its rewards in; its Continue must be there by then.</summary>
     public const float SettlementSeconds = 60f;
 
-    private readonly MapFixture map;
+    private readonly MapFixture? map;
+    private readonly IDisposable owner;
 
     public BotSession(System.Random? rng = null, Action<GameHost>? beforeLaunch = null)
+        : this(Fixture(beforeLaunch), rng)
     {
-        map = new MapFixture(battleScene: false, adsAnswer: "reward", beforeLaunch: beforeLaunch,
+    }
+
+    private BotSession(MapFixture map, System.Random? rng)
+        : this(map.Host, map, rng)
+    {
+        this.map = map;
+    }
+
+    /// <summary>The bot on a game already started on <paramref name="host"/>; disposing the session disposes <paramref name="owner"/>.</summary>
+    public BotSession(GameHost host, IDisposable owner, System.Random? rng = null)
+    {
+        Host = host;
+        this.owner = owner;
+        EventCenter.AddListener(EventTypes.startGame, () => starts++);
+        Bot = new PlayerBot(host, rng);
+    }
+
+    private int starts;
+
+    private static MapFixture Fixture(Action<GameHost>? beforeLaunch) =>
+        new(battleScene: false, adsAnswer: "reward", beforeLaunch: beforeLaunch,
             forms: r =>
             {
                 // The battle and every dialog it can open (the adventure chest, rewards, a new pet).
@@ -39,17 +61,18 @@ internal sealed class BotSession : IDisposable
                 Content.Upgrade.ShopMapTemplates.Register(r.Catalogue, lib);
                 Content.Upgrade.PetTemplates.Register(r.Catalogue, lib);
             });
-        Bot = new PlayerBot(map.Host, rng);
-    }
 
     public PlayerBot Bot { get; }
 
     /// <summary>What the screen showed when the last stuck battle was given up.</summary>
     public string? LastStuck { get; private set; }
 
-    public GameHost Host => map.Host;
+    public GameHost Host { get; }
 
-    public MapFixture Map => map;
+    /// <summary>The map fixture the session made (the soak's sessions); null on a host started elsewhere.</summary>
+    public MapFixture Map => map ?? throw new InvalidOperationException("This session runs on a game started elsewhere.");
+
+    public static SectionUIScripts MapPage => (SectionUIScripts)GameEntry.GetUIForm(UIFormId.SectionUI)!;
 
     public static CustomsDataManager Progress => CustomsDataManager.GetInstance();
 
@@ -57,16 +80,16 @@ internal sealed class BotSession : IDisposable
     public BattleResult Play(int chapter, int level)
     {
         OpenChapter(chapter);
-        LeveBriefScripts brief = map.OpenBrief(level);
-        int starts = map.Starts;
-        map.Tap(brief.BtnPlay!.gameObject);
+        LeveBriefScripts brief = MapFixture.OpenBrief(Host, level);
+        int before = starts;
+        MapFixture.Tap(Host, brief.BtnPlay!.gameObject);
         if (brief.BeginVideo is { } video && video.activeInHierarchy)
         {
-            map.Tap(brief.BtnVideo!.gameObject);
-            map.Host.RunFrames(5);
-            map.Tap(brief.BtnPlay!.gameObject);
+            MapFixture.Tap(Host, brief.BtnVideo!.gameObject);
+            Host.RunFrames(5);
+            MapFixture.Tap(Host, brief.BtnPlay!.gameObject);
         }
-        if (!map.Host.RunUntil(() => map.Starts > starts, 600))
+        if (!Host.RunUntil(() => starts > before, 600))
         {
             throw new InvalidOperationException($"Stage {chapter}-{level} did not start.");
         }
@@ -85,7 +108,7 @@ internal sealed class BotSession : IDisposable
             }
             Bot.Act();
             float step = Bot.NextLook();
-            map.Host.RunFor(step);
+            Host.RunFor(step);
             if (settled)
             {
                 onSettlement += step;
@@ -109,9 +132,9 @@ internal sealed class BotSession : IDisposable
                 throw new InvalidOperationException($"The map did not come back after stage {chapter}-{level}: {Describe()}");
             }
             Bot.Act();
-            map.Host.RunFor(PlayerBot.Look);
+            Host.RunFor(PlayerBot.Look);
         }
-        map.Host.RunFrames(5);
+        Host.RunFrames(5);
         return result;
     }
 
@@ -152,10 +175,10 @@ internal sealed class BotSession : IDisposable
         for (int tries = 0; Progress.CusData.CurrentChapter != chapter && tries < 8; tries++)
         {
             int dir = Progress.CusData.CurrentChapter < chapter ? -1 : 1;
-            GameObject scroll = map.Map.GetComponentInChildren<LevelPlayLeftColler>()!.gameObject;
+            GameObject scroll = MapPage.GetComponentInChildren<LevelPlayLeftColler>()!.gameObject;
             Vector2 centre = UITestInput.ScreenCenter(scroll);
-            UITestInput.Drag(map.Host, centre, centre + new Vector2(dir * 300f, 0f), 12);
-            map.Host.RunFrames(60);
+            UITestInput.Drag(Host, centre, centre + new Vector2(dir * 300f, 0f), 12);
+            Host.RunFrames(60);
         }
         if (Progress.CusData.CurrentChapter != chapter)
         {
@@ -163,5 +186,5 @@ internal sealed class BotSession : IDisposable
         }
     }
 
-    public void Dispose() => map.Dispose();
+    public void Dispose() => owner.Dispose();
 }

@@ -3,6 +3,7 @@ using Bladeline.Game.Battle.View;
 using Bladeline.Game.Shell;
 using Bladeline.Game.State;
 using Bladeline.Game.Tables;
+using Bladeline.Platform.Animation;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.UI;
 using Xunit;
@@ -83,6 +84,30 @@ public class SettlementPageTests
         Assert.True(page.btnDouble!.gameObject.activeSelf);
         Assert.True(page.txtNothanks!.gameObject.activeSelf);
         Assert.False(page.btnEnd!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void TheBadgeEntersOnceThenLoopsItsIdleAndEntersAgainOnReopening()
+    {
+        using DialogBattle d = Started();
+        SettlePage page = Won(d);
+        SkeletonGraphic badge = page.spHuiz!;
+        string Playing() => badge.AnimationState!.GetCurrent(0) is { } e ? e.Animation.name + (e.Loop ? " loop" : "") : "";
+        Transform rays = badge.Skeleton!.FindBone("rays")!;
+        Assert.Equal("entrance1", Playing());
+        d.Run(0.2f);
+        Assert.InRange(rays.localEulerAngles.z, 300f, 355f); // still turning into place
+        d.Run(0.6f);
+        Assert.Equal("entrance1", Playing());
+        d.Run(0.4f);
+        Assert.Equal("idle loop", Playing());
+        d.Run(6f);
+        Assert.Equal("idle loop", Playing());
+
+        GameEntry.CloseUIForm(UIFormId.SettlePage);
+        GameEntry.OpenUIForm(UIFormId.SettlePage, true);
+        page = d.Until<SettlePage>(UIFormId.SettlePage);
+        Assert.Equal("entrance1", page.spHuiz!.AnimationState!.GetCurrent(0)!.Animation.name);
     }
 
     [Fact]

@@ -85,11 +85,10 @@ public class ChapterMapTests
     {
         using var f = new MapFixture();
         SectionUIScripts map = f.Map;
-        // Eight stars: one short of the first target (9).
+        // Five stars: one short of the first target (6).
         f.Clear(1, 1, 1, 1);
-        f.Clear(2, 1, 1, 1);
-        f.Clear(3, 1, 1, 0);
-        Assert.Equal("8/9", map.BaoXiangXinXin!.text);
+        f.Clear(2, 1, 1, 0);
+        Assert.Equal("5/6", map.BaoXiangXinXin!.text);
         int gold = MapFixture.Wallet.Gold;
 
         f.Tap(map.BaoXiangBtn!.gameObject);
@@ -99,7 +98,7 @@ public class ChapterMapTests
         Assert.False(map.BaoXiangPro.activeSelf);
         Assert.Equal(gold, MapFixture.Wallet.Gold);
 
-        f.Clear(4, 1, 0, 0);
+        f.Clear(3, 1, 0, 0);
         f.Tap(map.BaoXiangBtn.gameObject);
         Assert.Equal(gold + 500, MapFixture.Wallet.Gold);
         CusDaDiction entry = MapFixture.Progress.CustonApartData.CustonYet["1"];

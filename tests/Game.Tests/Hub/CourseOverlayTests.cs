@@ -4,6 +4,7 @@ using Bladeline.Game.Shell;
 using Bladeline.Game.State;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.UI;
+using Bladeline.TestSupport;
 using Xunit;
 
 namespace Bladeline.Game.Tests.Hub;
@@ -145,5 +146,34 @@ public class CourseOverlayTests
         tabs.SetEndID = SetEndFuBen.ChapterTab;
         tabs.MainBtnInfo(SetEndFuBen.EquipTab);
         Assert.Contains("\"EquipId\":101", Saved(f));
+    }
+
+    [Fact]
+    public void WhilePointingOnlyTheTargetTakesTapsAndBetweenStepsTheScreenBelowDoes()
+    {
+        using HubFixture f = Hub();
+        var tapped = new List<string>();
+        GameObject target = Target();
+        foreach (Transform b in target.transform.parent!)
+        {
+            b.gameObject.AddComponent<Image>();
+            string name = b.name;
+            b.gameObject.AddComponent<Button>().onClick.AddListener(() => tapped.Add(name));
+        }
+        string beside = Shell.ShellFixture.PathOf(target.transform.parent!.GetChild(0));
+        GameEntry.OpenUIForm(UIFormId.NewRecruitCourse, (Action)(() => EventCenter.send(EventTypes.OpenNewJiaoChenUI, 3, target)));
+        Assert.True(f.Host.RunUntil(() => GameEntry.GetUIForm(UIFormId.NewRecruitCourse) is not null, 300));
+        f.Host.RunFrames(2);
+
+        UITestInput.Tap(f.Host, beside);
+        UITestInput.Tap(f.Host, Shell.ShellFixture.PathOf(target.transform));
+        Assert.Equal(["Btn1"], tapped);
+
+        // The step ended and the next has not been shown yet: a pop-up the step opened must still close.
+        EventCenter.send(EventTypes.CloseNewJiaoChenUI, 3);
+        f.Host.RunFrames(2);
+        Assert.NotNull(GameEntry.GetUIForm(UIFormId.NewRecruitCourse));
+        UITestInput.Tap(f.Host, beside);
+        Assert.Equal(["Btn1", "Btn0"], tapped);
     }
 }

@@ -13,9 +13,10 @@ internal sealed class MapFixture : IDisposable
     public static readonly Lazy<Content.ContentLibrary> Library = new(() => Content.ContentLibrary.Build());
 
     public MapFixture(bool battleScene = true, string? adsAnswer = null, Action<GameHost>? beforeLaunch = null,
-        Action<Platform.Framework.ResourceComponent>? forms = null)
+        Action<Platform.Framework.ResourceComponent>? forms = null, Content.ContentLibrary? library = null)
     {
-        Hub = new HubFixture(tutorialDone: true, shippedHost: Library.Value, screens: Library.Value, forms: forms, beforeLaunch: host =>
+        Content.ContentLibrary lib = library ?? Library.Value;
+        Hub = new HubFixture(tutorialDone: true, shippedHost: lib, screens: lib, forms: forms, beforeLaunch: host =>
         {
             if (adsAnswer is not null)
             {
@@ -50,23 +51,29 @@ internal sealed class MapFixture : IDisposable
 
     public static EconDataInfo Wallet => EconomicsDataManager.GetInstance().EcinfoData;
 
-    public void Tap(GameObject target)
+    public void Tap(GameObject target) => Tap(Host, target);
+
+    public static void Tap(GameHost host, GameObject target)
     {
-        UITestInput.Tap(Host, ShellFixture.PathOf(target.transform));
-        Host.RunFrames(3);
+        UITestInput.Tap(host, ShellFixture.PathOf(target.transform));
+        host.RunFrames(3);
     }
 
+    public LeveBriefScripts OpenBrief(int level) => OpenBrief(Host, level);
+
     /// <summary>Taps the cell of a level of the current chapter and waits for its brief.</summary>
-    public LeveBriefScripts OpenBrief(int level)
+    public static LeveBriefScripts OpenBrief(GameHost host, int level)
     {
-        GameObject cell = Map.ProGameDXC.First(c => c.activeSelf && Map.Tabkes[c.GetComponent<SmallLeveCell>()!.cellID].LeveID == level);
-        Tap(cell);
-        if (!Host.RunUntil(() => Brief is { } b && b.leveda?.LeveID == level && b.gameObject.activeInHierarchy, 120))
+        var map = (SectionUIScripts)GameEntry.GetUIForm(UIFormId.SectionUI)!;
+        GameObject cell = map.ProGameDXC.First(c => c.activeSelf && map.Tabkes[c.GetComponent<SmallLeveCell>()!.cellID].LeveID == level);
+        Tap(host, cell);
+        static LeveBriefScripts? Brief() => GameEntry.GetUIForm(UIFormId.LeveBrief) as LeveBriefScripts;
+        if (!host.RunUntil(() => Brief() is { } b && b.leveda?.LeveID == level && b.gameObject.activeInHierarchy, 120))
         {
             throw new InvalidOperationException($"The brief of level {level} did not open.");
         }
-        Host.RunFrames(3);
-        return Brief!;
+        host.RunFrames(3);
+        return Brief()!;
     }
 
     /// <summary>Level <paramref name="level"/> of chapter 1 cleared with the given star flags; the map rebuilt.</summary>

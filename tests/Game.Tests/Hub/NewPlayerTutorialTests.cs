@@ -53,6 +53,8 @@ public class NewPlayerTutorialTests
         p.Host.RunFor(1.2f);
         Assert.True(GameEntry.GetUIForm(UIFormId.SectionUI) is { } map && map.gameObject.activeInHierarchy, "the map did not open");
         Assert.True(FightGuideMgr.GetInstance().isfightGuideDone());
+        // The equipment tutorial that follows has the player wear a weapon: the tutorial's rewards hold one.
+        Assert.Contains(EquipPropertyManger.GetInstance().EquipJson.equipma.Values, p => p.Location == 1);
     }
 
     [Fact]
@@ -176,10 +178,26 @@ internal sealed class TutorialPlayer : IDisposable
     private const float ReadTime = 1f;
     private const float AttackTapGap = 0.6f;
 
-    private readonly HubFixture hub;
+    private readonly HubFixture? hub;
     private GameUIView? hud;
 
     public TutorialPlayer(string? copyFrom = null)
+        : this(NewInstall(copyFrom, out HubFixture hub))
+    {
+        this.hub = hub;
+    }
+
+    /// <summary>Plays the tutorial of a game already started on <paramref name="host"/> (which this player does not own).</summary>
+    public TutorialPlayer(GameHost host)
+    {
+        Host = host;
+        if (!Host.RunUntil(() => GameEntry.GetUIForm(UIFormId.GuideDialog) is GuideDialog { Visible: true }, 3000))
+        {
+            throw new InvalidOperationException("The tutorial did not start.");
+        }
+    }
+
+    private static GameHost NewInstall(string? copyFrom, out HubFixture hub)
     {
         Content.ContentLibrary lib = MapFixture.Library.Value;
         hub = new HubFixture(tutorialDone: false, shippedHost: lib, screens: lib, forms: r => BattleContent.Register(r.Catalogue, lib),
@@ -190,13 +208,10 @@ internal sealed class TutorialPlayer : IDisposable
                     File.Copy(file, Path.Combine(host.Runtime.PersistentDataPath, Path.GetFileName(file)), true);
                 }
             });
-        if (!Host.RunUntil(() => GameEntry.GetUIForm(UIFormId.GuideDialog) is GuideDialog { Visible: true }, 3000))
-        {
-            throw new InvalidOperationException("The tutorial did not start.");
-        }
+        return hub.Host;
     }
 
-    public GameHost Host => hub.Host;
+    public GameHost Host { get; }
 
     public FightGuideMgr Guide => FightGuideMgr.GetInstance();
 
@@ -299,5 +314,5 @@ internal sealed class TutorialPlayer : IDisposable
         }
     }
 
-    public void Dispose() => hub.Dispose();
+    public void Dispose() => hub?.Dispose();
 }

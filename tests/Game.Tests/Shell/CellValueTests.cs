@@ -16,6 +16,8 @@ public class CellValueTests
         {
             Assert.Equal(new Color32(255, 0, 12, 128), DataTableExtension.ParseColor32("255,0,12,128"));
             Assert.Equal(new Color(1f, 0.5f, 0.25f, 0f), DataTableExtension.ParseColor("1,0.5,0.25,0"));
+            Quaternion q = DataTableExtension.ParseQuaternion("0.5,-0.5,0.25,0.75");
+            Assert.Equal((0.5f, -0.5f, 0.25f, 0.75f), (q.x, q.y, q.z, q.w));
             Assert.Equal(new Rect(1.5f, 2f, 30f, 40f), DataTableExtension.ParseRect("1.5,2,30,40"));
             Assert.Equal(new Vector2(-1f, 2.5f), DataTableExtension.ParseVector2("-1,2.5"));
             Assert.Equal(new Vector3(1f, 2f, 3f), DataTableExtension.ParseVector3("1,2,3"));
@@ -44,7 +46,7 @@ public class CellValueTests
         using (var w = new BinaryWriter(bytes, System.Text.Encoding.UTF8, leaveOpen: true))
         {
             w.Write(new byte[] { 10, 20, 30, 40 });
-            foreach (float f in new[] { 0.1f, 0.2f, 0.3f, 0.4f, 5f, 6f, 70f, 80f, 1f, 2f, 1f, 2f, 3f, 1f, 2f, 3f, 4f })
+            foreach (float f in new[] { 0.1f, 0.2f, 0.3f, 0.4f, 0f, 0.6f, 0f, 0.8f, 5f, 6f, 70f, 80f, 1f, 2f, 1f, 2f, 3f, 1f, 2f, 3f, 4f })
             {
                 w.Write(f);
             }
@@ -54,6 +56,8 @@ public class CellValueTests
         using var r = new BinaryReader(bytes);
         Assert.Equal(new Color32(10, 20, 30, 40), r.ReadColor32());
         Assert.Equal(new Color(0.1f, 0.2f, 0.3f, 0.4f), r.ReadColor());
+        Quaternion q = r.ReadQuaternion();
+        Assert.Equal((0f, 0.6f, 0f, 0.8f), (q.x, q.y, q.z, q.w));
         Assert.Equal(new Rect(5f, 6f, 70f, 80f), r.ReadRect());
         Assert.Equal(new Vector2(1f, 2f), r.ReadVector2());
         Assert.Equal(new Vector3(1f, 2f, 3f), r.ReadVector3());

@@ -30,6 +30,13 @@ public sealed partial class DesignDataTests(DesignDataTests.Data fixture) : ICla
     }
 
     [Fact]
+    public void TheStarMapTutorialsChestCanOpenWhenTheTutorialPointsAtIt()
+    {
+        // Tapping a chest that cannot open yet leaves the tutorial waiting over the map for good.
+        Assert.InRange(DesignData.Ints(_d.Row<TableChapter>(1)!.BoxKey, '#')[0], 1, Bladeline.Game.State.CustomsDataManager.StarCourseStars);
+    }
+
+    [Fact]
     public void ChaptersPartitionTheStagesOnTheMapGrid()
     {
         IReadOnlyList<TableChapter> chapters = _d.All<TableChapter>();

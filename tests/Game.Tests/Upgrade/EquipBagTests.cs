@@ -1,3 +1,4 @@
+using System.Globalization;
 using Bladeline.Content;
 using Bladeline.Content.Upgrade;
 using Bladeline.Game.Screens.Upgrade;
@@ -6,6 +7,7 @@ using Bladeline.Game.State;
 using Bladeline.Game.Tests.Hub;
 using Bladeline.Game.Tests.Shell;
 using Bladeline.Platform.Engine;
+using Bladeline.Platform.Rendering;
 using Bladeline.Platform.UI;
 using Bladeline.TestSupport;
 using Xunit;
@@ -140,6 +142,29 @@ public class EquipBagTests
         Assert.Equal(announced, GameEntry.GetUIForm(UIFormId.EquipAcquisition) is not null);
     }
 
+    [Theory]
+    // slot, piece row, its main attribute (1 attack, 2 defence, 3 hp); the slot's debris stack has the slot's id
+    [InlineData(1, 6, 1)]
+    [InlineData(2, 7, 3)]
+    [InlineData(3, 8, 2)]
+    public void APieceShowsItsMainAttributesBadgesAndAStackShowsNone(int slot, int row, int type)
+    {
+        using HubFixture f = Hub();
+        EquipPropertyManger equip = EquipPropertyManger.GetInstance();
+        string piece = equip.AddEquipData(row, seen: true);
+        equip.AddDebrisData(slot, 3);
+        EquipPropertyScripts bag = Open(f, slot, PlayerEquipExchang.ModeEmpty);
+        List<Sprite> badges = GameManagerStada.Instance!.EquipLableImage;
+        Assert.Equal(6, badges.Distinct().Count());
+
+        Tap(f, bag.EquipDicStrName[piece].Btn!);
+        Assert.Equal([badges[type - 1], badges[type + 2]], bag.LableIm.Select(i => i.sprite));
+        Assert.All(bag.LableIm, i => Assert.True(i.gameObject.activeInHierarchy));
+
+        Tap(f, bag.EquipDicStrName[slot.ToString(CultureInfo.InvariantCulture)].Btn!);
+        Assert.All(bag.LableIm, i => Assert.False(i.gameObject.activeSelf));
+    }
+
     [Fact]
     public void ASuitOrMythPieceShowsItsSectionAndOtherPicksHideIt()
     {
@@ -241,5 +266,30 @@ public class EquipBagTests
         Assert.Equal([false, true], shown);
         Assert.Equal(1, atk);
         Assert.Null(GameEntry.GetUIForm(UIFormId.EquipPTanChuan));
+    }
+
+    [Fact]
+    public void TheEquipmentCoursePointsAtAPieceThenAtWearAndWearingItEndsTheStep()
+    {
+        using HubFixture f = Hub();
+        EquipPropertyManger equip = EquipPropertyManger.GetInstance();
+        // The grid runs best first, and the course takes the last piece cell made.
+        string last = equip.AddEquipData(1, seen: true);
+        equip.AddEquipData(6, seen: true);
+        NewRecruitCourseData.GetInstance().PlayNewData.EquipId = EquipPropertyScripts.CourseOnCell;
+        var pointed = new List<GameObject?>();
+        EventCenter.AddListener<int, GameObject?>(EventTypes.OpenNewJiaoChenUI, (course, target) => pointed.Add(target));
+
+        EquipPropertyScripts bag = Open(f, 1, PlayerEquipExchang.ModeEmpty);
+        f.Host.RunFor(0.1f);
+        EquipItem cell = Assert.Single(pointed)!.GetComponent<EquipItem>()!;
+        Assert.Equal(EquipItem.PieceKind, cell.Item);
+        Assert.Equal(last, cell.EquipId);
+
+        Tap(f, cell.Btn!);
+        Assert.Equal(EquipPropertyScripts.CourseOnButton, NewRecruitCourseData.GetInstance().PlayNewData.EquipId);
+        Assert.Same(bag.MainBtn!.gameObject, pointed[^1]);
+        Tap(f, bag.MainBtn);
+        Assert.Equal(last, equip.PlayEquipitem.Get(1));
     }
 }

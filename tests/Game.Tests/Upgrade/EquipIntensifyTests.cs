@@ -8,6 +8,7 @@ using Bladeline.Game.Tests.Shell;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
 using Bladeline.Platform.Input;
+using Bladeline.Platform.Rendering;
 using Bladeline.TestSupport;
 using Xunit;
 
@@ -324,6 +325,19 @@ public class EquipIntensifyTests
         f.Tap(form.CloseBtn!.transform);
         Assert.Null(GameEntry.GetUIForm(UIFormId.EquipIntensify));
         Assert.NotNull(GameEntry.GetUIForm(UIFormId.EquipPTanChuan));
+    }
+
+    [Fact]
+    public void BothColumnsShowTheMainAttributesBadges()
+    {
+        using UpgradeFixture f = Screen();
+        List<Sprite> badges = GameManagerStada.Instance!.EquipLableImage;
+        badges.Clear();
+        badges.AddRange(Enumerable.Range(0, 6).Select(i => Art.Value.GetSprite(Content.Skin.Badges.LevelBadge(i + 1))));
+        EquipIntensifyScripts form = Open(f, Target());
+        // The helmet's main attribute is hp (3): its icon, then its name plate, in the now and the after column.
+        Assert.Equal([badges[2], badges[5], badges[2], badges[5]], form.LableIm.Select(i => i.sprite));
+        Assert.All(form.LableIm, i => Assert.True(i.gameObject.activeInHierarchy));
     }
 
     [Fact]

@@ -3,7 +3,10 @@ using Bladeline.Game.Screens.Upgrade;
 using Bladeline.Game.Shell;
 using Bladeline.Game.State;
 using Bladeline.Game.Tables;
+using Bladeline.Game.Screens.Hub;
+using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
+using Bladeline.Platform.UI;
 using Xunit;
 
 namespace Bladeline.Game.Tests.Upgrade;
@@ -127,5 +130,21 @@ public class StarMapTests
         Assert.Equal(ResetPrice - 1, Econ.Masonry);
         Assert.Equal(reset ? 5 : 0, Econ.StarSolu);
         Assert.Equal(reset, Data.UnlockStar.Count == 0);
+    }
+
+    [Fact]
+    public void TheMapScrollsOnlyBetweenTheTabBarAndTheStarSoulCounter()
+    {
+        using UpgradeFixture f = Map(out StarMapUIScripts page, starSouls: 0);
+        static (float Bottom, float Top) Span(Component c)
+        {
+            var corners = new Vector3[4];
+            ((RectTransform)c.transform).GetWorldCorners(corners);
+            return (corners[0].y, corners[1].y);
+        }
+        (float viewBottom, float viewTop) = Span(page.GetComponentInChildren<RectMask2D>()!);
+        Assert.True(viewTop <= Span(page.StarSouleText!.transform.parent!).Bottom, "nodes pass under the star-soul counter");
+        Assert.True(viewBottom >= Span(page.GetComponentInChildren<SetEndFuBen>()!).Top - 0.01f, "nodes show below the tab bar");
+        Assert.True(viewTop - viewBottom > 600f);
     }
 }

@@ -28,6 +28,16 @@ public class TransformTests
     }
 
     [Fact]
+    public void AQuaternionFromItsComponentsIsTheSameRotation()
+    {
+        float h = MathF.Sqrt(0.5f);
+        var quarterY = new Quaternion(0f, h, 0f, h);
+        Assert.True(quarterY == Quaternion.Euler(0f, 90f, 0f));
+        AssertClose(new Vector3(1f, 0f, 0f), quarterY * new Vector3(0f, 0f, 1f));
+        Assert.Equal((0f, h, 0f, h), (quarterY.x, quarterY.y, quarterY.z, quarterY.w));
+    }
+
+    [Fact]
     public void ContinuousNegativeRotationStaysInRange()
     {
         using var host = new GameHost();

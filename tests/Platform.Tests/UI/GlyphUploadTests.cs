@@ -67,6 +67,66 @@ public class GlyphUploadTests
     }
 
     [Fact]
+    public void ATextureStartedClearSendsOnlyItsMarkedRectanglesUntilItsPixelsAreReplaced()
+    {
+        var t = new Texture2D(64, 64);
+        t.StartClear();
+        Assert.Null(Changes(t));
+        t.ApplyRegion(3, 4, 5, 6);
+        Assert.True(t.ClearButForMarkedRegions);
+        Assert.Equal((3, 4, 5, 6), Changes(t));
+
+        t.Apply();
+        Assert.False(t.ClearButForMarkedRegions);
+        Assert.Equal((0, 0, 64, 64), Changes(t));
+
+        var other = new Texture2D(8, 8);
+        other.StartClear();
+        other.SetPixels32(new Color32[64]);
+        Assert.False(other.ClearButForMarkedRegions);
+    }
+
+    [Fact]
+    public void APageFillingUpDuringPlayMovesIntoTheSpareMadeWhileLoading()
+    {
+        using var host = new GameHost();
+        Font font = Font.Default!;
+        // A size and characters no other test uses: large ideographs fill a page in a few dozen.
+        const int size = 151;
+        int cp = 0x5100;
+        Glyph g = GlyphAtlas.Get(font, size, cp++);
+        int pages = GlyphAtlas.Pages.Count;
+        // Loading between glyphs: a spare appears ahead of the page being filled, never under a glyph.
+        while (GlyphAtlas.Pages.Count == pages && cp < 0x5100 + 400)
+        {
+            g = GlyphAtlas.Get(font, size, cp++);
+            GlyphAtlas.KeepSparePage();
+        }
+        Assert.Equal(pages + 1, GlyphAtlas.Pages.Count);
+        int spare = GlyphAtlas.Pages.Count - 1;
+        Assert.True(g.page < spare, "a glyph landed on a page made for it during play");
+        Assert.True(GlyphAtlas.Page(spare).ClearButForMarkedRegions);
+
+        // Play: no loading; the glyph that does not fit goes onto the spare, and no page is made.
+        while (g.page != spare && cp < 0x5100 + 800)
+        {
+            g = GlyphAtlas.Get(font, size, cp++);
+        }
+        Assert.Equal(spare, g.page);
+        Assert.Equal(spare + 1, GlyphAtlas.Pages.Count);
+        Texture2D page = GlyphAtlas.Page(spare);
+        bool ink = false;
+        for (int y = g.y; y < g.y + g.height && !ink; y++)
+        {
+            for (int x = g.x; x < g.x + g.width && !ink; x++)
+            {
+                ink = page.GetPixel(x, y).a > 0;
+            }
+        }
+        Assert.True(ink, "the glyph on the spare page has no pixels");
+    }
+
+    [Fact]
     public void ArtMarkedNoLongerReadableLetsGoOfItsPixelsOnlyOnceUploaded()
     {
         var kept = new Texture2D(4, 4);

@@ -51,6 +51,7 @@ internal static class SettleTemplates
         GameObject glow = Ui.Node(badge.transform, "NewBadgeEffect", new Vector2(0f, 0.5f), new Vector2(80, 0), new Vector2(130, 130));
         Ui.Image(glow, s("ui_frame"), sliced: true, color: new Color(1f, 0.86f, 0.35f, 0.85f));
         page.newHuiZhEf = glow;
+        page.spHuiz = SettleBadge.Add(badge.transform, new Vector2(0f, 0.5f), new Vector2(80, 0), s);
         page.imgHuizhang = Ui.Image(Ui.Node(badge.transform, "BadgeImage", new Vector2(0f, 0.5f), new Vector2(80, 0), new Vector2(100, 100)), s(Badges.LevelBadge(1)));
         page.txtHuizName = Ui.Text(Ui.Node(badge.transform, "BadgeName", new Vector2(0f, 0.5f), new Vector2(330, 30), new Vector2(360, 44)), "", 28, DialogKit.Gold, TextAnchor.MiddleLeft);
         GameObject bar = Ui.Node(badge.transform, "ExpBar", new Vector2(0f, 0.5f), new Vector2(355, -22), new Vector2(410, 32));

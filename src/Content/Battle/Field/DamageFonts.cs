@@ -40,7 +40,7 @@ public static class DamageFonts
         a.Add("mark_fire", 34, GlyphH, c => Mark(c, 1));
         a.Add("mark_blood", 34, GlyphH, c => Mark(c, 2));
         a.Add("mark_thunder", 34, GlyphH, c => Mark(c, 3));
-        SpriteAtlas atlas = a.Build();
+        SpriteAtlas atlas = a.Build().KeepOnlyOnGpu();
         var digits = Characters.ToDictionary(c => c, c => atlas[Name(c)]);
         Font Typed(string name, string mark)
         {

@@ -65,7 +65,7 @@ public static class FieldArt
         a.Add("tip_miss", 120, 48, Miss);
         a.Add("tip_immune", 64, 72, Immune);
         a.Add("tip_forbid", 72, 72, Forbid);
-        return a.Build();
+        return a.Build().KeepOnlyOnGpu();
     }
 
     private static void Ring(Canvas c)

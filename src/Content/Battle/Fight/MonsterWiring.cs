@@ -40,7 +40,7 @@ public static class MonsterWiring
                 }
             }
             relay.skinRender = model.Skin;
-            RoleSorting.MonsterModel(model.Root);
+            RoleSorting.MonsterModel(model);
             mo.moModelList.Add(model.Root);
         }
         return t.Root;

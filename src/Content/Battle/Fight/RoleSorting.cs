@@ -1,3 +1,4 @@
+using Bladeline.Content.Battle.Monsters;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;
 
@@ -21,11 +22,14 @@ public static class RoleSorting
         return g;
     }
 
-    /// <summary>A monster model's group: the monsters' order, or its lowest part's when all its parts lie below the band.</summary>
-    public static SortingGroup MonsterModel(GameObject model)
+    /// <summary>
+    /// A monster model's group: the monsters' order, or its lowest body part's when all its body parts
+    /// lie below the band (its effects and tint renderer do not count: they draw over the body anyway).
+    /// </summary>
+    public static SortingGroup MonsterModel(MonsterModel model)
     {
-        Renderer[] parts = model.GetComponentsInChildren<Renderer>(true);
+        Renderer[] parts = model.Skin.parts;
         bool below = parts.Length > 0 && parts.All(r => r.sortingOrder < MonsterOrder);
-        return Group(model, below ? parts.Min(r => r.sortingOrder) : MonsterOrder);
+        return Group(model.Root, below ? parts.Min(r => r.sortingOrder) : MonsterOrder);
     }
 }

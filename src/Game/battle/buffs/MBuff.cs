@@ -20,7 +20,11 @@ public sealed class MBuff
 
     public TableBuff tbBuf = null!;
 
+    /// <summary>A handler set from outside; it runs instead of the row's.</summary>
     public Action? excuteFun;
+
+    private BuffCtrl? owner;
+    private Action<BuffCtrl, MBuff>? handler;
 
     /// <summary>The holder the buff tip was shown over.</summary>
     public string whose = string.Empty;
@@ -38,7 +42,29 @@ public sealed class MBuff
 
     public float getTbEffVal() => tbBuf.EffectVal;
 
-    public void setExcuteFun(Action? fun) => excuteFun = fun;
+    public void setExcuteFun(Action? fun)
+    {
+        excuteFun = fun;
+        handler = null;
+    }
 
-    public void excute() => excuteFun?.Invoke();
+    /// <summary>Binds the row type's handler, run with the container that holds the record.</summary>
+    public void bindHandler(BuffCtrl ctrl, Action<BuffCtrl, MBuff>? typeHandler)
+    {
+        excuteFun = null;
+        owner = ctrl;
+        handler = typeHandler;
+    }
+
+    public void excute()
+    {
+        if (excuteFun is not null)
+        {
+            excuteFun();
+        }
+        else
+        {
+            handler?.Invoke(owner!, this);
+        }
+    }
 }

@@ -3,6 +3,7 @@ using Bladeline.Game.Shell;
 using Bladeline.Game.Singletons;
 using Bladeline.Game.Tables;
 using Bladeline.Platform.Engine;
+using Bladeline.Platform.Rendering;
 using Bladeline.Platform.Tweening;
 
 namespace Bladeline.Game.Battle.Roles;
@@ -37,6 +38,12 @@ public sealed partial class Monster : BaseRole
     public const int ModelDasher = 10;
     public const int ModelCaller = 11;
 
+    /// <summary>
+    /// Lane places deeper than this share the last body order: they stand far behind the head, and the
+    /// orders must stay above the field's darkening and marks.
+    /// </summary>
+    public const int LaneSortDepth = 8;
+
     public GameObject? bodyParent;
     public GameObject? aniBody;
     public Hero? targetHero;
@@ -64,6 +71,8 @@ public sealed partial class Monster : BaseRole
     public SkillData? CurMoSkillData;
     public bool canMove = true;
     public int myIdd;
+    private SortingGroup? bodyGroup;
+    private int bodyGroupBase;
 
     /// <summary>
     /// The boss entrance banner (set by the HUD): shown with the model id, it runs the action when it
@@ -154,6 +163,9 @@ public sealed partial class Monster : BaseRole
         aniBody.transform.localPosition = Vector3.zero;
         aniBody.SetActive(true);
         bodyParent?.SetActive(true);
+        bodyGroup = aniBody.GetComponent<SortingGroup>();
+        bodyGroupBase = bodyGroup?.sortingOrder ?? 0;
+        sortBody();
         _act ??= GetComponent<MoAniCtrl>();
         anievent = aniBody.GetComponent<AniEvent>();
         if (_act is not null)
@@ -198,6 +210,19 @@ public sealed partial class Monster : BaseRole
     {
         order = index;
         myCurTeamList = lane;
+        sortBody();
+    }
+
+    /// <summary>
+    /// The lane head's body draws in front of the ones behind it, as its hp bar does. A model whose
+    /// group lies below the roles' band (drawn behind the hero) keeps its place.
+    /// </summary>
+    private void sortBody()
+    {
+        if (bodyGroup is not null && bodyGroupBase >= 0)
+        {
+            bodyGroup.sortingOrder = bodyGroupBase - Math.Clamp(order, 0, LaneSortDepth);
+        }
     }
 
     public void setCallBoss(Monster boss) => _myBoss = boss;
@@ -240,6 +265,7 @@ public sealed partial class Monster : BaseRole
         direction = direct;
         myCurTeamList = F?.getListByDir(direct);
         order = indx;
+        sortBody();
         switch (MoId)
         {
             case ModelCarrier:

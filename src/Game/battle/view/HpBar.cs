@@ -36,6 +36,10 @@ public sealed class HpBar : Behaviour
     public CanvasGroup? group;
     public Canvas? canva;
 
+    // One kept fill tween per bar image: hp changes many times a second on a full field.
+    [NotCopied]
+    private readonly List<BarFill> fills = new();
+
     /// <summary>Children by the template's names, for a template whose references were not set.</summary>
     private void wireByName()
     {
@@ -144,12 +148,12 @@ public sealed class HpBar : Behaviour
         {
             canva.sortingOrder = belongHero ? HeroOrder : MonsterTopOrder - (mo?.order ?? 0);
         }
-        animate(bar, midBar, v);
+        animate(fillOf(bar), fillOf(midBar), v);
     }
 
     public void setHd(float v)
     {
-        animate(hdBar, hdBarMid, v);
+        animate(fillOf(hdBar), fillOf(hdBarMid), v);
         if (txtHd is not null && role is not null)
         {
             txtHd.text = Numbers.Of((int)MathF.Round(role.hd, MidpointRounding.ToEven));
@@ -180,26 +184,63 @@ public sealed class HpBar : Behaviour
     }
 
     /// <summary>A loss drops the front at once and lets the rear trail; a gain sets the rear and grows the front.</summary>
-    public static void animate(Image? front, Image? rear, float f)
+    private static void animate(BarFill? front, BarFill? rear, float f)
     {
-        front?.DOKill();
-        rear?.DOKill();
+        front?.image.DOKill();
+        rear?.image.DOKill();
         if (front is null)
         {
             return;
         }
-        if (f <= front.fillAmount)
+        if (f <= front.image.fillAmount)
         {
-            front.fillAmount = f;
-            rear?.DOFillAmount(f, FillTime).SetTarget(rear);
+            front.image.fillAmount = f;
+            rear?.to(f, FillTime);
         }
         else
         {
             if (rear is not null)
             {
-                rear.fillAmount = f;
+                rear.image.fillAmount = f;
             }
-            front.DOFillAmount(f, FillTime).SetTarget(front);
+            front.to(f, FillTime);
         }
+    }
+
+    private BarFill? fillOf(Image? image)
+    {
+        if (image is null)
+        {
+            return null;
+        }
+        foreach (BarFill fill in fills)
+        {
+            if (ReferenceEquals(fill.image, image))
+            {
+                return fill;
+            }
+        }
+        var made = new BarFill(image);
+        fills.Add(made);
+        return made;
+    }
+
+    /// <summary>An image's fill tween with its accessors, made once and run again for each change.</summary>
+    private sealed class BarFill
+    {
+        public readonly Image image;
+        private readonly Func<float> get;
+        private readonly Action<float> set;
+        private FloatTweener? kept;
+
+        public BarFill(Image image)
+        {
+            this.image = image;
+            get = () => image.fillAmount;
+            set = v => image.fillAmount = v;
+        }
+
+        public void to(float end, float seconds) =>
+            Tweens.To(ref kept, get, set, Math.Clamp(end, 0f, 1f), seconds).SetTarget(image);
     }
 }

@@ -9,10 +9,10 @@ public static class Numbers
 {
     public const int Cached = 100000;
 
-    private static readonly string?[] Plain = new string?[Cached];
-    private static readonly string?[] Negative = new string?[Cached];
-    private static readonly string?[] TypedTexts = new string?[Cached];
-    private static readonly string?[] HealTexts = new string?[Cached];
+    private static readonly Texts Plain = new();
+    private static readonly Texts Negative = new();
+    private static readonly Texts TypedTexts = new();
+    private static readonly Texts HealTexts = new();
 
     public static string Of(int n)
     {
@@ -57,5 +57,14 @@ public static class Numbers
         }
         double k = Math.Truncate(n / 10.0) / 100.0;
         return k.ToString("0.##", CultureInfo.InvariantCulture) + "k";
+    }
+
+    /// <summary>Texts by number in blocks made on first use: a battle's numbers fill a few, not all 100,000 places.</summary>
+    private sealed class Texts
+    {
+        private const int Block = 1024;
+        private readonly string?[]?[] blocks = new string?[]?[(Cached + Block - 1) / Block];
+
+        public ref string? this[int n] => ref (blocks[n / Block] ??= new string?[Block])[n % Block];
     }
 }

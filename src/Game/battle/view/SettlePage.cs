@@ -3,6 +3,7 @@ using Bladeline.Game.Shell;
 using Bladeline.Game.Singletons;
 using Bladeline.Game.State;
 using Bladeline.Game.Tables;
+using Bladeline.Platform.Animation;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Tweening;
 using Bladeline.Platform.UI;
@@ -23,6 +24,9 @@ public sealed class SettlePage : UGuiForm
     public const int TapSound = 6;
     public const int HubMusic = 1;
     public const float ContinueDelay = 1f;
+    public const string BadgeEntrance = "entrance1";
+    public const string BadgeIdle = "idle";
+    public const float BadgeIdleAfter = 1f;
     public const string Earned = "ffd542";
     public const string NotEarned = "FFFFFF";
 
@@ -41,6 +45,7 @@ public sealed class SettlePage : UGuiForm
     public Text? txtPrg;
     public Text? txtHuizName;
     public Image? imgHuizhang;
+    public SkeletonGraphic? spHuiz;
     public GameObject? newHuiZhEf;
     public GameObject? starsBg;
     public GameObject? settleTasksPart;
@@ -160,6 +165,7 @@ public sealed class SettlePage : UGuiForm
         }
         endPart?.SetActive(false);
         rewardPart?.SetActive(false);
+        playBadge();
         if (win)
         {
             settleTasksPart?.SetActive(true);
@@ -568,6 +574,22 @@ public sealed class SettlePage : UGuiForm
     }
 
     private static GameManagerStada? hub() => GameManagerStada.Instance;
+
+    /// <summary>The badge enters once; a second later it settles into its idle loop.</summary>
+    private void playBadge()
+    {
+        if (spHuiz is not { } badge)
+        {
+            return;
+        }
+        SkelUtility.Clean(badge);
+        badge.AnimationState?.SetAnimation(0, BadgeEntrance, false);
+        Tweens.DelayedCall(BadgeIdleAfter, () =>
+        {
+            SkelUtility.Clean(badge);
+            badge.AnimationState?.SetAnimation(0, BadgeIdle, true);
+        }).SetTarget(this);
+    }
 
     private void setBadge(TableLevel? row)
     {

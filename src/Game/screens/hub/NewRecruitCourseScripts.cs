@@ -65,6 +65,7 @@ public sealed class NewRecruitCourseScripts : UGuiForm
     protected override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
+        TakeTaps(DiTuBool);
         if (userData is Action action)
         {
             Unia = action;
@@ -88,6 +89,18 @@ public sealed class NewRecruitCourseScripts : UGuiForm
         }
         dotTween?.Kill();
         base.OnDestroy();
+    }
+
+    /// <summary>
+    /// The cover takes taps only while it points at something: between steps (a pop-up the last step opened,
+    /// a screen with nothing to point at) the player must still reach the screens under it.
+    /// </summary>
+    private void TakeTaps(bool pointing)
+    {
+        if (GetComponent<CanvasGroup>() is { } group)
+        {
+            group.blocksRaycasts = pointing;
+        }
     }
 
     public void TextPet(int id) => LanguageManager.Instance.LangTextType0(id, PetText);
@@ -118,6 +131,7 @@ public sealed class NewRecruitCourseScripts : UGuiForm
                 tran.SetParent(DianJiPrea, true);
             }
         }
+        TakeTaps(DiTuBool);
         switch (newID)
         {
             case PetCourse: OpenPetNew(tran); break;
@@ -188,6 +202,7 @@ public sealed class NewRecruitCourseScripts : UGuiForm
             DiTuPrea.SetSiblingIndex(liftedSibling);
         }
         DiTuBool = false;
+        TakeTaps(false);
         NewRecruitCourseData courses = NewRecruitCourseData.GetInstance();
         NewPlayRecruit flags = courses.PlayNewData;
         GameManagerStada? hub = GameManagerStada.Instance;

@@ -405,14 +405,7 @@ public sealed class EquipIntensifyScripts : UGuiForm
         {
             PinJie.sprite = hub.EquipPinJieUI[q];
         }
-        int[] badges = [piece.prima.PrimaryType - 1, piece.prima.PrimaryType + 2];
-        for (int i = 0; i < LableIm.Count && i < badges.Length; i++)
-        {
-            if (badges[i] >= 0 && badges[i] < hub.EquipLableImage.Count)
-            {
-                LableIm[i].sprite = hub.EquipLableImage[badges[i]];
-            }
-        }
+        AttributeBadges.Show(LableIm, piece.prima.PrimaryType);
     }
 
     private void Clear()

@@ -27,6 +27,7 @@ public sealed class EquipPropertyScripts : UGuiForm
     internal const int CourseOnCell = 101;
     internal const int CourseOnButton = 102;
     internal const int CellTapKey = 9;
+    private const float CoursePointDelay = 0.02f;
     private const int WearKey = 10;
 
     private const int TapSound = 6;
@@ -60,6 +61,9 @@ public sealed class EquipPropertyScripts : UGuiForm
     public List<EquipItem> EquipGa = new();
 
     public EquipItem? itemEquipGA;
+    /// <summary>The last piece cell made while the equipment course waits for a piece: its target.</summary>
+    [NotCopied]
+    public EquipItem? NewGameJiaoCheng;
     public RectTransform? EquipTranP;
     public Button? MainBtn;
     public Text? MainBtnTx;
@@ -87,6 +91,8 @@ public sealed class EquipPropertyScripts : UGuiForm
     public GameObject? MythPanel;
     /// <summary>Grade badge of the piece or stack shown.</summary>
     public Image? PinJieIm;
+    /// <summary>The main attribute's badges (icon, name plate) of the piece shown.</summary>
+    public List<Image> LableIm = new();
     /// <summary>Grade badges of the two secondary rolls.</summary>
     public List<Image> BuffPingJie = new();
     /// <summary>Myth buff name and description.</summary>
@@ -210,9 +216,24 @@ public sealed class EquipPropertyScripts : UGuiForm
         {
             ClearDetails();
         }
-        if (NewRecruitCourseData.GetInstance().PlayNewData.EquipId == CourseOnButton && MainBtn is not null)
+        int course = NewRecruitCourseData.GetInstance().PlayNewData.EquipId;
+        if (course == CourseOnButton && MainBtn is not null)
         {
             EventCenter.send(EventTypes.OpenNewJiaoChenUI, EquipCourse, MainBtn.gameObject);
+        }
+        else if (course == CourseOnCell && NewGameJiaoCheng is not null)
+        {
+            // The overlay covers the grid, so the course must lift a piece for the player to tap.
+            Invoke(nameof(PlayNewGame), CoursePointDelay);
+        }
+    }
+
+    /// <summary>Points the equipment course at the piece cell kept for it.</summary>
+    public void PlayNewGame()
+    {
+        if (NewGameJiaoCheng is { } cell && cell && cell.gameObject.activeInHierarchy)
+        {
+            EventCenter.send(EventTypes.OpenNewJiaoChenUI, EquipCourse, cell.gameObject);
         }
     }
 
@@ -220,6 +241,7 @@ public sealed class EquipPropertyScripts : UGuiForm
     public void InstancelEquip()
     {
         EquipDicStrName.Clear();
+        NewGameJiaoCheng = null;
         EquipPropertyManger equip = Equip;
         equip.EquipAndItemSort(equip.Pool(RquipMangerType), equipData);
         int filled = equipData.equipma.Count + equip.itemSortOne.equipma.Count + equip.itemSortTwo.equipma.Count;
@@ -287,6 +309,10 @@ public sealed class EquipPropertyScripts : UGuiForm
 
     private void PieceCell(EquipItem cell, EquipProMangJson piece)
     {
+        if (NewRecruitCourseData.GetInstance().PlayNewData.EquipId == CourseOnCell)
+        {
+            NewGameJiaoCheng = cell;
+        }
         TableEquip? row = TableEquipMgr.GetInstance().getRow(piece.ExceID);
         EquipDicStrName[piece.EquIDString] = cell;
         cell.EquipId = piece.EquIDString;
@@ -311,6 +337,7 @@ public sealed class EquipPropertyScripts : UGuiForm
         SetInfo(2, Num(piece.prima.PrimaryInt));
         SetInfo(3, Num(piece.EquipMilitary));
         SetInfo(4, lang.LangTextType0(85 + piece.prima.PrimaryType));
+        AttributeBadges.Show(LableIm, piece.prima.PrimaryType);
         SetInfo(5, row.EquipVer == 0 ? "" : lang.LangTextType0(row.EquipVer));
         SetInfo(6, "");
         ShowIcon(row.EquipImID, row.Level, piece.EquipLeve);
@@ -392,6 +419,7 @@ public sealed class EquipPropertyScripts : UGuiForm
         {
             SetInfo(i, "");
         }
+        AttributeBadges.Show(LableIm, 0);
         SetInfo(6, stack.DebrisNum.ToString(CultureInfo.InvariantCulture) + "/" + stack.MaxConsume.ToString(CultureInfo.InvariantCulture));
         BuffPanel?.SetActive(false);
         SuitPanel?.SetActive(false);
@@ -566,6 +594,7 @@ public sealed class EquipPropertyScripts : UGuiForm
         {
             InfoTx[i].text = "";
         }
+        AttributeBadges.Show(LableIm, 0);
         BuffPanel?.SetActive(false);
         SuitPanel?.SetActive(false);
         MythPanel?.SetActive(false);

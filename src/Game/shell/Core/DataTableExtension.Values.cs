@@ -22,6 +22,13 @@ public static partial class DataTableExtension
         return new Color(f[0], f[1], f[2], f[3]);
     }
 
+    /// <summary>Four components in x, y, z, w order.</summary>
+    public static Quaternion ParseQuaternion(string value)
+    {
+        float[] f = Floats(value, 4);
+        return new Quaternion(f[0], f[1], f[2], f[3]);
+    }
+
     public static Rect ParseRect(string value)
     {
         float[] f = Floats(value, 4);

@@ -10,6 +10,17 @@ public struct Quaternion : IEquatable<Quaternion>
         this.q = q;
     }
 
+    /// <summary>The components as given (not normalised), as stored data holds them.</summary>
+    public Quaternion(float x, float y, float z, float w)
+    {
+        q = new System.Numerics.Quaternion(x, y, z, w);
+    }
+
+    public readonly float x => q.X;
+    public readonly float y => q.Y;
+    public readonly float z => q.Z;
+    public readonly float w => q.W;
+
     public static Quaternion identity => new(System.Numerics.Quaternion.Identity);
 
     public static Quaternion Euler(float x, float y, float z)

@@ -125,8 +125,11 @@ public sealed class ResourceComponent : FrameworkComponent
             {
                 if (asset is GameObject template)
                 {
-                    // While the load is still in progress for the caller: its texts' glyphs go in now.
+                    // While the load is still in progress for the caller: its texts' glyphs go in now,
+                    // and the pictures it draws are painted. (Loose sprites and textures are not: they
+                    // are often loaded by the set, to pick one later.)
                     GlyphWarmup.Prepare(template);
+                    TextureWarmup.Prepare(template);
                 }
                 cb.Success(r.AssetName, asset!, r.UserData);
             }

@@ -15,7 +15,7 @@ namespace Bladeline.Game.Tests.Bot;
 /// where the monsters stand) and answers with one tap through the input feed. It never calls into the
 /// battle to act. With a random source it varies its timing and choices; without one it plays its best.
 /// </summary>
-internal sealed class PlayerBot(GameHost host, System.Random? rng = null)
+public sealed class PlayerBot(GameHost host, System.Random? rng = null)
 {
     /// <summary>Battle seconds between two looks at the screen.</summary>
     public const float Look = 0.1f;

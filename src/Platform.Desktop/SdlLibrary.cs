@@ -1,0 +1,40 @@
+using System.Reflection;
+using System.Runtime.InteropServices;
+
+namespace Bladeline.Platform.Desktop;
+
+/// <summary>
+/// Points this assembly's imports of the window library at the copy the framework already loaded, under
+/// its platform's file name. One resolver per assembly is allowed, so everything here shares this one.
+/// </summary>
+internal static class SdlLibrary
+{
+    public const string Name = "SDL2";
+    private static bool installed;
+
+    public static void EnsureResolver()
+    {
+        if (!installed)
+        {
+            NativeLibrary.SetDllImportResolver(typeof(SdlLibrary).Assembly, Resolve);
+            installed = true;
+        }
+    }
+
+    private static IntPtr Resolve(string name, Assembly assembly, DllImportSearchPath? path)
+    {
+        if (name != Name)
+        {
+            return IntPtr.Zero;
+        }
+        string file = OperatingSystem.IsWindows() ? "SDL2.dll" : OperatingSystem.IsMacOS() ? "libSDL2-2.0.0.dylib" : "libSDL2-2.0.so.0";
+        foreach (string candidate in new[] { file, Path.Combine(AppContext.BaseDirectory, file) })
+        {
+            if (NativeLibrary.TryLoad(candidate, out IntPtr handle))
+            {
+                return handle;
+            }
+        }
+        return IntPtr.Zero;
+    }
+}

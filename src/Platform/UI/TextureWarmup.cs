@@ -1,0 +1,55 @@
+using Bladeline.Platform.Engine;
+using Bladeline.Platform.Rendering;
+
+namespace Bladeline.Platform.UI;
+
+/// <summary>
+/// Paints, ahead of use, the textures made on first use that a template or a scene will draw, so the
+/// frame that first shows them (a battle's first, say) does not paint them itself.
+/// </summary>
+public static class TextureWarmup
+{
+    /// <summary>The pictures of <paramref name="root"/>'s renderers and graphics, switched on or off.</summary>
+    public static void Prepare(GameObject root)
+    {
+        foreach (Renderer r in root.GetComponentsInChildren<Renderer>(includeInactive: true))
+        {
+            switch (r)
+            {
+                case SpriteRenderer s:
+                    Prepare(s.sprite);
+                    break;
+                case ParticleSystem p:
+                    Prepare(p.sprite);
+                    break;
+                case SpriteMask m:
+                    Prepare(m.sprite);
+                    break;
+            }
+            Prepare(r.sharedMaterial.mainTexture);
+        }
+        foreach (Graphic g in root.GetComponentsInChildren<Graphic>(includeInactive: true))
+        {
+            if (g is not Text)
+            {
+                Prepare(g.mainTexture);
+            }
+        }
+    }
+
+    public static void Prepare(Sprite? sprite)
+    {
+        if (sprite is not null)
+        {
+            Prepare(sprite.texture);
+        }
+    }
+
+    public static void Prepare(Texture? texture)
+    {
+        if (texture is Texture2D { IsPainted: false } t)
+        {
+            t.Prepare();
+        }
+    }
+}

@@ -1,0 +1,152 @@
+using Bladeline.Platform.Engine;
+using Bladeline.Platform.Tweening;
+using Xunit;
+
+namespace Bladeline.Platform.Tests.Tweening;
+
+/// <summary>A tween its owner keeps and starts again must run exactly as a new one would.</summary>
+public class KeptTweenTests
+{
+    private sealed class Owner
+    {
+        public float value;
+        public FloatTweener? kept;
+        public readonly Func<float> get;
+        public readonly Action<float> set;
+
+        public Owner()
+        {
+            get = () => value;
+            set = v => value = v;
+        }
+
+        public FloatTweener To(float end, float seconds) => Tweens.To(ref kept, get, set, end, seconds).SetEase(Ease.Linear).SetTarget(this);
+    }
+
+    [Fact]
+    public void KilledAndStartedAgainInOneFrameItRunsFrameForFrameLikeANewTween()
+    {
+        using var host = new GameHost();
+        var kept = new Owner();
+        var fresh = new Owner();
+        FloatTweener first = kept.To(10f, 1f);
+        fresh.To(10f, 1f);
+        host.RunFor(0.5f);
+        Tweens.Kill(kept);
+        Tweens.Kill(fresh);
+        FloatTweener again = kept.To(0f, 1f);
+        Tweens.To(fresh.get, fresh.set, 0f, 1f).SetEase(Ease.Linear).SetTarget(fresh);
+
+        Assert.Same(first, again);
+        Assert.Equal(2, Tweens.TotalActiveTweens());
+        for (int frame = 0; frame < 70; frame++)
+        {
+            host.RunFrames(1);
+            Assert.Equal(fresh.value, kept.value);
+        }
+        Assert.Equal(0f, kept.value);
+        Assert.Equal(0, Tweens.TotalActiveTweens());
+    }
+
+    [Fact]
+    public void ItRunsAfterTweensMadeBeforeItAsANewOneWould()
+    {
+        using var host = new GameHost();
+        var o = new Owner();
+        o.To(10f, 1f);
+        host.RunFrames(2);
+        Tweens.Kill(o);
+        // Another writer of the same value made before the restart: the later tween wins the frame.
+        Tweens.To(o.get, o.set, -100f, 1f).SetEase(Ease.Linear);
+        o.To(100f, 1f);
+        host.RunFrames(1);
+        host.RunFor(1f);
+        Assert.Equal(100f, o.value);
+    }
+
+    [Fact]
+    public void StartedAgainFromItsOwnCompletionTheNextRunIsNotCutShort()
+    {
+        using var host = new GameHost();
+        var o = new Owner();
+        int runs = 0;
+        void Again()
+        {
+            // The player's way: drop what runs on the owner, then start the next leg.
+            Tweens.Kill(o);
+            if (++runs < 3)
+            {
+                o.To(runs * 10f, 0.25f).OnComplete(Again);
+            }
+        }
+        o.To(5f, 0.25f).OnComplete(Again);
+
+        host.RunFor(1.5f);
+
+        Assert.Equal(3, runs);
+        Assert.Equal(20f, o.value);
+    }
+
+    [Theory]
+    [InlineData("running")]
+    [InlineData("nested")]
+    [InlineData("other engine")]
+    public void ATweenStillInUseIsNotTakenOver(string use)
+    {
+        using var host = new GameHost();
+        var o = new Owner();
+        FloatTweener first = o.To(10f, 1f);
+        switch (use)
+        {
+            case "nested":
+                Tweens.Sequence().Append(first);
+                first.Kill();
+                break;
+            case "other engine":
+                first.Kill();
+                using (new GameHost())
+                {
+                    Assert.NotSame(first, o.To(5f, 1f));
+                }
+                EngineRuntime.Current = host.Runtime;
+                return;
+        }
+
+        FloatTweener again = o.To(0f, 1f);
+
+        Assert.NotSame(first, again);
+        Assert.Same(again, o.kept);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AKeptLocalMoveGoesWhereThePlainMoveGoes(bool wholeVector)
+    {
+        using var host = new GameHost();
+        Transform kept = new GameObject("kept").transform;
+        Transform plain = new GameObject("plain").transform;
+        kept.localPosition = plain.localPosition = new Vector3(1f, 2f, 3f);
+        var mover = new KeptLocalMove(kept);
+        for (int run = 0; run < 2; run++)
+        {
+            float x = 10f * (run + 1);
+            if (wholeVector)
+            {
+                mover.To(new Vector3(x, -x, 0f), 0.5f).SetEase(Ease.InQuad);
+                plain.DOLocalMove(new Vector3(x, -x, 0f), 0.5f).SetEase(Ease.InQuad);
+            }
+            else
+            {
+                mover.X(x, 0.5f).SetEase(Ease.InQuad);
+                plain.DOLocalMoveX(x, 0.5f).SetEase(Ease.InQuad);
+            }
+            for (int frame = 0; frame < 40; frame++)
+            {
+                host.RunFrames(1);
+                Assert.Equal(plain.localPosition, kept.localPosition);
+            }
+        }
+        Assert.Equal(0, Tweens.TotalActiveTweens());
+    }
+}
