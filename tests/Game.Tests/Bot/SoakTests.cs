@@ -22,7 +22,8 @@ public class SoakTests(ITestOutputHelper output)
     {
         int seed = int.TryParse(Environment.GetEnvironmentVariable("BL_SOAK_SEED"), out int s) ? s : 20261227;
         var rng = new System.Random(seed);
-        using var session = new BotSession(new System.Random(seed + 1));
+        // The game's own draws follow the seed too, so a failing seed plays the same battles again.
+        using var session = new BotSession(new System.Random(seed + 1), host => Platform.Engine.Random.InitState(seed + 2));
         var exceptions = new List<string>();
         session.Host.Runtime.Log.MessageLogged += e =>
         {
@@ -83,7 +84,7 @@ public class SoakTests(ITestOutputHelper output)
         }
         string summary = $"soak: {wins + losses} battles, {wins} wins, {losses} losses, longest {longest.BattleSeconds:0.0} s "
             + $"({longest.Chapter}-{longest.Level}), leaks found {leaks}, exceptions {exceptions.Count}, soft-locks {stuck.Count}, "
-            + $"{battleSeconds / Math.Max(wallSeconds, 1e-9):0} battle s per wall s";
+            + $"{battleSeconds / Math.Max(wallSeconds, 1e-9):0} battle s per wall s ({battleSeconds:0} battle s in {wallSeconds:0} wall s)";
         output.WriteLine(summary);
         Console.WriteLine(summary);
         foreach (string note in leakNotes.Take(10).Concat(stuck).Concat(exceptions.Take(5)))
