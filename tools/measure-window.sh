@@ -1,8 +1,9 @@
 #!/usr/bin/env bash
 # In-window measurements (not a test): first frame and peak resident memory of a bare window, of the
 # game as built and as published ahead of time (ReadyToRun), the time `dotnet run` adds, and the
-# backend's CPU per frame for the battle-shaped frame of the benchmarks with the worst frame while new
-# glyphs appear. Runs under Xvfb when there is no display. RUNS=N repeats each start-up (default 3).
+# backend's CPU per frame for the battle-shaped frame of the benchmarks and for stage 5 of the game, each
+# with the texture upload per frame while new glyphs appear. Runs under Xvfb when there is no display.
+# RUNS=N repeats each start-up (default 3).
 set -euo pipefail
 cd "$(dirname "$0")/.."
 RUNS=${RUNS:-3}
@@ -48,4 +49,6 @@ for cmd in "dotnet run -c Release --project src/App --" "dotnet $app"; do
     rm -rf "$save"
 done
 echo "== battle-shaped frame in the window"
-in_window dotnet "$probe" battle 600
+in_window dotnet "$probe" battle 600 | grep -v '^#'
+echo "== stage 5 of the game in the window"
+in_window dotnet "$probe" stage 600 5 | grep -v '^#'

@@ -173,6 +173,8 @@ public sealed class PlayerBot(GameHost host, System.Random? rng = null)
     }
 
     /// <summary>The side (-1 left, 1 right) of the nearest monster standing on the field, or of a chest shown beside the hero.</summary>
+    private static bool Hurtable(Monster m) => m.canHert && !m.unHert;
+
     private static int? Threat()
     {
         Hero? hero = EngineObject.FindObjectOfType<Hero>();
@@ -183,9 +185,12 @@ public sealed class PlayerBot(GameHost host, System.Random? rng = null)
         float x = hero.transform.position.x;
         float best = float.MaxValue;
         int? side = null;
-        foreach (Monster m in EngineObject.FindObjectsOfType<Monster>())
+        Monster[] standing = EngineObject.FindObjectsOfType<Monster>().Where(m => !m.isDeath && m.hp > 0f && m.isVisible()).ToArray();
+        // A monster shown immune (a summoner behind its summons) is left until the others are down.
+        bool anyHurtable = standing.Any(Hurtable);
+        foreach (Monster m in standing)
         {
-            if (m.isDeath || m.hp <= 0f || !m.isVisible())
+            if (anyHurtable && !Hurtable(m))
             {
                 continue;
             }

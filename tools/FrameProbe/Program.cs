@@ -12,7 +12,9 @@ namespace Bladeline.FrameProbe;
 /// Measures in a real window. <c>bare</c>: a plain window that only clears, for comparison (first frame
 /// after the process start, peak resident memory). <c>battle</c>: the battle-shaped frame of the
 /// benchmarks, timing the backend's CPU per frame, then a phase where new characters appear every
-/// frame, giving the worst frame. Prints one "name value unit" line per figure.
+/// frame, giving the worst frame and the texture upload per frame. <c>stage [frames] [N]</c>: the same
+/// over stage N of the game (fresh save folder, hero unhurt). Prints one "name value unit" line per
+/// figure, and a "#" line for each frame of the last phase that spent over 1 ms uploading.
 /// </summary>
 public static class Program
 {
@@ -30,14 +32,31 @@ public static class Program
                 break;
             case "battle":
                 using (var runtime = new EngineRuntime(new EngineOptions { EchoLogToConsole = false, LogFileName = null, Seed = 1 }))
-                using (var window = new MeasuredWindow(runtime, frames))
+                using (var window = new MeasuredWindow(runtime, frames, stage: 0))
                 {
                     window.Run();
                     window.Report();
                 }
                 break;
+            case "stage":
+                int stage = args.Length > 2 && int.TryParse(args[2], out int s) ? s : 1;
+                string save = Directory.CreateTempSubdirectory("bladeline-probe-").FullName;
+                EngineOptions options = EngineOptions.FromArguments(["--save-dir", save]);
+                options.Seed = 1;
+                options.EchoLogToConsole = false;
+                using (var runtime = new EngineRuntime(options))
+                using (var window = new MeasuredWindow(runtime, frames, stage))
+                {
+                    // The hero cannot fall, so the battle goes on through every phase.
+                    Bladeline.SceneHost.StageScene.Unhurt = true;
+                    Bladeline.SceneHost.StageScene.Build(stage, 3f);
+                    window.Run();
+                    window.Report();
+                }
+                Directory.Delete(save, true);
+                break;
             default:
-                Console.Error.WriteLine("usage: FrameProbe bare|battle [frames]");
+                Console.Error.WriteLine("usage: FrameProbe bare|battle [frames] | stage [frames] [stage]");
                 return 2;
         }
         Print("peak_resident_memory", PeakResidentMegabytes(), "MB");
@@ -89,7 +108,11 @@ public static class Program
         }
     }
 
-    /// <summary>The engine's window over the battle-shaped scene, timing what the backend does per frame.</summary>
+    /// <summary>
+    /// The engine's window over the battle-shaped scene, or over a stage of the game (from two seconds
+    /// after its hero stands), timing what the backend does per frame. In the last phase every frame
+    /// shows five characters no text has shown and a number at a size not used before.
+    /// </summary>
     private sealed class MeasuredWindow : DesktopWindow
     {
         private const int WarmFrames = 120;
@@ -105,40 +128,86 @@ public static class Program
         private readonly Stopwatch clock = new();
         private BattleFrameScene? scene;
         private Text? fresh;
+        private Text? number;
+        private readonly int stage;
+        private float sinceHero = -1f;
         private int frame;
         private int nextCharacter = 0x4E00;
         private double updateMs;
 
-        public MeasuredWindow(EngineRuntime runtime, int frames)
+        public MeasuredWindow(EngineRuntime runtime, int frames, int stage)
             : base(runtime, new DesktopOptions())
         {
             this.frames = frames;
-            Started += _ =>
+            this.stage = stage;
+            if (stage == 0)
             {
-                scene = new BattleFrameScene();
-                var go = new GameObject("fresh", GameObject.Find("Canvas")!.transform);
-                go.AddComponent<RectTransform>().sizeDelta = new Bladeline.Platform.Engine.Vector2(700f, 80f);
-                fresh = go.AddComponent<Text>();
-                fresh.fontSize = 40;
-                fresh.horizontalOverflow = HorizontalWrapMode.Overflow;
-                // As loading a screen's template does.
-                GlyphWarmup.Prepare(go.transform.parent!.gameObject);
-            };
+                Started += _ =>
+                {
+                    scene = new BattleFrameScene();
+                    AddTexts(GameObject.Find("Canvas")!);
+                };
+            }
+        }
+
+        private void AddTexts(GameObject canvas)
+        {
+            fresh = AddText(canvas, 40, 0f);
+            number = AddText(canvas, 20, -100f);
+            // As loading a screen's template does.
+            GlyphWarmup.Prepare(canvas);
+        }
+
+        private static Text AddText(GameObject canvas, int size, float y)
+        {
+            var go = new GameObject("fresh", canvas.transform);
+            RectTransform rt = go.AddComponent<RectTransform>();
+            rt.sizeDelta = new Bladeline.Platform.Engine.Vector2(700f, 80f);
+            rt.anchoredPosition = new Bladeline.Platform.Engine.Vector2(0f, y);
+            Text t = go.AddComponent<Text>();
+            t.fontSize = size;
+            t.horizontalOverflow = HorizontalWrapMode.Overflow;
+            return t;
+        }
+
+        // The stage counts from two seconds after its hero stands, with the probe's texts on a canvas of their own.
+        private bool Ready()
+        {
+            if (stage == 0 || fresh is not null)
+            {
+                return true;
+            }
+            if (Bladeline.Game.Battle.GFight.Instance?.getHero() is { tbHero: not null })
+            {
+                sinceHero = sinceHero < 0f ? 0f : sinceHero + Time.deltaTime;
+            }
+            if (sinceHero < 2f)
+            {
+                return false;
+            }
+            var canvas = new GameObject("ProbeCanvas");
+            canvas.AddComponent<Canvas>().sortingOrder = 30000;
+            canvas.AddComponent<CanvasScaler>();
+            AddTexts(canvas);
+            return true;
         }
 
         protected override void Update(GameTime gameTime)
         {
             scene?.Change();
             bool glyphPhase = frame >= WarmFrames + frames;
-            if (glyphPhase && fresh is not null)
+            if (glyphPhase && fresh is not null && number is not null)
             {
-                // Five characters no text has shown yet, every frame.
+                // Five characters no text has shown yet, and a number at a new size, every frame.
                 var s = new System.Text.StringBuilder();
                 for (int i = 0; i < 5; i++)
                 {
                     s.Append((char)nextCharacter++);
                 }
                 fresh.text = s.ToString();
+                // Ten sizes in turn: the first round's are new, later ones are on the page already.
+                number.fontSize = 21 + frame % 10;
+                number.text = "-" + (nextCharacter * 7919 % 1000000).ToString(System.Globalization.CultureInfo.InvariantCulture);
             }
             clock.Restart();
             base.Update(gameTime);
@@ -153,6 +222,10 @@ public static class Program
             clock.Restart();
             base.DrawFrame(device);
             double ms = clock.Elapsed.TotalMilliseconds;
+            if (!Ready())
+            {
+                return;
+            }
             frame++;
             double upload = LastUploadTime.TotalMilliseconds;
             if (frame > WarmFrames && frame <= WarmFrames + frames)
@@ -165,6 +238,10 @@ public static class Program
             {
                 withNewGlyphs.Add(ms + updateMs);
                 uploads.Add(upload);
+                if (upload > 1.0)
+                {
+                    Console.WriteLine(FormattableString.Invariant($"# glyph frame {withNewGlyphs.Count}: upload {upload:F2} ms"));
+                }
                 worstUpload = Math.Max(worstUpload, upload);
                 if (withNewGlyphs.Count >= GlyphFrames)
                 {

@@ -20,6 +20,9 @@ public abstract class Tween
     /// <summary>Its slot in the manager's list, or -1 once dropped from it.</summary>
     internal int listIndex = -1;
 
+    /// <summary>Above 0 while it steps or runs a callback: code further up still works on it, so it is not reused.</summary>
+    internal int busy;
+
     internal float delay;
     internal float duration;
     internal int loops = 1;
@@ -354,6 +357,7 @@ public abstract class Tween
         {
             return;
         }
+        busy++;
         try
         {
             callback();
@@ -361,6 +365,10 @@ public abstract class Tween
         catch (Exception e)
         {
             Debug.LogException(e, $"tween callback (target {targetField})");
+        }
+        finally
+        {
+            busy--;
         }
     }
 

@@ -89,8 +89,9 @@ public sealed class TweenManager
     internal T? Reuse<T>(T? kept)
         where T : Tween
     {
-        // A recycled tween has no manager, so one handed out by the pool is never reused here.
-        if (kept is null || kept.active || kept.manager != this || kept.sequenceParent is not null)
+        // A recycled tween has no manager, so one handed out by the pool is never reused here; nor one that a caller
+        // up the stack still steps or completes (started again from its own callback, say).
+        if (kept is null || kept.active || kept.busy > 0 || kept.manager != this || kept.sequenceParent is not null)
         {
             return null;
         }
@@ -123,6 +124,7 @@ public sealed class TweenManager
                     t.KillInternal(invokeOnKill: false);
                     continue;
                 }
+                t.busy++;
                 try
                 {
                     t.Step(t.realTime ? rdt : dt);
@@ -131,6 +133,10 @@ public sealed class TweenManager
                 {
                     Debug.LogException(e, $"tween on {t.target}");
                     t.KillInternal(invokeOnKill: false);
+                }
+                finally
+                {
+                    t.busy--;
                 }
             }
         }
@@ -235,30 +241,43 @@ public sealed class TweenManager
                 continue;
             }
             n++;
-            switch (op)
+            t.busy++;
+            try
             {
-                case TargetOp.Kill:
-                    t.KillInternal(invokeOnKill: true);
-                    break;
-                case TargetOp.CompleteAndKill:
-                    t.CompleteNow();
-                    t.KillInternal(invokeOnKill: true);
-                    break;
-                case TargetOp.Complete:
-                    t.CompleteNow();
-                    break;
-                case TargetOp.Pause:
-                    t.PauseNow();
-                    break;
-                case TargetOp.Play:
-                    t.PlayNow();
-                    break;
-                case TargetOp.Restart:
-                    t.RestartNow(true);
-                    break;
+                applyTo(t, op);
+            }
+            finally
+            {
+                t.busy--;
             }
         }
         return n;
+    }
+
+    private static void applyTo(Tween t, TargetOp op)
+    {
+        switch (op)
+        {
+            case TargetOp.Kill:
+                t.KillInternal(invokeOnKill: true);
+                break;
+            case TargetOp.CompleteAndKill:
+                t.CompleteNow();
+                t.KillInternal(invokeOnKill: true);
+                break;
+            case TargetOp.Complete:
+                t.CompleteNow();
+                break;
+            case TargetOp.Pause:
+                t.PauseNow();
+                break;
+            case TargetOp.Play:
+                t.PlayNow();
+                break;
+            case TargetOp.Restart:
+                t.RestartNow(true);
+                break;
+        }
     }
 
     public int KillAll(bool complete = false)
@@ -270,11 +289,19 @@ public sealed class TweenManager
             Tween t = tweens[i];
             if (t.active && t.sequenceParent is null)
             {
-                if (complete)
+                t.busy++;
+                try
                 {
-                    t.CompleteNow();
+                    if (complete)
+                    {
+                        t.CompleteNow();
+                    }
+                    t.KillInternal(invokeOnKill: true);
                 }
-                t.KillInternal(invokeOnKill: true);
+                finally
+                {
+                    t.busy--;
+                }
                 n++;
             }
         }

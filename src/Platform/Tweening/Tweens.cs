@@ -85,6 +85,17 @@ public static class Tweens
         return s;
     }
 
+    /// <summary>The kept form of <see cref="DelayedCall(float, Action, bool)"/>: a timer an owner sets again and again.</summary>
+    public static Sequence DelayedCall(ref Sequence? kept, float delay, Action callback, bool ignoreTimeScale = false)
+    {
+        Sequence s = M.Reuse(kept) ?? M.NewSequence();
+        s.AddInterval(delay);
+        s.onComplete = callback;
+        s.realTime = ignoreTimeScale;
+        kept = s;
+        return s;
+    }
+
     public static int Kill(object target, bool complete = false) => M.Kill(target, complete);
 
     public static int KillAll(bool complete = false) => M.KillAll(complete);

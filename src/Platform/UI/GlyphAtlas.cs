@@ -119,16 +119,15 @@ internal static class GlyphAtlas
     }
 
     /// <summary>
-    /// Once the page being filled is half full, makes sure a blank page waits after it. Called while a
-    /// screen loads, so the GPU side of the next page is made then, not in the frame a page fills up
-    /// during play; a page with half its room left keeps no spare (each page costs its memory twice on
-    /// the GPU).
+    /// Makes sure a blank page waits after the one being filled. Called while a screen loads, so the
+    /// GPU side of the next page is made then, not in the frame a page fills up during play (under a
+    /// software renderer that costs about 10 ms: two page-sized GPU copies allocated and cleared).
     /// </summary>
     public static void KeepSparePage()
     {
         lock (Sync)
         {
-            if (current >= 0 && current == PageList.Count - 1 && shelfY + shelfHeight >= PageSize / 2)
+            if (current >= 0 && current == PageList.Count - 1)
             {
                 NewPage();
             }

@@ -104,7 +104,8 @@ internal sealed partial class Monkey
         return host.RunUntil(() => WholeGame.OnMap, 300);
     }
 
-    private void Note(string what)
+    /// <summary>Records what happened if it changed which forms are open.</summary>
+    public void Note(string what)
     {
         // Only the actions that changed which forms are open.
         string forms = string.Join(",", Enum.GetValues<UIFormId>().Where(id => WholeGame.Form(id) is not null).Select(id => (int)id));

@@ -10,12 +10,14 @@ namespace Bladeline.Game.Tests.Abuse;
 
 /// <summary>
 /// Random taps, drags and keys over the whole game from the chapter map. BL_FUZZ_ACTIONS sets how many
-/// (10,000 unless given; the long run is 100,000), BL_FUZZ_SEED the seed.
+/// (10,000 unless given; the long run is 100,000), BL_FUZZ_SEED the seed. Every so often, back on the
+/// map, play is taken to one of the moments random taps almost never reach and goes on from there.
 /// </summary>
 [Trait("Category", "Fuzz")]
 public class RandomPlayTests(ITestOutputHelper output)
 {
     private const int WayHomeEvery = 500;
+    private const int RareMomentEvery = 1000;
 
     [Fact]
     public void RandomPlayKeepsTheGameSoundAndTheWayHomeOpen()
@@ -27,6 +29,8 @@ public class RandomPlayTests(ITestOutputHelper output)
         SeasonedPlayer();
         var monkey = new Monkey(game.Host, seed);
         var stuck = new List<string>();
+        var missed = new List<string>();
+        int moment = 0;
         var started = DateTime.UtcNow;
         for (int i = 1; i <= actions; i++)
         {
@@ -39,13 +43,24 @@ public class RandomPlayTests(ITestOutputHelper output)
                     stuck.AddRange(monkey.Trail);
                     break;
                 }
+                if (i % RareMomentEvery == 0 && i != actions)
+                {
+                    (string name, UIFormId shows, Func<Platform.Engine.GameHost, bool> reach) = RareMoments.All[moment++ % RareMoments.All.Length];
+                    if (!reach(game.Host))
+                    {
+                        missed.Add($"after action {i}: {name} did not show {shows}; " + OpenForms());
+                    }
+                    monkey.Note("rare moment: " + name);
+                }
             }
         }
         output.WriteLine($"{monkey.Actions} actions, {game.Host.FrameCount} frames, {(DateTime.UtcNow - started).TotalSeconds:F0} s; forms opened: "
             + string.Join(", ", monkey.Opened.Order()));
 
         stuck.ForEach(output.WriteLine);
+        missed.ForEach(output.WriteLine);
         Assert.Empty(stuck);
+        Assert.Empty(missed);
         Assert.Empty(game.Exceptions);
         Assert.Empty(UnreadableDocuments(game.SaveDir));
         Assert.Empty(Directory.GetFiles(game.SaveDir, "*.corrupt-*"));

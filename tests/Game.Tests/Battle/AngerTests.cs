@@ -44,6 +44,20 @@ public class AngerTests
     }
 
     [Fact]
+    public void TheSkillStrikesEachMonsterInReachOnceByLaneAndOnceByScreen()
+    {
+        // Its own hits feed the chain that refills the bar: struck more often, the skill chains into itself for good.
+        using BattleFixture f = new BattleFixture(shippedTemplates: true).Playing();
+        f.AddMonster(-50f, hp: 100000f);
+        f.AddMonster(-70f, hp: 100000f);
+        FillBar(f);
+        f.Fight.clickAngSkill();
+        f.Run(9f);
+        Assert.False(f.Hero.angryIng);
+        Assert.Equal(4, f.Hero.angSkHertCount);
+    }
+
+    [Fact]
     public void ASkillThatStrikesNothingRefundsHalfItsCost()
     {
         using BattleFixture f = new BattleFixture(shippedTemplates: true).Playing();

@@ -165,8 +165,20 @@ internal sealed class BotSession : IDisposable
             Platform.UI.EventSystem.current?.RaycastAll(UITestInput.ScreenCenter(bl), hits);
             seen += $"left button hits [{string.Join(",", hits.Take(3).Select(h => (h.gameObject is { } g ? Shell.ShellFixture.PathOf(g.transform) : "?")))}]; ";
         }
+        seen += Holders(hero, mgr);
         return seen + wave + lanes + $"chests [{string.Join(", ", chests)}]; part {fight?.monsterMgr?.CurPart?.nextPartType}; forms [{string.Join(", ", forms)}]; battle {fight?.statu} wave {fight?.getWaveIndx()} left {fight?.monsterMgr?.leftCount}; "
             + $"hero hp {hero?.hp:0}{(hero?.isDeath == true ? " dead" : "")}; monsters [{string.Join(", ", monsters)}]";
+    }
+
+    /// <summary>Who may be holding the battle: the hero's body, the pet's skill, the screen strikes, the driver's waits.</summary>
+    private static string Holders(Bladeline.Game.Battle.Roles.Hero? hero, Bladeline.Game.Battle.MonstorMgr? mgr)
+    {
+        var pet = EngineObject.FindObjectOfType<Bladeline.Game.Battle.Roles.Pet>();
+        var strikes = EngineObject.FindObjectsOfType<ComScreenBufEfcts>().Where(s => s.repeatTimes > 0 || (s.bufEf is { } e && e.activeSelf))
+            .Select(s => $"strike {s.efId} x{s.repeatTimes}");
+        return $"hero body {hero?.hero?.activeSelf} wave-end call {hero?.waveEndFun is not null}; pet {(pet is null ? "none" : $"atk {pet.isAtking} skill pending {pet.skillEndCall is not null}")}; "
+            + $"strikes [{string.Join(",", strikes)}]; driver running {mgr?.isRuning} part {mgr?.curPartIdx}/{mgr?.moPartList.Count} "
+            + $"waits {(mgr is null ? 0 : Platform.Tweening.Tweens.IsTweening(mgr) ? 1 : 0)} game speed {GameEntry.Base?.GameSpeed}; ";
     }
 
     /// <summary>Pulls the map past its edge until it shows the chapter.</summary>

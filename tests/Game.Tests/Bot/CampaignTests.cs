@@ -21,10 +21,13 @@ public class CampaignTests(ITestOutputHelper output)
 {
     public const int Tries = 3;
 
+    /// <summary>The game's random seed; BL_CAMPAIGN_SEED sets another.</summary>
+    public static int Seed => int.TryParse(Environment.GetEnvironmentVariable("BL_CAMPAIGN_SEED"), out int s) ? s : 1;
+
     [Fact]
     public void ANewPlayerWinsEveryStageInOrderWithinThreeTries()
     {
-        var game = new WholeGame(tutorialDone: false);
+        var game = new WholeGame(Seed, tutorialDone: false);
         using var session = new BotSession(game.Host, game);
         var clock = System.Diagnostics.Stopwatch.StartNew();
         FinishTutorial(game);
@@ -66,7 +69,7 @@ public class CampaignTests(ITestOutputHelper output)
             won++;
         }
 
-        string summary = $"campaign: {won}/{Stages().Count} stages won, worst {worst.tries} tries ({worst.stage}), "
+        string summary = $"campaign (seed {Seed}): {won}/{Stages().Count} stages won, worst {worst.tries} tries ({worst.stage}), "
             + $"battle time {battleSeconds:0} s, wall {clock.Elapsed.TotalSeconds:0} s, {Gear()}, "
             + $"outfit taps {outfitter.Taps} (compounded {outfitter.Compounded}, worn {outfitter.Worn}, strengthened {outfitter.Strengthenings}), "
             + $"exceptions {game.Exceptions.Count}";

@@ -44,12 +44,28 @@ internal readonly record struct LeakCensus(int SceneObjects, int Listeners, int 
         }
         foreach (Transform t in EngineObject.FindObjectsOfType<Transform>(true))
         {
-            if (t.root.name != FrameworkRoot && !Under(t, parked))
+            if (t.root.name != FrameworkRoot && !Under(t, parked) && !(t.parent is null && HoldsSingleton(t)))
             {
                 yield return t;
             }
         }
     }
+
+    /// <summary>
+    /// A game-wide singleton's own object is made on its first use, which may come in any battle, and lives
+    /// for the run; what it holds under it still counts.
+    /// </summary>
+    private static bool HoldsSingleton(Transform root) => root.gameObject.GetComponents<Behaviour>().Any(b =>
+    {
+        for (Type? k = b.GetType(); k is not null; k = k.BaseType)
+        {
+            if (k.IsGenericType && k.GetGenericTypeDefinition() == typeof(Singletons.Singleton<>))
+            {
+                return true;
+            }
+        }
+        return false;
+    });
 
     private static bool Under(Transform t, HashSet<Transform> roots)
     {

@@ -83,7 +83,7 @@ public class SoakTests(ITestOutputHelper output)
         }
         string summary = $"soak: {wins + losses} battles, {wins} wins, {losses} losses, longest {longest.BattleSeconds:0.0} s "
             + $"({longest.Chapter}-{longest.Level}), leaks found {leaks}, exceptions {exceptions.Count}, soft-locks {stuck.Count}, "
-            + $"{battleSeconds / Math.Max(wallSeconds, 1e-9):0} battle s per wall s";
+            + $"{battleSeconds / Math.Max(wallSeconds, 1e-9):0} battle s per wall s ({battleSeconds:0} battle s in {wallSeconds:0} wall s)";
         output.WriteLine(summary);
         Console.WriteLine(summary);
         foreach (string note in leakNotes.Take(10).Concat(stuck).Concat(exceptions.Take(5)))

@@ -64,6 +64,29 @@ public class KeptTweenTests
         Assert.Equal(100f, o.value);
     }
 
+    [Fact]
+    public void StartedAgainFromItsOwnCompletionTheNextRunIsNotCutShort()
+    {
+        using var host = new GameHost();
+        var o = new Owner();
+        int runs = 0;
+        void Again()
+        {
+            // The player's way: drop what runs on the owner, then start the next leg.
+            Tweens.Kill(o);
+            if (++runs < 3)
+            {
+                o.To(runs * 10f, 0.25f).OnComplete(Again);
+            }
+        }
+        o.To(5f, 0.25f).OnComplete(Again);
+
+        host.RunFor(1.5f);
+
+        Assert.Equal(3, runs);
+        Assert.Equal(20f, o.value);
+    }
+
     [Theory]
     [InlineData("running")]
     [InlineData("nested")]

@@ -96,7 +96,7 @@ public class GlyphUploadTests
         int cp = 0x5100;
         Glyph g = GlyphAtlas.Get(font, size, cp++);
         int pages = GlyphAtlas.Pages.Count;
-        // Loading between glyphs: once the page is half full a spare appears, never under a glyph.
+        // Loading between glyphs: a spare appears ahead of the page being filled, never under a glyph.
         while (GlyphAtlas.Pages.Count == pages && cp < 0x5100 + 400)
         {
             g = GlyphAtlas.Get(font, size, cp++);

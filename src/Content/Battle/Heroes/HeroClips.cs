@@ -11,6 +11,10 @@ namespace Bladeline.Content.Battle.Heroes;
 /// </summary>
 public sealed class HeroClips
 {
+    /// <summary>The anger's swings and their length: 6.4 s, past the 6 s of darkening left when the clip starts.</summary>
+    public const int AngerSwings = 4;
+    public const float SwingTime = 1.6f;
+
     public HeroClips(RigBuilder rig)
     {
         HeroPose g = HeroPose.Guard;
@@ -101,16 +105,30 @@ public sealed class HeroClips
             .Event(0.14f, HeroAnimator.RushHit).Event(0.43f, HeroAnimator.Rush2End).Event(0.45f, HeroAnimator.MoveEnd)
             .Build(rig);
 
-        // Looping, so a skill that was not ended at the first pass still ends at a later one.
-        Angry = new HeroMotion(HeroAnimator.AngryState).Loop().Ease(Ease.OutCubic)
-            .Key(0f, g)
-            .Key(0.2f, g.Arm(160, 30).Move(0, -8).Legs(45, -60, -20, -50) with { Spine = 10, BackUpper = -50, Scarf = 30 })
-            .Key(0.45f, g.Arm(-10, 5).Move(14, -4).Legs(40, -20, -30, -20) with { Spine = -26, BackUpper = 30, Scarf = 35 })
-            .Key(0.7f, g.Arm(178, 10).Move(6, 14).Legs(60, -80, 10, -70) with { Spine = 6, Head = 10, BackUpper = -70, Scarf = 20 })
-            .Key(1f, g.Arm(-30, 0).Move(10, -10).Legs(50, -20, -45, -20) with { Spine = -32, Head = -8, BackUpper = 40, Scarf = 40 })
-            .Key(1.3f, g.Arm(-28, 2).Move(10, -10).Legs(50, -20, -45, -20) with { Spine = -30, Head = -6, BackUpper = 35, Scarf = 25 })
-            .Key(1.6f, g)
-            .Event(0.45f, HeroAnimator.AngerLane).Event(1f, HeroAnimator.AngerScreen).Event(1.6f, HeroAnimator.AngerEnd)
+        // The skill strikes twice, the lane as the first swing lands and the screen with the last, and ends
+        // once the darkening (which starts 1 s before the clip) is gone; the swings between strike nothing.
+        // Looping, so a skill whose darkening was stretched still ends at a later pass.
+        HeroPose[] swing =
+        {
+            g,
+            g.Arm(160, 30).Move(0, -8).Legs(45, -60, -20, -50) with { Spine = 10, BackUpper = -50, Scarf = 30 },
+            g.Arm(-10, 5).Move(14, -4).Legs(40, -20, -30, -20) with { Spine = -26, BackUpper = 30, Scarf = 35 },
+            g.Arm(178, 10).Move(6, 14).Legs(60, -80, 10, -70) with { Spine = 6, Head = 10, BackUpper = -70, Scarf = 20 },
+            g.Arm(-30, 0).Move(10, -10).Legs(50, -20, -45, -20) with { Spine = -32, Head = -8, BackUpper = 40, Scarf = 40 },
+            g.Arm(-28, 2).Move(10, -10).Legs(50, -20, -45, -20) with { Spine = -30, Head = -6, BackUpper = 35, Scarf = 25 },
+        };
+        float[] at = { 0f, 0.2f, 0.45f, 0.7f, 1f, 1.3f };
+        var angry = new HeroMotion(HeroAnimator.AngryState).Loop().Ease(Ease.OutCubic);
+        for (int pass = 0; pass < AngerSwings; pass++)
+        {
+            for (int k = 0; k < swing.Length; k++)
+            {
+                angry.Key(pass * SwingTime + at[k], swing[k]);
+            }
+        }
+        float last = (AngerSwings - 1) * SwingTime;
+        Angry = angry.Key(AngerSwings * SwingTime, g)
+            .Event(at[2], HeroAnimator.AngerLane).Event(last + at[4], HeroAnimator.AngerScreen).Event(AngerSwings * SwingTime, HeroAnimator.AngerEnd)
             .Build(rig);
 
         HeroPose lying = new(-16, -58, 88, 8, 0, 150, 0, 100, 0, 70, -5, 40, -5, -20);

@@ -90,7 +90,11 @@ public partial class BaseRole : Behaviour
             hp = 0f;
         }
         hpBar?.showHd(false);
-        onMyHpLowerBuff((int)hp);
+        // A low-hp heal helps a survivor; run on a lethal hit it would heal the fighter back from 0 every time.
+        if (hp > 0f)
+        {
+            onMyHpLowerBuff((int)hp);
+        }
         return val - curHd;
     }
 

@@ -21,6 +21,13 @@ public sealed class SkillCzBomb : SkillObject
     private Action? _test;
     private Action? _end;
 
+    // Kept timers, one per hit and the end: a blast makes no timer objects once the object has been used.
+    [NotCopied]
+    private readonly Sequence?[] _hitTimers = new Sequence?[HitTimes.Length];
+
+    [NotCopied]
+    private Sequence? _endTimer;
+
     protected override GameObject? visiblePart => bomb;
 
     public void release(Monster mo, int dir, Hero targetHero)
@@ -32,11 +39,11 @@ public sealed class SkillCzBomb : SkillObject
         _x = mo.CurMoSkillData?.posX ?? mp.x;
         show();
         setLocal(_x, 0f, 0f);
-        foreach (float t in HitTimes)
+        for (int i = 0; i < HitTimes.Length; i++)
         {
-            Tweens.DelayedCall(t, _test ??= test).SetTarget(this);
+            Tweens.DelayedCall(ref _hitTimers[i], HitTimes[i], _test ??= test).SetTarget(this);
         }
-        Tweens.DelayedCall(HitTimes[^1] + EndAfterLastHit, _end ??= end).SetTarget(this);
+        Tweens.DelayedCall(ref _endTimer, HitTimes[^1] + EndAfterLastHit, _end ??= end).SetTarget(this);
     }
 
     private void test()

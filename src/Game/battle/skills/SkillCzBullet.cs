@@ -23,6 +23,6 @@ public sealed class SkillCzBullet : SkillFlight
     {
         float start = mo.X - dir * StartOffset;
         arm(mo, start, FlyY, 0f);
-        transform.DOLocalMoveX(start - mo.atkRange * dir, mo.atkRange / UnitsPerSecond).SetEase(Ease.Linear).OnComplete(_land ??= land).SetTarget(this);
+        flight.X(start - mo.atkRange * dir, mo.atkRange / UnitsPerSecond).SetEase(Ease.Linear).OnComplete(_land ??= land).SetTarget(this);
     }
 }

@@ -1,5 +1,6 @@
 using Bladeline.Game.Battle.Roles;
 using Bladeline.Platform.Engine;
+using Bladeline.Platform.Tweening;
 
 namespace Bladeline.Game.Battle.Skills;
 
@@ -14,6 +15,12 @@ public abstract class SkillFlight : SkillObject
 
     /// <summary>Kept once, so no shot makes a new one.</summary>
     protected Action? _land;
+
+    // The object's flight, one kept tween for every throw.
+    [NotCopied]
+    private KeptLocalMove? _flight;
+
+    protected KeptLocalMove flight => _flight ??= new KeptLocalMove(transform);
 
     /// <summary>Whether the monster's reach still decides the hit (the bullet hits wherever it meets the hero).</summary>
     protected virtual bool RangeCondition => true;

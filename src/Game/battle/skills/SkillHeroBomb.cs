@@ -38,6 +38,13 @@ public sealed class SkillHeroBomb : SkillObject
 
     private Action? _hide;
 
+    // Kept flight and timer: a bomb makes no tween objects once it has flown.
+    [NotCopied]
+    private FloatTweener? _flight;
+
+    [NotCopied]
+    private Sequence? _hideTimer;
+
     protected override GameObject? visiblePart => bomb;
 
     public void release(MBuff buf)
@@ -57,7 +64,7 @@ public sealed class SkillHeroBomb : SkillObject
         _setProgress ??= fly;
         _flightEnd ??= flightEnd;
         float seconds = TableConfigMgr.GetInstance().getIntVal(ConfigRows.BuffBombSeconds);
-        move = Tweens.To(_getProgress, _setProgress, 1f, seconds).SetEase(Ease.Linear).OnComplete(_flightEnd).SetTarget(this);
+        move = Tweens.To(ref _flight, _getProgress, _setProgress, 1f, seconds).SetEase(Ease.Linear).OnComplete(_flightEnd).SetTarget(this);
     }
 
     /// <summary>Along the way from the hero to where the target stands now.</summary>
@@ -117,6 +124,6 @@ public sealed class SkillHeroBomb : SkillObject
             int atk = h.fightCmpt?.getAtk() ?? 0;
             target.onPublicBuffHert((int)MathF.Round(buf.getEffectVal() * atk), null);
         }
-        Tweens.DelayedCall(BlastShow, _hide ??= hide).SetTarget(this);
+        Tweens.DelayedCall(ref _hideTimer, BlastShow, _hide ??= hide).SetTarget(this);
     }
 }

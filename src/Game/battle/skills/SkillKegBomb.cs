@@ -34,6 +34,13 @@ public sealed class SkillKegBomb : SkillObject
     private Action? _explode;
     private Action? _end;
 
+    // Kept timers: a throw makes no timer objects once the keg has been used.
+    [NotCopied]
+    private Sequence? _fuseTimer;
+
+    [NotCopied]
+    private Sequence? _endTimer;
+
     protected override GameObject? visiblePart => kegModle;
 
     /// <summary>Free while neither the keg nor its blast shows.</summary>
@@ -83,7 +90,7 @@ public sealed class SkillKegBomb : SkillObject
             mat.SetColor(ColorProperty, FuseWhite);
             mat.DOColor(FuseRed, ColorProperty, FlashTime).SetTarget(this);
         }
-        Tweens.DelayedCall(fuse, _explode ??= explode).SetTarget(this);
+        Tweens.DelayedCall(ref _fuseTimer, fuse, _explode ??= explode).SetTarget(this);
     }
 
     private void explode()
@@ -94,7 +101,7 @@ public sealed class SkillKegBomb : SkillObject
         isAtkAble = true;
         _mo?.resume();
         _mo?.showKeg(true);
-        Tweens.DelayedCall(BlastTime, _end ??= end).SetTarget(this);
+        Tweens.DelayedCall(ref _endTimer, BlastTime, _end ??= end).SetTarget(this);
     }
 
     private void end()

@@ -27,6 +27,13 @@ public sealed class SkillPike : SkillObject
     private Action? _test;
     private Action? _end;
 
+    // Kept timers: a shot makes no timer objects once the pike has been used.
+    [NotCopied]
+    private Sequence? _testTimer;
+
+    [NotCopied]
+    private Sequence? _endTimer;
+
     protected override GameObject? visiblePart => pike;
 
     public void release(Monster mo, int dir, Hero targetHero)
@@ -40,7 +47,7 @@ public sealed class SkillPike : SkillObject
         setLocal(_x, mo.transform.localPosition.y + RiseY, 0f);
         pike2?.SetActive(_three);
         pike3?.SetActive(_three);
-        Tweens.DelayedCall(TestAfter, _test ??= test).SetTarget(this);
+        Tweens.DelayedCall(ref _testTimer, TestAfter, _test ??= test).SetTarget(this);
     }
 
     private void test()
@@ -55,7 +62,7 @@ public sealed class SkillPike : SkillObject
                 strikeAt(mo, h, _x + side);
             }
         }
-        Tweens.DelayedCall(HideAfterTest, _end ??= end).SetTarget(this);
+        Tweens.DelayedCall(ref _endTimer, HideAfterTest, _end ??= end).SetTarget(this);
     }
 
     private static void strikeAt(Monster mo, Hero h, float x)

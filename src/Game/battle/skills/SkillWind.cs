@@ -24,6 +24,6 @@ public sealed class SkillWind : SkillFlight
         BattleSound.PlayUI(Sound);
         float start = mo.X + dir * StartOffset;
         arm(mo, start, FlyY, FlyZ);
-        transform.DOLocalMoveX(start - (mo.atkRange + Beyond) * dir, mo.atkRange / UnitsPerSecond).OnComplete(_land ??= land).SetTarget(this);
+        flight.X(start - (mo.atkRange + Beyond) * dir, mo.atkRange / UnitsPerSecond).OnComplete(_land ??= land).SetTarget(this);
     }
 }

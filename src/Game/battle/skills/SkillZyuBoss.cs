@@ -21,6 +21,13 @@ public sealed class SkillZyuBoss : SkillObject
     private Action? _test;
     private Action? _end;
 
+    // Kept timers: a strike makes no timer objects once the object has been used.
+    [NotCopied]
+    private Sequence? _testTimer;
+
+    [NotCopied]
+    private Sequence? _endTimer;
+
     protected override GameObject? visiblePart => zyuEf;
 
     public void release(Monster mo, Hero hero)
@@ -30,7 +37,7 @@ public sealed class SkillZyuBoss : SkillObject
         _x = mo.CurMoSkillData?.posX ?? hero.transform.localPosition.x;
         show();
         setLocal(_x, mo.transform.localPosition.y + RiseY, 0f);
-        Tweens.DelayedCall(TestAfter, _test ??= test).SetTarget(this);
+        Tweens.DelayedCall(ref _testTimer, TestAfter, _test ??= test).SetTarget(this);
     }
 
     private void test()
@@ -39,7 +46,7 @@ public sealed class SkillZyuBoss : SkillObject
         {
             h.onAtk(mo, false);
         }
-        Tweens.DelayedCall(HideAfterTest, _end ??= end).SetTarget(this);
+        Tweens.DelayedCall(ref _endTimer, HideAfterTest, _end ??= end).SetTarget(this);
     }
 
     private void end()

@@ -19,7 +19,7 @@ public class HeroAnimationTests
         { HeroAnimator.Back, [(0, 0.4f)] },
         { HeroAnimator.Rush1, [(21, 0.38f), (0, 0.4f)] },
         { HeroAnimator.Rush2, [(100, 0.14f), (22, 0.43f), (0, 0.45f)] },
-        { HeroAnimator.Angry, [(2, 0.45f), (1, 1f), (10, 1.6f)] },
+        { HeroAnimator.Angry, [(2, 0.45f), (1, 5.8f), (10, 6.4f)] },
     };
 
     [Theory]
@@ -46,7 +46,7 @@ public class HeroAnimationTests
         using var f = new HeroRigFixture();
         f.Driver.clearFlags = false;
         f.Animator.SetBool(HeroAnimator.Angry, true);
-        f.Host.RunFor(3.3f);
+        f.Host.RunFor(13f);
         Assert.Equal(new[] { 2, 1, 10, 2, 1, 10 }, f.Driver.got.Select(g => g.Value));
         Assert.Equal(HeroAnimator.AngryState, f.Animator.GetCurrentState());
     }

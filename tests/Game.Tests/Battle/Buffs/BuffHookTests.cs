@@ -46,6 +46,21 @@ public class BuffHookTests
     }
 
     [Theory]
+    [InlineData(0.2f, 0.1f, 0.2f, false)]   // left at 10%: below the 30% mark, healed by 10%
+    [InlineData(0.05f, 0.1f, 0f, true)]     // the hit is lethal: no heal brings him back
+    public void TheLowHpBuffHealsASurvivorButNeverUndoesALethalHit(float start, float damage, float end, bool dead)
+    {
+        using BattleFixture f = Playing(Row(Hook, 22, val: 0.3f, addBuff: Linked), Row(Linked, 6, val: 0.1f, tlast: 0, excute: 1));
+        f.AddMonster(30f, hp: Sturdy);
+        f.Hero.buffCtrl!.addBuff(Hook, f.Hero);
+        float max = f.Hero.maxHp;
+        f.Hero.hp = MathF.Round(start * max);
+        f.Hero.onBuffDecHp((int)MathF.Round(damage * max), null);
+        Assert.Equal(MathF.Round(end * max), f.Hero.hp, 0);
+        Assert.Equal(dead, f.Hero.isDeath);
+    }
+
+    [Theory]
     // Alone in its lane the monster is left to the normal hit: the strike counts nobody.
     [InlineData(new[] { 30f }, new[] { 0 })]
     // Everyone in the lane nearer than 100 is struck; the one at 100 is not.

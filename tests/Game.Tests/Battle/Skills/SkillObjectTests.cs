@@ -186,6 +186,38 @@ public class SkillObjectTests
         Assert.True(first.canUse());
     }
 
+    [Theory]
+    [InlineData("pike")]
+    [InlineData("bullet")]
+    [InlineData("blast")]
+    public void AWarmObjectsReleaseMakesNoTweensOrTimers(string kind)
+    {
+        (int model, int monster) = kind switch { "pike" => (1, SpikeMonster), _ => (9, Captain) };
+        using var s = new SkillField(model, monster, 20f);
+        SkillObject o = kind switch { "pike" => s.Fight.getSkillPike()!, "bullet" => s.Fight.czBulletList[0], _ => s.Fight.getSkillCzBomb()! };
+        long bytes = 0;
+        for (int use = 0; use < 2; use++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            switch (o)
+            {
+                case SkillPike pike:
+                    pike.release(s.Mo, 1, s.Hero);
+                    break;
+                case SkillCzBullet bullet:
+                    bullet.release(s.Mo, 1);
+                    break;
+                case SkillCzBomb blast:
+                    blast.release(s.Mo, 1, s.Hero);
+                    break;
+            }
+            bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            s.F.Run(2f);
+            Assert.True(o.canUse());
+        }
+        Assert.Equal(0, bytes);
+    }
+
     private static MBuff BombBuff()
     {
         TableBuff row = TableBuffMgr.GetInstance().tableList.First(b => b is { Type: 33 })!;
