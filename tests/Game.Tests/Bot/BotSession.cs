@@ -26,6 +26,10 @@ internal sealed class BotSession : IDisposable
     public const float SettlementSeconds = 60f;
 
     private readonly MapFixture? map;
+
+    /// <summary>BL_SOAK_TRACE=S prints what the battle shows every S battle seconds (to follow a slow or stuck one).</summary>
+    private static readonly float TraceEvery = float.TryParse(Environment.GetEnvironmentVariable("BL_SOAK_TRACE"),
+        System.Globalization.CultureInfo.InvariantCulture, out float s) ? s : 0f;
     private readonly IDisposable owner;
 
     public BotSession(System.Random? rng = null, Action<GameHost>? beforeLaunch = null)
@@ -99,6 +103,7 @@ internal sealed class BotSession : IDisposable
         bool won = false;
         float t = 0f;
         float onSettlement = 0f;
+        float lastStep = 0f;
         while (!Bot.LeftSettlement && t < SoftLockSeconds && onSettlement < SettlementSeconds)
         {
             if (PlayerBot.Shown<SettlePage>(UIFormId.SettlePage) is { } page && !settled)
@@ -107,7 +112,12 @@ internal sealed class BotSession : IDisposable
                 won = page.resultWin is { } w && w.activeSelf;
             }
             Bot.Act();
+            if (TraceEvery > 0f && MathF.Floor(t / TraceEvery) != MathF.Floor((t - lastStep) / TraceEvery))
+            {
+                Console.WriteLine($"trace {chapter}-{level} at {t:0.0} s: {Describe(Bot.Taps)}");
+            }
             float step = Bot.NextLook();
+            lastStep = step;
             Host.RunFor(step);
             if (settled)
             {
@@ -150,7 +160,8 @@ internal sealed class BotSession : IDisposable
         var monsters = EngineObject.FindObjectsOfType<Bladeline.Game.Battle.Roles.Monster>()
             .Where(m => m.isVisible() || !m.isDeath)
             .Select(m => $"mo {m.id} model {m.moData?.MoId}@{m.transform.position.x - (hero?.transform.position.x ?? 0f):0.#}{(m.isDeath ? " dead" : "")} hp {m.hp:0}"
-                + $" vis {m.isVisible()} hurt {m.canHert} unhurt {m.unHert} ai {m.canAtk} dontAI {m.dontAI} escape {m.isEscap} lanes L{fight?.leftMoList.Contains(m)} R{fight?.rightMoList.Contains(m)}");
+                + $" vis {m.isVisible()} hurt {m.canHert} unhurt {m.unHert} ai {m.canAtk} dontAI {m.dontAI} escape {m.isEscap} lanes L{fight?.leftMoList.Contains(m)} R{fight?.rightMoList.Contains(m)}"
+                + $" order {m.order} atking {m.isAtking} cd {m.atkCDT:0.#} skill {m.CurMoSkillData?.SkName}/{m.CurMoSkillData?.CDT:0.#} lockAni {m.isLockAnimation} ani [{Playing(m._act)}]");
         var chests = EngineObject.FindObjectsOfType<Bladeline.Game.Battle.Skills.SkillBoxAdv>(true)
             .Select(c => $"chest@{c.transform.position.x - (hero?.transform.position.x ?? 0f):0.#} box {c.box?.activeSelf} armed {c.isActive} self {c.gameObject.activeInHierarchy}");
         var mgr = fight?.monsterMgr;
@@ -169,6 +180,9 @@ internal sealed class BotSession : IDisposable
         return seen + wave + lanes + $"chests [{string.Join(", ", chests)}]; part {fight?.monsterMgr?.CurPart?.nextPartType}; forms [{string.Join(", ", forms)}]; battle {fight?.statu} wave {fight?.getWaveIndx()} left {fight?.monsterMgr?.leftCount}; "
             + $"hero hp {hero?.hp:0}{(hero?.isDeath == true ? " dead" : "")}; monsters [{string.Join(", ", monsters)}]";
     }
+
+    private static string Playing(Bladeline.Game.Battle.Roles.MoAniCtrl? act) => act is null ? "" : string.Join(",",
+        new[] { "idle", "move", "hit", "atk1", "atk2", "atk3", "xuli", "entrance", "death" }.Where(act.getStatu));
 
     /// <summary>Who may be holding the battle: the hero's body, the pet's skill, the screen strikes, the driver's waits.</summary>
     private static string Holders(Bladeline.Game.Battle.Roles.Hero? hero, Bladeline.Game.Battle.MonstorMgr? mgr)

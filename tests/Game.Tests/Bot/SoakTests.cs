@@ -22,7 +22,8 @@ public class SoakTests(ITestOutputHelper output)
     {
         int seed = int.TryParse(Environment.GetEnvironmentVariable("BL_SOAK_SEED"), out int s) ? s : 20261227;
         var rng = new System.Random(seed);
-        using var session = new BotSession(new System.Random(seed + 1));
+        // The game's own draws follow the seed too, so a failing seed plays the same battles again.
+        using var session = new BotSession(new System.Random(seed + 1), host => Platform.Engine.Random.InitState(seed + 2));
         var exceptions = new List<string>();
         session.Host.Runtime.Log.MessageLogged += e =>
         {
