@@ -38,6 +38,9 @@ public sealed partial class GFight
         // A start event that came late for the stage before may have left the driver marked running:
         // its first start here must open the HUD and start the ticks.
         monsterMgr?.clearCD();
+        // A stage left while the taps were locked (a loss in the anger, before the rising after a revive)
+        // must not start the next one locked: the HUD and the controller outlive the stage.
+        stopClick(false);
         _gameIsWin = false;
         initData();
         loadToBegin();
