@@ -148,7 +148,8 @@ internal static class GlyphAtlas
 
     private static void NewPage()
     {
-        var tex = new Texture2D(PageSize, PageSize) { name = "glyphs-" + PageList.Count, filterMode = FilterMode.Bilinear };
+        // The pixels are made with the first glyph: a spare may wait a long time for one.
+        var tex = new Texture2D(PageSize, PageSize, static () => new Color32[PageSize * PageSize]) { name = "glyphs-" + PageList.Count, filterMode = FilterMode.Bilinear };
         // Glyphs mark their own rectangles, so a new page costs the GPU a clear, not a page of pixels.
         tex.StartClear();
         PageList.Add(tex);

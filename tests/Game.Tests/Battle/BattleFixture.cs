@@ -45,14 +45,7 @@ internal sealed class BattleFixture : IDisposable
             {
                 resource.Catalogue.RegisterFactory(AssetUtility.GetUIFormAsset(form), () => ShellFixture.FormTemplate(form));
             }
-            resource.Catalogue.RegisterFactory(AssetUtility.GetUIFormAsset("UICanvas"), () =>
-            {
-                GameObject t = GameObject.CreateTemplate("UICanvas");
-                t.AddComponent<RectTransform>();
-                t.AddComponent<Canvas>();
-                t.AddComponent<UICanvasScript>();
-                return t;
-            });
+            resource.Catalogue.RegisterFactory(AssetUtility.GetUIFormAsset("UICanvas"), () => ShellFixture.FormTemplate<UICanvasScript>("UICanvas"));
             string roles = GameAssetsMgr.ROLE_PATH + "/{0}" + AssetUtility.TemplateExtension;
             if (shippedTemplates)
             {

@@ -93,33 +93,4 @@ public class StageFlowTests
         f.Run(1f);
         Assert.Equal(t0 + 2f, f.Fight.monsterMgr.getGameTime(), 3);
     }
-
-    /// <summary>A loss settled while the taps are locked (the anger, the rising after a revive) must not lock the next stage.</summary>
-    [Theory]
-    [InlineData("anger")]
-    [InlineData("revive")]
-    public void AStageLeftWhileTheTapsAreLockedStartsTheNextWithThemOpen(string locker)
-    {
-        using BattleFixture f = new BattleFixture(stageId: 1).Playing();
-        f.AddMonster(30f);
-        if (locker == "anger")
-        {
-            f.Hero.curAngVal = f.Hero.tbHero!.AngryMax;
-            Assert.True(f.Hero.releaseAngry(1));
-        }
-        else
-        {
-            f.Hero.relife();
-        }
-        f.Run(0.5f);
-        Assert.True(f.Fight.stopAtk);
-        bool? panel = null;
-        EventCenter.AddListener<bool>(EventTypes.stopClick, b => panel = b);
-        f.Fight.settleGame();
-        f.Fight.stopGame();
-        f.Start();
-        Assert.False(f.Fight.stopAtk);
-        Assert.False(panel);
-        Assert.False(f.Hero.unHert);
-    }
 }

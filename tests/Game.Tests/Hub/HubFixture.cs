@@ -32,7 +32,7 @@ internal sealed class HubFixture : IDisposable
             }
             else if (!hostFormMissing)
             {
-                resource.Catalogue.RegisterFactory(AssetUtility.GetUIFormAsset("GameManagerData"), () => Form<GameManagerDataScripts>("GameManagerData"));
+                resource.Catalogue.RegisterFactory(AssetUtility.GetUIFormAsset("GameManagerData"), () => ShellFixture.FormTemplate<GameManagerDataScripts>("GameManagerData"));
             }
             if (hubMissing != "GameMgr")
             {
@@ -119,20 +119,10 @@ internal sealed class HubFixture : IDisposable
         return t;
     }
 
-    private static GameObject Form<T>(string name)
-        where T : UGuiForm
-    {
-        GameObject t = GameObject.CreateTemplate(name);
-        t.AddComponent<RectTransform>();
-        t.AddComponent<Canvas>();
-        t.AddComponent<T>();
-        return t;
-    }
-
     /// <summary>A plain loading page with its bar label, where it shows what stopped it.</summary>
     private static GameObject LoginPageForm()
     {
-        GameObject t = Form<LoginPage>("LoginPage");
+        GameObject t = ShellFixture.FormTemplate<LoginPage>("LoginPage");
         var label = new GameObject("Percent", t.transform);
         label.AddComponent<RectTransform>();
         t.GetComponent<LoginPage>()!.LoadTx = label.AddComponent<Text>();

@@ -33,10 +33,7 @@ public class TabBarTests
             int t = tab;
             resource.Catalogue.RegisterFactory(AssetUtility.GetUIFormAsset(PageNames[t]), () =>
             {
-                GameObject root = GameObject.CreateTemplate(PageNames[t]);
-                root.AddComponent<RectTransform>();
-                root.AddComponent<Canvas>();
-                root.AddComponent<TabProbePage>();
+                GameObject root = ShellFixture.FormTemplate<TabProbePage>(PageNames[t]);
                 TabBarTemplate.Add(root.transform, _ => null, t);
                 return root;
             });

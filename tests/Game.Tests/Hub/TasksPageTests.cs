@@ -12,31 +12,12 @@ using Xunit;
 
 namespace Bladeline.Game.Tests.Hub;
 
-/// <summary>Stands in for the rewards pop-up: keeps the list it was opened with.</summary>
-public sealed class RewardsProbe : UGuiForm
-{
-    public List<RewardMechanism>? Shown;
-
-    protected override void OnOpen(object? userData)
-    {
-        base.OnOpen(userData);
-        Shown = userData as List<RewardMechanism>;
-    }
-}
-
 public class TasksPageTests
 {
     private static void Forms(ResourceComponent resource)
     {
         resource.Catalogue.RegisterFactory(AssetUtility.GetUIFormAsset("AchievementTaskUI"), () => AchievementTaskTemplate.Build(_ => null));
-        resource.Catalogue.RegisterFactory(AssetUtility.GetUIFormAsset("GetAtRewardUI"), () =>
-        {
-            GameObject t = GameObject.CreateTemplate("GetAtRewardUI");
-            t.AddComponent<RectTransform>();
-            t.AddComponent<Canvas>();
-            t.AddComponent<RewardsProbe>();
-            return t;
-        });
+        resource.Catalogue.RegisterFactory(AssetUtility.GetUIFormAsset("GetAtRewardUI"), RewardsProbe.Template);
     }
 
     private static TaskManagerData Tasks => TaskManagerData.GetInstance();

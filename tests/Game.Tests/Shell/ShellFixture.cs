@@ -70,6 +70,17 @@ internal sealed class ShellFixture : IDisposable
 
     public GameHost Host { get; }
 
+    /// <summary>A form template of that name carrying only <typeparamref name="T"/> on a plain canvas root.</summary>
+    public static GameObject FormTemplate<T>(string name)
+        where T : UGuiForm
+    {
+        GameObject t = GameObject.CreateTemplate(name);
+        t.AddComponent<RectTransform>();
+        t.AddComponent<Canvas>();
+        t.AddComponent<T>();
+        return t;
+    }
+
     public static GameObject FormTemplate(string name)
     {
         GameObject t = GameObject.CreateTemplate(name);

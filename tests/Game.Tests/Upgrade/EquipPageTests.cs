@@ -17,14 +17,7 @@ namespace Bladeline.Game.Tests.Upgrade;
 public sealed class UpgradeProbeForm : UGuiForm
 {
     /// <summary>A form template of that name carrying only the probe.</summary>
-    public static GameObject Template(string name)
-    {
-        GameObject t = GameObject.CreateTemplate(name);
-        t.AddComponent<RectTransform>();
-        t.AddComponent<Canvas>();
-        t.AddComponent<UpgradeProbeForm>();
-        return t;
-    }
+    public static GameObject Template(string name) => ShellFixture.FormTemplate<UpgradeProbeForm>(name);
 }
 
 public class EquipPageTests

@@ -11,18 +11,6 @@ using Xunit;
 
 namespace Bladeline.Game.Tests.Upgrade;
 
-/// <summary>Stands in for the rewards pop-up: keeps the list it was opened with.</summary>
-public sealed class RewardsProbe : UGuiForm
-{
-    public List<RewardMechanism>? Shown;
-
-    protected override void OnOpen(object? userData)
-    {
-        base.OnOpen(userData);
-        Shown = userData as List<RewardMechanism>;
-    }
-}
-
 /// <summary>The hub with the shipped tables, a probe chapter page and rewards pop-up, and the given page templates.</summary>
 internal sealed class UpgradeFixture : IDisposable
 {
@@ -32,8 +20,8 @@ internal sealed class UpgradeFixture : IDisposable
     {
         hub = new HubFixture(tutorialDone: true, beforeLaunch: beforeLaunch, forms: resource =>
         {
-            resource.Catalogue.RegisterFactory(AssetUtility.GetUIFormAsset("SectionUI"), () => Probe<TabProbePage>("SectionUI"));
-            resource.Catalogue.RegisterFactory(AssetUtility.GetUIFormAsset("GetAtRewardUI"), () => Probe<RewardsProbe>("GetAtRewardUI"));
+            resource.Catalogue.RegisterFactory(AssetUtility.GetUIFormAsset("SectionUI"), () => ShellFixture.FormTemplate<TabProbePage>("SectionUI"));
+            resource.Catalogue.RegisterFactory(AssetUtility.GetUIFormAsset("GetAtRewardUI"), RewardsProbe.Template);
             pages(resource);
         });
         Assert.True(Host.RunUntil(() => GameManagerStada.Instance is not null && GameEntry.GetUIForm(UIFormId.SectionUI) is not null, 600));
@@ -91,16 +79,6 @@ internal sealed class UpgradeFixture : IDisposable
         probe.Close(true);
         Host.RunFrames(2);
         return shown;
-    }
-
-    private static GameObject Probe<T>(string name)
-        where T : UGuiForm
-    {
-        GameObject t = GameObject.CreateTemplate(name);
-        t.AddComponent<RectTransform>();
-        t.AddComponent<Canvas>();
-        t.AddComponent<T>();
-        return t;
     }
 
     public void Dispose() => hub.Dispose();
