@@ -4,6 +4,7 @@ using Bladeline.Platform.Audio;
 using Bladeline.Platform.Desktop;
 using Bladeline.Platform.Desktop.Audio;
 using Bladeline.Platform.Engine;
+using Bladeline.Platform.Json;
 using Bladeline.Platform.Native;
 
 namespace Bladeline.App;
@@ -35,6 +36,8 @@ public static class Program
             Console.Error.WriteLine($"Bladeline: {error}");
             return failure == DataFolderLock.Failure.HeldByAnother ? AlreadyRunning : UsageError;
         }
+        // The build record is read in the first frame; the serializer's first plan costs tens of ms.
+        _ = Task.Factory.StartNew(() => JsonUtility.Prepare(typeof(BuildInfo)), TaskCreationOptions.LongRunning);
         // The generated art touches no engine state, so it is built while the window and device come up.
         Task<ContentLibrary> art = Task.Run(() =>
         {
