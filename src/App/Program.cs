@@ -39,9 +39,11 @@ public static class Program
         // The build record is read in the first frame; the serializer's first plan costs tens of ms.
         _ = Task.Factory.StartNew(() => JsonUtility.Prepare(typeof(BuildInfo)), TaskCreationOptions.LongRunning);
         // The generated art touches no engine state, so it is built while the window and device come up.
+        // On one worker: spread over every core it slows the window's own start-up more than it gains,
+        // and one worker still has it ready before the first scene loads.
         Task<ContentLibrary> art = Task.Run(() =>
         {
-            ContentLibrary lib = ContentLibrary.Build();
+            ContentLibrary lib = ContentLibrary.Build(parallel: false);
             _ = lib.PaintCommonArtInBackground();
             return lib;
         });
