@@ -52,7 +52,9 @@ public static class Program
         NativeSide.Install(runtime);
         GameLaunch.Register(resource => GameContent.Register(resource, art.GetAwaiter().GetResult()));
         using var window = new DesktopWindow(runtime, arguments.Desktop);
-        window.Started += _ => SceneManager.LoadScene(GameLaunch.SceneName);
+        // The first scene shows nothing in its first frames; building it after the first one puts the
+        // window on screen without waiting for the art or the framework.
+        window.FirstFrameShown += _ => SceneManager.LoadScene(GameLaunch.SceneName);
         window.Run();
         return 0;
     }
