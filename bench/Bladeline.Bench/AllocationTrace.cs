@@ -6,9 +6,9 @@ using Microsoft.Diagnostics.Tracing.Parsers.Clr;
 namespace Bladeline.Bench;
 
 /// <summary>
-/// Where a battle frame's bytes come from: <c>-- --alloc-trace [frames] [held|regive|presses]</c> sets up
+/// Where a battle frame's bytes come from: <c>-- --alloc-trace [frames] [held|regive|presses|stage]</c> sets up
 /// <see cref="LoadedBattleBenchmarks"/> (buffs given again, then held), or the tutorial battle with taps of
-/// <see cref="BattleCoreBenchmarks.FrameWithPresses"/>, and counts the bytes of its frames on this thread. With bytes left it runs the same frames again in a child process traced from its start
+/// <see cref="BattleCoreBenchmarks.FrameWithPresses"/>, or stages played by the bot, and counts the bytes of its frames on this thread. With bytes left it runs the same frames again in a child process traced from its start
 /// (the runtime's allocation ticks with stacks, one every ~100 KB) and prints the heaviest stacks seen
 /// inside the measured frames.
 /// </summary>
@@ -23,6 +23,9 @@ public static class AllocationTrace
     /// <summary>The tutorial battle with a tap every few frames instead of the loaded field.</summary>
     public const string Presses = "presses";
 
+    /// <summary>Whole stages played by the bot (the count is of stages, not frames).</summary>
+    public const string Stage = "stage";
+
     private const string ChildFlag = "--alloc-trace-child";
     private const string MeasuredMethod = nameof(AllocationTrace) + "." + nameof(MeasuredFrames);
     private const int StackDepth = 16;
@@ -33,7 +36,7 @@ public static class AllocationTrace
         int frames = FrameCount(args);
         bool child = args.Contains(ChildFlag);
         bool traced = false;
-        string mode = args.Contains(Presses) ? Presses : args.Contains(HeldOnly) ? HeldOnly : args.Contains(RegiveOnly) ? RegiveOnly : "";
+        string mode = args.Contains(Stage) ? Stage : args.Contains(Presses) ? Presses : args.Contains(HeldOnly) ? HeldOnly : args.Contains(RegiveOnly) ? RegiveOnly : "";
         if (mode == Presses)
         {
             var core = new BattleCoreBenchmarks();
@@ -43,7 +46,21 @@ public static class AllocationTrace
             core.Cleanup();
             traced = bytes > 0;
         }
-        bool[] loaded = mode switch { Presses => [], HeldOnly => [false], RegiveOnly => [true], _ => [true, false] };
+        if (mode == Stage)
+        {
+            var stage = new BotStageBenchmarks();
+            stage.Setup();
+            long bytes = 0;
+            for (int i = 0; i < frames; i++)
+            {
+                stage.StartStage();
+                bytes += MeasuredFrames(() => stage.WholeStage(), 1);
+                stage.EndStage();
+            }
+            Console.WriteLine($"Stages: {frames}, {bytes / frames} B a stage");
+            traced = bytes > 0;
+        }
+        bool[] loaded = mode switch { Presses or Stage => [], HeldOnly => [false], RegiveOnly => [true], _ => [true, false] };
         foreach (bool regive in loaded)
         {
             var bench = new LoadedBattleBenchmarks { Regive = regive };
@@ -55,7 +72,7 @@ public static class AllocationTrace
         }
         if (traced && !child)
         {
-            TraceChild(frames * 5, mode);
+            TraceChild(mode == Stage ? frames : frames * 5, mode);
         }
     }
 

@@ -29,6 +29,8 @@ internal static class Ui
         r.anchorMin = Vector2.zero;
         r.anchorMax = Vector2.one;
         r.sizeDelta = Vector2.zero;
+        // A new object starts at its parent's pivot; under a parent pivoted off its centre that is not the fill.
+        r.anchoredPosition = Vector2.zero;
         return go;
     }
 

@@ -33,9 +33,7 @@ public static class StarMapUITemplate
         Ui.Rect(mask).pivot = new Vector2(0.5f, 0f);
         map.StarMask = Ui.Rect(mask);
         GameObject view = Ui.Stretch(mask.transform, "View");
-        RectTransform viewRect = Ui.Rect(view);
-        viewRect.sizeDelta = new Vector2(0f, -TabBarTemplate.Top);
-        viewRect.anchoredPosition = new Vector2(0f, TabBarTemplate.Top / 2f);
+        Ui.Rect(view).offsetMin = new Vector2(0f, TabBarTemplate.Top);
         view.AddComponent<RectMask2D>();
         Ui.Image(view, null, color: new Color(0f, 0f, 0f, 0f));
         ScrollRect scroll = view.AddComponent<ScrollRect>();

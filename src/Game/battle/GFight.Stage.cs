@@ -38,6 +38,9 @@ public sealed partial class GFight
         // A start event that came late for the stage before may have left the driver marked running:
         // its first start here must open the HUD and start the ticks.
         monsterMgr?.clearCD();
+        // A stage that ended inside a revive, pet skill or screen strike never ran its unlock: the
+        // controller outlives the stage, so its lock would hold the next one's taps for good.
+        stopClick(false);
         _gameIsWin = false;
         initData();
         loadToBegin();

@@ -14,7 +14,7 @@ namespace Bladeline.Game.Tests.Abuse;
 
 /// <summary>
 /// Moments random taps from the chapter map almost never reach, each brought about from the map the way
-/// the game gets there (taps and the screens' own handlers where the way is short, the game's own opener where it takes a rare win),
+/// the game gets there (taps where the way is short, the game's own opener where it takes a rare win),
 /// so random play goes on from inside them.
 /// </summary>
 internal static class RareMoments
@@ -109,23 +109,29 @@ internal static class RareMoments
         return host.RunUntil(() => Shows(UIFormId.DialogForm), 300);
     }
 
-    /// <summary>From the map: a level's brief, Play, the soul choice's Continue, until the waves run.</summary>
+    /// <summary>From the map: chapter 1's levels, an open level's brief, Play, the soul choice's Continue, until the waves run.</summary>
     private static bool InBattle(GameHost host)
     {
-        if (WholeGame.Form(UIFormId.SectionUI) is not SectionUIScripts map
-            || map.ProGameDXC.Select(c => c.GetComponent<SmallLeveCell>()).FirstOrDefault(c => c is { btn: not null }) is not { btn: { } cell })
+        if (WholeGame.Form(UIFormId.SectionUI) is not SectionUIScripts map)
         {
             return false;
         }
-        // The handlers, not taps: a tap can land on whatever random play left over the map.
-        cell.onClick.Invoke();
-        if (!host.RunUntil(() => Shows(UIFormId.LeveBrief), 300) || WholeGame.Form(UIFormId.LeveBrief) is not LeveBriefScripts brief)
+        // Random play may have left the carousel on a chapter not open yet: back to the first, as a player picks it.
+        CustomsDataManager.GetInstance().CusData.CurrentChapter = 1;
+        map.LeveAndInfo();
+        host.RunFrames(3);
+        if (map.ProGameDXC.Select(c => c.GetComponent<SmallLeveCell>()).FirstOrDefault(c => c is { GaSetBool: true, btn: not null }) is not { btn: { } cell })
+        {
+            return false;
+        }
+        Tap(host, cell);
+        if (!host.RunUntil(() => Shows(UIFormId.LeveBrief), 300) || WholeGame.Form(UIFormId.LeveBrief) is not LeveBriefScripts { BtnPlay: { } play })
         {
             return false;
         }
         // Random play may have spent the stamina a seasoned player keeps.
         EconomicsDataManager.GetInstance().AddEconin(Currency.Stamina, StaminaForAPlay);
-        brief.BtnPlayInfo();
+        Tap(host, play);
         if (!host.RunUntil(() => Shows(UIFormId.SoulPage) && WholeGame.Form(UIFormId.AwaitLoading) is null, BattleFrames)
             || WholeGame.Form(UIFormId.SoulPage) is not SoulPage souls)
         {

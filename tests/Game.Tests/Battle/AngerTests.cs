@@ -58,6 +58,23 @@ public class AngerTests
     }
 
     [Fact]
+    public void ASkillEndedBeforeItsApproachLeavesNoPoseBehind()
+    {
+        using BattleFixture f = new BattleFixture(shippedTemplates: true).Playing();
+        f.AddMonster(-50f, hp: 100000f);
+        FillBar(f);
+        f.Fight.clickAngSkill();
+        f.Run(0.3f);
+        // A pet skill's end takes the darkening away; the move that was playing then ends.
+        f.Fight.endDark();
+        f.Hero._act!.onAniEvent(0);
+        Assert.False(f.Hero.angryIng);
+        f.Run(1f);
+        Assert.False(f.Flag("angry"));
+        Assert.False(f.Fight.stopAtk);
+    }
+
+    [Fact]
     public void ASkillThatStrikesNothingRefundsHalfItsCost()
     {
         using BattleFixture f = new BattleFixture(shippedTemplates: true).Playing();

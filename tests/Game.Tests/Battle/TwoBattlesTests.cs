@@ -55,6 +55,26 @@ public class TwoBattlesTests
     }
 
     [Fact]
+    public void AStageLeftWhileTheTapsWereLockedStartsTheNextWithThemFree()
+    {
+        using BattleFixture f = new BattleFixture().Playing();
+        Monster m = f.AddMonster(20f);
+        f.Hero.hp = 1f;
+        f.Hero.onAtk(m, false);
+        f.Run(Hero.DeathPopDelay + 0.1f);
+        // Revived, and the stage is won before the rising ends and unlocks the taps.
+        f.Fight.relife();
+        Assert.True(f.Fight.stopAtk);
+        f.Fight.settleGame();
+        f.Fight.stopGame();
+        f.Run(0.2f);
+
+        f.Playing();
+        Assert.False(f.Fight.stopAtk);
+        Assert.False(f.Hero.unHert);
+    }
+
+    [Fact]
     public void AChestTheStageNeverReachedGoesWithTheBattle()
     {
         using BattleFixture f = new BattleFixture().Start();

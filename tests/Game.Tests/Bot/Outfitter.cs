@@ -11,34 +11,33 @@ namespace Bladeline.Game.Tests.Bot;
 
 /// <summary>
 /// The bot between battles, on the equipment screens and by taps alone: in every slot it compounds the full
-/// debris stacks and wears the strongest piece, then strengthens the worn weapon with the screen's auto-fill
-/// (the cheapest spare materials) for as long as the gold covers it, and goes back to the chapter map.
-/// A feature tutorial's pointer that shows on the way is followed first, as a player must.
+/// debris stacks and wears the strongest piece, then strengthens the worn weapon with soul stones and spare
+/// pieces, weakest first, for as long as the gold covers them, and goes back to the chapter map. A feature
+/// tutorial's pointer that shows on the way is followed first, as a player must.
 /// </summary>
 internal sealed class Outfitter(GameHost host)
 {
     /// <summary>Looks before a visit counts as stuck.</summary>
     public const int MaxLooks = 3000;
 
+    private const float Look = 0.1f;
     private const int WeaponSlot = 1;
 
     /// <summary>Looks spent waiting for a shown tutorial overlay to point at something.</summary>
     private const int CourseWaitLooks = 10;
 
-    private int courseWait;
-
     private const int TrailLength = 12;
-
-    /// <summary>The last taps, for a visit that did not end.</summary>
-    private readonly Queue<string> trail = new();
-
-    private const float Look = 0.1f;
 
     private readonly GameHost host = host;
     private readonly HashSet<int> slotsDone = new();
     private readonly HashSet<string> unreachable = new();
+
+    /// <summary>The last taps, for a visit that did not end.</summary>
+    private readonly Queue<string> trail = new();
+
     private bool strengthened;
     private bool left;
+    private int courseWait;
 
     public int Taps { get; private set; }
 

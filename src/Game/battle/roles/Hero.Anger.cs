@@ -91,6 +91,12 @@ public sealed partial class Hero
 
     private void approach(Monster target)
     {
+        // The skill was ended before its approach came (its darkening cut short in the first second):
+        // a pose started now would have no end, and taps and lane heads wait on it for good.
+        if (!angryIng)
+        {
+            return;
+        }
         GFight f = GFight.Instance!;
         float d = f.getDistHX(target);
         if (d < AngerApproachLimit)

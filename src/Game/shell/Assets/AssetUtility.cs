@@ -1,4 +1,6 @@
 using System.Globalization;
+using Bladeline.Game.Singletons;
+using Bladeline.Platform.Engine;
 
 namespace Bladeline.Game.Shell;
 
@@ -20,7 +22,27 @@ public static class AssetUtility
     public const int LoadTypeBytes = 1;
     public const int LoadTypeStream = 2;
 
-    public static string GetUIFormAsset(string assetName) => $"{ResPath}/Prefabs/UIForms/{assetName}/{assetName}{TemplateExtension}";
+    /// <summary>A form's template path; made once per form for the running engine (forms are looked up by id all the time).</summary>
+    public static string GetUIFormAsset(string assetName)
+    {
+        if (EngineRuntime.Current is null)
+        {
+            return FormAssetPath(assetName);
+        }
+        Dictionary<string, string> made = RuntimeSlot<FormPaths, Dictionary<string, string>>.Value ??= new Dictionary<string, string>();
+        if (!made.TryGetValue(assetName, out string? path))
+        {
+            path = FormAssetPath(assetName);
+            made.Add(assetName, path);
+        }
+        return path;
+    }
+
+    private static string FormAssetPath(string assetName) => $"{ResPath}/Prefabs/UIForms/{assetName}/{assetName}{TemplateExtension}";
+
+    private sealed class FormPaths
+    {
+    }
 
     public static string GetSceneAsset(string assetName) => $"{ResPath}/Scenes/{assetName}{SceneExtension}";
 
