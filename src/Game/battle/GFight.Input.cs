@@ -24,6 +24,9 @@ public sealed partial class GFight
     /// <summary>Swings reaching no farther than this many reaches can hit.</summary>
     public const float HitReach = 2.5f;
 
+    [NotCopied]
+    private KeptCalls<(float dx, int dir, bool bgMoving)>? delayedMoves;
+
     /// <summary>The keys act as the two buttons: left arrow or A, right arrow or D.</summary>
     protected override void Update()
     {
@@ -103,7 +106,7 @@ public sealed partial class GFight
             hero.playDodge(-dir);
             HeroAtkTime = 0f;
             HerzeroIn = 0f;
-            Tweens.DelayedCall(delayBgTime, () => moveBgs(2f * r, dir, false)).SetTarget(this);
+            delayedMove(2f * r, dir, false);
         }
         else
         {
@@ -138,9 +141,14 @@ public sealed partial class GFight
         }
         if (MathF.Abs(dx) > 1f)
         {
-            Tweens.DelayedCall(delayBgTime, () => moveBgs(dx, dir, true)).SetTarget(this);
+            delayedMove(dx, dir, true);
         }
     }
+
+    // Presses come faster than the delay, so several of these can be waiting at once, each with its own move.
+    private void delayedMove(float dx, int dir, bool bgMoving) =>
+        (delayedMoves ??= new KeptCalls<(float dx, int dir, bool bgMoving)>(m => moveBgs(m.dx, m.dir, m.bgMoving)))
+            .After(delayBgTime, (dx, dir, bgMoving)).SetTarget(this);
 
     public void moveHero(float dx, int dir) => moveBgs(dx, dir, true);
 

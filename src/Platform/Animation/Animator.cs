@@ -33,6 +33,17 @@ public sealed class Animator : Behaviour, IAnimated
     [NotCopied]
     private float[] values = System.Array.Empty<float>();
 
+    // The arrays of the last run, set fresh and used again when the object is shown again.
+    [NotCopied]
+    private Layer[] spareLayers = System.Array.Empty<Layer>();
+
+    [NotCopied]
+    private float[] spareValues = System.Array.Empty<float>();
+
+    // A pass still on the stack holds its layer; a hide from inside it must not hand that layer on.
+    [NotCopied]
+    private int stepping;
+
     [NotCopied]
     private HashSet<string>? warned;
 
@@ -52,6 +63,17 @@ public sealed class Animator : Behaviour, IAnimated
         public AnimatorState? pending;
         public float pendingNormalized;
         public bool hasPending;
+
+        public void Reset()
+        {
+            state = null;
+            time = 0;
+            entered = false;
+            sampled = null;
+            pending = null;
+            pendingNormalized = 0f;
+            hasPending = false;
+        }
     }
 
     public AnimatorController? runtimeAnimatorController
@@ -107,6 +129,8 @@ public sealed class Animator : Behaviour, IAnimated
             registered = false;
         }
         // Like a fresh start next time the object is shown: default state, default parameters.
+        spareLayers = stepping == 0 ? layers : System.Array.Empty<Layer>();
+        spareValues = stepping == 0 ? values : System.Array.Empty<float>();
         layers = System.Array.Empty<Layer>();
         values = System.Array.Empty<float>();
     }
@@ -119,7 +143,8 @@ public sealed class Animator : Behaviour, IAnimated
         }
         if (values.Length != controller.parameterList.Count)
         {
-            values = new float[controller.parameterList.Count];
+            values = spareValues.Length == controller.parameterList.Count ? spareValues : new float[controller.parameterList.Count];
+            spareValues = System.Array.Empty<float>();
             for (int i = 0; i < values.Length; i++)
             {
                 AnimatorControllerParameter p = controller.parameterList[i];
@@ -133,11 +158,23 @@ public sealed class Animator : Behaviour, IAnimated
         }
         if (layers.Length != controller.layerList.Count)
         {
-            layers = new Layer[controller.layerList.Count];
-            for (int i = 0; i < layers.Length; i++)
+            if (spareLayers.Length == controller.layerList.Count)
             {
-                layers[i] = new Layer();
+                layers = spareLayers;
+                foreach (Layer l in layers)
+                {
+                    l.Reset();
+                }
             }
+            else
+            {
+                layers = new Layer[controller.layerList.Count];
+                for (int i = 0; i < layers.Length; i++)
+                {
+                    layers[i] = new Layer();
+                }
+            }
+            spareLayers = System.Array.Empty<Layer>();
         }
         binding ??= new RigBinding(transform);
         return true;
@@ -329,13 +366,21 @@ public sealed class Animator : Behaviour, IAnimated
         {
             return;
         }
-        for (int li = 0; li < layers.Length; li++)
+        stepping++;
+        try
         {
-            StepLayer(li, deltaTime * speed);
-            if (destroyed || !isActiveAndEnabled || layers.Length == 0)
+            for (int li = 0; li < layers.Length; li++)
             {
-                return;
+                StepLayer(li, deltaTime * speed);
+                if (destroyed || !isActiveAndEnabled || layers.Length == 0)
+                {
+                    return;
+                }
             }
+        }
+        finally
+        {
+            stepping--;
         }
     }
 

@@ -9,6 +9,9 @@ namespace Bladeline.Platform.Tweening;
 public sealed class Sequence : Tween
 {
     private readonly List<Item> items = new();
+
+    // Items of an earlier run, filled again when the sequence is run again as new.
+    private readonly List<Item> spareItems = new();
     private double lastInsertTime;
     private bool zeroCallbacksDone;
 
@@ -65,7 +68,7 @@ public sealed class Sequence : Tween
         }
         t.sequenceParent = this;
         t.playing = true;
-        items.Add(new Item { start = at, tween = t });
+        items.Add(NewItem(at, t, null));
         lastInsertTime = at;
         double end = at + t.delay + t.FullDuration;
         if (end > duration)
@@ -80,11 +83,29 @@ public sealed class Sequence : Tween
 
     internal void AddCallbackAt(double at, Action callback)
     {
-        items.Add(new Item { start = at, callback = callback });
+        items.Add(NewItem(at, null, callback));
         if (at > duration)
         {
             duration = (float)at;
         }
+    }
+
+    private Item NewItem(double at, Tween? t, Action? callback)
+    {
+        Item i;
+        if (spareItems.Count > 0)
+        {
+            i = spareItems[^1];
+            spareItems.RemoveAt(spareItems.Count - 1);
+        }
+        else
+        {
+            i = new Item();
+        }
+        i.start = at;
+        i.tween = t;
+        i.callback = callback;
+        return i;
     }
 
     internal void AddInterval(float seconds) => duration += Math.Max(0f, seconds);
@@ -212,6 +233,12 @@ public sealed class Sequence : Tween
     internal override void ResetForReuse()
     {
         base.ResetForReuse();
+        foreach (Item i in items)
+        {
+            i.tween = null;
+            i.callback = null;
+            spareItems.Add(i);
+        }
         items.Clear();
         lastInsertTime = 0;
         zeroCallbacksDone = false;

@@ -75,6 +75,14 @@ public static class Tweens
     /// <summary>A new empty sequence; with an interval and a completion it is a game-time timer.</summary>
     public static Sequence Sequence() => M.NewSequence();
 
+    /// <summary>The kept form of <see cref="Sequence()"/>: a timeline an owner builds again once its last run has ended.</summary>
+    public static Sequence Sequence(ref Sequence? kept)
+    {
+        Sequence s = M.Reuse(kept) ?? M.NewSequence();
+        kept = s;
+        return s;
+    }
+
     /// <summary>Runs <paramref name="callback"/> after <paramref name="delay"/> seconds of game (or real) time.</summary>
     public static Sequence DelayedCall(float delay, Action callback, bool ignoreTimeScale = false)
     {

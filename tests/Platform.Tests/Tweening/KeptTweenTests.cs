@@ -119,9 +119,10 @@ public class KeptTweenTests
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void AKeptLocalMoveGoesWhereThePlainMoveGoes(bool wholeVector)
+    [InlineData('x')]
+    [InlineData('y')]
+    [InlineData('v')]
+    public void AKeptLocalMoveGoesWhereThePlainMoveGoes(char axis)
     {
         using var host = new GameHost();
         Transform kept = new GameObject("kept").transform;
@@ -131,10 +132,16 @@ public class KeptTweenTests
         for (int run = 0; run < 2; run++)
         {
             float x = 10f * (run + 1);
-            if (wholeVector)
+            if (axis == 'v')
             {
                 mover.To(new Vector3(x, -x, 0f), 0.5f).SetEase(Ease.InQuad);
                 plain.DOLocalMove(new Vector3(x, -x, 0f), 0.5f).SetEase(Ease.InQuad);
+            }
+            else if (axis == 'y')
+            {
+                // The hop: there and back.
+                mover.Y(x, 0.25f).SetLoops(2, LoopType.Yoyo);
+                plain.DOLocalMoveY(x, 0.25f).SetLoops(2, LoopType.Yoyo);
             }
             else
             {

@@ -12,6 +12,27 @@ public sealed partial class Hero
     public const int SoundDodge = 19;
     public const float BounceTime = 0.1f;
 
+    // The hit each attack key waits for, its callback made once per key: a press makes no closure.
+    private sealed class PendingHit
+    {
+        public List<Monster>? moList;
+        public bool isHit;
+        public Monster? target;
+        public Action? call;
+    }
+
+    [NotCopied]
+    private Dictionary<int, PendingHit>? pendingHits;
+
+    [NotCopied]
+    private KeptLocalMove? bodyHop;
+
+    [NotCopied]
+    private Action? rushLanded;
+
+    [NotCopied]
+    private Action? dodgeLanded;
+
     /// <summary>Turns toward <paramref name="left_right"/>, plays the rush or the next chain step and waits for its hit event.</summary>
     public void atk(int left_right, List<Monster>? moList, bool isHit, string? aniName, Monster? targetMo)
     {
@@ -28,7 +49,30 @@ public sealed partial class Hero
         {
             key = _act?.playAtk() ?? 1;
         }
-        actEventFunDict[key] = () => onHitEvent(moList, isHit, targetMo);
+        actEventFunDict[key] = waitHit(key, moList, isHit, targetMo);
+    }
+
+    private Action waitHit(int key, List<Monster>? moList, bool isHit, Monster? targetMo)
+    {
+        pendingHits ??= new Dictionary<int, PendingHit>();
+        if (!pendingHits.TryGetValue(key, out PendingHit? p))
+        {
+            p = new PendingHit();
+            PendingHit self = p;
+            p.call = () =>
+            {
+                List<Monster>? l = self.moList;
+                Monster? t = self.target;
+                self.moList = null;
+                self.target = null;
+                onHitEvent(l, self.isHit, t);
+            };
+            pendingHits[key] = p;
+        }
+        p.moList = moList;
+        p.isHit = isHit;
+        p.target = targetMo;
+        return p.call!;
     }
 
     /// <summary>Runs and clears the callback waiting under <paramref name="val"/>, so each runs at most once.</summary>
@@ -76,7 +120,7 @@ public sealed partial class Hero
         }
         isRush = true;
         efctMgr?.heroPlayRushEf();
-        bounce(1f, () => isRush = false);
+        bounce(1f, rushLanded ??= () => isRush = false);
         BattleSound.PlayUI(SoundRush);
     }
 
@@ -91,7 +135,7 @@ public sealed partial class Hero
         isDodge = true;
         _act?.playDodge(true);
         efctMgr?.heroPlayBackEf();
-        bounce(3f, () =>
+        bounce(3f, dodgeLanded ??= () =>
         {
             _act?.playDodge(false);
             isDodge = false;
@@ -117,6 +161,10 @@ public sealed partial class Hero
         }
         Transform body = hero.transform;
         Tweens.Kill(body);
-        body.DOLocalMoveY(height, BounceTime).SetLoops(2, LoopType.Yoyo).SetTarget(body).OnComplete(done);
+        if (bodyHop is null || bodyHop.Transform != body)
+        {
+            bodyHop = new KeptLocalMove(body);
+        }
+        bodyHop.Y(height, BounceTime).SetLoops(2, LoopType.Yoyo).SetTarget(body).OnComplete(done);
     }
 }

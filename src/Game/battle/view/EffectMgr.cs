@@ -46,6 +46,10 @@ public sealed class EffectMgr : Behaviour
     [NotCopied]
     private HashSet<string>? reported;
 
+    // The hide-later timers of this fighter's effects; a replay while one waits adds another, as before.
+    [NotCopied]
+    private KeptCalls<GameObject>? hideLater;
+
     protected override void Awake()
     {
         hitDict.Clear();
@@ -169,6 +173,24 @@ public sealed class EffectMgr : Behaviour
     }
 
     /// <summary>Restarts the effect so it replays, and hides it after <paramref name="t"/> seconds (that timer is never cancelled).</summary>
+    /// <summary><see cref="autoPlayEf"/> on this fighter's kept timers.</summary>
+    public void playEf(GameObject? ef, float t)
+    {
+        if (ef is null)
+        {
+            return;
+        }
+        ef.SetActive(false);
+        ef.SetActive(true);
+        (hideLater ??= new KeptCalls<GameObject>(static e =>
+        {
+            if (e)
+            {
+                e.SetActive(false);
+            }
+        })).CallbackAfter(t, ef);
+    }
+
     public static void autoPlayEf(GameObject? ef, float t)
     {
         if (ef is null)
@@ -228,7 +250,7 @@ public sealed class EffectMgr : Behaviour
     {
         if (otherComEfDict.TryGetValue(name, out GameObject? fx))
         {
-            autoPlayEf(fx, t);
+            playEf(fx, t);
             return;
         }
         missing(name);
@@ -251,15 +273,15 @@ public sealed class EffectMgr : Behaviour
         endComBufEf(fire);
     }
 
-    public void heroPlayBackEf() => autoPlayEf(heroTailBackEf, TrailTime);
+    public void heroPlayBackEf() => playEf(heroTailBackEf, TrailTime);
 
-    public void heroPlayRushEf() => autoPlayEf(heroTailRushEf, TrailTime);
+    public void heroPlayRushEf() => playEf(heroTailRushEf, TrailTime);
 
     public void playHeroSwordCritEf(bool active) => heroSwordCrit?.SetActive(active);
 
     public void playHeroSwordThunderEf(bool active) => heroSwordThunder?.SetActive(active);
 
-    public void heroGroupAtkEf() => autoPlayEf(heroGroupAtk, 0.3f);
+    public void heroGroupAtkEf() => playEf(heroGroupAtk, 0.3f);
 
     public void heroPowerUpEf(bool active) => heroPowerUp?.SetActive(active);
 
@@ -272,7 +294,7 @@ public sealed class EffectMgr : Behaviour
     public void moGroupThunderHertEf()
     {
         GFight.Instance?.playDarkEf(0.5f);
-        autoPlayEf(moGroupHert, 1f);
+        playEf(moGroupHert, 1f);
     }
 
     /// <summary>The hit flash on the hero, from the asset manager's pool under the aura holder.</summary>
@@ -299,14 +321,14 @@ public sealed class EffectMgr : Behaviour
                 break;
             }
         }
-        autoPlayEf(pick, t);
+        playEf(pick, t);
     }
 
     public void playAtkEf(int modID, string atkName)
     {
         if (atkDict.TryGetValue(modID, out Dictionary<string, int>? byName) && byName.TryGetValue(atkName, out int i) && i < atkList.Count)
         {
-            autoPlayEf(atkList[i], AtkTime);
+            playEf(atkList[i], AtkTime);
         }
     }
 
@@ -314,7 +336,7 @@ public sealed class EffectMgr : Behaviour
     {
         if (enterDict.TryGetValue(modID, out int i) && i < enterList.Count)
         {
-            autoPlayEf(enterList[i], EnterTime);
+            playEf(enterList[i], EnterTime);
         }
     }
 
