@@ -162,9 +162,9 @@ public sealed class ContentLibrary
 
     /// <summary>
     /// Starts painting, on workers, the pages nearly every session shows (the interface and the icons:
-    /// the hub's pages and a battle's dialogs), so neither the first screen nor a dialog opened in a
-    /// fight paints them on its frame. The rest (backgrounds, grounds, the battle's parts) is painted
-    /// when a template or scene that draws it loads.
+    /// the hub's pages and a battle's dialogs; the far backgrounds), so neither the first screens nor a
+    /// dialog opened in a fight paint them on their frame. The rest (the other backgrounds, the grounds,
+    /// the battle's parts) is painted when a template or scene that draws it loads.
     /// </summary>
     public Task PaintCommonArtInBackground() => Task.Run(() =>
     {
@@ -176,6 +176,11 @@ public sealed class ContentLibrary
             {
                 page.Prepare();
             }
+        }
+        // The far pictures: the loading page and the hub pages stand on one, the chapter map shows all.
+        foreach (Biome b in Biome.All)
+        {
+            ((Texture2D)Backgrounds.Sprites[BackgroundPainter.FarName(b)].texture).Prepare();
         }
     });
 

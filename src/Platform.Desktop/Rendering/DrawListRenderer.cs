@@ -17,6 +17,9 @@ namespace Bladeline.Platform.Desktop.Rendering;
 /// </summary>
 internal sealed class DrawListRenderer : IDisposable
 {
+    // A megabyte of pixels: a background or an atlas page, not the glyphs of a new text.
+    private const long CollectAfterReleasing = 1 << 20;
+
     private readonly GraphicsDevice device;
     private readonly GpuTextures textures;
     private readonly QuadBatcher batch;
@@ -104,6 +107,15 @@ internal sealed class DrawListRenderer : IDisposable
         batch.Flush();
         RunQueue(queue);
         queue.Clear();
+        if (textures.ReleasedBytes >= CollectAfterReleasing)
+        {
+            // Art uploaded for good (a new screen's or a battle's pictures, first drawn while it loads)
+            // left its pixels behind. Nothing allocates at steady state, so no collection would come
+            // to give that memory back; one that hands freed memory to the system does. Waiting for
+            // the uploads of a whole screen to end first measured higher: the peak falls in between.
+            textures.ReleasedBytes = 0;
+            ThreadPool.UnsafeQueueUserWorkItem<object?>(static _ => GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true), null, preferLocal: false);
+        }
         LastUploadTime = textures.UploadTime;
         LastDrawCalls = batch.DrawCalls;
         batch.DrawCalls = 0;

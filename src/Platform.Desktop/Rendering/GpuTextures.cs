@@ -39,6 +39,9 @@ internal sealed class GpuTextures : IDisposable
 
     public void ResetUploadTime() => uploadTicks = 0;
 
+    /// <summary>Bytes of engine pixels let go after their upload, since the renderer last took the count.</summary>
+    public long ReleasedBytes { get; set; }
+
     /// <summary>The GPU texture to sample for an engine texture (white for none).</summary>
     public XnaTexture2D Resolve(EngineTexture? texture)
     {
@@ -106,7 +109,7 @@ internal sealed class GpuTextures : IDisposable
             if (changed && t.isReadable)
             {
                 UploadRegion(t.Pixels, t.width, t.height, entry.Texture, x, y, w, h);
-                t.Uploaded();
+                ReleasedBytes += t.Uploaded();
             }
         }
         else if (changed && t.isReadable)
@@ -131,7 +134,7 @@ internal sealed class GpuTextures : IDisposable
                 (entry.Texture, entry.Back) = (entry.Back, entry.Texture);
                 entry.BackLacks.Set(x, y, w, h, true);
             }
-            t.Uploaded();
+            ReleasedBytes += t.Uploaded();
         }
         uploadTicks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
         return entry.Texture;

@@ -199,13 +199,19 @@ public sealed class Texture2D : Texture
         return w > 0 && h > 0;
     }
 
-    /// <summary>For the backend: the pixels are on the GPU; they are let go when the texture asked for it.</summary>
-    internal void Uploaded()
+    /// <summary>
+    /// For the backend: the pixels are on the GPU; they are let go when the texture asked for it.
+    /// Returns how many bytes of pixels were let go.
+    /// </summary>
+    internal long Uploaded()
     {
-        if (ReleaseAfterUpload)
+        if (!ReleaseAfterUpload || pixels is null)
         {
-            pixels = null;
+            return 0;
         }
+        long bytes = (long)pixels.Length * 4;
+        pixels = null;
+        return bytes;
     }
 
     /// <summary>Resizes the texture, clearing its pixels.</summary>

@@ -107,7 +107,8 @@ public static class SoundExtension
         return group?.Mute ?? true;
     }
 
-    public static void Mute(this SoundComponent soundComponent, string soundGroupName, bool mute)
+    /// <param name="save">False when the caller saves the settings once after several changes.</param>
+    public static void Mute(this SoundComponent soundComponent, string soundGroupName, bool mute, bool save = true)
     {
         SoundGroup? group = Group(soundComponent, soundGroupName);
         if (group is null)
@@ -116,7 +117,10 @@ public static class SoundExtension
         }
         group.Mute = mute;
         GameEntry.Setting.SetBool(string.Format(Constant.Setting.SoundGroupMuted, soundGroupName), mute);
-        GameEntry.Setting.Save();
+        if (save)
+        {
+            GameEntry.Setting.Save();
+        }
     }
 
     public static float GetVolume(this SoundComponent soundComponent, string soundGroupName)
@@ -125,7 +129,8 @@ public static class SoundExtension
         return group?.Volume ?? 0f;
     }
 
-    public static void SetVolume(this SoundComponent soundComponent, string soundGroupName, float volume)
+    /// <param name="save">False when the caller saves the settings once after several changes.</param>
+    public static void SetVolume(this SoundComponent soundComponent, string soundGroupName, float volume, bool save = true)
     {
         SoundGroup? group = Group(soundComponent, soundGroupName);
         if (group is null)
@@ -136,7 +141,10 @@ public static class SoundExtension
         volume = float.IsNaN(volume) ? 1f : Math.Clamp(volume, 0f, 1f);
         group.Volume = volume;
         GameEntry.Setting.SetFloat(string.Format(Constant.Setting.SoundGroupVolume, soundGroupName), volume);
-        GameEntry.Setting.Save();
+        if (save)
+        {
+            GameEntry.Setting.Save();
+        }
     }
 
     private static SoundGroup? Group(SoundComponent soundComponent, string soundGroupName)
