@@ -59,15 +59,29 @@ public static class SoundExtension
             Debug.LogWarning($"Can not load UI sound '{uiSoundId}' from data table.");
             return null;
         }
-        var p = new PlaySoundParams
+        Dictionary<TableUISound, UISoundPlay> made = UISounds;
+        if (!made.TryGetValue(row, out UISoundPlay? play))
         {
-            Priority = row.Priority,
-            Loop = false,
-            VolumeInSoundGroup = row.Volume,
-            SpatialBlend = 0f,
-        };
-        return soundComponent.PlaySound(AssetUtility.GetUISoundAsset(row.AssetName), "UISound", Constant.AssetPriority.UISoundAsset, p, userData);
+            play = new UISoundPlay(AssetUtility.GetUISoundAsset(row.AssetName), new PlaySoundParams
+            {
+                Priority = row.Priority,
+                Loop = false,
+                VolumeInSoundGroup = row.Volume,
+                SpatialBlend = 0f,
+            });
+            made[row] = play;
+        }
+        return soundComponent.PlaySound(play.Path, "UISound", Constant.AssetPriority.UISoundAsset, play.Params, userData);
     }
+
+    // A row's path and settings, made on its first play (the sound component only reads them), so a tap's sound
+    // makes no strings. Keyed by the row: a reloaded table makes its own.
+    private sealed record UISoundPlay(string Path, PlaySoundParams Params);
+
+    private sealed class UISoundKey;
+
+    private static Dictionary<TableUISound, UISoundPlay> UISounds =>
+        RuntimeSlot<UISoundKey, Dictionary<TableUISound, UISoundPlay>>.Value ??= new Dictionary<TableUISound, UISoundPlay>();
 
     public static int? PlaySound(this SoundComponent soundComponent, int soundId, Entity? bindingEntity = null, object? userData = null)
     {
