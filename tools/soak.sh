@@ -38,8 +38,12 @@ for ((k = 0; k < shards; k++)); do
   pids+=($!)
 done
 status=0
-for p in "${pids[@]}"; do
-  wait "$p" || status=1
+failed=()
+for k in "${!pids[@]}"; do
+  if ! wait "${pids[$k]}"; then
+    status=1
+    failed[$k]=1
+  fi
 done
 elapsed=$(($(date +%s) - start))
 
@@ -54,7 +58,7 @@ for ((k = 0; k < shards; k++)); do
     continue
   fi
   lines+=("$line")
-  if ! grep -qE "Passed! " "$logs/shard$k.log"; then
+  if [ -n "${failed[$k]:-}" ]; then
     echo "shard $k (seed $((seed + 1000 * k))): $line"
     # The test's notes follow its summary in the log.
     grep -A12 -m1 -F "$line" "$logs/shard$k.log" | tail -n +2 | grep -vE "^\s*(Stack Trace|at |Standard Output|Failed |Passed |\[xUnit.net .*(Finished|FAIL))" | cut -c1-4000

@@ -4,6 +4,7 @@ using Bladeline.Platform.Audio;
 using Bladeline.Platform.Desktop;
 using Bladeline.Platform.Desktop.Audio;
 using Bladeline.Platform.Engine;
+using Bladeline.Platform.Json;
 using Bladeline.Platform.Native;
 
 namespace Bladeline.App;
@@ -35,10 +36,14 @@ public static class Program
             Console.Error.WriteLine($"Bladeline: {error}");
             return failure == DataFolderLock.Failure.HeldByAnother ? AlreadyRunning : UsageError;
         }
+        // The build record is read in the first frame; the serializer's first plan costs tens of ms.
+        _ = Task.Factory.StartNew(() => JsonUtility.Prepare(typeof(BuildInfo)), TaskCreationOptions.LongRunning);
         // The generated art touches no engine state, so it is built while the window and device come up.
+        // On one worker: spread over every core it slows the window's own start-up more than it gains,
+        // and one worker still has it ready before the first scene loads.
         Task<ContentLibrary> art = Task.Run(() =>
         {
-            ContentLibrary lib = ContentLibrary.Build();
+            ContentLibrary lib = ContentLibrary.Build(parallel: false);
             _ = lib.PaintCommonArtInBackground();
             return lib;
         });
@@ -47,7 +52,9 @@ public static class Program
         NativeSide.Install(runtime);
         GameLaunch.Register(resource => GameContent.Register(resource, art.GetAwaiter().GetResult()));
         using var window = new DesktopWindow(runtime, arguments.Desktop);
-        window.Started += _ => SceneManager.LoadScene(GameLaunch.SceneName);
+        // The first scene shows nothing in its first frames; building it after the first one puts the
+        // window on screen without waiting for the art or the framework.
+        window.FirstFrameShown += _ => SceneManager.LoadScene(GameLaunch.SceneName);
         window.Run();
         return 0;
     }

@@ -50,6 +50,12 @@ public class DesktopWindow : Game
     /// <summary>Called after the window and graphics device exist, before the first frame.</summary>
     public event Action<DesktopWindow>? Started;
 
+    /// <summary>
+    /// Called once, just after the first frame is on screen. Work that frame does not show (the first
+    /// scene) can wait for it, so the window shows sooner.
+    /// </summary>
+    public event Action<DesktopWindow>? FirstFrameShown;
+
     /// <summary>Where the logical screen sits in the window right now.</summary>
     internal Letterbox Box => new(
         GraphicsDevice.PresentationParameters.BackBufferWidth,
@@ -110,6 +116,16 @@ public class DesktopWindow : Game
             Exit();
         }
         base.Draw(gameTime);
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (frames == 1 && FirstFrameShown is { } shown)
+        {
+            FirstFrameShown = null;
+            shown(this);
+        }
     }
 
     /// <summary>Draws the engine's frame into the back buffer.</summary>

@@ -5,10 +5,29 @@ public sealed class SilentAudioBackend : IAudioBackend
 {
     public bool IsSilent => true;
 
-    public IAudioVoice CreateVoice(AudioClip clip) => new SilentVoice();
+    // Voices this backend made and that were disposed: a sound started makes none once warm.
+    private readonly Stack<SilentVoice> spare = new();
+
+    public IAudioVoice CreateVoice(AudioClip clip)
+    {
+        if (spare.Count == 0)
+        {
+            return new SilentVoice { owner = this };
+        }
+        SilentVoice v = spare.Pop();
+        v.inSpare = false;
+        v.Loop = false;
+        v.Volume = 1f;
+        v.Pan = 0f;
+        v.Pitch = 1f;
+        return v;
+    }
 
     public sealed class SilentVoice : IAudioVoice
     {
+        internal SilentAudioBackend? owner;
+        internal bool inSpare;
+
         public bool Loop { get; set; }
 
         public float Volume { get; set; } = 1f;
@@ -27,6 +46,14 @@ public sealed class SilentAudioBackend : IAudioBackend
 
         public void Stop() => Playing = false;
 
-        public void Dispose() => Playing = false;
+        public void Dispose()
+        {
+            Playing = false;
+            if (owner is not null && !inSpare)
+            {
+                inSpare = true;
+                owner.spare.Push(this);
+            }
+        }
     }
 }

@@ -34,6 +34,18 @@ public static class JsonUtility
         return options;
     }
 
+    /// <summary>
+    /// Builds the reading and writing plans of the given record types now (any thread), so that their
+    /// first use does not pay for the serializer's reflection and code generation.
+    /// </summary>
+    public static void Prepare(params Type[] types)
+    {
+        foreach (Type t in types)
+        {
+            _ = Compact.GetTypeInfo(t);
+        }
+    }
+
     public static string ToJson(object? obj, bool prettyPrint = false)
     {
         if (obj is null)

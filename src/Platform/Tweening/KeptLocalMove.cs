@@ -43,6 +43,9 @@ public sealed class KeptLocalMove
 
     public Transform Transform { get; }
 
+    /// <summary>Whether the last move started is still running.</summary>
+    public bool Moving => x.IsActive() || y.IsActive() || xyz.IsActive();
+
     public FloatTweener X(float endValue, float duration) => Tweens.To(ref x, getX, setX, endValue, duration).SetTarget(Transform);
 
     public FloatTweener Y(float endValue, float duration) => Tweens.To(ref y, getY, setY, endValue, duration).SetTarget(Transform);

@@ -235,6 +235,11 @@ public sealed class Sequence : Tween
         base.ResetForReuse();
         foreach (Item i in items)
         {
+            // An ended child is free again: its owner may keep it and run it anew.
+            if (i.tween is { active: false } child && ReferenceEquals(child.sequenceParent, this))
+            {
+                child.sequenceParent = null;
+            }
             i.tween = null;
             i.callback = null;
             spareItems.Add(i);

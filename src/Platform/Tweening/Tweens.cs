@@ -63,6 +63,15 @@ public static class Tweens
         return t;
     }
 
+    /// <summary>The kept form of <see cref="To(Func{Color}, Action{Color}, Color, float)"/>.</summary>
+    public static ColorTweener To(ref ColorTweener? kept, Func<Color> getter, Action<Color> setter, Color endValue, float duration)
+    {
+        ColorTweener t = M.Reuse(kept) ?? M.NewColor();
+        t.Setup(getter, setter, endValue, duration);
+        kept = t;
+        return t;
+    }
+
     /// <summary>Tweens only the alpha of a colour property.</summary>
     public static FloatTweener ToAlpha(Func<Color> getter, Action<Color> setter, float endAlpha, float duration) =>
         To(() => getter().a, a =>

@@ -66,6 +66,29 @@ public class HeroInputTests
     }
 
     [Theory]
+    [InlineData("rush")]
+    [InlineData("dodge")]
+    [InlineData("step")]
+    public void AWarmPressMakesNoGarbage(string kind)
+    {
+        using BattleFixture f = new BattleFixture().Playing();
+        if (kind != "rush")
+        {
+            f.AddMonster(kind == "dodge" ? -Sturdy : 50f).hp = Sturdy;
+        }
+        long bytes = 0;
+        // Past the first use of each step of the chain.
+        for (int press = 0; press < 6; press++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            f.Fight.clickRight();
+            bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            f.Run(0.5f);
+        }
+        Assert.Equal(0, bytes);
+    }
+
+    [Theory]
     [InlineData(GFight.Play, 0.1f, false)]
     [InlineData(GFight.Play, 0.25f, true)]
     [InlineData(GFight.Stop, 0.1f, false)]

@@ -32,6 +32,10 @@ public class LaunchTests
         Assert.Equal(1f, GameEntry.Setting.GetFloat("Setting.SoundVolume"));
         Assert.Equal(1f, GameEntry.Setting.GetFloat("Setting.UISoundVolume"));
         Assert.True(GameEntry.Setting.HasSetting("Setting.UISoundMuted"));
+        // Written to the file as well, not only held in memory.
+        string stored = File.ReadAllText(Path.Combine(f.Host.Runtime.PersistentDataPath, SettingComponent.FileName));
+        Assert.Contains("\"Setting.UISoundVolume\"", stored);
+        Assert.Contains("\"Setting.MusicMuted\"", stored);
         var preload = (ProcedurePreload)GameEntry.Procedure.CurrentProcedure!;
         Assert.Equal(34, preload.LoadedFlags.Keys.Count(k => k.StartsWith("DataTable.", StringComparison.Ordinal)));
         Assert.True(preload.LoadedFlags["DataTable.TableUIForm"]);

@@ -139,4 +139,26 @@ public class SoundComponentTests
         Assert.Null(sound.FindAgent(id));
         Assert.False(sound.StopSound(999));
     }
+
+    [Fact]
+    public void AWarmSoundMakesNoGarbageAndAReusedRequestPlaysOnlyItsOwnSound()
+    {
+        using FrameworkFixture fx = Setup(out SoundComponent sound);
+        var p = new PlaySoundParams { Priority = 3 };
+        // A stopped load and a played sound: both requests go back for reuse.
+        Assert.True(sound.StopSound(sound.PlaySound("boom", "UISound", 0, p, null)));
+        sound.PlaySound("click", "UISound", 0, p, null);
+        fx.Step(2);
+        fx.Host.RunFor(0.6f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        int id = sound.PlaySound("click", "UISound", 0, p, "again");
+        fx.Step(2);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        SoundAgent agent = sound.FindAgent(id)!;
+        Assert.True(agent.IsPlaying);
+        Assert.Equal("click", agent.SoundAssetName);
+        Assert.Equal(0, made);
+    }
 }

@@ -156,4 +156,31 @@ public class KeptTweenTests
         }
         Assert.Equal(0, Tweens.TotalActiveTweens());
     }
+
+    [Fact]
+    public void ATimelineRunAgainFreesItsEndedLegsForTheirOwnersToRunAgain()
+    {
+        using var host = new GameHost();
+        Transform kept = new GameObject("kept").transform;
+        Transform plain = new GameObject("plain").transform;
+        var mover = new KeptLocalMove(kept);
+        Sequence? timeline = null;
+        FloatTweener? firstLeg = null;
+        for (int run = 0; run < 2; run++)
+        {
+            float x = 10f * (run + 1);
+            Sequence s = Tweens.Sequence(ref timeline);
+            FloatTweener leg = mover.X(x, 0.3f).SetEase(Ease.Linear);
+            s.Append(leg).AppendInterval(0.1f);
+            Tweens.Sequence().Append(plain.DOLocalMoveX(x, 0.3f).SetEase(Ease.Linear)).AppendInterval(0.1f);
+            firstLeg ??= leg;
+            Assert.Same(firstLeg, leg);
+            for (int frame = 0; frame < 30; frame++)
+            {
+                host.RunFrames(1);
+                Assert.Equal(plain.localPosition, kept.localPosition);
+            }
+        }
+        Assert.Equal(0, Tweens.TotalActiveTweens());
+    }
 }

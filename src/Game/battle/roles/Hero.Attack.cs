@@ -15,10 +15,20 @@ public sealed partial class Hero
     // The hit each attack key waits for, its callback made once per key: a press makes no closure.
     private sealed class PendingHit
     {
+        public readonly Action call;
         public List<Monster>? moList;
         public bool isHit;
         public Monster? target;
-        public Action? call;
+
+        public PendingHit(Hero owner) =>
+            call = () =>
+            {
+                List<Monster>? l = moList;
+                Monster? t = target;
+                moList = null;
+                target = null;
+                owner.onHitEvent(l, isHit, t);
+            };
     }
 
     [NotCopied]
@@ -57,22 +67,13 @@ public sealed partial class Hero
         pendingHits ??= new Dictionary<int, PendingHit>();
         if (!pendingHits.TryGetValue(key, out PendingHit? p))
         {
-            p = new PendingHit();
-            PendingHit self = p;
-            p.call = () =>
-            {
-                List<Monster>? l = self.moList;
-                Monster? t = self.target;
-                self.moList = null;
-                self.target = null;
-                onHitEvent(l, self.isHit, t);
-            };
+            p = new PendingHit(this);
             pendingHits[key] = p;
         }
         p.moList = moList;
         p.isHit = isHit;
         p.target = targetMo;
-        return p.call!;
+        return p.call;
     }
 
     /// <summary>Runs and clears the callback waiting under <paramref name="val"/>, so each runs at most once.</summary>

@@ -14,6 +14,35 @@ public sealed class PetBullet : Behaviour
 
     public GameObject? bulletEf;
 
+    // Each shot's flight and strike, kept: a shot made while another still flies gets its own.
+    private sealed class Shot
+    {
+        public readonly KeptLocalMove move;
+        public readonly Action strike;
+        public Pet? pet;
+        public Monster? mo;
+
+        public Shot(PetBullet owner)
+        {
+            move = new KeptLocalMove(owner.transform);
+            strike = () =>
+            {
+                Pet p = pet!;
+                Monster? m = mo;
+                pet = null;
+                mo = null;
+                if (m)
+                {
+                    m!.onPetAtk(p.cmptAtkVal(false));
+                }
+                owner.bulletEf?.SetActive(false);
+            };
+        }
+    }
+
+    [NotCopied]
+    private List<Shot>? shots;
+
     public void release(Pet pet, Monster mo)
     {
         bulletEf ??= transform.Find("bulletEf")?.gameObject;
@@ -21,13 +50,24 @@ public sealed class PetBullet : Behaviour
         Vector3 from = pet.transform.localPosition;
         transform.localPosition = new Vector3(from.x + MuzzleX * pet.direction, from.y + MuzzleY, 0f);
         var to = new Vector3(mo.transform.localPosition.x, BodyHeightShare * mo.height, 0f);
-        transform.DOLocalMove(to, FlightTime).OnComplete(() =>
+        Shot s = freeShot();
+        s.pet = pet;
+        s.mo = mo;
+        s.move.To(to, FlightTime).OnComplete(s.strike);
+    }
+
+    private Shot freeShot()
+    {
+        shots ??= new List<Shot>();
+        foreach (Shot s in shots)
         {
-            if (mo)
+            if (!s.move.Moving)
             {
-                mo.onPetAtk(pet.cmptAtkVal(false));
+                return s;
             }
-            bulletEf?.SetActive(false);
-        });
+        }
+        var made = new Shot(this);
+        shots.Add(made);
+        return made;
     }
 }

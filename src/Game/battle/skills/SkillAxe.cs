@@ -16,6 +16,13 @@ public sealed class SkillAxe : SkillFlight
 
     private Action? _rearm;
 
+    // The way back, kept like the way out (SkillFlight.flight); both nested in the kept throw.
+    [NotCopied]
+    private KeptLocalMove? _back;
+
+    [NotCopied]
+    private Sequence? _throw;
+
     protected override GameObject? visiblePart => axe;
 
     public void release(Monster mo, int dir, SkillData? skdata)
@@ -23,10 +30,10 @@ public sealed class SkillAxe : SkillFlight
         float start = mo.X - dir * StartOffset;
         arm(mo, start, FlyY, 0f);
         float leg = mo.atkRange / 100f * LegTimePerHundred;
-        Tweens.Sequence()
-            .Append(transform.DOLocalMoveX(start - mo.atkRange * dir, leg).SetEase(Ease.Linear))
+        Tweens.Sequence(ref _throw)
+            .Append(flight.X(start - mo.atkRange * dir, leg).SetEase(Ease.Linear))
             .AppendCallback(_rearm ??= rearm)
-            .Append(transform.DOLocalMoveX(start, leg).SetEase(Ease.Linear))
+            .Append((_back ??= new KeptLocalMove(transform)).X(start, leg).SetEase(Ease.Linear))
             .AppendCallback(_land ??= land)
             .SetTarget(this);
     }

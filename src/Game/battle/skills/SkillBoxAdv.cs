@@ -22,6 +22,19 @@ public sealed class SkillBoxAdv : Behaviour
     public Hero? hero;
     public int direction = 1;
 
+    // The marks' timers (each with the side of its release) and the fly to the hero, kept.
+    [NotCopied]
+    private KeptCalls<int>? _marks;
+
+    [NotCopied]
+    private KeptLocalMove? _fly;
+
+    [NotCopied]
+    private Action? _opened;
+
+    [NotCopied]
+    private GFight? _openFight;
+
     public bool canUse() => !(box?.activeSelf ?? released);
 
     public void release()
@@ -33,12 +46,11 @@ public sealed class SkillBoxAdv : Behaviour
         float hx = hero?.transform.localPosition.x ?? 0f;
         transform.localPosition = new Vector3(hx + direction * ShowOffset, 3f, -1f);
         box?.SetActive(true);
-        int dir = direction;
-        Tweens.DelayedCall(MarkDelay, () =>
+        (_marks ??= new KeptCalls<int>(static dir =>
         {
             EventCenter.send(EventTypes.showLRmark, dir, true);
             EventCenter.send(EventTypes.showLRmark, -dir, false);
-        }).SetTarget(this);
+        })).After(MarkDelay, direction).SetTarget(this);
     }
 
     protected override void Update()
@@ -54,14 +66,18 @@ public sealed class SkillBoxAdv : Behaviour
             f.statu = GFight.Stop;
         }
         float target = hero.transform.localPosition.x + direction * OpenOffset;
-        transform.DOLocalMoveX(target, FlyTime).SetTarget(this).OnComplete(() =>
+        _openFight = f;
+        (_fly ??= new KeptLocalMove(transform)).X(target, FlyTime).SetTarget(this).OnComplete(_opened ??= opened);
+    }
+
+    private void opened()
+    {
+        GFight? f = _openFight;
+        hero?.forceHideHpbar();
+        GameEntry.OpenUIForm(UIFormId.Boxadvdialog, null);
+        if (f is not null)
         {
-            hero?.forceHideHpbar();
-            GameEntry.OpenUIForm(UIFormId.Boxadvdialog, null);
-            if (f is not null)
-            {
-                f.statu = GFight.Play;
-            }
-        });
+            f.statu = GFight.Play;
+        }
     }
 }

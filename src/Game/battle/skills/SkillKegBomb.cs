@@ -38,6 +38,19 @@ public sealed class SkillKegBomb : SkillObject
     [NotCopied]
     private Sequence? _fuseTimer;
 
+    // The fuse's colour flash, kept with its accessors for the material they were made for.
+    [NotCopied]
+    private ColorTweener? _flash;
+
+    [NotCopied]
+    private Material? _flashMat;
+
+    [NotCopied]
+    private Func<Color>? _getFlash;
+
+    [NotCopied]
+    private Action<Color>? _setFlash;
+
     [NotCopied]
     private Sequence? _endTimer;
 
@@ -88,9 +101,20 @@ public sealed class SkillKegBomb : SkillObject
         if (skender?.material is { } mat)
         {
             mat.SetColor(ColorProperty, FuseWhite);
-            mat.DOColor(FuseRed, ColorProperty, FlashTime).SetTarget(this);
+            flash(mat);
         }
         Tweens.DelayedCall(ref _fuseTimer, fuse, _explode ??= explode).SetTarget(this);
+    }
+
+    private void flash(Material mat)
+    {
+        if (!ReferenceEquals(_flashMat, mat))
+        {
+            _flashMat = mat;
+            _getFlash = () => mat.GetColor(ColorProperty);
+            _setFlash = c => mat.SetColor(ColorProperty, c);
+        }
+        Tweens.To(ref _flash, _getFlash!, _setFlash!, FuseRed, FlashTime).SetTarget(this);
     }
 
     private void explode()

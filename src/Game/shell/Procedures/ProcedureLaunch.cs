@@ -84,9 +84,11 @@ public sealed class ProcedureLaunch : ProcedureBase
     {
         foreach ((string group, bool muted, float volume) in SoundGroups)
         {
-            SoundExtension.Mute(GameEntry.Sound, group, GameEntry.Setting.GetBool(string.Format(Constant.Setting.SoundGroupMuted, group), muted));
-            SoundExtension.SetVolume(GameEntry.Sound, group, GameEntry.Setting.GetFloat(string.Format(Constant.Setting.SoundGroupVolume, group), volume));
+            SoundExtension.Mute(GameEntry.Sound, group, GameEntry.Setting.GetBool(string.Format(Constant.Setting.SoundGroupMuted, group), muted), save: false);
+            SoundExtension.SetVolume(GameEntry.Sound, group, GameEntry.Setting.GetFloat(string.Format(Constant.Setting.SoundGroupVolume, group), volume), save: false);
         }
+        // One write instead of one per group and value: each is a flushed file.
+        GameEntry.Setting.Save();
         Debug.Log("Init sound settings complete.");
     }
 }

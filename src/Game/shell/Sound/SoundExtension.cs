@@ -59,15 +59,29 @@ public static class SoundExtension
             Debug.LogWarning($"Can not load UI sound '{uiSoundId}' from data table.");
             return null;
         }
-        var p = new PlaySoundParams
+        Dictionary<TableUISound, UISoundPlay> made = UISounds;
+        if (!made.TryGetValue(row, out UISoundPlay? play))
         {
-            Priority = row.Priority,
-            Loop = false,
-            VolumeInSoundGroup = row.Volume,
-            SpatialBlend = 0f,
-        };
-        return soundComponent.PlaySound(AssetUtility.GetUISoundAsset(row.AssetName), "UISound", Constant.AssetPriority.UISoundAsset, p, userData);
+            play = new UISoundPlay(AssetUtility.GetUISoundAsset(row.AssetName), new PlaySoundParams
+            {
+                Priority = row.Priority,
+                Loop = false,
+                VolumeInSoundGroup = row.Volume,
+                SpatialBlend = 0f,
+            });
+            made[row] = play;
+        }
+        return soundComponent.PlaySound(play.Path, "UISound", Constant.AssetPriority.UISoundAsset, play.Params, userData);
     }
+
+    // A row's path and settings, made on its first play (the sound component only reads them), so a tap's sound
+    // makes no strings. Keyed by the row: a reloaded table makes its own.
+    private sealed record UISoundPlay(string Path, PlaySoundParams Params);
+
+    private sealed class UISoundKey;
+
+    private static Dictionary<TableUISound, UISoundPlay> UISounds =>
+        RuntimeSlot<UISoundKey, Dictionary<TableUISound, UISoundPlay>>.Value ??= new Dictionary<TableUISound, UISoundPlay>();
 
     public static int? PlaySound(this SoundComponent soundComponent, int soundId, Entity? bindingEntity = null, object? userData = null)
     {
@@ -93,7 +107,8 @@ public static class SoundExtension
         return group?.Mute ?? true;
     }
 
-    public static void Mute(this SoundComponent soundComponent, string soundGroupName, bool mute)
+    /// <param name="save">False when the caller saves the settings once after several changes.</param>
+    public static void Mute(this SoundComponent soundComponent, string soundGroupName, bool mute, bool save = true)
     {
         SoundGroup? group = Group(soundComponent, soundGroupName);
         if (group is null)
@@ -102,7 +117,10 @@ public static class SoundExtension
         }
         group.Mute = mute;
         GameEntry.Setting.SetBool(string.Format(Constant.Setting.SoundGroupMuted, soundGroupName), mute);
-        GameEntry.Setting.Save();
+        if (save)
+        {
+            GameEntry.Setting.Save();
+        }
     }
 
     public static float GetVolume(this SoundComponent soundComponent, string soundGroupName)
@@ -111,7 +129,8 @@ public static class SoundExtension
         return group?.Volume ?? 0f;
     }
 
-    public static void SetVolume(this SoundComponent soundComponent, string soundGroupName, float volume)
+    /// <param name="save">False when the caller saves the settings once after several changes.</param>
+    public static void SetVolume(this SoundComponent soundComponent, string soundGroupName, float volume, bool save = true)
     {
         SoundGroup? group = Group(soundComponent, soundGroupName);
         if (group is null)
@@ -122,7 +141,10 @@ public static class SoundExtension
         volume = float.IsNaN(volume) ? 1f : Math.Clamp(volume, 0f, 1f);
         group.Volume = volume;
         GameEntry.Setting.SetFloat(string.Format(Constant.Setting.SoundGroupVolume, soundGroupName), volume);
-        GameEntry.Setting.Save();
+        if (save)
+        {
+            GameEntry.Setting.Save();
+        }
     }
 
     private static SoundGroup? Group(SoundComponent soundComponent, string soundGroupName)

@@ -12,6 +12,9 @@ public sealed class ResourceComponent : FrameworkComponent
 {
     private readonly List<Request> pending = new();
     private readonly List<Request> due = new();
+
+    // Answered requests, set again for the next load.
+    private readonly Stack<Request> spare = new();
     private long nextSerial;
 
     public AssetCatalogue Catalogue { get; } = new();
@@ -55,7 +58,12 @@ public sealed class ResourceComponent : FrameworkComponent
     public void LoadAsset(string assetName, int priority, LoadAssetCallbacks loadAssetCallbacks, object? userData)
     {
         ArgumentNullException.ThrowIfNull(loadAssetCallbacks);
-        Enqueue(new Request { AssetName = assetName ?? "", Priority = priority, Callbacks = loadAssetCallbacks, UserData = userData });
+        Request r = spare.Count > 0 ? spare.Pop() : new Request();
+        r.AssetName = assetName ?? "";
+        r.Priority = priority;
+        r.Callbacks = loadAssetCallbacks;
+        r.UserData = userData;
+        Enqueue(r);
     }
 
     /// <summary>Forgets assets read from disk (registered and code-built assets stay).</summary>
@@ -106,7 +114,10 @@ public sealed class ResourceComponent : FrameworkComponent
         pending.RemoveAll(static r => r.Answered);
         for (int i = 0; i < due.Count; i++)
         {
-            Answer(due[i]);
+            Request r = due[i];
+            Answer(r);
+            r.Clear();
+            spare.Push(r);
         }
         due.Clear();
     }
@@ -160,5 +171,17 @@ public sealed class ResourceComponent : FrameworkComponent
         public Action? InitCallback;
         public object? UserData;
         public bool Answered;
+
+        public void Clear()
+        {
+            Serial = 0;
+            Frame = 0;
+            Priority = 0;
+            AssetName = "";
+            Callbacks = null;
+            InitCallback = null;
+            UserData = null;
+            Answered = false;
+        }
     }
 }

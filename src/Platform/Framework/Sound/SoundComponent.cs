@@ -13,6 +13,9 @@ public sealed class SoundComponent : FrameworkComponent
     private readonly List<SoundGroup> groups = new();
     private readonly Dictionary<int, Request> loading = new();
     private readonly HashSet<int> stopOnLoad = new();
+
+    // Requests whose load has been answered; nobody else holds them.
+    private readonly Stack<Request> spare = new();
     private int serial;
     private LoadAssetCallbacks? callbacks;
 
@@ -59,7 +62,8 @@ public sealed class SoundComponent : FrameworkComponent
     public int PlaySound(string soundAssetName, string soundGroupName, int priority, PlaySoundParams? playSoundParams, Entity? bindingEntity, object? userData)
     {
         int id = ++serial;
-        var request = new Request(id, soundAssetName ?? "", soundGroupName ?? "", playSoundParams ?? new PlaySoundParams(), bindingEntity, userData);
+        Request request = spare.Count > 0 ? spare.Pop() : new Request();
+        request.Set(id, soundAssetName ?? "", soundGroupName ?? "", playSoundParams ?? new PlaySoundParams(), bindingEntity, userData);
         loading[id] = request;
         if (GetSoundGroup(request.GroupName) is null)
         {
@@ -134,6 +138,19 @@ public sealed class SoundComponent : FrameworkComponent
     private void OnClipLoaded(string assetName, object asset, object? userData)
     {
         var r = (Request)userData!;
+        try
+        {
+            Start(r, assetName, asset);
+        }
+        finally
+        {
+            r.Clear();
+            spare.Push(r);
+        }
+    }
+
+    private void Start(Request r, string assetName, object asset)
+    {
         if (stopOnLoad.Remove(r.SerialId) || !loading.Remove(r.SerialId))
         {
             return;
@@ -156,17 +173,22 @@ public sealed class SoundComponent : FrameworkComponent
             return;
         }
         agent.Play(r.SerialId, r.AssetName, clip, r.Params, Backend, r.BindingEntity, r.UserData);
-        Root?.Get<EventComponent>()?.Fire(this, new PlaySoundSuccessEventArgs(r.SerialId, r.AssetName, agent, r.UserData));
+        // Nobody listening when the sound starts: no event object for each sound.
+        if (Root?.Get<EventComponent>() is { } events && events.Count(PlaySoundSuccessEventArgs.EventId) > 0)
+        {
+            events.Fire(this, new PlaySoundSuccessEventArgs(r.SerialId, r.AssetName, agent, r.UserData));
+        }
     }
 
     private void OnClipFailed(string assetName, string errorMessage, object? userData)
     {
         var r = (Request)userData!;
-        if (stopOnLoad.Remove(r.SerialId) || !loading.Remove(r.SerialId))
+        if (!stopOnLoad.Remove(r.SerialId) && loading.Remove(r.SerialId))
         {
-            return;
+            Fail(r, errorMessage);
         }
-        Fail(r, errorMessage);
+        r.Clear();
+        spare.Push(r);
     }
 
     private void Fail(Request r, string message)
@@ -191,7 +213,19 @@ public sealed class SoundComponent : FrameworkComponent
 
     private sealed class Request
     {
-        public Request(int serialId, string assetName, string groupName, PlaySoundParams p, Entity? bindingEntity, object? userData)
+        public int SerialId { get; private set; }
+
+        public string AssetName { get; private set; } = "";
+
+        public string GroupName { get; private set; } = "";
+
+        public PlaySoundParams Params { get; private set; } = null!;
+
+        public Entity? BindingEntity { get; private set; }
+
+        public object? UserData { get; private set; }
+
+        public void Set(int serialId, string assetName, string groupName, PlaySoundParams p, Entity? bindingEntity, object? userData)
         {
             SerialId = serialId;
             AssetName = assetName;
@@ -201,16 +235,6 @@ public sealed class SoundComponent : FrameworkComponent
             UserData = userData;
         }
 
-        public int SerialId { get; }
-
-        public string AssetName { get; }
-
-        public string GroupName { get; }
-
-        public PlaySoundParams Params { get; }
-
-        public Entity? BindingEntity { get; }
-
-        public object? UserData { get; }
+        public void Clear() => Set(0, "", "", null!, null, null);
     }
 }

@@ -190,13 +190,21 @@ public class SkillObjectTests
     [InlineData("pike")]
     [InlineData("bullet")]
     [InlineData("blast")]
+    [InlineData("axe")]
     public void AWarmObjectsReleaseMakesNoTweensOrTimers(string kind)
     {
-        (int model, int monster) = kind switch { "pike" => (1, SpikeMonster), _ => (9, Captain) };
+        (int model, int monster) = kind switch { "pike" => (1, SpikeMonster), "axe" => (4, AxeBoss), _ => (9, Captain) };
         using var s = new SkillField(model, monster, 20f);
-        SkillObject o = kind switch { "pike" => s.Fight.getSkillPike()!, "bullet" => s.Fight.czBulletList[0], _ => s.Fight.getSkillCzBomb()! };
+        SkillObject o = kind switch
+        {
+            "pike" => s.Fight.getSkillPike()!,
+            "bullet" => s.Fight.czBulletList[0],
+            "axe" => s.Fight.getSkillAxe()!,
+            _ => s.Fight.getSkillCzBomb()!,
+        };
         long bytes = 0;
-        for (int use = 0; use < 2; use++)
+        // The third use: a reused timeline's items are only parked after its second.
+        for (int use = 0; use < 3; use++)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
             switch (o)
@@ -209,6 +217,9 @@ public class SkillObjectTests
                     break;
                 case SkillCzBomb blast:
                     blast.release(s.Mo, 1, s.Hero);
+                    break;
+                case SkillAxe axe:
+                    axe.release(s.Mo, 1, null);
                     break;
             }
             bytes = GC.GetAllocatedBytesForCurrentThread() - before;
