@@ -17,6 +17,7 @@ namespace Bladeline.Game.Tests.Bot;
 /// on the equipment screens between battles.
 /// </summary>
 [Trait("Category", "Campaign")]
+[Collection(AloneCollection.Name)]
 public class CampaignTests(ITestOutputHelper output)
 {
     public const int Tries = 3;

@@ -10,6 +10,7 @@ namespace Bladeline.Game.Tests.Bot;
 /// hang or leave anything behind on the map.
 /// </summary>
 [Trait("Category", "Soak")]
+[Collection(AloneCollection.Name)]
 public class SoakTests(ITestOutputHelper output)
 {
     /// <summary>Battles of a run; BL_SOAK_BATTLES sets the count (tools/run-tests.sh runs the soak only when it is set).</summary>
