@@ -7,6 +7,7 @@ using Bladeline.Platform.Desktop;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Input;
 using Bladeline.Platform.UI;
+using Bladeline.TestSupport;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace Bladeline.SceneHost;
@@ -213,10 +214,7 @@ internal static class TutorialScene
 
         private void Tap(Component c)
         {
-            Canvas.ForceUpdateCanvases();
-            var corners = new Vector3[4];
-            ((RectTransform)c.transform).GetWorldCorners(corners);
-            var at = new Vector2((corners[0].x + corners[2].x) * 0.5f, (corners[0].y + corners[2].y) * 0.5f);
+            Vector2 at = UITestInput.ScreenCenter(c.gameObject);
             InputFeed feed = InputFeed.For(EngineRuntime.Current!);
             feed.MovePointer(at);
             feed.PointerDown(at);
