@@ -94,7 +94,8 @@ public static class HudTemplate
         v.rightEfct = Feedback(v.btnRight.transform, "rightEfct");
 
         v.btnAngry = Button(bottom.transform, "btnAngry", new Vector2(0.5f, 0f), new Vector2(0, 120), new Vector2(150, 150), lib.GetSprite("ui_btn_gold"));
-        Label(v.btnAngry, "怒", 52);
+        // A flame, not a word: the button reads the same in every language.
+        Ui.Image(Ui.Node(v.btnAngry.transform, "icon", new Vector2(0.5f, 0.5f), new Vector2(0, 6), new Vector2(64, 96)), FieldArt.Get("fx_flame"), color: new Color(1f, 0.42f, 0.12f, 1f)).raycastTarget = false;
         v.barAngry = Bar(v.btnAngry.transform, "barAngry", lib, "anger", 150, 22, new Vector2(0, -96));
         v.angryEfct = Halo(v.btnAngry.transform, "angryEfct", 210);
 
