@@ -21,11 +21,7 @@ internal static class TutorialScene
 {
     public static void Build()
     {
-        GameLaunch.Register(resource => GameContent.Register(resource));
-        SceneManager.LoadScene(GameLaunch.SceneName);
-        var pilot = new GameObject("TutorialPilot");
-        EngineObject.DontDestroyOnLoad(pilot);
-        pilot.AddComponent<Pilot>();
+        ShippedGame.Start<Pilot>("TutorialPilot");
     }
 
     /// <summary>A window that saves the frame it has just drawn when asked to.</summary>
@@ -160,7 +156,8 @@ internal static class TutorialScene
             GuideStep view = ((GuideDialog)GameEntry.GetUIForm(UIFormId.GuideDialog)!).stepView!;
             bool soulPage = GameEntry.GetUIForm(UIFormId.SoulPage) is SoulPage { Visible: true };
             // Each step's picture once its line is typed, its hint is up or its fight is on.
-            if (!shot && since > (step == 10 ? (soulPage ? 1.5f : 99f) : step is 9 or 13 ? 3f : 1.2f))
+            bool typing = view.speakItem is { } speaker && speaker.gameObject.activeInHierarchy && speaker.idx < speaker.txtSpeak.Length;
+            if (!shot && !typing && since > (step == 10 ? (soulPage ? 1.5f : 99f) : step is 9 or 13 ? 3f : 1.2f))
             {
                 Snap($"{step:00}-step");
                 return;
