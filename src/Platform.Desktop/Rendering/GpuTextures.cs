@@ -175,7 +175,15 @@ internal sealed class GpuTextures : IDisposable
     {
         if (t.format == TextureFormat.RGBA32)
         {
-            UploadRegion(t.Pixels, t.width, t.height, tex, x, y, w, h);
+            using Stream? packed = x == 0 && y == 0 && w == t.width && h == t.height ? t.OpenPacked() : null;
+            if (packed is not null)
+            {
+                UploadPacked(packed, t.width, t.height, tex);
+            }
+            else
+            {
+                UploadRegion(t.Pixels, t.width, t.height, tex, x, y, w, h);
+            }
         }
         else if (IsOneChannel(t))
         {
@@ -184,6 +192,31 @@ internal sealed class GpuTextures : IDisposable
         else
         {
             UploadRegion(t.AlphaPixels, t.width, t.height, tex, x, y, w, h);
+        }
+    }
+
+    /// <summary>
+    /// A whole texture from its packed pixels, unpacked band by band into the upload buffer: the
+    /// texture's pixels are never whole in memory again.
+    /// </summary>
+    private void UploadPacked(Stream packed, int width, int height, XnaTexture2D tex)
+    {
+        if (bandBuffer.Length < width)
+        {
+            bandBuffer = new Color32[width];
+        }
+        int bandRows = Math.Clamp(bandBuffer.Length / width, 1, height);
+        for (int band = 0; band < height; band += bandRows)
+        {
+            int rows = Math.Min(bandRows, height - band);
+            // The stream runs bottom-up; the band goes top row first.
+            for (int r = rows - 1; r >= 0; r--)
+            {
+                Span<Color32> row = bandBuffer.AsSpan(r * width, width);
+                packed.ReadExactly(System.Runtime.InteropServices.MemoryMarshal.AsBytes(row));
+                PremultiplyRow(row, row);
+            }
+            Send(tex, 0, height - band - rows, width, rows);
         }
     }
 

@@ -1,3 +1,6 @@
+using System.IO.Compression;
+using System.Runtime.InteropServices;
+
 namespace Bladeline.Platform.Rendering;
 
 /// <summary>
@@ -14,6 +17,8 @@ public sealed class Texture2D : Texture
     private bool alphaPending;
     // Paints the pixels the first time anything needs them (art that may never be shown).
     private Func<Color32[]>? painter;
+    // Painted pixels waiting to be drawn, deflated (generated art packs to a tenth or less).
+    private byte[]? packed;
 
     // What changed since the backend last uploaded: everything, or one rectangle (x1 <= x0 when none).
     private bool changedAll = true;
@@ -72,7 +77,7 @@ public sealed class Texture2D : Texture
     public TextureFormat format { get; }
 
     /// <summary>False once the pixels were let go after their upload (see <see cref="Apply(bool, bool)"/>).</summary>
-    public bool isReadable => pixels is not null || painter is not null || alpha is not null || alphaPending;
+    public bool isReadable => pixels is not null || painter is not null || packed is not null || alpha is not null || alphaPending;
 
     /// <summary>False while a texture made on first use has not been painted yet.</summary>
     public bool IsPainted => painter is null;
@@ -89,7 +94,7 @@ public sealed class Texture2D : Texture
     /// <summary>The pixels themselves (bottom row first); call <see cref="Apply()"/> after changing them.</summary>
     public Color32[] Pixels => format == TextureFormat.Alpha8
         ? throw new InvalidOperationException($"Texture '{name}' keeps only alpha: use {nameof(AlphaPixels)}.")
-        : pixels ?? Paint() ?? throw NotReadable();
+        : pixels ?? Paint() ?? Unpack() ?? throw NotReadable();
 
     /// <summary>The coverage of an <see cref="TextureFormat.Alpha8"/> texture, one byte a pixel, bottom row first.</summary>
     public byte[] AlphaPixels
@@ -118,6 +123,59 @@ public sealed class Texture2D : Texture
 
     /// <summary>Paints a texture made on first use now, so its first draw does not have to.</summary>
     public void Prepare() => Paint();
+
+    /// <summary>Whether the pixels are kept packed until something reads or uploads them (see <see cref="PrepareAndPack"/>).</summary>
+    public bool IsPacked => packed is not null;
+
+    /// <summary>
+    /// Paints the texture now and keeps its pixels packed until first read or uploaded: art painted
+    /// ahead that may wait long to be drawn. The backend unpacks it straight into its upload.
+    /// </summary>
+    public void PrepareAndPack()
+    {
+        if (format != TextureFormat.RGBA32 || Paint() is not { } painted)
+        {
+            return;
+        }
+        var bytes = new MemoryStream(painted.Length / 8);
+        using (var z = new ZLibStream(bytes, CompressionLevel.Optimal, leaveOpen: true))
+        {
+            z.Write(MemoryMarshal.AsBytes(painted.AsSpan()));
+        }
+        lock (gate)
+        {
+            // Left as they are when they were read, replaced or uploaded meanwhile.
+            if (ReferenceEquals(pixels, painted) && packed is null)
+            {
+                packed = bytes.ToArray();
+                pixels = null;
+            }
+        }
+    }
+
+    /// <summary>
+    /// For the backend: the packed pixels as a stream of bytes (bottom row first, four a pixel), or
+    /// null when they are not packed.
+    /// </summary>
+    internal Stream? OpenPacked() => packed is { } p ? new ZLibStream(new MemoryStream(p, writable: false), CompressionMode.Decompress) : null;
+
+    private Color32[]? Unpack()
+    {
+        lock (gate)
+        {
+            if (packed is { } p)
+            {
+                var unpacked = new Color32[width * height];
+                using (var z = new ZLibStream(new MemoryStream(p, writable: false), CompressionMode.Decompress))
+                {
+                    z.ReadExactly(MemoryMarshal.AsBytes(unpacked.AsSpan()));
+                }
+                pixels = unpacked;
+                packed = null;
+            }
+            return pixels;
+        }
+    }
 
     /// <summary>Starts painting on a worker; a draw or read that comes first waits for it.</summary>
     public void PrepareInBackground()
@@ -196,6 +254,7 @@ public sealed class Texture2D : Texture
         {
             pixels = colors;
             painter = null;
+            packed = null;
         }
         ClearButForMarkedRegions = false;
     }
@@ -295,11 +354,15 @@ public sealed class Texture2D : Texture
         {
             return 0;
         }
-        long bytes = (pixels?.Length ?? 0) * 4L + (alpha?.Length ?? 0);
-        pixels = null;
-        alpha = null;
-        alphaPending = false;
-        return bytes;
+        lock (gate)
+        {
+            long bytes = (pixels?.Length ?? 0) * 4L + (alpha?.Length ?? 0) + (packed?.Length ?? 0);
+            pixels = null;
+            packed = null;
+            alpha = null;
+            alphaPending = false;
+            return bytes;
+        }
     }
 
     /// <summary>Resizes the texture, clearing its pixels.</summary>
@@ -319,6 +382,7 @@ public sealed class Texture2D : Texture
                 alphaPending = true;
             }
             painter = null;
+            packed = null;
         }
         ReleaseAfterUpload = false;
         Apply();
