@@ -6,7 +6,7 @@ using Xunit.Abstractions;
 namespace Bladeline.Game.Tests.Bot;
 
 /// <summary>
-/// Many battles in one run, over every stage, with the bot's timing and choices seeded: none may throw,
+/// Many battles in one run, over every stage, with the bot's timing and choices seeded (some given up midway): none may throw,
 /// hang or leave anything behind on the map.
 /// </summary>
 [Trait("Category", "Soak")]
@@ -18,11 +18,18 @@ public class SoakTests(ITestOutputHelper output)
 
     public const int WarmUp = 2;
 
+    /// <summary>Share of battles the player gives up at a random moment, leaving whatever is in flight.</summary>
+    public const double GiveUpShare = 0.15;
+
+    /// <summary>Latest battle second of a give-up.</summary>
+    public const float GiveUpWithin = 90f;
+
     [Fact]
     public void BattlesOverEveryStageEndCleanAndLeaveNothingBehind()
     {
         int seed = int.TryParse(Environment.GetEnvironmentVariable("BL_SOAK_SEED"), out int s) ? s : 20261227;
         var rng = new System.Random(seed);
+        var giveUps = new System.Random(seed + 3);
         // The game's own draws follow the seed too, so a failing seed plays the same battles again.
         using var session = new BotSession(new System.Random(seed + 1), host => Platform.Engine.Random.InitState(seed + 2));
         var exceptions = new List<string>();
@@ -52,7 +59,7 @@ public class SoakTests(ITestOutputHelper output)
         // The first battles load the battle scene and its one-time parts, which stay for the next: the census starts after them.
         LeakCensus before = default;
         List<string> paths = new();
-        int wins = 0, losses = 0, leaks = 0;
+        int wins = 0, losses = 0, leaks = 0, givenUp = 0;
         double battleSeconds = 0, wallSeconds = 0;
         BattleResult longest = default;
         var stuck = new List<string>();
@@ -60,6 +67,10 @@ public class SoakTests(ITestOutputHelper output)
         for (int i = 0; i < Battles; i++)
         {
             (int chapter, int level) = stages[rng.Next(stages.Count)];
+            // Not in the warm-up: the census starts from battles played through.
+            session.Bot.GiveUpAfter = i >= WarmUp && giveUps.NextDouble() < GiveUpShare
+                ? (float)giveUps.NextDouble() * GiveUpWithin
+                : float.PositiveInfinity;
             BattleResult r = session.Play(chapter, level);
             if (r.SoftLocked)
             {
@@ -67,6 +78,7 @@ public class SoakTests(ITestOutputHelper output)
                 break;
             }
             if (r.Won) wins++; else losses++;
+            if (session.Bot.GaveUp) givenUp++;
             battleSeconds += r.BattleSeconds;
             wallSeconds += r.WallSeconds;
             if (r.BattleSeconds > longest.BattleSeconds) longest = r;
@@ -93,6 +105,7 @@ public class SoakTests(ITestOutputHelper output)
             + $"{battleSeconds / Math.Max(wallSeconds, 1e-9):0} battle s per wall s ({battleSeconds:0} battle s in {wallSeconds:0} wall s)";
         output.WriteLine(summary);
         Console.WriteLine(summary);
+        output.WriteLine($"given up midway: {givenUp}");
         foreach (string note in leakNotes.Take(10).Concat(stuck).Concat(exceptions.Take(5)))
         {
             output.WriteLine(note);
