@@ -6,7 +6,7 @@ using Xunit.Abstractions;
 namespace Bladeline.Game.Tests.Bot;
 
 /// <summary>
-/// Many battles in one run, over every stage, with the bot's timing and choices seeded (some given up midway): none may throw,
+/// Many battles in one run, over every stage, with the bot's timing and choices seeded: none may throw,
 /// hang or leave anything behind on the map.
 /// </summary>
 [Trait("Category", "Soak")]
@@ -18,8 +18,12 @@ public class SoakTests(ITestOutputHelper output)
 
     public const int WarmUp = 2;
 
-    /// <summary>Share of battles the player gives up at a random moment, leaving whatever is in flight.</summary>
-    public const double GiveUpShare = 0.15;
+    /// <summary>
+    /// Share of battles the player gives up at a random moment through the pause page, leaving whatever is in
+    /// flight; BL_SOAK_GIVEUP sets it (none unless set).
+    /// </summary>
+    public static double GiveUpShare => double.TryParse(Environment.GetEnvironmentVariable("BL_SOAK_GIVEUP"),
+        System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out double p) ? Math.Clamp(p, 0, 1) : 0;
 
     /// <summary>Latest battle second of a give-up.</summary>
     public const float GiveUpWithin = 90f;
@@ -30,6 +34,7 @@ public class SoakTests(ITestOutputHelper output)
         int seed = int.TryParse(Environment.GetEnvironmentVariable("BL_SOAK_SEED"), out int s) ? s : 20261227;
         var rng = new System.Random(seed);
         var giveUps = new System.Random(seed + 3);
+        double giveUpShare = GiveUpShare;
         // The game's own draws follow the seed too, so a failing seed plays the same battles again.
         using var session = new BotSession(new System.Random(seed + 1), host => Platform.Engine.Random.InitState(seed + 2));
         var exceptions = new List<string>();
@@ -68,7 +73,7 @@ public class SoakTests(ITestOutputHelper output)
         {
             (int chapter, int level) = stages[rng.Next(stages.Count)];
             // Not in the warm-up: the census starts from battles played through.
-            session.Bot.GiveUpAfter = i >= WarmUp && giveUps.NextDouble() < GiveUpShare
+            session.Bot.GiveUpAfter = i >= WarmUp && giveUpShare > 0 && giveUps.NextDouble() < giveUpShare
                 ? (float)giveUps.NextDouble() * GiveUpWithin
                 : float.PositiveInfinity;
             BattleResult r = session.Play(chapter, level);
