@@ -26,7 +26,7 @@ public class TextFitTests
         tour.language = language;
         var seen = new List<string>();
         var faults = new List<string>();
-        IReadOnlyDictionary<string, int[]>? others = null;
+        IReadOnlyDictionary<string, TextFit.Other[]>? others = null;
         tour.Stop = name =>
         {
             seen.Add(name);
@@ -42,12 +42,12 @@ public class TextFitTests
     }
 
     /// <summary>Boxes that show other rows at other times than the tour's, by the end of their path: every text id they can show.</summary>
-    private static Dictionary<string, int[]> OtherTexts()
+    private static Dictionary<string, TextFit.Other[]> OtherTexts()
     {
-        static int[] Ids<TRow>(IEnumerable<TRow?> rows, Func<TRow, int> id) => rows.OfType<TRow>().Select(id).Where(i => i != 0).Distinct().ToArray();
-        int[] equipment = Ids(TableEquipMgr.GetInstance().tableList, r => r.NameLangId);
-        int[] souls = Ids(TableSoulMgr.GetInstance().tableList, r => r.Name);
-        var others = new Dictionary<string, int[]>
+        static TextFit.Other[] Ids<TRow>(IEnumerable<TRow?> rows, Func<TRow, int> id) => rows.OfType<TRow>().Select(id).Where(i => i != 0).Distinct().Select(i => (TextFit.Other)i).ToArray();
+        TextFit.Other[] equipment = Ids(TableEquipMgr.GetInstance().tableList, r => r.NameLangId);
+        TextFit.Other[] souls = Ids(TableSoulMgr.GetInstance().tableList, r => r.Name);
+        var others = new Dictionary<string, TextFit.Other[]>
         {
             ["NewRecruitCourse/PetGame/Text"] = [440, 441, 442, 443, 444, 445, 446],
             ["EquipPTanChuan/Panel/Name"] = equipment,
@@ -60,10 +60,19 @@ public class TextFitTests
         {
             others[$"SoulPage/Container/Cell{i}/Name"] = souls;
         }
-        int[] daily = Ids(TableDailyMgr.GetInstance().tableList, r => r.DailyName);
+        TextFit.Other[] daily = Ids(TableDailyMgr.GetInstance().tableList, r => r.DailyName);
         for (int i = 0; i < 8; i++)
         {
             others[$"DayList/TaskItem{i}/Title"] = daily;
+        }
+        // An achievement cell shows every step of its chain in turn, the step's target spliced into its wording.
+        TableAchieve[] steps = TableAchieveMgr.GetInstance().tableList.OfType<TableAchieve>().ToArray();
+        TextFit.Other[] titles = Ids(steps, r => r.AchName);
+        TextFit.Other[] wordings = steps.Select(r => new TextFit.Other(r.AchVer, r.AchVal.Split('#')[^1])).Distinct().ToArray();
+        for (int i = 0; i < steps.Select(r => r.AchType).Distinct().Count(); i++)
+        {
+            others[$"AchieveList/TaskItem{i}/Title"] = titles;
+            others[$"AchieveList/TaskItem{i}/Wording"] = wordings;
         }
         return others;
     }
