@@ -182,5 +182,5 @@ internal static partial class TextFit
 
     private static string Flat(string s) => s.Replace("\n", "\\n", StringComparison.Ordinal);
 
-    private static string PathOf(Transform t) => t.parent is null ? t.name : PathOf(t.parent) + "/" + t.name;
+    public static string PathOf(Transform t) => t.parent is null ? t.name : PathOf(t.parent) + "/" + t.name;
 }

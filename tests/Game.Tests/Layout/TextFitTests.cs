@@ -16,6 +16,27 @@ public class TextFitTests
     [InlineData(2)]
     public void EveryTextOfEveryScreenFitsItsBoxAndNoTextIdIsMissing(int language)
     {
+        IReadOnlyDictionary<string, TextFit.Other[]>? others = null;
+        var faults = new List<string>();
+        Tour(language, name =>
+        {
+            others ??= OtherTexts();
+            faults.AddRange(TextFit.Faults(name, others));
+        });
+        Assert.True(faults.Count == 0, faults.Count + " texts do not fit:\n" + string.Join("\n", faults));
+    }
+
+    [Fact]
+    public void NoButtonOfAnyScreenReachesUnderTheTabBar()
+    {
+        var faults = new List<string>();
+        Tour(2, name => faults.AddRange(TabBarCover.Faults(name)));
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>The whole tour headless in one language, <paramref name="stop"/> called at each of its stops.</summary>
+    private static void Tour(int language, Action<string> stop)
+    {
         using var host = new GameHost(TestEngine.Options(seed: 1));
         ScreenTour.PrepareSaves(host.Runtime.PersistentDataPath);
         GameLaunch.Register(resource => GameContent.Register(resource, MapFixture.Library.Value));
@@ -25,20 +46,16 @@ public class TextFitTests
         ScreenTour tour = holder.AddComponent<ScreenTour>();
         tour.language = language;
         var seen = new List<string>();
-        var faults = new List<string>();
-        IReadOnlyDictionary<string, TextFit.Other[]>? others = null;
         tour.Stop = name =>
         {
             seen.Add(name);
-            others ??= OtherTexts();
-            faults.AddRange(TextFit.Faults(name, others));
+            stop(name);
         };
 
         Assert.True(host.RunUntil(() => tour.Done, 60 * 400), "the tour did not end; it stopped after " + string.Join(", ", seen));
 
         Assert.Null(tour.Failure);
         Assert.Equal(ScreenTour.StopNames, seen);
-        Assert.True(faults.Count == 0, faults.Count + " texts do not fit:\n" + string.Join("\n", faults));
     }
 
     /// <summary>Boxes that show other rows at other times than the tour's, by the end of their path: every text id they can show.</summary>
