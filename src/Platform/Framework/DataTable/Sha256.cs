@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Bladeline.Platform.Framework.DataTable;
 
@@ -62,6 +63,8 @@ public static class Sha256
         }
     }
 
+    // Hashing runs once, at start-up: unoptimised first-tier code would be several times slower.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Compress(Span<uint> state, Span<uint> w, ReadOnlySpan<byte> block)
     {
         for (int i = 0; i < 16; i++)
