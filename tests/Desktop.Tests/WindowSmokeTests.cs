@@ -1,6 +1,6 @@
-using System.Diagnostics;
 using StbImageSharp;
 using Xunit;
+using static Bladeline.Desktop.Tests.Pixels;
 
 namespace Bladeline.Desktop.Tests;
 
@@ -10,14 +10,9 @@ public class WindowSmokeTests
     [Fact]
     public async Task GameWindowRunsFramesAndSavesAScreenshot()
     {
-        string dir = NewDir();
-        string png = Path.Combine(dir, "shot.png");
-        await RunWindow("Bladeline.dll", dir, png);
-
-        byte[] bytes = File.ReadAllBytes(png);
+        byte[] bytes = (await WindowShot.Run("Bladeline.dll", 30)).Png;
         Assert.True(bytes.Length > 100);
         Assert.Equal(new byte[] { 0x89, 0x50, 0x4E, 0x47 }, bytes[..4]);
-        Directory.Delete(dir, true);
     }
 
     /// <summary>
@@ -27,11 +22,7 @@ public class WindowSmokeTests
     [Fact]
     public async Task WorldSceneDrawsSpritesWhereTheCameraProjectsThem()
     {
-        string dir = NewDir();
-        string png = Path.Combine(dir, "world.png");
-        await RunWindow("Bladeline.SceneHost.dll", dir, png, "--scene", "world");
-
-        ImageResult img = ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlue);
+        ImageResult img = await WindowShot.Of("world");
         Assert.Equal((540, 960), (img.Width, img.Height));
         Assert.True(DistinctColours(img) > 8, "the screenshot is (nearly) one colour");
 
@@ -52,7 +43,6 @@ public class WindowSmokeTests
         AssertColour(img, 100, 892, r => r.R < 40, "masked square outside the mask");
         // The top-right corner shows the captured frame at a quarter size: the red square again, blurred.
         Assert.True(AnyIn(img, 432, 72, 456, 92, r => r.R > 150 && r.G < 110), "no red square in the frame capture");
-        Directory.Delete(dir, true);
     }
 
     /// <summary>
@@ -63,11 +53,7 @@ public class WindowSmokeTests
     [Fact]
     public async Task BatchingKeepsThePaintersOrderAcrossManyTextures()
     {
-        string dir = NewDir();
-        string png = Path.Combine(dir, "batches.png");
-        await RunWindow("Bladeline.SceneHost.dll", dir, png, "--scene", "batches");
-
-        ImageResult img = ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlue);
+        ImageResult img = await WindowShot.Of("batches");
         var wrong = new List<string>();
         void Expect(float wx, float wy, int texture, string what)
         {
@@ -99,7 +85,6 @@ public class WindowSmokeTests
             Expect(left + j * step - 0.165f, -3f, j, $"staircase {j}");
         }
         Assert.True(wrong.Count == 0, string.Join("\n", wrong));
-        Directory.Delete(dir, true);
     }
 
     /// <summary>
@@ -109,11 +94,7 @@ public class WindowSmokeTests
     [Fact]
     public async Task GlyphsAddedFrameAfterFrameAllShow()
     {
-        string dir = NewDir();
-        string png = Path.Combine(dir, "glyphs.png");
-        await RunWindow("Bladeline.SceneHost.dll", dir, png, "--scene", "glyphs");
-
-        ImageResult img = ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlue);
+        ImageResult img = await WindowShot.Of("glyphs");
         var missing = new List<int>();
         for (int i = 0; i < Bladeline.SceneHost.GlyphScene.Count; i++)
         {
@@ -122,108 +103,22 @@ public class WindowSmokeTests
             int x0 = x * 3 / 4;
             int y0 = y * 3 / 4;
             int side = Bladeline.SceneHost.GlyphScene.Size * 3 / 2;
-            int ink = 0;
-            for (int py = y0; py < y0 + side; py++)
-            {
-                for (int px = x0; px < x0 + side; px++)
-                {
-                    Rgb c = At(img, px, py);
-                    ink += c.R > 200 && c.G > 200 && c.B > 200 ? 1 : 0;
-                }
-            }
-            if (ink < 100)
+            if (Count(img, x0, y0, x0 + side, y0 + side, c => c.R > 200 && c.G > 200 && c.B > 200) < 100)
             {
                 missing.Add(i);
             }
         }
         Assert.True(missing.Count == 0, "labels without their character: " + string.Join(", ", missing));
         Assert.False(AnyIn(img, 0, 760, 540, 960, c => c.R > 40 || c.G > 40 || c.B > 40), "something drawn below the labels");
-        Directory.Delete(dir, true);
     }
 
     /// <summary>A press and release that both reach the window between two frames still click the button under them, or press the key.</summary>
     [Fact]
     public async Task AQuickTapBetweenTwoFramesClicks()
     {
-        string dir = NewDir();
-        string png = Path.Combine(dir, "tap.png");
-        await RunWindow("Bladeline.SceneHost.dll", dir, png, "--scene", "tap");
-
-        ImageResult img = ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlue);
+        ImageResult img = await WindowShot.Of("tap");
         AssertColour(img, 20, 20, r => r.G > 150 && r.R < 80, "screen turned green by the click");
         AssertColour(img, 270, 480, r => r.R > 100 && r.G > 100 && r.B > 100, "grey button");
         AssertColour(img, 520, 940, r => r.R > 240 && r.G > 240 && r.B > 240, "corner turned white by key G");
-        Directory.Delete(dir, true);
-    }
-
-    private static string NewDir()
-    {
-        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display: run the tests through the README's test command (it uses xvfb-run).");
-        string dir = Path.Combine(Path.GetTempPath(), "bladeline-smoke-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        return dir;
-    }
-
-    private static async Task RunWindow(string dll, string dir, string png, params string[] extra)
-    {
-        var psi = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, dll));
-        foreach (string a in new[] { "--frames", "30", "--screenshot", png, "--save-dir", Path.Combine(dir, "save") }.Concat(extra))
-        {
-            psi.ArgumentList.Add(a);
-        }
-        psi.Environment["ALSOFT_DRIVERS"] = "null";
-        using Process p = Process.Start(psi)!;
-        Task<string> stdoutTask = p.StandardOutput.ReadToEndAsync();
-        Task<string> stderrTask = p.StandardError.ReadToEndAsync();
-        using var timeout = new CancellationTokenSource(TimeSpan.FromMinutes(2));
-        await p.WaitForExitAsync(timeout.Token);
-        string stdout = await stdoutTask;
-        string stderr = await stderrTask;
-        Assert.True(p.ExitCode == 0, $"exit {p.ExitCode}\n{stdout}\n{stderr}");
-        Assert.True(File.Exists(png), $"no screenshot\n{stdout}\n{stderr}");
-    }
-
-    private readonly record struct Rgb(byte R, byte G, byte B);
-
-    private static Rgb At(ImageResult img, int x, int y)
-    {
-        int i = (y * img.Width + x) * 3;
-        return new Rgb(img.Data[i], img.Data[i + 1], img.Data[i + 2]);
-    }
-
-    private static void AssertColour(ImageResult img, int x, int y, Func<Rgb, bool> ok, string what)
-    {
-        Rgb c = At(img, x, y);
-        Assert.True(ok(c), $"{what} at ({x}, {y}) is {c}");
-    }
-
-    private static bool AnyIn(ImageResult img, int x0, int y0, int x1, int y1, Func<Rgb, bool> ok)
-    {
-        for (int y = y0; y < y1; y++)
-        {
-            for (int x = x0; x < x1; x++)
-            {
-                if (ok(At(img, x, y)))
-                {
-                    return true;
-                }
-            }
-        }
-        return false;
-    }
-
-    private static int DistinctColours(ImageResult img)
-    {
-        var seen = new HashSet<int>();
-        for (int i = 0; i + 2 < img.Data.Length; i += 3)
-        {
-            seen.Add(img.Data[i] << 16 | img.Data[i + 1] << 8 | img.Data[i + 2]);
-        }
-        return seen.Count;
     }
 }

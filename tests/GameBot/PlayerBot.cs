@@ -216,7 +216,7 @@ public sealed class PlayerBot(GameHost host, System.Random? rng = null)
 
     private bool Tap(GameObject? go)
     {
-        if (!Showing(go) || (go!.GetComponent<Button>() is { } b && !b.interactable))
+        if (!UITestInput.CanTap(go))
         {
             return false;
         }

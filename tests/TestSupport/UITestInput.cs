@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Input;
 using Bladeline.Platform.UI;
@@ -53,6 +54,18 @@ public static class UITestInput
         GameObject go = Find(path) ?? throw new ArgumentException($"No object at '{path}'.", nameof(path));
         TapAt(host, ScreenCenter(go));
     }
+
+    /// <summary>Presses and releases at the centre of the object, then runs <paramref name="frames"/> more frames for what the tap sets off.</summary>
+    public static void TapObject(GameHost host, GameObject go, int frames = 0)
+    {
+        TapAt(host, ScreenCenter(go));
+        host.RunFrames(frames);
+    }
+
+    public static void TapObject(GameHost host, Component c, int frames = 0) => TapObject(host, c.gameObject, frames);
+
+    /// <summary>Whether a player could tap the object: it exists, shows, and is not a switched-off button.</summary>
+    public static bool CanTap([NotNullWhen(true)] GameObject? go) => go is not null && go && go.activeInHierarchy && go.GetComponent<Button>() is not { interactable: false };
 
     public static void TapAt(GameHost host, Vector2 screen)
     {

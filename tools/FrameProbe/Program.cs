@@ -13,7 +13,8 @@ namespace Bladeline.FrameProbe;
 /// after the process start, peak resident memory). <c>battle</c>: the battle-shaped frame of the
 /// benchmarks, timing the backend's CPU per frame, then a phase where new characters appear every
 /// frame, giving the worst frame and the texture upload per frame. <c>stage [frames] [N]</c>: the same
-/// over stage N of the game (fresh save folder, hero unhurt). Prints one "name value unit" line per
+/// over stage N of the game (fresh save folder, hero unhurt); a last argument <c>audio</c> plays its sounds
+/// on the audio device, as the game does. Prints one "name value unit" line per
 /// figure, and a "#" line for each frame of the last phase that spent over 1 ms uploading.
 /// </summary>
 public static class Program
@@ -47,6 +48,10 @@ public static class Program
                 using (var runtime = new EngineRuntime(options))
                 using (var window = new MeasuredWindow(runtime, frames, stage))
                 {
+                    if (args.Contains("audio"))
+                    {
+                        Bladeline.Platform.Audio.AudioOutput.For(runtime).Backend = new Bladeline.Platform.Desktop.Audio.MonoGameAudioBackend();
+                    }
                     // The hero cannot fall, so the battle goes on through every phase.
                     Bladeline.SceneHost.StageScene.Unhurt = true;
                     Bladeline.SceneHost.StageScene.Build(stage, 3f);
@@ -134,6 +139,7 @@ public static class Program
         private int frame;
         private int nextCharacter = 0x4E00;
         private double updateMs;
+        private long steadyBytes;
 
         public MeasuredWindow(EngineRuntime runtime, int frames, int stage)
             : base(runtime, new DesktopOptions())
@@ -228,6 +234,14 @@ public static class Program
             }
             frame++;
             double upload = LastUploadTime.TotalMilliseconds;
+            if (frame == WarmFrames)
+            {
+                steadyBytes = -GC.GetAllocatedBytesForCurrentThread();
+            }
+            else if (frame == WarmFrames + frames)
+            {
+                steadyBytes += GC.GetAllocatedBytesForCurrentThread();
+            }
             if (frame > WarmFrames && frame <= WarmFrames + frames)
             {
                 steady.Add(ms);
@@ -257,6 +271,7 @@ public static class Program
             Print("backend_cpu_per_frame_p50", steady[steady.Count / 2], "ms");
             Print("backend_cpu_per_frame_p99", steady[steady.Count * 99 / 100], "ms");
             Print("draw_calls_per_frame", drawCalls / (double)steady.Count, "calls");
+            Print("window_thread_bytes_per_frame_steady", steadyBytes / (double)steady.Count, "B");
             Print("worst_frame_with_new_glyphs", withNewGlyphs.Max(), "ms");
             Print("mean_frame_with_new_glyphs", withNewGlyphs.Average(), "ms");
             Print("worst_upload_steady", worstSteadyUpload, "ms");

@@ -6,9 +6,12 @@ namespace Bladeline.Platform.Desktop.Audio;
 /// <summary>
 /// Plays clips through MonoGame's sound effects. MonoGame opens the audio device at the first sound and
 /// throws when there is none: that is caught once, logged, and the backend stays silent from then on.
+/// A voice handed back (disposed) waits, stopped, beside its clip's native sound and plays that clip
+/// again, so a sound started makes no new device voice once the clip has played as often at once before.
 /// </summary>
 public sealed class MonoGameAudioBackend : IAudioBackend
 {
+    private readonly SilentAudioBackend silence = new();
     private bool silent;
 
     public bool IsSilent => silent;
@@ -17,41 +20,83 @@ public sealed class MonoGameAudioBackend : IAudioBackend
     {
         if (silent)
         {
-            return new SilentAudioBackend.SilentVoice();
+            return silence.CreateVoice(clip);
         }
         try
         {
-            if (clip.BackendHandle is not SoundEffect effect || effect.IsDisposed)
-            {
-                effect = new SoundEffect(clip.ToPcm16(), clip.frequency, clip.channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono);
-                clip.BackendHandle = effect;
-            }
-            return new Voice(effect.CreateInstance());
+            NativeClip native = NativeOf(clip);
+            return native.TakeSpare() ?? new Voice(native, native.Effect.CreateInstance());
         }
         catch (Exception e) when (IsNoDevice(e))
         {
             silent = true;
             Engine.Debug.LogWarning($"No audio device ({e.GetBaseException().Message}); sounds are silent from now on.");
-            return new SilentAudioBackend.SilentVoice();
+            return silence.CreateVoice(clip);
         }
         catch (InstancePlayLimitException)
         {
             // Too many voices at once: this one stays silent, later ones may play.
-            return new SilentAudioBackend.SilentVoice();
+            return silence.CreateVoice(clip);
         }
+    }
+
+    private static NativeClip NativeOf(AudioClip clip)
+    {
+        if (clip.BackendHandle is NativeClip held && !held.Effect.IsDisposed)
+        {
+            return held;
+        }
+        (clip.BackendHandle as NativeClip)?.DropSpares();
+        var made = new NativeClip(new SoundEffect(clip.ToPcm16(), clip.frequency, clip.channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono));
+        clip.BackendHandle = made;
+        return made;
     }
 
     private static bool IsNoDevice(Exception e) =>
         e is NoAudioHardwareException or DllNotFoundException
         || (e is TypeInitializationException && e.GetBaseException() is NoAudioHardwareException or DllNotFoundException);
 
+    /// <summary>A clip's device sound and its voices that ended; an instance only ever plays the sound it was made from.</summary>
+    private sealed class NativeClip(SoundEffect effect)
+    {
+        private readonly Stack<Voice> spare = new();
+
+        public SoundEffect Effect { get; } = effect;
+
+        public Voice? TakeSpare()
+        {
+            while (spare.Count > 0)
+            {
+                Voice v = spare.Pop();
+                if (v.Revive())
+                {
+                    return v;
+                }
+            }
+            return null;
+        }
+
+        public void Keep(Voice v) => spare.Push(v);
+
+        public void DropSpares()
+        {
+            while (spare.Count > 0)
+            {
+                spare.Pop().Release();
+            }
+        }
+    }
+
     private sealed class Voice : IAudioVoice
     {
+        private readonly NativeClip owner;
         private readonly SoundEffectInstance instance;
         private float pitch = 1f;
+        private bool spare;
 
-        public Voice(SoundEffectInstance instance)
+        public Voice(NativeClip owner, SoundEffectInstance instance)
         {
+            this.owner = owner;
             this.instance = instance;
         }
 
@@ -90,14 +135,70 @@ public sealed class MonoGameAudioBackend : IAudioBackend
             }
         }
 
-        public void Play() => instance.Play();
+        // The device refuses a voice past its limit when it starts, not when it is made: that sound stays silent.
+        public void Play()
+        {
+            try
+            {
+                instance.Play();
+            }
+            catch (InstancePlayLimitException)
+            {
+            }
+        }
 
         public void Pause() => instance.Pause();
 
-        public void Resume() => instance.Resume();
+        public void Resume()
+        {
+            try
+            {
+                instance.Resume();
+            }
+            catch (InstancePlayLimitException)
+            {
+            }
+        }
 
         public void Stop() => instance.Stop();
 
-        public void Dispose() => instance.Dispose();
+        /// <summary>Stopped and set back to a fresh voice's settings, it waits for its clip's next sound.</summary>
+        public void Dispose()
+        {
+            if (spare)
+            {
+                return;
+            }
+            if (instance.IsDisposed || owner.Effect.IsDisposed)
+            {
+                Release();
+                return;
+            }
+            instance.Stop();
+            instance.IsLooped = false;
+            instance.Volume = 1f;
+            instance.Pan = 0f;
+            instance.Pitch = 0f;
+            pitch = 1f;
+            spare = true;
+            owner.Keep(this);
+        }
+
+        /// <summary>Back in use; false when its device instance has gone meanwhile.</summary>
+        public bool Revive()
+        {
+            if (instance.IsDisposed)
+            {
+                return false;
+            }
+            spare = false;
+            return true;
+        }
+
+        public void Release()
+        {
+            spare = true;
+            instance.Dispose();
+        }
     }
 }

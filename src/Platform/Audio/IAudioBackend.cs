@@ -10,7 +10,10 @@ public interface IAudioBackend
     IAudioVoice CreateVoice(AudioClip clip);
 }
 
-/// <summary>One playing sound. Volume 0..1, pan -1 (left) .. 1 (right), pitch as a speed factor (1 normal).</summary>
+/// <summary>
+/// One playing sound. Volume 0..1, pan -1 (left) .. 1 (right), pitch as a speed factor (1 normal).
+/// Dispose hands it back: the backend may give it to a later sound of the same clip, so its holder drops it.
+/// </summary>
 public interface IAudioVoice : IDisposable
 {
     bool Loop { get; set; }

@@ -22,11 +22,7 @@ internal static class BattleScene
 
     public static void Build()
     {
-        GameLaunch.Register(resource => GameContent.Register(resource));
-        SceneManager.LoadScene(GameLaunch.SceneName);
-        var presser = new GameObject("KeyPresser");
-        EngineObject.DontDestroyOnLoad(presser);
-        presser.AddComponent<KeyPresser>();
+        ShippedGame.Start<KeyPresser>("KeyPresser");
     }
 
     private sealed class KeyPresser : Behaviour

@@ -21,11 +21,7 @@ internal static class EquipScene
     public static void Build()
     {
         File.WriteAllText(Path.Combine(EngineRuntime.Current!.PersistentDataPath, "GuideRecordData.json"), "{\"fightGuideDone\":1}");
-        GameLaunch.Register(resource => GameContent.Register(resource));
-        SceneManager.LoadScene(GameLaunch.SceneName);
-        var driver = new GameObject("EquipDriver");
-        EngineObject.DontDestroyOnLoad(driver);
-        driver.AddComponent<Driver>();
+        ShippedGame.Start<Driver>("EquipDriver");
     }
 
     /// <summary>

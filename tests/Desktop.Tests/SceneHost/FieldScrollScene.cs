@@ -22,11 +22,7 @@ internal static class FieldScrollScene
         int stage = int.Parse(options.ArgumentValue("--stage") ?? "1", CultureInfo.InvariantCulture);
         float zoomAt = float.Parse(options.ArgumentValue("--zoom-at") ?? "-1", CultureInfo.InvariantCulture);
         float freezeAt = float.Parse(options.ArgumentValue("--freeze-at") ?? "-1", CultureInfo.InvariantCulture);
-        GameLaunch.Register(resource => GameContent.Register(resource));
-        SceneManager.LoadScene(GameLaunch.SceneName);
-        var walker = new GameObject("Walker");
-        EngineObject.DontDestroyOnLoad(walker);
-        Walker w = walker.AddComponent<Walker>();
+        Walker w = ShippedGame.Start<Walker>("Walker");
         w.stage = stage;
         w.zoomAt = zoomAt;
         w.freezeAt = freezeAt;

@@ -16,11 +16,7 @@ internal static class FormScene
 
     public static void Build()
     {
-        GameLaunch.Register(resource => GameContent.Register(resource));
-        SceneManager.LoadScene(GameLaunch.SceneName);
-        var opener = new GameObject("FormOpener");
-        EngineObject.DontDestroyOnLoad(opener);
-        opener.AddComponent<Opener>();
+        ShippedGame.Start<Opener>("FormOpener");
     }
 
     private sealed class Opener : Behaviour

@@ -16,11 +16,7 @@ internal static class HubPageScene
 {
     public static void Build()
     {
-        GameLaunch.Register(resource => GameContent.Register(resource));
-        SceneManager.LoadScene(GameLaunch.SceneName);
-        var opener = new GameObject("HubOpener");
-        EngineObject.DontDestroyOnLoad(opener);
-        opener.AddComponent<Opener>();
+        ShippedGame.Start<Opener>("HubOpener");
     }
 
     private sealed class Opener : Behaviour

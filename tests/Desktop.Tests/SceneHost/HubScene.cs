@@ -17,11 +17,7 @@ internal static class HubScene
     public static void Build()
     {
         File.WriteAllText(Path.Combine(EngineRuntime.Current!.PersistentDataPath, "GuideRecordData.json"), "{\"fightGuideDone\":1}");
-        GameLaunch.Register(resource => GameContent.Register(resource));
-        SceneManager.LoadScene(GameLaunch.SceneName);
-        var driver = new GameObject("HubDriver");
-        EngineObject.DontDestroyOnLoad(driver);
-        driver.AddComponent<Driver>();
+        ShippedGame.Start<Driver>("HubDriver");
     }
 
     private sealed class Driver : Behaviour

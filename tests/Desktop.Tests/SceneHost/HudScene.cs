@@ -18,11 +18,7 @@ internal static class HudScene
 {
     public static void Build()
     {
-        GameLaunch.Register(resource => GameContent.Register(resource));
-        SceneManager.LoadScene(GameLaunch.SceneName);
-        var driver = new GameObject("HudDriver");
-        EngineObject.DontDestroyOnLoad(driver);
-        driver.AddComponent<Driver>();
+        ShippedGame.Start<Driver>("HudDriver");
     }
 
     /// <summary>Seconds after the hero stands at which the game's clock stops, so a later screenshot shows that moment; --hud-at.</summary>

@@ -20,11 +20,7 @@ internal static class PetScene
         File.WriteAllText(Path.Combine(EngineRuntime.Current!.PersistentDataPath, "GuideRecordData.json"), "{\"fightGuideDone\":1}");
         // The pet course done: its hints would cover the page in these pictures.
         File.WriteAllText(Path.Combine(EngineRuntime.Current!.PersistentDataPath, SaveNames.Tutorials + ".json"), "{\"peiID\":200}");
-        GameLaunch.Register(resource => GameContent.Register(resource));
-        SceneManager.LoadScene(GameLaunch.SceneName);
-        var driver = new GameObject("PetDriver");
-        EngineObject.DontDestroyOnLoad(driver);
-        driver.AddComponent<Driver>();
+        ShippedGame.Start<Driver>("PetDriver");
     }
 
     private sealed class Driver : Behaviour

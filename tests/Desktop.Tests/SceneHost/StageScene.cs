@@ -50,11 +50,7 @@ internal static class StageScene
 
     public static void Build(int stageId, float strikeFrom)
     {
-        GameLaunch.Register(resource => GameContent.Register(resource));
-        SceneManager.LoadScene(GameLaunch.SceneName);
-        var driver = new GameObject("StageDriver");
-        EngineObject.DontDestroyOnLoad(driver);
-        StageDriver d = driver.AddComponent<StageDriver>();
+        StageDriver d = ShippedGame.Start<StageDriver>("StageDriver");
         d.stageId = stageId;
         d.strikeFrom = strikeFrom;
     }

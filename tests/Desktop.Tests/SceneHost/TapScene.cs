@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.UI;
+using Bladeline.TestSupport;
 
 namespace Bladeline.SceneHost;
 
@@ -26,17 +27,7 @@ internal static class TapScene
         new GameObject("Tapper").AddComponent<Tapper>().corner = corner;
     }
 
-    private static Image Add(Transform parent, string name, float x, float y, float w, float h)
-    {
-        var go = new GameObject(name, parent);
-        RectTransform rt = go.AddComponent<RectTransform>();
-        rt.anchorMin = Vector2.zero;
-        rt.anchorMax = Vector2.zero;
-        rt.pivot = Vector2.zero;
-        rt.anchoredPosition = new Vector2(x, y);
-        rt.sizeDelta = new Vector2(w, h);
-        return go.AddComponent<Image>();
-    }
+    private static Image Add(Transform parent, string name, float x, float y, float w, float h) => UIRects.Add<Image>(parent, name, x, y, w, h);
 
     private sealed class Tapper : Behaviour
     {

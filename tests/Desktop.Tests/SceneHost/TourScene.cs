@@ -16,13 +16,9 @@ internal static class TourScene
     public static void Build()
     {
         ScreenTour.PrepareSaves(EngineRuntime.Current!.PersistentDataPath);
-        GameLaunch.Register(resource => GameContent.Register(resource));
-        SceneManager.LoadScene(GameLaunch.SceneName);
         string dir = Environment.GetEnvironmentVariable("BL_SHOTS") ?? "tour";
         Directory.CreateDirectory(dir);
-        var holder = new GameObject("ScreenTour");
-        EngineObject.DontDestroyOnLoad(holder);
-        ScreenTour tour = holder.AddComponent<ScreenTour>();
+        ScreenTour tour = ShippedGame.Start<ScreenTour>("ScreenTour");
         tour.language = int.TryParse(Environment.GetEnvironmentVariable("BL_LANG"), out int lang) ? lang : 0;
         int shots = 0;
         tour.Stop = name =>
@@ -32,7 +28,7 @@ internal static class TourScene
             TutorialScene.Window.Current?.Shot(file);
             Debug.Log("Tour: " + file);
         };
-        holder.AddComponent<QuitWhenDone>().tour = tour;
+        tour.gameObject.AddComponent<QuitWhenDone>().tour = tour;
     }
 
     private sealed class QuitWhenDone : Behaviour

@@ -7,6 +7,7 @@ using Bladeline.Platform.Desktop;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Input;
 using Bladeline.Platform.UI;
+using Bladeline.TestSupport;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace Bladeline.SceneHost;
@@ -20,11 +21,7 @@ internal static class TutorialScene
 {
     public static void Build()
     {
-        GameLaunch.Register(resource => GameContent.Register(resource));
-        SceneManager.LoadScene(GameLaunch.SceneName);
-        var pilot = new GameObject("TutorialPilot");
-        EngineObject.DontDestroyOnLoad(pilot);
-        pilot.AddComponent<Pilot>();
+        ShippedGame.Start<Pilot>("TutorialPilot");
     }
 
     /// <summary>A window that saves the frame it has just drawn when asked to.</summary>
@@ -159,7 +156,8 @@ internal static class TutorialScene
             GuideStep view = ((GuideDialog)GameEntry.GetUIForm(UIFormId.GuideDialog)!).stepView!;
             bool soulPage = GameEntry.GetUIForm(UIFormId.SoulPage) is SoulPage { Visible: true };
             // Each step's picture once its line is typed, its hint is up or its fight is on.
-            if (!shot && since > (step == 10 ? (soulPage ? 1.5f : 99f) : step is 9 or 13 ? 3f : 1.2f))
+            bool typing = view.speakItem is { } speaker && speaker.gameObject.activeInHierarchy && speaker.idx < speaker.txtSpeak.Length;
+            if (!shot && !typing && since > (step == 10 ? (soulPage ? 1.5f : 99f) : step is 9 or 13 ? 3f : 1.2f))
             {
                 Snap($"{step:00}-step");
                 return;
@@ -213,10 +211,7 @@ internal static class TutorialScene
 
         private void Tap(Component c)
         {
-            Canvas.ForceUpdateCanvases();
-            var corners = new Vector3[4];
-            ((RectTransform)c.transform).GetWorldCorners(corners);
-            var at = new Vector2((corners[0].x + corners[2].x) * 0.5f, (corners[0].y + corners[2].y) * 0.5f);
+            Vector2 at = UITestInput.ScreenCenter(c.gameObject);
             InputFeed feed = InputFeed.For(EngineRuntime.Current!);
             feed.MovePointer(at);
             feed.PointerDown(at);

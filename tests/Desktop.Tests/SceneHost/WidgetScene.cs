@@ -1,6 +1,7 @@
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;
 using Bladeline.Platform.UI;
+using Bladeline.TestSupport;
 
 namespace Bladeline.SceneHost;
 
@@ -234,15 +235,5 @@ internal static class WidgetScene
     }
 
     private static T Add<T>(Transform parent, string name, float x, float y, float w, float h)
-        where T : Component
-    {
-        var go = new GameObject(name, parent);
-        RectTransform rt = go.AddComponent<RectTransform>();
-        rt.anchorMin = Vector2.zero;
-        rt.anchorMax = Vector2.zero;
-        rt.pivot = Vector2.zero;
-        rt.sizeDelta = new Vector2(w, h);
-        rt.anchoredPosition = new Vector2(x, y);
-        return typeof(T) == typeof(RectTransform) ? (T)(Component)rt : go.AddComponent<T>();
-    }
+        where T : Component => UIRects.Add<T>(parent, name, x, y, w, h);
 }

@@ -147,7 +147,7 @@ internal sealed partial class Monkey
             }
         }
         lastTarget = PathOf(pick);
-        UITestInput.TapAt(host, UITestInput.ScreenCenter(pick.gameObject));
+        UITestInput.TapObject(host, pick);
         return true;
     }
 

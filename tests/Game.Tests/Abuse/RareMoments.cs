@@ -35,12 +35,6 @@ internal static class RareMoments
         ("a framework dialog", UIFormId.DialogForm, FrameworkDialog),
     ];
 
-    private static void Tap(GameHost host, Component c)
-    {
-        UITestInput.TapAt(host, UITestInput.ScreenCenter(c.gameObject));
-        host.RunFrames(3);
-    }
-
     private static bool Shows(UIFormId id) => WholeGame.Form(id) is { Visible: true } f && f.gameObject.activeInHierarchy;
 
     /// <summary>The slot's bag as the hero page's slot button opens it, the stack picked, then its compound button.</summary>
@@ -57,8 +51,8 @@ internal static class RareMoments
         {
             return false;
         }
-        Tap(host, stack.Btn);
-        Tap(host, bag.MainBtn);
+        UITestInput.TapObject(host, stack.Btn, 3);
+        UITestInput.TapObject(host, bag.MainBtn, 3);
         return host.RunUntil(() => Shows(UIFormId.EquipAcquisition), 120);
     }
 
@@ -124,14 +118,14 @@ internal static class RareMoments
         {
             return false;
         }
-        Tap(host, cell);
+        UITestInput.TapObject(host, cell, 3);
         if (!host.RunUntil(() => Shows(UIFormId.LeveBrief), 300) || WholeGame.Form(UIFormId.LeveBrief) is not LeveBriefScripts { BtnPlay: { } play })
         {
             return false;
         }
         // Random play may have spent the stamina a seasoned player keeps.
         EconomicsDataManager.GetInstance().AddEconin(Currency.Stamina, StaminaForAPlay);
-        Tap(host, play);
+        UITestInput.TapObject(host, play, 3);
         if (!host.RunUntil(() => Shows(UIFormId.SoulPage) && WholeGame.Form(UIFormId.AwaitLoading) is null, BattleFrames)
             || WholeGame.Form(UIFormId.SoulPage) is not SoulPage souls)
         {

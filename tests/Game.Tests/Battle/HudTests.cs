@@ -167,7 +167,7 @@ public sealed class HudTests
         Assert.Equal(1f, h.View.alpaGroup!.alpha, 3);
         Monster mo = h.Battle.AddMonster(-20f);
         float hp = mo.hp;
-        UITestInput.TapAt(h.Battle.Host, UITestInput.ScreenCenter(h.View.btnLeft!));
+        UITestInput.TapObject(h.Battle.Host, h.View.btnLeft!);
         Assert.True(h.View.leftEfct!.activeSelf);
         h.Battle.Run(0.6f);
         Assert.False(h.View.leftEfct.activeSelf);
@@ -176,10 +176,10 @@ public sealed class HudTests
         // The no-click panel swallows taps.
         EventCenter.send(EventTypes.stopClick, true);
         Assert.False(h.View.canClick());
-        UITestInput.TapAt(h.Battle.Host, UITestInput.ScreenCenter(h.View.btnRight!));
+        UITestInput.TapObject(h.Battle.Host, h.View.btnRight!);
         Assert.False(h.View.rightEfct!.activeSelf);
         EventCenter.send(EventTypes.stopClick, false);
-        UITestInput.TapAt(h.Battle.Host, UITestInput.ScreenCenter(h.View.btnRight!));
+        UITestInput.TapObject(h.Battle.Host, h.View.btnRight!);
         Assert.True(h.View.rightEfct.activeSelf);
 
         EventCenter.send(EventTypes.openBtnGuide, 4, false);

@@ -112,7 +112,7 @@ public class CampaignTests(ITestOutputHelper output)
         Assert.True(game.Host.RunUntil(() => GameEntry.GetUIForm(UIFormId.SettlePage) is SettlePage { Visible: true }, 6000), "no settlement after the tutorial");
         game.Host.RunFor(10f);
         var settle = (SettlePage)GameEntry.GetUIForm(UIFormId.SettlePage)!;
-        UITestInput.TapAt(game.Host, UITestInput.ScreenCenter(settle.btnEnd!.gameObject));
+        UITestInput.TapObject(game.Host, settle.btnEnd!);
         Assert.True(game.RunUntilMap(3000), "the map did not open after the tutorial");
         Assert.True(FightGuideMgr.GetInstance().isfightGuideDone());
     }

@@ -308,11 +308,11 @@ internal sealed class Outfitter(GameHost host)
 
     private bool Tap(GameObject? go)
     {
-        if (go is null || !go || !go.activeInHierarchy || (go.GetComponent<Button>() is { } b && !b.interactable))
+        if (!UITestInput.CanTap(go))
         {
             return false;
         }
-        UITestInput.TapAt(host, UITestInput.ScreenCenter(go));
+        UITestInput.TapObject(host, go);
         Taps++;
         if (trail.Count == TrailLength)
         {

@@ -74,11 +74,7 @@ internal sealed class DialogBattle : IDisposable
     public static bool IsOpen(UIFormId id) => GameEntry.GetUIForm(id) is not null;
 
     /// <summary>Taps the middle of an object on screen, as a finger would.</summary>
-    public void Tap(Component c)
-    {
-        UITestInput.TapAt(Host, UITestInput.ScreenCenter(c.gameObject));
-        Host.RunFrames(2);
-    }
+    public void Tap(Component c) => UITestInput.TapObject(Host, c, 2);
 
     public void Run(float seconds) => Host.RunFor(seconds);
 

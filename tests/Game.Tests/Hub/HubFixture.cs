@@ -95,6 +95,10 @@ internal sealed class HubFixture : IDisposable
 
     public GameHost Host => Shell.Host;
 
+    /// <summary>Runs until the host form's managers are up and the chapter map (or its stand-in) is loaded.</summary>
+    public void WaitForMap() =>
+        Xunit.Assert.True(Host.RunUntil(() => GameManagerStada.Instance is not null && GameEntry.GetUIForm(UIFormId.SectionUI) is not null, 600), "the hub did not start");
+
     /// <summary>The config table with the Content of some rows replaced.</summary>
     private static string WithConfig(string table, IReadOnlyDictionary<int, string> contents) =>
         string.Join('\n', table.Split('\n').Select(line =>

@@ -243,11 +243,7 @@ internal sealed class TutorialPlayer : IDisposable
         m.onDeath();
     }
 
-    public void Tap(Component c)
-    {
-        UITestInput.TapAt(Host, UITestInput.ScreenCenter(c.gameObject));
-        Host.RunFrames(2);
-    }
+    public void Tap(Component c) => UITestInput.TapObject(Host, c, 2);
 
     /// <summary>Plays until the tutorial reaches <paramref name="until"/>; the steps seen, in order.</summary>
     public List<int> PlayTo(int until, float seconds = 240f)

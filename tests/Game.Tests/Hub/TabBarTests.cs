@@ -43,7 +43,7 @@ public class TabBarTests
     private static HubFixture Hub(bool unlocked = true)
     {
         var f = new HubFixture(tutorialDone: true, forms: Pages);
-        Assert.True(f.Host.RunUntil(() => GameManagerStada.Instance is not null && GameEntry.GetUIForm(UIFormId.SectionUI) is not null, 600));
+        f.WaitForMap();
         if (unlocked)
         {
             CustomsDataManager.GetInstance().CustonApartData.StarMapBool = 2;

@@ -1,6 +1,8 @@
 using Bladeline.Game.Shell;
 using Bladeline.Game.Tables;
 using Bladeline.Game.Tests.Hub;
+using Bladeline.Platform.Engine;
+using Bladeline.Platform.UI;
 using Xunit;
 
 namespace Bladeline.Game.Tests.Layout;
@@ -30,5 +32,26 @@ public class GuideTextFitTests
         }
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [Fact]
+    public void TheLineRunsClearOfBothSpeakersPortraits()
+    {
+        using var p = new TutorialPlayer();
+        Game.Battle.View.SpeakItem speak = p.Dialog.GetComponentInChildren<Game.Battle.View.SpeakItem>()!;
+        (float x0, float y0, float x1, float y1) line = Bounds(speak.txtDesc!.transform);
+        foreach (GameObject head in new[] { speak.heroHead!, speak.moHead! })
+        {
+            (float x0, float y0, float x1, float y1) h = Bounds(head.transform);
+            bool overlaps = line.x0 < h.x1 && h.x0 < line.x1 && line.y0 < h.y1 && h.y0 < line.y1;
+            Assert.False(overlaps, $"the line's box {line} runs under {head.name} {h}");
+        }
+    }
+
+    private static (float, float, float, float) Bounds(Transform t)
+    {
+        var c = new Vector3[4];
+        ((RectTransform)t).GetWorldCorners(c);
+        return (c[0].x, c[0].y, c[2].x, c[2].y);
     }
 }

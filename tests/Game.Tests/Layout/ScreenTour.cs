@@ -96,7 +96,8 @@ public sealed class ScreenTour : Behaviour
         Add("pause", () => Open(UIFormId.PausePage, null), () => Shows(UIFormId.PausePage));
         Add("revive", () => GameEntry.GetUIForm(UIFormId.PausePage) is PausePage pause && Call(pause.clicContinue) && Open(UIFormId.RelifeDialog, null),
             () => Shows(UIFormId.RelifeDialog));
-        Add("settle", Settle1, () => Shows(UIFormId.SettlePage));
+        // Looked at once its rewards and end buttons are in, not while the task lines still slide.
+        Add("settle", Settle1, () => Shows(UIFormId.SettlePage) && GameEntry.GetUIForm(UIFormId.SettlePage) is SettlePage { endPart.activeInHierarchy: true });
     }
 
     private void Add(string name, Func<bool> open, Func<bool>? ready = null, float settle = Settle) =>
@@ -115,6 +116,7 @@ public sealed class ScreenTour : Behaviour
         {
             // The loading page picks the system's language; the tour's wins from the first frame on.
             texts.LinguisticType = language;
+            FrameworkTexts();
         }
         if (!loadingSeen)
         {
@@ -171,6 +173,25 @@ public sealed class ScreenTour : Behaviour
         {
             Done = true;
         }
+    }
+
+    /// <summary>The framework's own dialogs read a dictionary of the machine's language: load the tour's instead.</summary>
+    private void FrameworkTexts()
+    {
+        Platform.Framework.Language wanted = language switch
+        {
+            0 => Platform.Framework.Language.ChineseSimplified,
+            1 => Platform.Framework.Language.ChineseTraditional,
+            _ => Platform.Framework.Language.English,
+        };
+        Platform.Framework.LocalizationComponent dictionary = GameEntry.Localization;
+        if (dictionary.Language == wanted || dictionary.DictionaryCount == 0)
+        {
+            return;
+        }
+        dictionary.Language = wanted;
+        dictionary.RemoveAllRawStrings();
+        GameEntry.BuiltinData.InitDefaultDictionary();
     }
 
     private void Fail(string why)

@@ -7,7 +7,7 @@ namespace Bladeline.Game.Tests.Layout;
 
 /// <summary>
 /// Finds the texts of the open forms that do not fit their rectangles (lines cut off or spilling out, a word
-/// wider than its wrapped box) or that show a missing text id ("#" and digits).
+/// wider than its wrapped box), that show a missing text id ("#" and digits) or dictionary key, or Chinese in the English game.
 /// </summary>
 internal static partial class TextFit
 {
@@ -20,9 +20,18 @@ internal static partial class TextFit
     [GeneratedRegex("#[0-9]+")]
     private static partial Regex MissingId();
 
+    [GeneratedRegex("<NoKey>\\S*")]
+    private static partial Regex MissingKey();
+
+    [GeneratedRegex("[\\u3000-\\u303F\\u3400-\\u9FFF\\uFF00-\\uFFEF]+")]
+    private static partial Regex Chinese();
+
     /// <summary>The faults of the open forms; a text whose path ends with a key of <paramref name="alternates"/> is also tried with each of those text ids.</summary>
     public static IEnumerable<string> Faults(string where, IReadOnlyDictionary<string, int[]>? alternates = null)
     {
+        bool english = LanguageManager.Instance is { LinguisticType: 2 };
+        // The loading page's name under the logo is title art, shown in Chinese before any table is read.
+        const string title = "LoginPage/Subtitle";
         foreach (Platform.Framework.UIForm form in GameEntry.UI.GetAllLoadedUIForms())
         {
             if (!form.Handle.activeInHierarchy)
@@ -36,7 +45,7 @@ internal static partial class TextFit
                     continue;
                 }
                 string path = PathOf(t.transform);
-                if (Fault(t) is { } fault)
+                if (Fault(t, english && !path.EndsWith(title, StringComparison.Ordinal)) is { } fault)
                 {
                     yield return $"{where}: {path} {fault}";
                 }
@@ -44,7 +53,7 @@ internal static partial class TextFit
                 {
                     string before = t.text;
                     t.text = LanguageManager.Instance.LangTextType0(id);
-                    string? other = Fault(t);
+                    string? other = Fault(t, english);
                     t.text = before;
                     if (other is not null)
                     {
@@ -56,7 +65,7 @@ internal static partial class TextFit
     }
 
     /// <summary>What is wrong with one text as it stands, or null.</summary>
-    public static string? Fault(Text t)
+    public static string? Fault(Text t, bool english = false)
     {
         string shown = ColorTag().Replace(t.text, "");
         if (shown.Trim().Length == 0 || t.font is null)
@@ -66,6 +75,14 @@ internal static partial class TextFit
         if (MissingId().Match(shown) is { Success: true } id)
         {
             return $"shows the missing text {id.Value} in \"{Flat(t.text)}\"";
+        }
+        if (MissingKey().Match(shown) is { Success: true } key)
+        {
+            return $"shows the missing dictionary key {key.Value}";
+        }
+        if (english && Chinese().Match(shown) is { Success: true } words)
+        {
+            return $"shows the Chinese \"{words.Value}\" in \"{Flat(t.text)}\" in the English game";
         }
         Rect r = t.rectTransform.rect;
         float height = t.preferredHeight;

@@ -20,15 +20,34 @@ public class TextFitRulesTests
     public void ATextFitsWhenItsLinesAndWordsStayInsideItsBox(string text, float width, float height, HorizontalWrapMode wrap, string? fault)
     {
         using var host = new GameHost(TestEngine.Options());
+        Expect(fault, TextFit.Fault(Label(text, width, height, wrap)));
+    }
+
+    [Theory]
+    [InlineData("<NoKey>ForceUpdate.Title", false, "missing dictionary key <NoKey>ForceUpdate.Title")]
+    [InlineData("Gold 金币 x20", true, "Chinese \"金币\"")]
+    [InlineData("Stage 1：Entrance", true, "Chinese \"：\"")]
+    [InlineData("金币 x20", false, null)]
+    [InlineData("Gold x20 · Lv.3", true, null)]
+    public void AWrongLanguageOrAMissingKeyIsAFault(string text, bool english, string? fault)
+    {
+        using var host = new GameHost(TestEngine.Options());
+        Expect(fault, TextFit.Fault(Label(text, 400, 40, HorizontalWrapMode.Wrap), english));
+    }
+
+    private static Text Label(string text, float width, float height, HorizontalWrapMode wrap)
+    {
         var go = new GameObject("Label");
         go.AddComponent<RectTransform>().sizeDelta = new Vector2(width, height);
         Text t = go.AddComponent<Text>();
         t.fontSize = 20;
         t.horizontalOverflow = wrap;
         t.text = text;
+        return t;
+    }
 
-        string? found = TextFit.Fault(t);
-
+    private static void Expect(string? fault, string? found)
+    {
         if (fault is null)
         {
             Assert.Null(found);

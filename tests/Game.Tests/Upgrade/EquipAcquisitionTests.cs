@@ -26,7 +26,7 @@ public class EquipAcquisitionTests
     {
         var f = new HubFixture(tutorialDone: true, shippedHost: Art.Value, forms: resource =>
             resource.Catalogue.RegisterFactory(AssetUtility.GetUIFormAsset(EquipAcquisitionTemplate.Name), () => EquipAcquisitionTemplate.Build(Art.Value)));
-        Assert.True(f.Host.RunUntil(() => GameManagerStada.Instance is not null && GameEntry.GetUIForm(UIFormId.SectionUI) is not null, 600));
+        f.WaitForMap();
         return f;
     }
 

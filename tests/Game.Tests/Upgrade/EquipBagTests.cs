@@ -25,7 +25,7 @@ public class EquipBagTests
             resource.Catalogue.RegisterFactory(AssetUtility.GetUIFormAsset(EquipBagTemplate.Name), () => EquipBagTemplate.Build(Art.Value));
             resource.Catalogue.RegisterFactory(AssetUtility.GetUIFormAsset("EquipAcquisition"), () => UpgradeProbeForm.Template("EquipAcquisition"));
         });
-        Assert.True(f.Host.RunUntil(() => GameManagerStada.Instance is not null && GameEntry.GetUIForm(UIFormId.SectionUI) is not null, 600));
+        f.WaitForMap();
         return f;
     }
 

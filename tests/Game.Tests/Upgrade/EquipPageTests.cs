@@ -31,7 +31,7 @@ public class EquipPageTests
             resource.Catalogue.RegisterFactory(AssetUtility.GetUIFormAsset(EquipPropertyTemplate.Name), () => EquipPropertyTemplate.Build(Art.Value));
             resource.Catalogue.RegisterFactory(AssetUtility.GetUIFormAsset("EquipPTanChuan"), () => UpgradeProbeForm.Template("EquipPTanChuan"));
         });
-        Assert.True(f.Host.RunUntil(() => GameManagerStada.Instance is not null && GameEntry.GetUIForm(UIFormId.SectionUI) is not null, 600));
+        f.WaitForMap();
         GameEntry.OpenUIForm(UIFormId.EquipProperty, null);
         Assert.True(f.Host.RunUntil(() => GameEntry.GetUIForm(UIFormId.EquipProperty) is not null, 300));
         f.Host.RunFrames(2);

@@ -24,7 +24,7 @@ internal sealed class UpgradeFixture : IDisposable
             resource.Catalogue.RegisterFactory(AssetUtility.GetUIFormAsset("GetAtRewardUI"), RewardsProbe.Template);
             pages(resource);
         });
-        Assert.True(Host.RunUntil(() => GameManagerStada.Instance is not null && GameEntry.GetUIForm(UIFormId.SectionUI) is not null, 600));
+        hub.WaitForMap();
         Toasts = new List<string>();
         Host.Runtime.Log.MessageLogged += e =>
         {

@@ -1,5 +1,6 @@
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.UI;
+using Bladeline.TestSupport;
 
 namespace Bladeline.Platform.Tests.UI;
 
@@ -17,17 +18,7 @@ internal static class UIKit
 
     /// <summary>A rectangle anchored at its parent's lower-left corner, with its lower-left corner at (x, y).</summary>
     public static T Add<T>(Transform parent, string name, float x, float y, float w, float h)
-        where T : Component
-    {
-        var go = new GameObject(name, parent);
-        RectTransform rt = go.AddComponent<RectTransform>();
-        rt.anchorMin = Vector2.zero;
-        rt.anchorMax = Vector2.zero;
-        rt.pivot = Vector2.zero;
-        rt.sizeDelta = new Vector2(w, h);
-        rt.anchoredPosition = new Vector2(x, y);
-        return typeof(T) == typeof(RectTransform) ? (T)(Component)rt : go.AddComponent<T>();
-    }
+        where T : Component => UIRects.Add<T>(parent, name, x, y, w, h);
 
     public static RectTransform Rect(Transform parent, string name, float x, float y, float w, float h) =>
         Add<RectTransform>(parent, name, x, y, w, h);

@@ -1,3 +1,4 @@
+using Bladeline.Content.Battle.Hud;
 using Bladeline.Content.Hub;
 using Bladeline.Content.Skin;
 using Bladeline.Game.Battle.View;
@@ -28,8 +29,12 @@ internal static class GuideDialogTemplate
         Vector2 middle = new(0.5f, 0.5f);
         view.step5 = Overlay<Step5>(viewGo.transform, "step5", middle, new Vector2(-180, -40), 260, s);
         view.step6 = Overlay<Step6>(viewGo.transform, "step6", middle, new Vector2(180, -40), 260, s);
-        // Over the HUD's anger button, which it opens.
+        // Over the HUD's anger button, which it opens: the button is hidden until then, so the overlay shows it.
         view.step14 = Overlay<Step14>(viewGo.transform, "step14", new Vector2(0.5f, 0f), new Vector2(0, 120), 200, s);
+        GameObject face = Ui.Node(view.step14.transform, "btnAngry", middle, Vector2.zero, new Vector2(150, 150));
+        Ui.Image(face, s("ui_btn_gold"), sliced: true).raycastTarget = false;
+        HudTemplate.AngerFace(face);
+        face.transform.SetAsFirstSibling();
 
         GameObject talk = DialogKit.Panel(viewGo.transform, "talkItem", new Vector2(0, 220), new Vector2(560, 110), s("ui_panel"));
         view.txtTalk = DialogKit.Label(talk.transform, "txtTalk", Vector2.zero, new Vector2(520, 90), 30, DialogKit.Gold);
@@ -48,7 +53,8 @@ internal static class GuideDialogTemplate
         speak.moHead = moHead;
         speak.txtHeroName = DialogKit.Label(heroHead.transform, "txtHeroName", new Vector2(0, -84), new Vector2(220, 40), 26, DialogKit.Gold);
         speak.txtMoName = DialogKit.Label(moHead.transform, "txtMoName", new Vector2(0, -84), new Vector2(220, 40), 26, DialogKit.Gold);
-        speak.txtDesc = DialogKit.Label(box.transform, "txtDesc", new Vector2(60, -10), new Vector2(520, 120), 28, DialogKit.Light, align: TextAnchor.UpperLeft);
+        // Between the two portraits, so a long line wraps instead of running under either speaker.
+        speak.txtDesc = DialogKit.Label(box.transform, "txtDesc", new Vector2(0, -10), new Vector2(350, 120), 28, DialogKit.Light, align: TextAnchor.UpperLeft);
         (speak.btnNext, speak.txtButton) = DialogKit.Button(box.transform, "btnNext", new Vector2(230, -90), new Vector2(170, 60), s("ui_btn_green"), 0, 26);
         view.speakItem = speak;
         return root;

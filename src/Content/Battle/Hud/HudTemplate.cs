@@ -94,7 +94,7 @@ public static class HudTemplate
         v.rightEfct = Feedback(v.btnRight.transform, "rightEfct");
 
         v.btnAngry = Button(bottom.transform, "btnAngry", new Vector2(0.5f, 0f), new Vector2(0, 120), new Vector2(150, 150), lib.GetSprite("ui_btn_gold"));
-        Label(v.btnAngry, "怒", 52);
+        AngerFace(v.btnAngry);
         v.barAngry = Bar(v.btnAngry.transform, "barAngry", lib, "anger", 150, 22, new Vector2(0, -96));
         v.angryEfct = Halo(v.btnAngry.transform, "angryEfct", 210);
 
@@ -117,6 +117,15 @@ public static class HudTemplate
         Ui.Image(v.noclickPanel, null, color: new Color(0f, 0f, 0f, 0f));
         v.noclickPanel.SetActive(false);
         return root;
+    }
+
+    /// <summary>The anger button's flame, on the button and on the tutorial's stand-in for it. A flame, not a word: it reads the same in every language.</summary>
+    internal static void AngerFace(GameObject button)
+    {
+        GameObject icon = Ui.Node(button.transform, "icon", new Vector2(0.5f, 0.5f), new Vector2(0, 6), new Vector2(64, 96));
+        Ui.Image(icon, FieldArt.Get("fx_flame"), color: new Color(1f, 0.38f, 0.1f, 1f)).raycastTarget = false;
+        GameObject core = Ui.Node(icon.transform, "core", new Vector2(0.5f, 0.5f), new Vector2(0, -14), new Vector2(34, 52));
+        Ui.Image(core, FieldArt.Get("fx_flame"), color: new Color(1f, 0.88f, 0.35f, 1f)).raycastTarget = false;
     }
 
     private static GameObject Button(Transform parent, string name, Vector2 anchor, Vector2 pos, Vector2 size, Sprite? sprite)

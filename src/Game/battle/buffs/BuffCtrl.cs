@@ -34,6 +34,8 @@ public sealed partial class BuffCtrl
     // The timer's snapshot of ids, kept between passes so a pass allocates nothing.
     private readonly List<int> _cdIds = new();
 
+    private readonly BuffPool _pool = BuffPool.Shared;
+
     public BaseRole? holder => (BaseRole?)mo ?? hero;
 
     public void initWithRole(BaseRole role)
@@ -56,25 +58,32 @@ public sealed partial class BuffCtrl
         {
             return;
         }
-        var buf = new MBuff { arg = giverScale(row.Type, theBufGiver) };
+        float scale = giverScale(row.Type, theBufGiver);
         if (row.Tlast <= 0)
         {
-            buf.id = buffId;
-            buf.tbBuf = row;
-            buf.addNum = 1;
-            showBuffTip(buf);
-            setCallBack(buf);
-            buf.excute();
+            MBuff once = _pool.take();
+            once.arg = scale;
+            once.id = buffId;
+            once.tbBuf = row;
+            once.addNum = 1;
+            showBuffTip(once);
+            setCallBack(once);
+            once.excute();
+            _pool.retire(once);
             return;
         }
         bool isEvent = isEventRow(row);
         OrderedDictionary<int, MBuff> map = isEvent ? dontCdBuffDict999 : cdBuffDict;
-        if (map.TryGetValue(buffId, out MBuff? old))
+        map.TryGetValue(buffId, out MBuff? old);
+        if (old is not null && row.RepeatStrategy == RefuseAgain)
         {
-            if (!addOldBuff(buf, row, map, old))
-            {
-                return;
-            }
+            return;
+        }
+        MBuff buf = _pool.take();
+        buf.arg = scale;
+        if (old is not null)
+        {
+            addOldBuff(buf, row, map, old);
         }
         else
         {
@@ -102,13 +111,9 @@ public sealed partial class BuffCtrl
         showBuffTip(buf);
     }
 
-    /// <summary>A held buff added again: refused, stacked or replaced; a periodic one keeps its phase.</summary>
-    private bool addOldBuff(MBuff buf, TableBuff row, OrderedDictionary<int, MBuff> map, MBuff old)
+    /// <summary>A held buff added again and not refused: stacked or replaced; a periodic one keeps its phase.</summary>
+    private void addOldBuff(MBuff buf, TableBuff row, OrderedDictionary<int, MBuff> map, MBuff old)
     {
-        if (row.RepeatStrategy == RefuseAgain)
-        {
-            return false;
-        }
         buf.id = row.Id;
         buf.tbBuf = row;
         buf.CDT = row.Freq != 0 && row.Tlast != EventLast ? old.CDT % row.Freq : 0f;
@@ -117,7 +122,7 @@ public sealed partial class BuffCtrl
         onBuffGone(old);
         // The indexer keeps the old record's place in the order.
         map[row.Id] = buf;
-        return true;
+        _pool.retire(old);
     }
 
     private void showBuffTip(MBuff buf)
@@ -226,6 +231,7 @@ public sealed partial class BuffCtrl
         if (cdBuffDict.TryGetValue(buf.id, out MBuff? held) && held == buf)
         {
             cdBuffDict.Remove(buf.id);
+            _pool.retire(buf);
         }
     }
 
@@ -235,6 +241,7 @@ public sealed partial class BuffCtrl
         if (dontCdBuffDict999.Remove(id, out MBuff? silent))
         {
             onBuffGone(silent);
+            _pool.retire(silent);
             return;
         }
         if (cdBuffDict.TryGetValue(id, out MBuff? buf))
@@ -247,7 +254,13 @@ public sealed partial class BuffCtrl
 
     public MBuff? getEventBuff(int id) => dontCdBuffDict999.GetValueOrDefault(id);
 
-    public void removeEventBuf(int id) => dontCdBuffDict999.Remove(id);
+    public void removeEventBuf(int id)
+    {
+        if (dontCdBuffDict999.Remove(id, out MBuff? gone))
+        {
+            _pool.retire(gone);
+        }
+    }
 
     public MBuff? getCdBuff(int id) => cdBuffDict.GetValueOrDefault(id);
 
@@ -351,10 +364,19 @@ public sealed partial class BuffCtrl
     /// <summary>A monster's death or disappearance: no buff and no status left; its immunities stay.</summary>
     public void clearAllBuffs()
     {
-        cdBuffDict.Clear();
-        dontCdBuffDict999.Clear();
+        retireAll(cdBuffDict);
+        retireAll(dontCdBuffDict999);
         posionBuffIcon = 0;
         bloodBuffIcon = 0;
         fireBuffIcon = 0;
+    }
+
+    private void retireAll(OrderedDictionary<int, MBuff> map)
+    {
+        for (int i = 0; i < map.Count; i++)
+        {
+            _pool.retire(map.GetAt(i).Value);
+        }
+        map.Clear();
     }
 }

@@ -35,6 +35,32 @@ public sealed class MBuff
     /// <summary>What its start put on the holder, so its end takes back exactly that.</summary>
     public float applied;
 
+    /// <summary>Changes each time the record leaves its buffs, so a holder that kept it can tell it is gone.</summary>
+    public int stamp;
+
+    /// <summary>In the pool: left its buffs and not yet handed to a new one.</summary>
+    public bool retired;
+
+    /// <summary>The frame it was retired in.</summary>
+    public int retiredAt;
+
+    /// <summary>Blank again for a new buff; the stamp stays as retiring left it.</summary>
+    public void reuse()
+    {
+        id = 0;
+        CDT = 0f;
+        addNum = 1;
+        arg = 1f;
+        tbBuf = null!;
+        excuteFun = null;
+        owner = null;
+        handler = null;
+        whose = string.Empty;
+        onHolder = false;
+        applied = 0f;
+        retired = false;
+    }
+
     /// <summary>EffectVal × stacks × scale, single precision, in that order.</summary>
     public float getEffectVal() => tbBuf.EffectVal * addNum * arg;
 

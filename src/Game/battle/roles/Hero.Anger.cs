@@ -305,9 +305,9 @@ public sealed partial class Hero
 
     public void releaseActiveBuffs()
     {
-        foreach (MBuff b in activeRlsBuffDict.Values)
+        foreach (HeldBuff held in activeRlsBuffDict.Values)
         {
-            if (b.tbBuf.Type == 25 && Platform.Engine.Random.value <= b.getEffectVal())
+            if (held.live is { } b && b.tbBuf.Type == 25 && Platform.Engine.Random.value <= b.getEffectVal())
             {
                 b.excute();
             }

@@ -34,8 +34,9 @@ public sealed partial class Hero : BaseRole
     public bool angryIng;
     public Action? waveEndFun;
 
+    // Kept with their stamps: a record that left the hero's buffs may already be another buff.
     [NotCopied]
-    public Dictionary<int, MBuff> activeRlsBuffDict = new();
+    public Dictionary<int, HeldBuff> activeRlsBuffDict = new();
 
     public bool forbiden;
     public int combAtk;

@@ -26,9 +26,17 @@ public sealed class SkillHeroBomb : SkillObject
     public bool isAtkAble;
     public Hero? hero;
     public Monster? _mo;
-    public MBuff? myBuf;
+
+    /// <summary>The buff it was released with; null once that buff has left the hero.</summary>
+    public MBuff? myBuf => _myBuf.live;
     public int dt;
     public Tween? move;
+
+    [NotCopied]
+    private HeldBuff _myBuf;
+
+    // Read at the release: the buff may run out or be replaced while the bomb flies, and its record be reused.
+    private float _strength;
 
     private float _startX;
     private float _progress;
@@ -53,7 +61,8 @@ public sealed class SkillHeroBomb : SkillObject
         hero = f?.getHero();
         show();
         bombEf?.SetActive(false);
-        myBuf = buf;
+        _myBuf = new HeldBuff(buf);
+        _strength = buf.getEffectVal();
         dt = 0;
         isAtkAble = true;
         _startX = hero?.transform.localPosition.x ?? 0f;
@@ -119,10 +128,10 @@ public sealed class SkillHeroBomb : SkillObject
         isAtkAble = false;
         bomb?.SetActive(false);
         bombEf?.SetActive(true);
-        if (_mo is { canHert: true } target && hero is { isDeath: false } h && h.hp > 0f && myBuf is { } buf)
+        if (_mo is { canHert: true } target && hero is { isDeath: false } h && h.hp > 0f)
         {
             int atk = h.fightCmpt?.getAtk() ?? 0;
-            target.onPublicBuffHert((int)MathF.Round(buf.getEffectVal() * atk), null);
+            target.onPublicBuffHert((int)MathF.Round(_strength * atk), null);
         }
         Tweens.DelayedCall(ref _hideTimer, BlastShow, _hide ??= hide).SetTarget(this);
     }

@@ -110,11 +110,17 @@ public sealed class SkillKegBomb : SkillObject
     {
         if (!ReferenceEquals(_flashMat, mat))
         {
-            _flashMat = mat;
-            _getFlash = () => mat.GetColor(ColorProperty);
-            _setFlash = c => mat.SetColor(ColorProperty, c);
+            bindFlash(mat);
         }
         Tweens.To(ref _flash, _getFlash!, _setFlash!, FuseRed, FlashTime).SetTarget(this);
+    }
+
+    // Its own method: the closure over the material is made on entry to the method that captures it.
+    private void bindFlash(Material mat)
+    {
+        _flashMat = mat;
+        _getFlash = () => mat.GetColor(ColorProperty);
+        _setFlash = c => mat.SetColor(ColorProperty, c);
     }
 
     private void explode()

@@ -76,13 +76,13 @@ public sealed class PetBuffTests
         b.Target(30f);
 
         b.Tick(b.Pet.tbPetSkill!.SkillCd - 1f);
-        UITestInput.TapAt(b.Battle.Host, UITestInput.ScreenCenter(view.btnPet));
+        UITestInput.TapObject(b.Battle.Host, view.btnPet);
         Assert.False(b.Fight.stopAtk);
         Assert.Null(b.Pet.skillEndCall);
 
         b.Tick(1f);
         Assert.True(view.petEfct!.activeSelf);
-        UITestInput.TapAt(b.Battle.Host, UITestInput.ScreenCenter(view.btnPet));
+        UITestInput.TapObject(b.Battle.Host, view.btnPet);
         Assert.True(b.Fight.stopAtk);
         Assert.NotNull(b.Pet.skillEndCall);
         Assert.True(b.Battle.Root.angry!.activeSelf);

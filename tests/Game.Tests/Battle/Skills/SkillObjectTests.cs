@@ -191,15 +191,17 @@ public class SkillObjectTests
     [InlineData("bullet")]
     [InlineData("blast")]
     [InlineData("axe")]
+    [InlineData("keg")]
     public void AWarmObjectsReleaseMakesNoTweensOrTimers(string kind)
     {
-        (int model, int monster) = kind switch { "pike" => (1, SpikeMonster), "axe" => (4, AxeBoss), _ => (9, Captain) };
+        (int model, int monster) = kind switch { "pike" => (1, SpikeMonster), "axe" => (4, AxeBoss), "keg" => (7, KegCarrier), _ => (9, Captain) };
         using var s = new SkillField(model, monster, 20f);
         SkillObject o = kind switch
         {
             "pike" => s.Fight.getSkillPike()!,
             "bullet" => s.Fight.czBulletList[0],
             "axe" => s.Fight.getSkillAxe()!,
+            "keg" => s.Fight.getSkillKegbomb()!,
             _ => s.Fight.getSkillCzBomb()!,
         };
         long bytes = 0;
@@ -220,6 +222,11 @@ public class SkillObjectTests
                     break;
                 case SkillAxe axe:
                     axe.release(s.Mo, 1, null);
+                    break;
+                case SkillKegBomb keg:
+                    // A one-second fuse, so its blast is over within the wait below.
+                    s.Mo.CurMoSkillData!.Cd = 1f;
+                    keg.release(s.Mo, 1, s.Mo.CurMoSkillData, 2);
                     break;
             }
             bytes = GC.GetAllocatedBytesForCurrentThread() - before;

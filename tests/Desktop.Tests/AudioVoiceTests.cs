@@ -1,0 +1,80 @@
+using System.Runtime.InteropServices;
+using Bladeline.Platform.Audio;
+using Bladeline.Platform.Desktop.Audio;
+using Xunit;
+
+namespace Bladeline.Desktop.Tests;
+
+/// <summary>The device backend hands ended voices to later sounds of their own clip (tests run with OpenAL's null device).</summary>
+public class AudioVoiceTests
+{
+    private const int Rate = 22050;
+
+    // OpenAL reads its drivers from the process environment when it first opens a device; one already chosen stays.
+    static AudioVoiceTests()
+    {
+        if (OperatingSystem.IsLinux())
+        {
+            _ = SetEnv("ALSOFT_DRIVERS", "null", 0);
+        }
+    }
+
+    [DllImport("libc", EntryPoint = "setenv")]
+    private static extern int SetEnv([MarshalAs(UnmanagedType.LPUTF8Str)] string name, [MarshalAs(UnmanagedType.LPUTF8Str)] string value, int overwrite);
+
+    private static AudioClip Tone(string name) => AudioClip.Create(name, new float[Rate / 5], 1, Rate);
+
+    private static MonoGameAudioBackend Device(out IAudioVoice first, AudioClip clip)
+    {
+        var backend = new MonoGameAudioBackend();
+        first = backend.CreateVoice(clip);
+        Assert.False(backend.IsSilent, "no audio device: run with ALSOFT_DRIVERS=null");
+        return backend;
+    }
+
+    [Fact]
+    public void AnEndedVoicePlaysOnlyItsOwnClipAgainAndOneInUseIsNeverHandedOut()
+    {
+        AudioClip a = Tone("a");
+        AudioClip b = Tone("b");
+        MonoGameAudioBackend backend = Device(out IAudioVoice first, a);
+        first.Loop = true;
+        first.Volume = 0.3f;
+        first.Pan = -1f;
+        first.Pitch = 2f;
+        first.Play();
+        Assert.NotSame(first, backend.CreateVoice(a));
+        first.Stop();
+        // Handed back twice, kept once.
+        first.Dispose();
+        first.Dispose();
+        Assert.NotSame(first, backend.CreateVoice(b));
+        IAudioVoice again = backend.CreateVoice(a);
+        Assert.Same(first, again);
+        Assert.Equal((false, 1f, 0f, 1f), (again.Loop, again.Volume, again.Pan, again.Pitch));
+        Assert.NotSame(again, backend.CreateVoice(a));
+    }
+
+    [Fact]
+    public void AWarmSoundMakesNoGarbage()
+    {
+        AudioClip clip = Tone("warm");
+        MonoGameAudioBackend backend = Device(out IAudioVoice voice, clip);
+        voice.Dispose();
+        long bytes = 0;
+        for (int round = 0; round < 3; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            IAudioVoice v = backend.CreateVoice(clip);
+            v.Loop = false;
+            v.Pitch = 1.2f;
+            v.Pan = 0.5f;
+            v.Volume = 0.8f;
+            v.Play();
+            v.Stop();
+            v.Dispose();
+            bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.Equal(0, bytes);
+    }
+}
