@@ -169,18 +169,20 @@ public sealed class ContentLibrary
     public Task PaintCommonArtInBackground() => Task.Run(() =>
     {
         // One page after another (each on all cores): pages painted side by side would each hold
-        // drawing buffers on every core at once.
-        foreach (SpriteAtlas a in new[] { Ui, Icons })
+        // drawing buffers on every core at once. The interface is drawn from the first screens on;
+        // the rest may wait a whole battle for its first draw, so it waits packed.
+        foreach (Texture2D page in Ui.Pages)
         {
-            foreach (Texture2D page in a.Pages)
-            {
-                page.Prepare();
-            }
+            page.Prepare();
+        }
+        foreach (Texture2D page in Icons.Pages)
+        {
+            page.PrepareAndPack();
         }
         // The far pictures: the loading page and the hub pages stand on one, the chapter map shows all.
         foreach (Biome b in Biome.All)
         {
-            ((Texture2D)Backgrounds.Sprites[BackgroundPainter.FarName(b)].texture).Prepare();
+            ((Texture2D)Backgrounds.Sprites[BackgroundPainter.FarName(b)].texture).PrepareAndPack();
         }
     });
 

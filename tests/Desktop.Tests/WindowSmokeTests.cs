@@ -41,6 +41,12 @@ public class WindowSmokeTests
         // The white square at (−2.5, −5.5) shows only its left half, the mask's area.
         AssertColour(img, 55, 892, r => r.R > 240 && r.G > 240 && r.B > 240, "masked square inside the mask");
         AssertColour(img, 100, 892, r => r.R < 40, "masked square outside the mask");
+        // The packed picture (1.024 × 0.64 units, window rows 853-901) comes up whole and upright:
+        // magenta in its lower half, cyan in its upper, across its upload bands (at 40% and 80%).
+        AssertColour(img, 465, 897, r => r.R > 180 && r.G < 90 && r.B > 160, "packed picture, bottom");
+        AssertColour(img, 465, 880, r => r.R > 180 && r.G < 90 && r.B > 160, "packed picture, just below its middle");
+        AssertColour(img, 465, 875, r => r.R < 90 && r.G > 180 && r.B > 180, "packed picture, just above its middle");
+        AssertColour(img, 465, 858, r => r.R < 90 && r.G > 180 && r.B > 180, "packed picture, top");
         // The top-right corner shows the captured frame at a quarter size: the red square again, blurred.
         Assert.True(AnyIn(img, 432, 72, 456, 92, r => r.R > 150 && r.G < 110), "no red square in the frame capture");
     }

@@ -18,7 +18,10 @@ internal sealed unsafe class DirectTextureUpload
     private const int UnpackAlignment = 0x0CF5;
     private const int UnpackRowLength = 0x0CF2;
     private const int Rgba = 0x1908;
+    private const int Red = 0x1903;
+    private const int R8 = 0x8229;
     private const int UnsignedByte = 0x1401;
+    private const int SwizzleR = 0x8E42;
 
     private readonly delegate* unmanaged<int, int, void> bindTexture;
     private readonly delegate* unmanaged<int, int*, void> getIntegerv;
@@ -26,11 +29,16 @@ internal sealed unsafe class DirectTextureUpload
     private readonly delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void> texSubImage2D;
     private readonly delegate* unmanaged<int> getError;
     private readonly delegate* unmanaged<int, int, int, int, void*, void> clearTexImage;
+    private readonly delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void> texImage2D;
+    private readonly delegate* unmanaged<int, int, int, void> texParameteri;
     private bool checkedOnce;
     private bool refused;
+    private bool oneChannelRefused;
 
-    private DirectTextureUpload(IntPtr bind, IntPtr get, IntPtr store, IntPtr sub, IntPtr error, IntPtr clear)
+    private DirectTextureUpload(IntPtr bind, IntPtr get, IntPtr store, IntPtr sub, IntPtr error, IntPtr clear, IntPtr image, IntPtr parameter)
     {
+        texImage2D = (delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void>)image;
+        texParameteri = (delegate* unmanaged<int, int, int, void>)parameter;
         bindTexture = (delegate* unmanaged<int, int, void>)bind;
         getIntegerv = (delegate* unmanaged<int, int*, void>)get;
         pixelStorei = (delegate* unmanaged<int, int, void>)store;
@@ -63,7 +71,13 @@ internal sealed unsafe class DirectTextureUpload
             }
             // Any name resolves to something under some drivers; only an advertised extension is called.
             IntPtr clear = SDL_GL_ExtensionSupported("GL_ARB_clear_texture") ? SDL_GL_GetProcAddress("glClearTexImage") : IntPtr.Zero;
-            return new DirectTextureUpload(bind, get, store, sub, error, clear);
+            // One-channel textures read as (a, a, a, a) through a swizzle, so text keeps the shader
+            // and the premultiplied blend of everything else.
+            bool oneChannel = SDL_GL_ExtensionSupported("GL_ARB_texture_rg")
+                && (SDL_GL_ExtensionSupported("GL_ARB_texture_swizzle") || SDL_GL_ExtensionSupported("GL_EXT_texture_swizzle"));
+            IntPtr image = oneChannel ? SDL_GL_GetProcAddress("glTexImage2D") : IntPtr.Zero;
+            IntPtr parameter = oneChannel ? SDL_GL_GetProcAddress("glTexParameteri") : IntPtr.Zero;
+            return new DirectTextureUpload(bind, get, store, sub, error, clear, image, parameter);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or InvalidOperationException)
         {
@@ -71,11 +85,65 @@ internal sealed unsafe class DirectTextureUpload
         }
     }
 
+    /// <summary>Whether <see cref="MakeOneChannel"/> may work here.</summary>
+    public bool CanMakeOneChannel => texImage2D != null && texParameteri != null && !oneChannelRefused && !refused;
+
+    /// <summary>
+    /// Gives a blank texture one byte a pixel of storage that samples as (v, v, v, v): premultiplied
+    /// white at that coverage. False (the texture unchanged or unusable) when the driver refuses.
+    /// </summary>
+    public bool MakeOneChannel(XnaTexture texture, int width, int height)
+    {
+        int name = GlName(texture);
+        if (name <= 0 || !CanMakeOneChannel)
+        {
+            return false;
+        }
+        while (getError() != 0)
+        {
+        }
+        int previous;
+        getIntegerv(TextureBinding2D, &previous);
+        bindTexture(Texture2DTarget, name);
+        texImage2D(Texture2DTarget, 0, R8, width, height, 0, Red, UnsignedByte, null);
+        for (int i = 0; i < 4; i++)
+        {
+            texParameteri(Texture2DTarget, SwizzleR + i, Red);
+        }
+        bindTexture(Texture2DTarget, previous);
+        if (getError() != 0)
+        {
+            oneChannelRefused = true;
+            while (getError() != 0)
+            {
+            }
+            return false;
+        }
+        return true;
+    }
+
     /// <summary>
     /// Copies top-down rows of pixels into a rectangle of the texture (GPU rows, y from the top). False
     /// when the texture's GL name cannot be read or the driver refused, so the caller uploads another way.
     /// </summary>
     public bool SubImage(XnaTexture texture, int x, int y, int width, int height, Color32[] pixels)
+    {
+        fixed (Color32* p = pixels)
+        {
+            return SubImage(texture, x, y, width, height, Rgba, 4, p);
+        }
+    }
+
+    /// <summary>As above, for a texture made by <see cref="MakeOneChannel"/>: one byte a pixel.</summary>
+    public bool SubImage(XnaTexture texture, int x, int y, int width, int height, byte[] coverage)
+    {
+        fixed (byte* p = coverage)
+        {
+            return SubImage(texture, x, y, width, height, Red, 1, p);
+        }
+    }
+
+    private bool SubImage(XnaTexture texture, int x, int y, int width, int height, int format, int alignment, void* pixels)
     {
         int name = GlName(texture);
         if (name <= 0 || refused)
@@ -85,25 +153,27 @@ internal sealed unsafe class DirectTextureUpload
         int previous;
         getIntegerv(TextureBinding2D, &previous);
         bindTexture(Texture2DTarget, name);
-        pixelStorei(UnpackAlignment, 4);
+        pixelStorei(UnpackAlignment, alignment);
         pixelStorei(UnpackRowLength, 0);
-        fixed (Color32* p = pixels)
+        texSubImage2D(Texture2DTarget, 0, x, y, width, height, format, UnsignedByte, pixels);
+        if (alignment != 4)
         {
-            texSubImage2D(Texture2DTarget, 0, x, y, width, height, Rgba, UnsignedByte, p);
+            // Back to the default the framework's own uploads expect.
+            pixelStorei(UnpackAlignment, 4);
         }
         bindTexture(Texture2DTarget, previous);
         return Checked();
     }
 
     /// <summary>Sets every pixel of the texture to transparent black on the GPU.</summary>
-    public bool Clear(XnaTexture texture)
+    public bool Clear(XnaTexture texture, bool oneChannel = false)
     {
         int name = GlName(texture);
         if (name <= 0 || refused || clearTexImage == null)
         {
             return false;
         }
-        clearTexImage(name, 0, Rgba, UnsignedByte, null);
+        clearTexImage(name, 0, oneChannel ? Red : Rgba, UnsignedByte, null);
         return Checked();
     }
 

@@ -3,6 +3,7 @@ using EngineTexture = Bladeline.Platform.Rendering.Texture;
 using EngineTexture2D = Bladeline.Platform.Rendering.Texture2D;
 using RenderTexture = Bladeline.Platform.Rendering.RenderTexture;
 using Color32 = Bladeline.Platform.Rendering.Color32;
+using TextureFormat = Bladeline.Platform.Rendering.TextureFormat;
 using XnaTexture2D = Microsoft.Xna.Framework.Graphics.Texture2D;
 
 namespace Bladeline.Platform.Desktop.Rendering;
@@ -20,9 +21,12 @@ internal sealed class GpuTextures : IDisposable
     // One band of rows on its way to the GPU; widths above it go a row at a time.
     private const int BandPixels = 256 * 1024;
     private Color32[] bandBuffer = new Color32[BandPixels];
+    private byte[] alphaBand = [];
     private long uploadTicks;
     // Null when the GL calls cannot be reached; the framework's upload is used then.
     private readonly DirectTextureUpload? direct;
+    // Whether one-channel engine textures get one-channel GPU copies; else they are widened to four.
+    private readonly bool oneChannel;
 
     public GpuTextures(GraphicsDevice device)
     {
@@ -30,6 +34,11 @@ internal sealed class GpuTextures : IDisposable
         direct = DirectTextureUpload.TryCreate();
         White = new XnaTexture2D(device, 1, 1);
         White.SetData(new[] { Microsoft.Xna.Framework.Color.White });
+        if (direct is { CanMakeOneChannel: true })
+        {
+            using var probe = new XnaTexture2D(device, 1, 1, false, SurfaceFormat.Alpha8);
+            oneChannel = direct.MakeOneChannel(probe, 1, 1) && direct.SubImage(probe, 0, 0, 1, 1, new byte[4]);
+        }
     }
 
     public XnaTexture2D White { get; }
@@ -90,15 +99,15 @@ internal sealed class GpuTextures : IDisposable
             Free(entry.Back);
             entry.Back = null;
             entry.Texture = Make(t);
-            if (t.ClearButForMarkedRegions && direct is not null && direct.Clear(entry.Texture))
+            if (t.ClearButForMarkedRegions && direct is not null && direct.Clear(entry.Texture, IsOneChannel(t)))
             {
                 // Made in pairs from the start, while neither copy is drawn yet (see below).
                 entry.Back = Make(t);
-                direct.Clear(entry.Back);
+                direct.Clear(entry.Back, IsOneChannel(t));
                 entry.BackLacks = default;
                 if (changed && t.isReadable)
                 {
-                    UploadRegion(t.Pixels, t.width, t.height, entry.Back, x, y, w, h);
+                    UploadRegion(t, entry.Back, x, y, w, h);
                 }
             }
             else
@@ -108,7 +117,7 @@ internal sealed class GpuTextures : IDisposable
             }
             if (changed && t.isReadable)
             {
-                UploadRegion(t.Pixels, t.width, t.height, entry.Texture, x, y, w, h);
+                UploadRegion(t, entry.Texture, x, y, w, h);
                 ReleasedBytes += t.Uploaded();
             }
         }
@@ -116,7 +125,7 @@ internal sealed class GpuTextures : IDisposable
         {
             if (direct is null)
             {
-                UploadRegion(t.Pixels, t.width, t.height, entry.Texture, x, y, w, h);
+                UploadRegion(t, entry.Texture, x, y, w, h);
             }
             else
             {
@@ -130,7 +139,7 @@ internal sealed class GpuTextures : IDisposable
                 }
                 entry.BackLacks.Add(x, y, w, h);
                 Area lacks = entry.BackLacks;
-                UploadRegion(t.Pixels, t.width, t.height, entry.Back, lacks.X0, lacks.Y0, lacks.X1 - lacks.X0, lacks.Y1 - lacks.Y0);
+                UploadRegion(t, entry.Back, lacks.X0, lacks.Y0, lacks.X1 - lacks.X0, lacks.Y1 - lacks.Y0);
                 (entry.Texture, entry.Back) = (entry.Back, entry.Texture);
                 entry.BackLacks.Set(x, y, w, h, true);
             }
@@ -140,11 +149,121 @@ internal sealed class GpuTextures : IDisposable
         return entry.Texture;
     }
 
+    private bool IsOneChannel(EngineTexture2D t) => oneChannel && t.format == TextureFormat.Alpha8;
+
     private XnaTexture2D Make(EngineTexture2D t)
     {
-        var made = new XnaTexture2D(device, t.width, t.height, false, SurfaceFormat.Color);
+        XnaTexture2D made;
+        if (IsOneChannel(t))
+        {
+            made = new XnaTexture2D(device, t.width, t.height, false, SurfaceFormat.Alpha8);
+            if (!direct!.MakeOneChannel(made, t.width, t.height))
+            {
+                made.Dispose();
+                throw new InvalidOperationException($"The driver refused a one-channel texture for '{t.name}' after accepting one at start.");
+            }
+        }
+        else
+        {
+            made = new XnaTexture2D(device, t.width, t.height, false, SurfaceFormat.Color);
+        }
         owned.Add((new WeakReference<EngineTexture>(t), made));
         return made;
+    }
+
+    private void UploadRegion(EngineTexture2D t, XnaTexture2D tex, int x, int y, int w, int h)
+    {
+        if (t.format == TextureFormat.RGBA32)
+        {
+            using Stream? packed = x == 0 && y == 0 && w == t.width && h == t.height ? t.OpenPacked() : null;
+            if (packed is not null)
+            {
+                UploadPacked(packed, t.width, t.height, tex);
+            }
+            else
+            {
+                UploadRegion(t.Pixels, t.width, t.height, tex, x, y, w, h);
+            }
+        }
+        else if (IsOneChannel(t))
+        {
+            UploadCoverage(t.AlphaPixels, t.width, t.height, tex, x, y, w, h);
+        }
+        else
+        {
+            UploadRegion(t.AlphaPixels, t.width, t.height, tex, x, y, w, h);
+        }
+    }
+
+    /// <summary>
+    /// A whole texture from its packed pixels, unpacked band by band into the upload buffer: the
+    /// texture's pixels are never whole in memory again.
+    /// </summary>
+    private void UploadPacked(Stream packed, int width, int height, XnaTexture2D tex)
+    {
+        if (bandBuffer.Length < width)
+        {
+            bandBuffer = new Color32[width];
+        }
+        int bandRows = Math.Clamp(bandBuffer.Length / width, 1, height);
+        for (int band = 0; band < height; band += bandRows)
+        {
+            int rows = Math.Min(bandRows, height - band);
+            // The stream runs bottom-up; the band goes top row first.
+            for (int r = rows - 1; r >= 0; r--)
+            {
+                Span<Color32> row = bandBuffer.AsSpan(r * width, width);
+                packed.ReadExactly(System.Runtime.InteropServices.MemoryMarshal.AsBytes(row));
+                PremultiplyRow(row, row);
+            }
+            Send(tex, 0, height - band - rows, width, rows);
+        }
+    }
+
+    /// <summary>Coverage rows into a one-channel GPU copy, in bands through one small buffer.</summary>
+    private void UploadCoverage(byte[] src, int width, int height, XnaTexture2D tex, int x, int y, int w, int h)
+    {
+        if (alphaBand.Length < Math.Max(w, BandPixels))
+        {
+            alphaBand = new byte[Math.Max(w, BandPixels)];
+        }
+        int bandRows = Math.Clamp(alphaBand.Length / w, 1, h);
+        for (int band = 0; band < h; band += bandRows)
+        {
+            int rows = Math.Min(bandRows, h - band);
+            int top = y + band + rows - 1;
+            for (int r = 0; r < rows; r++)
+            {
+                src.AsSpan((top - r) * width + x, w).CopyTo(alphaBand.AsSpan(r * w, w));
+            }
+            direct!.SubImage(tex, x, height - 1 - top, w, rows, alphaBand);
+        }
+    }
+
+    /// <summary>Coverage widened to premultiplied white (v, v, v, v), where one-channel copies cannot be made.</summary>
+    private void UploadRegion(byte[] src, int width, int height, XnaTexture2D tex, int x, int y, int w, int h)
+    {
+        if (bandBuffer.Length < w)
+        {
+            bandBuffer = new Color32[w];
+        }
+        int bandRows = Math.Clamp(bandBuffer.Length / w, 1, h);
+        for (int band = 0; band < h; band += bandRows)
+        {
+            int rows = Math.Min(bandRows, h - band);
+            int top = y + band + rows - 1;
+            for (int r = 0; r < rows; r++)
+            {
+                ReadOnlySpan<byte> from = src.AsSpan((top - r) * width + x, w);
+                Span<Color32> to = bandBuffer.AsSpan(r * w, w);
+                for (int i = 0; i < w; i++)
+                {
+                    byte v = from[i];
+                    to[i] = new Color32(v, v, v, v);
+                }
+            }
+            Send(tex, x, height - 1 - top, w, rows);
+        }
     }
 
     /// <summary>
@@ -167,11 +286,16 @@ internal sealed class GpuTextures : IDisposable
             {
                 PremultiplyRow(src.AsSpan((top - r) * width + x, w), bandBuffer.AsSpan(r * w, w));
             }
-            if (direct is null || !direct.SubImage(tex, x, height - 1 - top, w, rows, bandBuffer))
-            {
-                var rect = new Microsoft.Xna.Framework.Rectangle(x, height - 1 - top, w, rows);
-                tex.SetData(0, rect, bandBuffer, 0, w * rows);
-            }
+            Send(tex, x, height - 1 - top, w, rows);
+        }
+    }
+
+    // The band buffer's first rows into a rectangle of the GPU copy (y from the top).
+    private void Send(XnaTexture2D tex, int x, int gpuY, int w, int rows)
+    {
+        if (direct is null || !direct.SubImage(tex, x, gpuY, w, rows, bandBuffer))
+        {
+            tex.SetData(0, new Microsoft.Xna.Framework.Rectangle(x, gpuY, w, rows), bandBuffer, 0, w * rows);
         }
     }
 

@@ -1,3 +1,6 @@
+using System.IO.Compression;
+using System.Runtime.InteropServices;
+
 namespace Bladeline.Platform.Rendering;
 
 /// <summary>
@@ -8,8 +11,14 @@ public sealed class Texture2D : Texture
 {
     private readonly Lock gate = new();
     private Color32[]? pixels;
+    // The one-channel form's coverage, made on first use (a texture waiting blank costs nothing).
+    private byte[]? alpha;
+    // An Alpha8 texture whose bytes are not made yet (as opposed to let go after their upload).
+    private bool alphaPending;
     // Paints the pixels the first time anything needs them (art that may never be shown).
     private Func<Color32[]>? painter;
+    // Painted pixels waiting to be drawn, deflated (generated art packs to a tenth or less).
+    private byte[]? packed;
 
     // What changed since the backend last uploaded: everything, or one rectangle (x1 <= x0 when none).
     private bool changedAll = true;
@@ -47,8 +56,28 @@ public sealed class Texture2D : Texture
         Version = 1;
     }
 
+    /// <summary>
+    /// A blank texture of the given format. An <see cref="TextureFormat.Alpha8"/> texture keeps one byte
+    /// a pixel (see <see cref="AlphaPixels"/>), made when first written or read.
+    /// </summary>
+    public Texture2D(int width, int height, TextureFormat format)
+        : base(width, height)
+    {
+        this.format = format;
+        if (format == TextureFormat.RGBA32)
+        {
+            pixels = new Color32[width * height];
+        }
+        else
+        {
+            alphaPending = true;
+        }
+    }
+
+    public TextureFormat format { get; }
+
     /// <summary>False once the pixels were let go after their upload (see <see cref="Apply(bool, bool)"/>).</summary>
-    public bool isReadable => pixels is not null || painter is not null;
+    public bool isReadable => pixels is not null || painter is not null || packed is not null || alpha is not null || alphaPending;
 
     /// <summary>False while a texture made on first use has not been painted yet.</summary>
     public bool IsPainted => painter is null;
@@ -63,10 +92,90 @@ public sealed class Texture2D : Texture
     internal bool ReleaseAfterUpload { get; private set; }
 
     /// <summary>The pixels themselves (bottom row first); call <see cref="Apply()"/> after changing them.</summary>
-    public Color32[] Pixels => pixels ?? Paint() ?? throw NotReadable();
+    public Color32[] Pixels => format == TextureFormat.Alpha8
+        ? throw new InvalidOperationException($"Texture '{name}' keeps only alpha: use {nameof(AlphaPixels)}.")
+        : pixels ?? Paint() ?? Unpack() ?? throw NotReadable();
+
+    /// <summary>The coverage of an <see cref="TextureFormat.Alpha8"/> texture, one byte a pixel, bottom row first.</summary>
+    public byte[] AlphaPixels
+    {
+        get
+        {
+            if (format != TextureFormat.Alpha8)
+            {
+                throw new InvalidOperationException($"Texture '{name}' has four channels: use {nameof(Pixels)}.");
+            }
+            if (alpha is { } made)
+            {
+                return made;
+            }
+            lock (gate)
+            {
+                if (alpha is null && alphaPending)
+                {
+                    alpha = new byte[width * height];
+                    alphaPending = false;
+                }
+                return alpha ?? throw NotReadable();
+            }
+        }
+    }
 
     /// <summary>Paints a texture made on first use now, so its first draw does not have to.</summary>
     public void Prepare() => Paint();
+
+    /// <summary>Whether the pixels are kept packed until something reads or uploads them (see <see cref="PrepareAndPack"/>).</summary>
+    public bool IsPacked => packed is not null;
+
+    /// <summary>
+    /// Paints the texture now and keeps its pixels packed until first read or uploaded: art painted
+    /// ahead that may wait long to be drawn. The backend unpacks it straight into its upload.
+    /// </summary>
+    public void PrepareAndPack()
+    {
+        if (format != TextureFormat.RGBA32 || Paint() is not { } painted)
+        {
+            return;
+        }
+        var bytes = new MemoryStream(painted.Length / 8);
+        using (var z = new ZLibStream(bytes, CompressionLevel.Optimal, leaveOpen: true))
+        {
+            z.Write(MemoryMarshal.AsBytes(painted.AsSpan()));
+        }
+        lock (gate)
+        {
+            // Left as they are when they were read, replaced or uploaded meanwhile.
+            if (ReferenceEquals(pixels, painted) && packed is null)
+            {
+                packed = bytes.ToArray();
+                pixels = null;
+            }
+        }
+    }
+
+    /// <summary>
+    /// For the backend: the packed pixels as a stream of bytes (bottom row first, four a pixel), or
+    /// null when they are not packed.
+    /// </summary>
+    internal Stream? OpenPacked() => packed is { } p ? new ZLibStream(new MemoryStream(p, writable: false), CompressionMode.Decompress) : null;
+
+    private Color32[]? Unpack()
+    {
+        lock (gate)
+        {
+            if (packed is { } p)
+            {
+                var unpacked = new Color32[width * height];
+                using (var z = new ZLibStream(new MemoryStream(p, writable: false), CompressionMode.Decompress))
+                {
+                    z.ReadExactly(MemoryMarshal.AsBytes(unpacked.AsSpan()));
+                }
+                pixels = unpacked;
+                packed = null;
+            }
+            return pixels;
+        }
+    }
 
     /// <summary>Starts painting on a worker; a draw or read that comes first waits for it.</summary>
     public void PrepareInBackground()
@@ -109,9 +218,21 @@ public sealed class Texture2D : Texture
         }
     }
 
-    public Color32 GetPixel(int x, int y) => Pixels[y * width + x];
+    public Color32 GetPixel(int x, int y) => format == TextureFormat.Alpha8
+        ? new Color32(255, 255, 255, AlphaPixels[y * width + x])
+        : Pixels[y * width + x];
 
-    public void SetPixel(int x, int y, Color32 c) => Pixels[y * width + x] = c;
+    public void SetPixel(int x, int y, Color32 c)
+    {
+        if (format == TextureFormat.Alpha8)
+        {
+            AlphaPixels[y * width + x] = c.a;
+        }
+        else
+        {
+            Pixels[y * width + x] = c;
+        }
+    }
 
     public void SetPixels32(Color32[] colors)
     {
@@ -119,15 +240,39 @@ public sealed class Texture2D : Texture
         {
             throw new ArgumentException($"Expected {width * height} pixels, got {colors.Length}.", nameof(colors));
         }
+        if (format == TextureFormat.Alpha8)
+        {
+            byte[] a = AlphaPixels;
+            for (int i = 0; i < a.Length; i++)
+            {
+                a[i] = colors[i].a;
+            }
+            ClearButForMarkedRegions = false;
+            return;
+        }
         lock (gate)
         {
             pixels = colors;
             painter = null;
+            packed = null;
         }
         ClearButForMarkedRegions = false;
     }
 
-    public Color32[] GetPixels32() => (Color32[])Pixels.Clone();
+    public Color32[] GetPixels32()
+    {
+        if (format == TextureFormat.RGBA32)
+        {
+            return (Color32[])Pixels.Clone();
+        }
+        byte[] a = AlphaPixels;
+        var colors = new Color32[a.Length];
+        for (int i = 0; i < a.Length; i++)
+        {
+            colors[i] = new Color32(255, 255, 255, a[i]);
+        }
+        return colors;
+    }
 
     /// <summary>Marks the pixels as changed so the backend uploads them again.</summary>
     public void Apply()
@@ -205,13 +350,19 @@ public sealed class Texture2D : Texture
     /// </summary>
     internal long Uploaded()
     {
-        if (!ReleaseAfterUpload || pixels is null)
+        if (!ReleaseAfterUpload)
         {
             return 0;
         }
-        long bytes = (long)pixels.Length * 4;
-        pixels = null;
-        return bytes;
+        lock (gate)
+        {
+            long bytes = (pixels?.Length ?? 0) * 4L + (alpha?.Length ?? 0) + (packed?.Length ?? 0);
+            pixels = null;
+            packed = null;
+            alpha = null;
+            alphaPending = false;
+            return bytes;
+        }
     }
 
     /// <summary>Resizes the texture, clearing its pixels.</summary>
@@ -221,8 +372,17 @@ public sealed class Texture2D : Texture
         {
             width = newWidth;
             height = newHeight;
-            pixels = new Color32[newWidth * newHeight];
+            if (format == TextureFormat.RGBA32)
+            {
+                pixels = new Color32[newWidth * newHeight];
+            }
+            else
+            {
+                alpha = null;
+                alphaPending = true;
+            }
             painter = null;
+            packed = null;
         }
         ReleaseAfterUpload = false;
         Apply();

@@ -73,16 +73,11 @@ internal static class GlyphAtlas
 
         Place(w, h, out int page, out int px, out int py);
         Texture2D tex = PageList[page];
-        Color32[] pixels = tex.Pixels;
+        byte[] coverage = tex.AlphaPixels;
         for (int row = 0; row < h; row++)
         {
             // Bitmap rows run top-down; texture rows run bottom-up.
-            int dst = (py + h - 1 - row) * PageSize + px;
-            int src = row * w;
-            for (int col = 0; col < w; col++)
-            {
-                pixels[dst + col] = new Color32(255, 255, 255, scratch[src + col]);
-            }
+            scratch.AsSpan(row * w, w).CopyTo(coverage.AsSpan((py + h - 1 - row) * PageSize + px, w));
         }
         tex.ApplyRegion(px, py, w, h);
         g.page = page;
@@ -148,8 +143,9 @@ internal static class GlyphAtlas
 
     private static void NewPage()
     {
-        // The pixels are made with the first glyph: a spare may wait a long time for one.
-        var tex = new Texture2D(PageSize, PageSize, static () => new Color32[PageSize * PageSize]) { name = "glyphs-" + PageList.Count, filterMode = FilterMode.Bilinear };
+        // Coverage only, drawn in the text's colour; its bytes are made with the first glyph (a spare
+        // may wait a long time for one).
+        var tex = new Texture2D(PageSize, PageSize, TextureFormat.Alpha8) { name = "glyphs-" + PageList.Count, filterMode = FilterMode.Bilinear };
         // Glyphs mark their own rectangles, so a new page costs the GPU a clear, not a page of pixels.
         tex.StartClear();
         PageList.Add(tex);

@@ -6,8 +6,9 @@ namespace Bladeline.SceneHost;
 /// <summary>
 /// A camera 12.8 units tall over a few sprites: a red square left of centre, a sliced green panel, a
 /// blue sprite under a mirrored parent on the right, a yellow bar in front of everything; additive
-/// sparks falling onto a ground line at y = −4.5; a white sprite shown only inside a mask; and in the
-/// top-right corner a blurred quarter-size capture of the previous frame.
+/// sparks falling onto a ground line at y = −4.5; a white sprite shown only inside a mask; a two-tone
+/// picture kept packed until drawn at (2.6, −5.3); and in the top-right corner a blurred quarter-size
+/// capture of the previous frame.
 /// </summary>
 internal static class WorldScene
 {
@@ -101,7 +102,24 @@ internal static class WorldScene
 
         SpriteRenderer white = Place("Masked", Sprite.Create(Pictures.Solid(100, 100, new Color32(255, 255, 255, 255))), new Vector3(-2.5f, -5.5f, 0f), 10);
         white.maskInteraction = SpriteMaskInteraction.VisibleInsideMask;
+
+        // Art kept packed until drawn, tall enough to go up in several bands: magenta below, cyan above.
+        var packed = new Texture2D(PackedWidth, PackedHeight, static () =>
+        {
+            var pixels = new Color32[PackedWidth * PackedHeight];
+            for (int i = 0; i < pixels.Length; i++)
+            {
+                pixels[i] = i / PackedWidth < PackedHeight / 2 ? new Color32(220, 40, 200, 255) : new Color32(40, 220, 220, 255);
+            }
+            return pixels;
+        });
+        packed.Apply(false, true);
+        packed.PrepareAndPack();
+        Place("Packed", Sprite.Create(packed), new Vector3(2.6f, -5.3f, 0f), 0).transform.localScale = new Vector3(0.1f, 0.1f, 1f);
     }
+
+    public const int PackedWidth = 1024;
+    public const int PackedHeight = 640;
 
     private static SpriteRenderer Place(string name, Sprite sprite, Vector3 at, int order)
     {

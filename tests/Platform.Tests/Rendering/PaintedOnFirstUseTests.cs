@@ -54,6 +54,34 @@ public class PaintedOnFirstUseTests
     }
 
     [Fact]
+    public void ArtPackedWhileItWaitsGivesBackItsPixelsAndIsLetGoWithItsUpload()
+    {
+        var p = new Painter(64, 32);
+        var t = new Texture2D(64, 32, p.Paint);
+        t.Apply(false, true);
+        t.PrepareAndPack();
+        Assert.True(t.IsPacked);
+        Assert.True(t.isReadable);
+        using (Stream s = t.OpenPacked()!)
+        {
+            var first = new byte[4];
+            s.ReadExactly(first);
+            Assert.Equal(new byte[] { 10, 20, 30, 255 }, first);
+        }
+        long held = t.Uploaded();
+        Assert.InRange(held, 1, 64 * 32 * 4 / 8);
+        Assert.False(t.isReadable);
+        Assert.Equal(1, p.Calls);
+
+        // Read before its upload: unpacked once, the same pixels.
+        var read = new Texture2D(64, 32, p.Paint);
+        read.PrepareAndPack();
+        Assert.Equal(new Color32(10, 20, 30, 255), read.GetPixel(0, 0));
+        Assert.False(read.IsPacked);
+        Assert.Null(read.OpenPacked());
+    }
+
+    [Fact]
     public void APainterThatFailsOrGivesTheWrongSizeIsTriedAgainOnTheNextUse()
     {
         int calls = 0;

@@ -127,6 +127,36 @@ public class GlyphUploadTests
     }
 
     [Fact]
+    public void AOneChannelTextureReadsAsWhiteAtItsCoverageAndLetsGoOfItsBytesOnceUploaded()
+    {
+        var t = new Texture2D(4, 2, TextureFormat.Alpha8);
+        Assert.Throws<InvalidOperationException>(() => t.Pixels);
+        t.SetPixel(3, 1, new Color32(10, 20, 30, 200));
+        Assert.Equal(new Color32(255, 255, 255, 200), t.GetPixel(3, 1));
+        Assert.Equal(200, t.AlphaPixels[1 * 4 + 3]);
+        Assert.Equal(new Color32(255, 255, 255, 0), t.GetPixels32()[0]);
+
+        t.Apply(false, true);
+        Assert.Equal(8, t.Uploaded());
+        Assert.False(t.isReadable);
+        Assert.Throws<InvalidOperationException>(() => t.AlphaPixels);
+        Assert.Throws<InvalidOperationException>(() => new Texture2D(2, 2).AlphaPixels);
+    }
+
+    [Fact]
+    public void GlyphPagesKeepCoverageOnlyWithTheGlyphUpright()
+    {
+        using var host = new GameHost();
+        // 'T' at a size no other test uses: its bar is at the top, so a page row flipped would show.
+        Glyph g = GlyphAtlas.Get(Font.Default!, 97, 'T');
+        Texture2D page = GlyphAtlas.Page(g.page);
+        Assert.Equal(TextureFormat.Alpha8, page.format);
+        // The bar's left end is inked at the top and bare at the bottom.
+        Assert.Equal(new Color32(255, 255, 255, 255), page.GetPixel(g.x + 3, g.y + g.height - 4));
+        Assert.Equal(new Color32(255, 255, 255, 0), page.GetPixel(g.x + 3, g.y + 3));
+    }
+
+    [Fact]
     public void ArtMarkedNoLongerReadableLetsGoOfItsPixelsOnlyOnceUploaded()
     {
         var kept = new Texture2D(4, 4);
