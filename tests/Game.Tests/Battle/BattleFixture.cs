@@ -153,6 +153,20 @@ internal sealed class BattleFixture : IDisposable
 
     public void Run(float seconds) => Host.RunFor(seconds);
 
+    /// <summary>A parked battle effect of type <typeparamref name="T"/> under the controller, with its named parts switched off.</summary>
+    public T Park<T>(params string[] children)
+        where T : Component
+    {
+        var go = new GameObject(typeof(T).Name, Fight.transform);
+        foreach (string c in children)
+        {
+            new GameObject(c, go.transform).SetActive(false);
+        }
+        T t = go.AddComponent<T>();
+        go.SetActive(false);
+        return t;
+    }
+
     /// <summary>The hero's animator flag, read as the HUD would not see it.</summary>
     public bool Flag(string name) => Hero.getAniStatus(name);
 

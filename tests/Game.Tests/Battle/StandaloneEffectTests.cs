@@ -8,25 +8,12 @@ namespace Bladeline.Game.Tests.Battle;
 /// <summary>Effects the battle places at a monster for a moment: where they stand, how long they show, what they do to it.</summary>
 public sealed class StandaloneEffectTests
 {
-    private static T Parked<T>(BattleFixture f, params string[] children)
-        where T : Component
-    {
-        var go = new GameObject(typeof(T).Name, f.Fight.transform);
-        foreach (string c in children)
-        {
-            new GameObject(c, go.transform).SetActive(false);
-        }
-        T t = go.AddComponent<T>();
-        go.SetActive(false);
-        return t;
-    }
-
     [Fact]
     public void TheCarrierShrinksIntoItsDoorAndIsGoneASecondLater()
     {
         using BattleFixture f = new BattleFixture().Playing();
         Monster m = f.AddMonster(30f);
-        CbxyDisAppearEf door = Parked<CbxyDisAppearEf>(f, "doorEf", "disapEf");
+        CbxyDisAppearEf door = f.Park<CbxyDisAppearEf>("doorEf", "disapEf");
         int gone = 0;
         door.playDisAppear(m, () => gone++);
         Assert.True(door.doorEf!.activeInHierarchy);
@@ -49,7 +36,7 @@ public sealed class StandaloneEffectTests
     {
         using BattleFixture f = new BattleFixture().Playing();
         Monster m = f.AddMonster(-30f);
-        DeathEfct burst = Parked<DeathEfct>(f, "hitBox");
+        DeathEfct burst = f.Park<DeathEfct>("hitBox");
         burst.playDeathEf(m, 2f);
         Vector2 off = f.Fight.getDeathOffset(m.MoId);
         Assert.Equal(new Vector3(m.X - off.x, off.y, 0f), burst.transform.localPosition);
@@ -67,7 +54,7 @@ public sealed class StandaloneEffectTests
     {
         using BattleFixture f = new BattleFixture().Playing();
         Monster m = f.AddMonster(40f);
-        SjBossAppearEF whirl = Parked<SjBossAppearEF>(f, "appearEf", "disAppearEf");
+        SjBossAppearEF whirl = f.Park<SjBossAppearEF>("appearEf", "disAppearEf");
         if (appear)
         {
             whirl.playAppear(m);

@@ -88,4 +88,66 @@ public class TwoBattlesTests
         Assert.False(f.Fight.hasBoxAdv());
         Assert.Empty(EngineObject.FindObjectsOfType<SkillBoxAdv>(true));
     }
+
+    /// <summary>
+    /// The battle's own effects, each still timing its end when the stage is left: the door a treasure carrier
+    /// escapes by (it can open behind a lost stage's settlement), the vanishing puff, the boss whirl, a death
+    /// burst and the warning marks. Their timers go with them, not on into the map.
+    /// </summary>
+    [Theory]
+    [InlineData("door")]
+    [InlineData("puff")]
+    [InlineData("whirl")]
+    [InlineData("burst")]
+    [InlineData("mark")]
+    [InlineData("follow")]
+    [InlineData("row")]
+    public void AStageLeftWhileAnEffectTimesItsEndTakesItsTimersAlong(string effect)
+    {
+        using BattleFixture f = new BattleFixture().Playing();
+        GFight g = f.Fight;
+        Monster m = f.AddMonster(30f);
+        g.settleGame();
+        switch (effect)
+        {
+            case "door":
+                g.cbxyDisMissEf = f.Park<CbxyDisAppearEf>("doorEf", "disapEf");
+                g.playCbxyDoor(m, null);
+                // Past the carrier's going: the door's closing is what is left to time.
+                f.Run(CbxyDisAppearEf.GoneAfter + 0.1f);
+                break;
+            case "puff":
+                g.chuanzdisapEf = f.Park<ChuanzDisappearEf>("disapEf");
+                g.playChuanzDisEf(m);
+                f.Run(1.1f);
+                break;
+            case "whirl":
+                g.sjbossAppearEf.Add(f.Park<SjBossAppearEF>("appearEf", "disAppearEf"));
+                g.playSJBossAppearEf(m);
+                break;
+            case "burst":
+                DeathEfct burst = f.Park<DeathEfct>("hitBox");
+                g.deathEfList.Add(burst);
+                burst.playDeathEf(m, 2f);
+                break;
+            case "mark":
+                WarnMark mark = f.Park<WarnMark>("mark");
+                g.warnList.Add(mark);
+                mark.showWarn(m.X, 2f);
+                break;
+            case "follow":
+                WarnMark follow = f.Park<WarnMark>("mark");
+                g.warnList.Add(follow);
+                follow.showFollowWarn(m);
+                break;
+            case "row":
+                ComWarnMark row = f.Park<ComWarnMark>("mark0", "mark1");
+                g.comWarnList.Add(row);
+                row.show(m);
+                break;
+        }
+        g.stopGame();
+        f.Run(0.2f);
+        Assert.Equal("", Bot.LeakProbe.Tweens(f.Host));
+    }
 }

@@ -76,11 +76,16 @@ public class SoakTests(ITestOutputHelper output)
                 paths = LeakCensus.SceneObjectPaths();
                 continue;
             }
-            string grew = LeakCensus.Take(session.Host).GrewSince(before);
+            LeakCensus now = LeakCensus.Take(session.Host);
+            string grew = now.GrewSince(before);
             if (grew.Length > 0)
             {
                 leaks++;
-                leakNotes.Add($"after battle {i + 1} ({chapter}-{level}): {grew} [{LeakCensus.NewPaths(paths)}]");
+                string tweens = now.Tweens > before.Tweens ? $" tweens: {LeakProbe.Tweens(session.Host)}" : "";
+                string timers = now.Timers > before.Timers ? $" invokes: {LeakProbe.Invokes(session.Host)}" : "";
+                string note = $"after battle {i + 1} ({chapter}-{level}): {grew} [{LeakCensus.NewPaths(paths)}]{tweens}{timers}";
+                leakNotes.Add(note);
+                Console.WriteLine("leak " + note);
             }
         }
         string summary = $"soak: {wins + losses} battles, {wins} wins, {losses} losses, longest {longest.BattleSeconds:0.0} s "

@@ -37,6 +37,25 @@ public sealed partial class DesignDataTests(DesignDataTests.Data fixture) : ICla
     }
 
     [Fact]
+    public void EachChaptersBossCertainlyGivesAWeaponAGradeAboveTheLastOne()
+    {
+        // Without it, a player whose draws held no weapon stayed on the first sword into the last chapter.
+        int lastGrade = _d.Row<TableEquip>(1)!.Level;
+        foreach (TableChapter ch in _d.All<TableChapter>())
+        {
+            TableStage boss = _d.Row<TableStage>(DesignData.Ints(ch.StageIdx, '#')[1])!;
+            List<int> grades = boss.WinProp.Split('/')
+                .Select(g => DesignData.Rewards(g.Split('*')[0], ';'))
+                .Where(g => g.All(r => r.Kind == 2 && _d.Row<TableEquip>(r.Id) is { Location: 1 }))
+                .Select(g => g.Min(r => _d.Row<TableEquip>(r.Id)!.Level))
+                .ToList();
+            Assert.True(grades.Count > 0, $"chapter {ch.Id}'s boss stage draws no certain weapon");
+            Assert.True(grades.Max() > lastGrade, $"chapter {ch.Id}'s boss weapon is grade {grades.Max()}, not above {lastGrade}");
+            lastGrade = grades.Max();
+        }
+    }
+
+    [Fact]
     public void ChaptersPartitionTheStagesOnTheMapGrid()
     {
         IReadOnlyList<TableChapter> chapters = _d.All<TableChapter>();

@@ -28,12 +28,9 @@ public sealed class CbxyDisAppearEf : Behaviour
         mo.transform.DOScale(0f, ShrinkTime).SetTarget(mo.transform);
         mo.transform.DOMoveY(RiseTo, RiseTime).SetTarget(mo.transform);
         doorEf?.SetActive(true);
+        // Bound to the door: a battle left while it plays takes its timers with it.
         Tweens.DelayedCall(GoneAfter, () =>
         {
-            if (!this)
-            {
-                return;
-            }
             disapEf?.SetActive(true);
             if (mo)
             {
@@ -44,13 +41,10 @@ public sealed class CbxyDisAppearEf : Behaviour
             doorEf?.SetActive(false);
             Tweens.DelayedCall(CloseAfter, () =>
             {
-                if (this)
-                {
-                    disapEf?.SetActive(false);
-                    doorEf?.SetActive(false);
-                }
-            });
+                disapEf?.SetActive(false);
+                doorEf?.SetActive(false);
+            }).SetTarget(this);
             callback?.Invoke();
-        });
+        }).SetTarget(this);
     }
 }

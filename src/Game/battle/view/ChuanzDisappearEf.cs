@@ -16,12 +16,6 @@ public sealed class ChuanzDisappearEf : Behaviour
         gameObject.SetActive(true);
         transform.localPosition = new Vector3(mo.transform.localPosition.x - 5f, 5f, 0f);
         disapEf?.SetActive(true);
-        Tweens.DelayedCall(1f, () => Tweens.DelayedCall(1.5f, () =>
-        {
-            if (this)
-            {
-                disapEf?.SetActive(false);
-            }
-        }));
+        Tweens.DelayedCall(1f, () => Tweens.DelayedCall(1.5f, () => disapEf?.SetActive(false)).SetTarget(this)).SetTarget(this);
     }
 }

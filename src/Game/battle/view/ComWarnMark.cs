@@ -42,13 +42,7 @@ public sealed class ComWarnMark : Behaviour
         {
             marks[i].SetActive(i < n);
         }
-        Tweens.DelayedCall(ShowTime, () =>
-        {
-            if (this)
-            {
-                hideAll();
-            }
-        });
+        Tweens.DelayedCall(ShowTime, hideAll).SetTarget(this);
     }
 
     public void hideAll()

@@ -23,13 +23,9 @@ public sealed class DeathEfct : Behaviour
         gameObject.SetActive(true);
         Tweens.DelayedCall(t, () =>
         {
-            if (!this)
-            {
-                return;
-            }
             gameObject.SetActive(false);
             GFight.Instance?.reuseDeathEf(this);
-        });
+        }).SetTarget(this);
     }
 
     /// <summary>Its particles bounce on collision plane <paramref name="index"/>.</summary>

@@ -27,12 +27,6 @@ public sealed class SjBossAppearEF : Behaviour
         ef?.SetActive(true);
         Vector3 p = transform.localPosition;
         transform.localPosition = new Vector3(mo.transform.localPosition.x, y, p.z);
-        Tweens.DelayedCall(ShowTime, () =>
-        {
-            if (this)
-            {
-                ef?.SetActive(false);
-            }
-        });
+        Tweens.DelayedCall(ShowTime, () => ef?.SetActive(false)).SetTarget(this);
     }
 }

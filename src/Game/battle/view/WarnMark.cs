@@ -23,7 +23,7 @@ public sealed class WarnMark : Behaviour
     {
         show();
         setX(x);
-        Tweens.DelayedCall(t, hide);
+        Tweens.DelayedCall(t, hide).SetTarget(this);
     }
 
     /// <summary>Trails the hero for a while, then the caller boss's strike lands where the mark stopped.</summary>
@@ -39,10 +39,6 @@ public sealed class WarnMark : Behaviour
         followHero();
         Tweens.DelayedCall(FollowTime, () =>
         {
-            if (!this)
-            {
-                return;
-            }
             hide();
             transform.DOKill();
             Monster? m = _mo;
@@ -57,7 +53,7 @@ public sealed class WarnMark : Behaviour
                 sk.posX = transform.localPosition.x;
             }
             GFight.Instance?.releaseZyuBossSk(m);
-        });
+        }).SetTarget(this);
     }
 
     public void followHero()
