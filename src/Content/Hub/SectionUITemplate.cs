@@ -245,7 +245,8 @@ public static class SectionUITemplate
                 map.SetMaskBegin[i - 1] = lockMask;
             }
         }
-        map.leveAndSetBtn[0] = Button(view.transform, "Enter", new Vector2(0.5f, 0f), new Vector2(0, 180), new Vector2(220, 84),
+        // Clear of the tab bar drawn over the page, below the chapter pictures.
+        map.leveAndSetBtn[0] = Button(view.transform, "Enter", new Vector2(0.5f, 0f), new Vector2(0, TabBarTemplate.Top + 54), new Vector2(220, 84),
             sprites("ui_btn_green"), 5102, 32);
         view.SetActive(false);
     }

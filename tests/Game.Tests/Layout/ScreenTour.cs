@@ -53,16 +53,19 @@ public sealed class ScreenTour : Behaviour
 
     public static IReadOnlyList<string> StopNames { get; } =
     [
-        "loading", "map", "brief", "tasks", "course", "equip", "bag", "details", "intensify", "drop",
-        "pets", "offers", "patrol", "soulskill", "petunlock", "starmap", "shop", "chest", "rewards", "dialog",
+        "loading", "map", "chapters", "brief", "tasks", "achieve", "course", "equip", "bag", "details", "intensify", "drop",
+        "pets", "offers", "patrol", "soulskill", "petunlock", "starmap", "starnode", "staroverview", "starreset", "shop", "chest", "rewards", "dialog",
         "soulchoice", "getsoul", "hud", "pause", "revive", "settle",
     ];
 
     protected override void Awake()
     {
         Add("map", () => true);
+        Add("chapters", () => Call(Map.AndSetInfo));
+        Add("", () => Call(Map.LeveAndInfo));
         Add("brief", OpenBrief);
         Add("tasks", OpenTasks);
+        Add("achieve", () => GameEntry.GetUIForm(UIFormId.AchievementTaskUI) is AchievementTaskUIScripts tasks && Call(() => tasks.BtnTaskAcInfo(1)));
         Add("course", OpenCourse);
         Add("equip", OpenEquip);
         Add("bag", OpenBag);
@@ -79,6 +82,9 @@ public sealed class ScreenTour : Behaviour
         }));
         Add("petunlock", () => Closed(UIFormId.PetInteSoulUI) && Open(UIFormId.PetUnlockDialog, 1));
         Add("starmap", () => Closed(UIFormId.PetUnlockDialog, UIFormId.PetInterface) && Open(UIFormId.StarMapUI, null));
+        Add("starnode", () => StarMap() is { } stars && Call(() => stars.OnOpenUI(StarMapUIScripts.UnlockablePopUp, 1)));
+        Add("staroverview", () => StarMap() is { } stars && Call(() => stars.BtnUIInfo(0)));
+        Add("starreset", () => StarMap() is { } stars && Call(() => stars.BtnUIInfo(1)));
         Add("shop", () => Closed(UIFormId.StarMapUI) && Open(UIFormId.ShopPage, null));
         Add("chest", () => Open(UIFormId.Boxadvdialog, null));
         Add("rewards", () => Closed(UIFormId.Boxadvdialog) && Open(UIFormId.GetAtRewardUI, new List<RewardMechanism>
@@ -229,6 +235,8 @@ public sealed class ScreenTour : Behaviour
             }
         }
     }
+
+    private static StarMapUIScripts? StarMap() => GameEntry.GetUIForm(UIFormId.StarMapUI) as StarMapUIScripts;
 
     private static SectionUIScripts Map => (SectionUIScripts)GameEntry.GetUIForm(UIFormId.SectionUI)!;
 
