@@ -148,6 +148,6 @@ public class TwoBattlesTests
         }
         g.stopGame();
         f.Run(0.2f);
-        Assert.Equal("", Bot.TweenProbe.Running(f.Host));
+        Assert.Equal("", Bot.LeakProbe.Tweens(f.Host));
     }
 }

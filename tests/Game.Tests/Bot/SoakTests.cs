@@ -81,8 +81,9 @@ public class SoakTests(ITestOutputHelper output)
             if (grew.Length > 0)
             {
                 leaks++;
-                string tweens = now.Tweens > before.Tweens ? $" tweens: {TweenProbe.Running(session.Host)}" : "";
-                string note = $"after battle {i + 1} ({chapter}-{level}): {grew} [{LeakCensus.NewPaths(paths)}]{tweens}";
+                string tweens = now.Tweens > before.Tweens ? $" tweens: {LeakProbe.Tweens(session.Host)}" : "";
+                string timers = now.Timers > before.Timers ? $" invokes: {LeakProbe.Invokes(session.Host)}" : "";
+                string note = $"after battle {i + 1} ({chapter}-{level}): {grew} [{LeakCensus.NewPaths(paths)}]{tweens}{timers}";
                 leakNotes.Add(note);
                 Console.WriteLine("leak " + note);
             }

@@ -32,6 +32,9 @@ public sealed partial class BuffCtrl
 
     private Action? _unlock63;
 
+    // The type-63 snapshot, kept between strikes: the lock keeps the hook from running inside itself.
+    private readonly List<MBuff> _type63 = new();
+
     private static List<int>? openIds(int type) => TableBuffMgr.GetInstance().getBuffIdListByType(type);
 
     private static float draw() => Platform.Engine.Random.value;
@@ -183,10 +186,27 @@ public sealed partial class BuffCtrl
         }
         // The charge is spent even with no bomb buff left to hand on.
         hero.canUseBuff33 = false;
-        if (getCdBuffByType(33) is { Count: > 0 } held)
+        if (firstCdBuffOfType(33) is { } held)
         {
-            callback(held[0]);
+            callback(held);
         }
+    }
+
+    /// <summary>The first held timed buff among the type's open rows, in row order.</summary>
+    private MBuff? firstCdBuffOfType(int type)
+    {
+        if (cdBuffDict.Count == 0 || openIds(type) is not { } ids)
+        {
+            return null;
+        }
+        for (int i = 0; i < ids.Count; i++)
+        {
+            if (cdBuffDict.TryGetValue(ids[i], out MBuff? buf))
+            {
+                return buf;
+            }
+        }
+        return null;
     }
 
     /// <summary>The poison multiplier while a shield holds and the shield buff is held.</summary>
@@ -425,10 +445,21 @@ public sealed partial class BuffCtrl
             return;
         }
         closetype63 = true;
-        foreach (MBuff b in getEventBuffByType(63))
+        _type63.Clear();
+        for (int i = 0; i < dontCdBuffDict999.Count; i++)
         {
-            addBuff(b.tbBuf.AddBuff, hero);
+            MBuff b = dontCdBuffDict999.GetAt(i).Value;
+            if (b.tbBuf.Type == 63)
+            {
+                _type63.Add(b);
+            }
         }
+        // A snapshot: the linked buffs land in the map being read.
+        for (int i = 0; i < _type63.Count; i++)
+        {
+            addBuff(_type63[i].tbBuf.AddBuff, hero);
+        }
+        _type63.Clear();
         hero.replaceDelay(Type63Lock, Type63DelayName, _unlock63 ??= () => closetype63 = false);
     }
 

@@ -20,8 +20,6 @@ public sealed class BuffPool
     public static BuffPool Shared =>
         EngineRuntime.Current is null ? new BuffPool() : RuntimeSlot<BuffPool, BuffPool>.Value ??= new BuffPool();
 
-    public int spareCount => _spare.Count;
-
     /// <summary>A blank record: the oldest spare retired before this frame, else a new one.</summary>
     public MBuff take()
     {
@@ -42,9 +40,7 @@ public sealed class BuffPool
         {
             return;
         }
-        buf.retired = true;
-        buf.stamp++;
-        buf.retiredAt = Time.frameCount;
+        buf.retire(Time.frameCount);
         if (_spare.Count < SpareMost)
         {
             _spare.Enqueue(buf);

@@ -36,16 +36,24 @@ public sealed class MBuff
     public float applied;
 
     /// <summary>Changes each time the record leaves its buffs, so a holder that kept it can tell it is gone.</summary>
-    public int stamp;
+    public int stamp { get; private set; }
 
     /// <summary>In the pool: left its buffs and not yet handed to a new one.</summary>
-    public bool retired;
+    internal bool retired;
 
     /// <summary>The frame it was retired in.</summary>
-    public int retiredAt;
+    internal int retiredAt;
+
+    /// <summary>It has left its buffs: holders that kept it see a new stamp.</summary>
+    internal void retire(int frame)
+    {
+        retired = true;
+        stamp++;
+        retiredAt = frame;
+    }
 
     /// <summary>Blank again for a new buff; the stamp stays as retiring left it.</summary>
-    public void reuse()
+    internal void reuse()
     {
         id = 0;
         CDT = 0f;

@@ -16,6 +16,10 @@ public partial class BaseRole
     [NotCopied]
     private readonly List<string> delaySnapshot = new();
 
+    // Calls that fired, for the next name armed: a warm rearm makes nothing.
+    [NotCopied]
+    private readonly Stack<MyCallFun> spareCalls = new();
+
     /// <summary>A later call replaces the callback but not the earlier timer: the first timer to fire runs the newest callback.</summary>
     public void delay(float t, Action callf)
     {
@@ -32,8 +36,17 @@ public partial class BaseRole
 
     public void clearDelayFun() => curAction = null;
 
-    public void replaceDelay(float t, string funName, Action callf) =>
-        replaceCallFunDict[funName] = new MyCallFun { fun = callf, dt = t };
+    /// <summary>Arms the named call, or rearms it in place (its turn in the countdown pass stays).</summary>
+    public void replaceDelay(float t, string funName, Action callf)
+    {
+        if (!replaceCallFunDict.TryGetValue(funName, out MyCallFun? call))
+        {
+            call = spareCalls.Count > 0 ? spareCalls.Pop() : new MyCallFun();
+            replaceCallFunDict[funName] = call;
+        }
+        call.fun = callf;
+        call.dt = t;
+    }
 
     public void clearAllDelayCall() => replaceCallFunDict.Clear();
 
@@ -61,7 +74,11 @@ public partial class BaseRole
             if (call.dt <= 0f)
             {
                 call.fun?.Invoke();
-                replaceCallFunDict.Remove(delaySnapshot[i]);
+                if (replaceCallFunDict.Remove(delaySnapshot[i], out MyCallFun? fired))
+                {
+                    fired.fun = null;
+                    spareCalls.Push(fired);
+                }
             }
         }
     }

@@ -123,4 +123,33 @@ public class BuffRecordReuseTests
         Assert.True(s.F.Host.RunUntil(() => bomb.canUse(), 120));
         Assert.Equal(hpBefore - expected, near.hp);
     }
+
+    [Fact]
+    public void TheHooksThatHandHeldBuffsOnMakeNoGarbageOnceWarm()
+    {
+        using BattleFixture f = new BattleFixture().Playing();
+        // Burning-strike grant (63) giving a stacking counter; a timed bomb buff (33).
+        Use(f, Row(1, 63, addBuff: 2), Row(2, 65, repeat: 1, overlay: 99, tlast: 60), Row(3, 33, tlast: 60));
+        Monster m = f.AddMonster(30f, hp: 10_000f);
+        m.buffCtrl!.fireBuffIcon = 1;
+        Hero h = f.Hero;
+        BuffCtrl c = h.buffCtrl!;
+        c.addBuff(1, h);
+        c.addBuff(3, h);
+        MBuff? handed = null;
+        Action<MBuff> take = b => handed = b;
+        long bytes = 0;
+        for (int round = 0; round < 3; round++)
+        {
+            f.Run(0.1f);
+            h.canUseBuff33 = true;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            c.excuteEventType63(m.buffCtrl);
+            c.onExcBuffType33(take);
+            bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.Equal(0, bytes);
+        Assert.Equal(3, c.Held(2).addNum);
+        Assert.Same(c.Held(3), handed);
+    }
 }

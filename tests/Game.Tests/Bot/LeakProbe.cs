@@ -6,11 +6,11 @@ using Bladeline.Platform.Tweening;
 namespace Bladeline.Game.Tests.Bot;
 
 /// <summary>
-/// Names the running tweens when a census finds one left over: what it works on, which code made it (its
-/// callbacks' and accessors' methods name the site) and how long it has run. Read through reflection, so
-/// the game keeps no bookkeeping for it.
+/// Names what still runs when a census finds it left over: each tween's target, the code that made it (its
+/// callbacks' and accessors' methods name the site) and how long it has run; each pending invoke's owner and
+/// method. Read through reflection, so the game keeps no bookkeeping for it.
 /// </summary>
-internal static class TweenProbe
+internal static class LeakProbe
 {
     private const BindingFlags Inner = BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public;
 
@@ -18,7 +18,7 @@ internal static class TweenProbe
     private static readonly string[] Callbacks = ["onStart", "onUpdate", "onStepComplete", "onComplete", "onKill"];
 
     /// <summary>One line per running top-level tween, "; "-separated.</summary>
-    public static string Running(GameHost host)
+    public static string Tweens(GameHost host)
     {
         var lines = new List<string>();
         foreach (Tween t in (IList)List.GetValue(TweenManager.Of(host.Runtime))!)
@@ -27,6 +27,27 @@ internal static class TweenProbe
             {
                 lines.Add(Describe(t, host.Runtime.FrameCount));
             }
+        }
+        return string.Join("; ", lines);
+    }
+
+    /// <summary>One line per invoke still due (cancelled ones and those of destroyed owners left out), "; "-separated.</summary>
+    public static string Invokes(GameHost host)
+    {
+        object scheduler = typeof(EngineRuntime).GetProperty("Invokes", Inner)!.GetValue(host.Runtime)!;
+        object queue = scheduler.GetType().GetField("queue", Inner)!.GetValue(scheduler)!;
+        var lines = new List<string>();
+        foreach (object item in (IEnumerable)queue.GetType().GetProperty("UnorderedItems")!.GetValue(queue)!)
+        {
+            object entry = item.GetType().GetField("Item1")!.GetValue(item)!;
+            Type et = entry.GetType();
+            var owner = (Behaviour)et.GetField("Owner")!.GetValue(entry)!;
+            if ((bool)et.GetField("Cancelled")!.GetValue(entry)! || !owner)
+            {
+                continue;
+            }
+            lines.Add($"{et.GetField("MethodName")!.GetValue(entry)} of {Name(owner)}, due {et.GetField("Due")!.GetValue(entry):0.00}"
+                + $" (now {Time.timeAsDouble:0.00}), every {et.GetField("Period")!.GetValue(entry):0.00} s");
         }
         return string.Join("; ", lines);
     }
