@@ -267,11 +267,29 @@ public sealed partial class Monster
         {
             Tweens.Kill(mat);
             mat.SetColor(ColorProperty, FlashWhite);
-            mat.DOColor(FlashOrange, ColorProperty, FlashTime).SetLoops(2, LoopType.Yoyo).SetTarget(mat);
+            if (!ReferenceEquals(mat, _flashMat))
+            {
+                bindFlash(mat);
+            }
+            // The kill above ended the last flash, so its tween runs again.
+            Tweens.To(ref _flash, _getFlash!, _setFlash!, FlashOrange, FlashTime).SetLoops(2, LoopType.Yoyo).SetTarget(mat);
         }
         efctMgr?.playMoOnHitEf(1, HitEffectTime);
         EventCenter.send(EventTypes.shakeBg, direction);
     }
+
+    // Its own method: the closure over the material is made on entry to the method that captures it.
+    private void bindFlash(Material mat)
+    {
+        _flashMat = mat;
+        _getFlash = () => mat.GetColor(ColorProperty);
+        _setFlash = c => mat.SetColor(ColorProperty, c);
+    }
+
+    private Material? _flashMat;
+    private Func<Color>? _getFlash;
+    private Action<Color>? _setFlash;
+    private ColorTweener? _flash;
 
     public const string ColorProperty = "_Color";
     public const float HitEffectTime = 0.7f;
