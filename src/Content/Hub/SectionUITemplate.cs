@@ -92,9 +92,10 @@ public static class SectionUITemplate
 
         Button tasks = Button(view.transform, "Tasks", Top, new Vector2(-250, -270), new Vector2(170, 76), sprites("ui_btn_gold"), 5100, 28);
         map.DaiDingBtn = tasks;
+        // The task manager switches both dots together: they share the corner, so they show as one.
         for (int i = 0; i < 2; i++)
         {
-            GameObject dot = Ui.Node(tasks.transform, "Dot" + i, new Vector2(1f, 1f), new Vector2(-8 - 24 * i, -8), new Vector2(30, 30));
+            GameObject dot = Ui.Node(tasks.transform, "Dot" + i, new Vector2(1f, 1f), new Vector2(-8, -8), new Vector2(30, 30));
             Ui.Image(dot, sprites("ui_red_dot")).raycastTarget = false;
             dot.SetActive(false);
             map.SetTaskHongDian[i] = dot;

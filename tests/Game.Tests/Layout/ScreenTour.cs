@@ -53,7 +53,7 @@ public sealed class ScreenTour : Behaviour
 
     public static IReadOnlyList<string> StopNames { get; } =
     [
-        "loading", "map", "chapters", "brief", "tasks", "achieve", "course", "equip", "bag", "details", "intensify", "drop",
+        "loading", "map", "chapters", "brief", "mapcleared", "briefcleared", "tasks", "achieve", "course", "equip", "bag", "details", "intensify", "drop",
         "pets", "offers", "patrol", "soulskill", "petunlock", "starmap", "starnode", "staroverview", "starreset", "shop", "chest", "rewards", "dialog",
         "soulchoice", "getsoul", "hud", "pause", "revive", "settle",
     ];
@@ -64,6 +64,8 @@ public sealed class ScreenTour : Behaviour
         Add("chapters", () => Call(Map.AndSetInfo));
         Add("", () => Call(Map.LeveAndInfo));
         Add("brief", OpenBrief);
+        Add("mapcleared", ClearFirstLevels);
+        Add("briefcleared", OpenBrief);
         Add("tasks", OpenTasks);
         Add("achieve", () => GameEntry.GetUIForm(UIFormId.AchievementTaskUI) is AchievementTaskUIScripts tasks && Call(() => tasks.BtnTaskAcInfo(1)));
         Add("course", OpenCourse);
@@ -245,6 +247,23 @@ public sealed class ScreenTour : Behaviour
         Button? cell = Map.ProGameDXC.Select(c => c.GetComponent<SmallLeveCell>()).FirstOrDefault(c => c is { btn: not null })?.btn;
         cell?.onClick.Invoke();
         return cell is not null;
+    }
+
+    /// <summary>The first three levels won with three, two and one stars: the map shows stars and its chest, a brief its sweep.</summary>
+    private static bool ClearFirstLevels()
+    {
+        CloseAll(UIFormId.LeveBrief);
+        CustomsDataManager progress = CustomsDataManager.GetInstance();
+        for (int level = 1; level <= 3; level++)
+        {
+            progress.AmendLevelClass(1, level);
+            for (int star = 1; star <= 4 - level; star++)
+            {
+                progress.AmendLevelAchieve(1, level, star);
+            }
+        }
+        Map.LeveAndInfo();
+        return true;
     }
 
     private static bool OpenTasks()

@@ -12,6 +12,27 @@ public sealed partial class Monster
     public const float HitShakeTime = 0.6f;
     public const float DoubleTipDelay = 0.15f;
     public const string DoubleTipDelayName = "atkbuf";
+
+    [NotCopied]
+    private Action? _doubleTip;
+
+    [NotCopied]
+    private GFight? _doubleTipFight;
+
+    [NotCopied]
+    private int _doubleTipDamage;
+
+    [NotCopied]
+    private bool _doubleTipCrit;
+
+    private void doubleTip()
+    {
+        if (_doubleTipFight is { } f)
+        {
+            f.showHpTip(-_doubleTipDamage, this, null, _doubleTipCrit, direction);
+            f.setComb(true);
+        }
+    }
     public const float FlashTime = 0.15f;
 
     public const int DoubleHitBuff = 58;
@@ -78,11 +99,11 @@ public sealed partial class Monster
             f.showHpTip(-d, this, null, crit, direction);
             if (m == 2 && !hr.angryIng)
             {
-                replaceDelay(DoubleTipDelay, DoubleTipDelayName, () =>
-                {
-                    f.showHpTip(-d, this, null, crit, direction);
-                    f.setComb(true);
-                });
+                // The latest double hit replaces a pending tip, so one set of its values is enough.
+                _doubleTipFight = f;
+                _doubleTipDamage = d;
+                _doubleTipCrit = crit;
+                replaceDelay(DoubleTipDelay, DoubleTipDelayName, _doubleTip ??= doubleTip);
             }
         }
         playHitEf();
