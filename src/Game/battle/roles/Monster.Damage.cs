@@ -129,13 +129,18 @@ public sealed partial class Monster
         {
             canMove = false;
         }
-        transform.DOShakePosition(HitShakeTime, ShakePos, 10, 90f, true);
-        Tween rot = transform.DOShakeRotation(HitShakeTime, ShakeRot, 10, 90f, true);
+        // Hits come faster than a shake lasts, so the shakes overlap; kept ones make no garbage once warm.
+        (_hitShakePos ??= KeptShakes.Position(transform)).Shake(HitShakeTime, ShakePos, 10, 90f, true);
+        Tween rot = (_hitShakeRot ??= KeptShakes.Rotation(transform)).Shake(HitShakeTime, ShakeRot, 10, 90f, true);
         if (holdWalk)
         {
-            rot.OnComplete(() => canMove = true);
+            rot.OnComplete(_walkAfterShake ??= () => canMove = true);
         }
     }
+
+    private KeptShakes? _hitShakePos;
+    private KeptShakes? _hitShakeRot;
+    private Action? _walkAfterShake;
 
     /// <summary>Struck by an area, bomb, screen or element effect.</summary>
     public void onPublicBuffHert(int atkval, string? DamType)
