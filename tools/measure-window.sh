@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # In-window measurements (not a test): first frame and peak resident memory of a bare window, of the
-# game as built and as published ahead of time (ReadyToRun composite with its runtime), the time `dotnet run` adds, and the
+# game as built and as published ahead of time (ReadyToRun composite with its trimmed runtime), the time `dotnet run` adds, and the
 # backend's CPU per frame for the battle-shaped frame of the benchmarks and for stage 5 of the game, each
 # with the texture upload per frame while new glyphs appear. Runs under Xvfb when there is no display.
 # RUNS=N repeats each start-up (default 3).
@@ -16,7 +16,7 @@ dotnet build -c Release tools/FrameProbe/FrameProbe.csproj -v q -nologo | grep -
 dotnet build -c Release src/App/App.csproj -v q -nologo | grep -E "error|Warn" || true
 # A publish reuses the ahead-of-time files an earlier publish made another way (a broken build): start clean.
 rm -rf src/App/obj/Release/net10.0/linux-x64
-dotnet publish src/App -c Release -r linux-x64 --self-contained true -p:PublishReadyToRun=true -p:PublishReadyToRunComposite=true -o "$OUT/publish" -v q -nologo | grep -E "error|Warn" || true
+dotnet publish src/App -c Release -r linux-x64 --self-contained true -p:PublishReadyToRun=true -p:PublishReadyToRunComposite=true -p:PublishTrimmed=true -o "$OUT/publish" -v q -nologo | grep -E "error|Warn" || true
 
 probe=tools/FrameProbe/bin/Release/net10.0/Bladeline.FrameProbe.dll
 app=src/App/bin/Release/net10.0/Bladeline.dll
@@ -40,7 +40,7 @@ for _ in $(seq "$RUNS"); do
 done
 echo "== game, built (dotnet Bladeline.dll)"
 for _ in $(seq "$RUNS"); do start_once dotnet "$app"; done
-echo "== game, published (ReadyToRun composite, self-contained)"
+echo "== game, published (ReadyToRun composite, self-contained, runtime trimmed)"
 for _ in $(seq "$RUNS"); do start_once "$OUT/publish/Bladeline"; done
 echo "== wall time to quit after one frame: dotnet run, then the built dll (s)"
 for cmd in "dotnet run -c Release --project src/App --" "dotnet $app"; do

@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.Globalization;
-using System.Security.Cryptography;
 using System.Text;
+using Bladeline.Platform.Framework.DataTable;
 
 namespace Bladeline.Game.Tables;
 
@@ -46,7 +46,7 @@ public sealed class TableManifest
     }
 
     /// <summary>Lowercase hex SHA-256, the form a loaded table reports as its source digest.</summary>
-    public static string HashOf(ReadOnlySpan<byte> bytes) => Convert.ToHexStringLower(SHA256.HashData(bytes));
+    public static string HashOf(ReadOnlySpan<byte> bytes) => Convert.ToHexStringLower(Sha256.HashData(bytes));
 
     public static string Format(IEnumerable<KeyValuePair<string, Entry>> tables)
     {
@@ -73,7 +73,7 @@ public sealed class TableManifest
             string[] cells = line.Split('\t');
             if (cells.Length != 3 || cells[0].Length == 0
                 || !int.TryParse(cells[1], NumberStyles.None, CultureInfo.InvariantCulture, out int rows)
-                || cells[2].Length != 64 || !cells[2].All(Uri.IsHexDigit)
+                || cells[2].Length != 64 || !cells[2].All(char.IsAsciiHexDigit)
                 || !entries.TryAdd(cells[0], new Entry(rows, cells[2].ToLowerInvariant())))
             {
                 error = $"line {i + 1} of the table manifest is broken";

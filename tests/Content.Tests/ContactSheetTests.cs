@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using Bladeline.TestSupport;
 using StbImageSharp;
 using Xunit;
 
@@ -77,25 +77,11 @@ public class ContactSheetTests
 
     internal static async Task<ImageResult> Shoot(string page)
     {
-        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display: run the tests through the README's test command (it uses xvfb-run).");
-        string dir = Path.Combine(Path.GetTempPath(), "bladeline-sheet-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        string png = Path.Combine(dir, page + ".png");
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (string a in new[] { Path.Combine(AppContext.BaseDirectory, "Bladeline.SheetHost.dll"), "--frames", "10", "--screenshot", png, "--save-dir", Path.Combine(dir, "save"), "--page", page })
-        {
-            psi.ArgumentList.Add(a);
-        }
-        psi.Environment["ALSOFT_DRIVERS"] = "null";
-        using Process p = Process.Start(psi)!;
-        Task<string> stdout = p.StandardOutput.ReadToEndAsync();
-        Task<string> stderr = p.StandardError.ReadToEndAsync();
-        using var timeout = new CancellationTokenSource(TimeSpan.FromMinutes(2));
-        await p.WaitForExitAsync(timeout.Token);
-        Assert.True(p.ExitCode == 0 && File.Exists(png), $"exit {p.ExitCode}\n{await stdout}\n{await stderr}");
-        File.Copy(png, Path.Combine(ArtDump.Dir, "sheet_" + page + ".png"), overwrite: true);
-        ImageResult img = ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlue);
-        Directory.Delete(dir, true);
+        WindowRun run = await WindowRun.Of("Bladeline.SheetHost.dll", 10, "--page", page);
+        Assert.True(run.ExitCode == 0 && run.Png is not null, $"exit {run.ExitCode}\n{run.Output}");
+        byte[] png = run.Png!;
+        File.WriteAllBytes(Path.Combine(ArtDump.Dir, "sheet_" + page + ".png"), png);
+        ImageResult img = ImageResult.FromMemory(png, ColorComponents.RedGreenBlue);
         Assert.Equal((540, 960), (img.Width, img.Height));
         var colours = new HashSet<int>();
         for (int i = 0; i < img.Data.Length; i += 3 * 97)

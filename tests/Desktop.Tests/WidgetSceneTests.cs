@@ -1,3 +1,4 @@
+using Bladeline.TestSupport;
 using StbImageSharp;
 using Xunit;
 using static Bladeline.Desktop.Tests.Pixels;
@@ -13,9 +14,9 @@ public class WidgetSceneTests
     [Fact]
     public async Task EveryWidgetAndAllThreeScriptsReachTheScreen()
     {
-        WindowShot shot = await WindowShot.Run(WindowShot.SceneHost, 20, "--scene", "widgets");
-        Assert.DoesNotContain("[warning]", shot.Output);
-        ImageResult img = shot.Image;
+        WindowRun run = await WindowShot.Run(WindowShot.SceneHost, 20, "--scene", "widgets");
+        Assert.DoesNotContain("[warning]", run.Output);
+        ImageResult img = WindowShot.Image(run);
         Assert.Equal((540, 960), (img.Width, img.Height));
         Assert.True(DistinctColours(img) > 40, "the screenshot is nearly blank");
 

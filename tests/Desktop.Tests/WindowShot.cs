@@ -1,45 +1,26 @@
-using System.Diagnostics;
+using Bladeline.TestSupport;
 using StbImageSharp;
 using Xunit;
 
 namespace Bladeline.Desktop.Tests;
 
-/// <summary>The last frame of a real window, and what the program printed on its way there.</summary>
-internal sealed record WindowShot(byte[] Png, string Output)
+/// <summary>The last frame of a program of the test output run in a real window, checked to have been saved.</summary>
+internal static class WindowShot
 {
     public const string SceneHost = "Bladeline.SceneHost.dll";
 
-    public ImageResult Image => ImageResult.FromMemory(Png, ColorComponents.RedGreenBlue);
-
     /// <summary>A test scene of the scene host, run for <paramref name="frames"/> frames.</summary>
-    public static async Task<ImageResult> Of(string scene, int frames = 30) => (await Run(SceneHost, frames, "--scene", scene)).Image;
+    public static async Task<ImageResult> Of(string scene, int frames = 30) => Image(await Run(SceneHost, frames, "--scene", scene));
 
-    /// <summary>Runs a program of the test output in a window on an empty save folder until it quits by itself after <paramref name="frames"/> frames.</summary>
-    public static async Task<WindowShot> Run(string dll, int frames, params string[] extra)
+    public static async Task<WindowRun> Run(string dll, int frames, params string[] extra)
     {
-        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display: run the tests through the README's test command (it uses xvfb-run).");
-        string dir = Path.Combine(Path.GetTempPath(), "bladeline-window-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        string png = Path.Combine(dir, "shot.png");
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, dll));
-        foreach (string a in new[] { "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", png, "--save-dir", Path.Combine(dir, "save") }.Concat(extra))
-        {
-            psi.ArgumentList.Add(a);
-        }
-        psi.Environment["ALSOFT_DRIVERS"] = "null";
-        using Process p = Process.Start(psi)!;
-        Task<string> stdout = p.StandardOutput.ReadToEndAsync();
-        Task<string> stderr = p.StandardError.ReadToEndAsync();
-        using var timeout = new CancellationTokenSource(TimeSpan.FromMinutes(2));
-        await p.WaitForExitAsync(timeout.Token);
-        string output = await stdout + "\n" + await stderr;
-        Assert.True(p.ExitCode == 0, $"exit {p.ExitCode}\n{output}");
-        Assert.True(File.Exists(png), $"no screenshot\n{output}");
-        var shot = new WindowShot(File.ReadAllBytes(png), output);
-        Directory.Delete(dir, true);
-        return shot;
+        WindowRun run = await WindowRun.Of(dll, frames, extra);
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}");
+        Assert.True(run.Png is not null, $"no screenshot\n{run.Output}");
+        return run;
     }
+
+    public static ImageResult Image(WindowRun run) => ImageResult.FromMemory(run.Png!, ColorComponents.RedGreenBlue);
 }
 
 /// <summary>Colour checks on a screenshot, in window pixels from the top-left corner.</summary>

@@ -10,7 +10,7 @@ public class WindowSmokeTests
     [Fact]
     public async Task GameWindowRunsFramesAndSavesAScreenshot()
     {
-        byte[] bytes = (await WindowShot.Run("Bladeline.dll", 30)).Png;
+        byte[] bytes = (await WindowShot.Run("Bladeline.dll", 30)).Png!;
         Assert.True(bytes.Length > 100);
         Assert.Equal(new byte[] { 0x89, 0x50, 0x4E, 0x47 }, bytes[..4]);
     }

@@ -157,7 +157,8 @@ public static class AchievementTaskTemplate
         item.ProTxNum = Plain(frame.transform, "Count", new Vector2(0.5f, 0f), new Vector2(0, 12), new Vector2(88, 26), 20, Color.white, TextAnchor.MiddleRight);
 
         item.BiaoTiTx = Plain(cell.transform, "Title", new Vector2(0f, 1f), new Vector2(250, -24), new Vector2(260, 34), 26, Gold, TextAnchor.MiddleLeft);
-        item.MiaoShuTx = Plain(cell.transform, "Wording", new Vector2(0f, 1f), new Vector2(250, -56), new Vector2(260, 30), 20, Light, TextAnchor.MiddleLeft);
+        // Wide up to the claim button, so the longest wordings stay on one line.
+        item.MiaoShuTx = Plain(cell.transform, "Wording", new Vector2(0f, 1f), new Vector2(275, -56), new Vector2(310, 30), 18, Light, TextAnchor.MiddleLeft);
         item.AchieNum = Plain(cell.transform, "Points", new Vector2(1f, 1f), new Vector2(-90, -20), new Vector2(150, 28), 20, Gold);
 
         GameObject progress = Ui.Node(cell.transform, "Progress", new Vector2(0f, 0f), new Vector2(120 + 170, 22), new Vector2(340, 22));

@@ -92,9 +92,10 @@ public static class SectionUITemplate
 
         Button tasks = Button(view.transform, "Tasks", Top, new Vector2(-250, -270), new Vector2(170, 76), sprites("ui_btn_gold"), 5100, 28);
         map.DaiDingBtn = tasks;
+        // The task manager switches both dots together: they share the corner, so they show as one.
         for (int i = 0; i < 2; i++)
         {
-            GameObject dot = Ui.Node(tasks.transform, "Dot" + i, new Vector2(1f, 1f), new Vector2(-8 - 24 * i, -8), new Vector2(30, 30));
+            GameObject dot = Ui.Node(tasks.transform, "Dot" + i, new Vector2(1f, 1f), new Vector2(-8, -8), new Vector2(30, 30));
             Ui.Image(dot, sprites("ui_red_dot")).raycastTarget = false;
             dot.SetActive(false);
             map.SetTaskHongDian[i] = dot;
@@ -245,7 +246,8 @@ public static class SectionUITemplate
                 map.SetMaskBegin[i - 1] = lockMask;
             }
         }
-        map.leveAndSetBtn[0] = Button(view.transform, "Enter", new Vector2(0.5f, 0f), new Vector2(0, 180), new Vector2(220, 84),
+        // Clear of the tab bar drawn over the page, below the chapter pictures.
+        map.leveAndSetBtn[0] = Button(view.transform, "Enter", new Vector2(0.5f, 0f), new Vector2(0, TabBarTemplate.Top + 54), new Vector2(220, 84),
             sprites("ui_btn_green"), 5102, 32);
         view.SetActive(false);
     }

@@ -123,9 +123,10 @@ public static class StarMapUITemplate
         map.ZongLangRect = Ui.Rect(overview);
         for (int i = 0; i < 14; i++)
         {
-            Text name = Label(overview.transform, "Prop" + i, Top, new Vector2(i % 2 == 0 ? -105 : 105, -40 - 28 * (i / 2) * 2), new Vector2(200, 30), 20, Light, 0, TextAnchor.MiddleLeft);
+            // Two columns inside the panel's border, 30 units in from its edges.
+            Text name = Label(overview.transform, "Prop" + i, Top, new Vector2(i % 2 == 0 ? -92 : 92, -44 - 28 * (i / 2) * 2), new Vector2(180, 30), 20, Light, 0, TextAnchor.MiddleLeft);
             map.PropTextName.Add(name);
-            Label(name.transform, "Value", Mid, new Vector2(0, -24), new Vector2(200, 26), 20, Gold, 0, TextAnchor.MiddleLeft);
+            Label(name.transform, "Value", Mid, new Vector2(0, -24), new Vector2(180, 26), 20, Gold, 0, TextAnchor.MiddleLeft);
         }
         GameObject entries = Ui.Node(overview.transform, "Buffs", Top, new Vector2(0, -440), new Vector2(400, 10));
         map.StarMapPreaTran = entries.transform;

@@ -113,8 +113,13 @@ internal sealed class DrawListRenderer : IDisposable
             // left its pixels behind. Nothing allocates at steady state, so no collection would come
             // to give that memory back; one that hands freed memory to the system does. Waiting for
             // the uploads of a whole screen to end first measured higher: the peak falls in between.
+            // The driver's shader compiles for the new screen freed C heap pages: those go back too.
             textures.ReleasedBytes = 0;
-            ThreadPool.UnsafeQueueUserWorkItem<object?>(static _ => GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true), null, preferLocal: false);
+            ThreadPool.UnsafeQueueUserWorkItem<object?>(static _ =>
+            {
+                GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+                NativeHeap.GiveBack();
+            }, null, preferLocal: false);
         }
         LastUploadTime = textures.UploadTime;
         LastDrawCalls = batch.DrawCalls;

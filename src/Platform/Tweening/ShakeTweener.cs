@@ -9,17 +9,33 @@ namespace Bladeline.Platform.Tweening;
 /// </summary>
 public sealed class ShakeTweener : Tweener<Vector3>
 {
-    // Shakes are presentation: they use their own generator so they never shift the game's draws.
-    private static readonly System.Random Noise = new(7919);
+    private const int NoiseSeed = 7919;
+
+    // Shakes are presentation: they use their own generator so they never shift the game's draws. One per
+    // thread, so engines driven side by side (tests) shake the same as one alone.
+    [ThreadStatic]
+    private static System.Random? noise;
+
+    private static System.Random Noise => noise ??= new System.Random(NoiseSeed);
+
+    /// <summary>Starts this thread's shake offsets over, so two runs can be compared shake for shake.</summary>
+    internal static void RestartNoise() => noise = new System.Random(NoiseSeed);
 
     private Vector3[] points = new Vector3[2];
 
-    internal static ShakeTweener Make(float duration, Vector3 strength, int vibrato, float randomness, bool fadeOut)
+    internal static ShakeTweener Make(float duration, Vector3 strength, int vibrato, float randomness, bool fadeOut) =>
+        TweenManager.Current.Register(new ShakeTweener()).Shape(duration, strength, vibrato, randomness, fadeOut);
+
+    /// <summary>Draws this run's offsets, into the last run's array when it has the same length.</summary>
+    internal ShakeTweener Shape(float duration, Vector3 strength, int vibrato, float randomness, bool fadeOut)
     {
-        ShakeTweener t = TweenManager.Current.Register(new ShakeTweener());
         int count = Math.Max(2, (int)MathF.Round(Math.Max(1, vibrato) * Math.Max(duration, 0.01f)));
         // Rest, the offsets, rest again.
-        t.points = new Vector3[count + 2];
+        if (points.Length != count + 2)
+        {
+            points = new Vector3[count + 2];
+        }
+        points[0] = points[count + 1] = default;
         float angle = (float)(Noise.NextDouble() * 360.0);
         for (int i = 1; i <= count; i++)
         {
@@ -27,11 +43,11 @@ public sealed class ShakeTweener : Tweener<Vector3>
             float rad = angle * Mathf.Deg2Rad;
             // Alternate through the z axis too, so a strength on z alone still shakes.
             float z = (i & 1) == 0 ? 1f : -1f;
-            t.points[i] = new Vector3(MathF.Cos(rad) * strength.x, MathF.Sin(rad) * strength.y, z * strength.z) * fade;
+            points[i] = new Vector3(MathF.Cos(rad) * strength.x, MathF.Sin(rad) * strength.y, z * strength.z) * fade;
             angle += 180f + (float)((Noise.NextDouble() * 2.0 - 1.0) * Math.Clamp(randomness, 0f, 180f));
         }
-        t.ease = Ease.Linear;
-        return t;
+        ease = Ease.Linear;
+        return this;
     }
 
     protected override Vector3 Add(Vector3 a, Vector3 b) => a + b;

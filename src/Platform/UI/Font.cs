@@ -126,7 +126,7 @@ public sealed class Font : EngineObject
     {
         try
         {
-            FontFace? face = FontFace.FromBytes(File.ReadAllBytes(path));
+            FontFace? face = FontFace.FromFile(path);
             return face is null ? null : new Font(fontName, face);
         }
         catch (IOException)

@@ -1,3 +1,4 @@
+using System.IO.MemoryMappedFiles;
 using StbTrueTypeSharp;
 
 namespace Bladeline.Platform.UI;
@@ -6,10 +7,16 @@ namespace Bladeline.Platform.UI;
 internal sealed unsafe class FontFace : IDisposable
 {
     private readonly StbTrueType.stbtt_fontinfo info;
+    // The file, mapped: only the tables and outlines a session reads come into memory (a CJK font is
+    // megabytes of outlines, most never drawn).
+    private readonly MemoryMappedFile file;
+    private readonly MemoryMappedViewAccessor view;
 
-    private FontFace(StbTrueType.stbtt_fontinfo info)
+    private FontFace(StbTrueType.stbtt_fontinfo info, MemoryMappedFile file, MemoryMappedViewAccessor view)
     {
         this.info = info;
+        this.file = file;
+        this.view = view;
         int asc, desc, gap;
         StbTrueType.stbtt_GetFontVMetrics(info, &asc, &desc, &gap);
         Ascent = asc;
@@ -25,17 +32,69 @@ internal sealed unsafe class FontFace : IDisposable
 
     public int LineGap { get; }
 
-    public static FontFace? FromBytes(byte[] data)
+    /// <summary>The font in a TrueType file, or null when the file is not one.</summary>
+    public static FontFace? FromFile(string path)
     {
+        MemoryMappedFile? file = null;
+        MemoryMappedViewAccessor? view = null;
+        bool acquired = false;
         try
         {
-            StbTrueType.stbtt_fontinfo? fi = StbTrueType.CreateFont(data, 0);
-            return fi is null ? null : new FontFace(fi);
+            file = MemoryMappedFile.CreateFromFile(path, FileMode.Open, null, 0, MemoryMappedFileAccess.Read);
+            view = file.CreateViewAccessor(0, 0, MemoryMappedFileAccess.Read);
+            byte* start = null;
+            view.SafeMemoryMappedViewHandle.AcquirePointer(ref start);
+            acquired = true;
+            var fi = new StbTrueType.stbtt_fontinfo();
+            byte* data = start + view.PointerOffset;
+            if (TablesInside(data, new FileInfo(path).Length) && StbTrueType.stbtt_InitFont(fi, data, 0) != 0)
+            {
+                return new FontFace(fi, file, view);
+            }
         }
         catch (Exception)
         {
-            return null;
+            // Not a font the rasteriser can read (or no file): no face, as for any unreadable font.
         }
+        if (acquired)
+        {
+            view!.SafeMemoryMappedViewHandle.ReleasePointer();
+        }
+        view?.Dispose();
+        file?.Dispose();
+        return null;
+    }
+
+    /// <summary>
+    /// Whether the file starts with a font's table directory whose tables all lie inside it: the
+    /// rasteriser trusts those offsets, and past the end of a mapped file is no memory at all.
+    /// </summary>
+    private static bool TablesInside(byte* data, long length)
+    {
+        static uint Read32(byte* p) => (uint)(p[0] << 24 | p[1] << 16 | p[2] << 8 | p[3]);
+        if (length < 12)
+        {
+            return false;
+        }
+        uint version = Read32(data);
+        if (version != 0x00010000 && version != 0x74727565 && version != 0x4F54544F)
+        {
+            return false;
+        }
+        int tables = data[4] << 8 | data[5];
+        if (12 + 16L * tables > length)
+        {
+            return false;
+        }
+        for (int i = 0; i < tables; i++)
+        {
+            byte* record = data + 12 + 16 * i;
+            if ((long)Read32(record + 8) + Read32(record + 12) > length)
+            {
+                return false;
+            }
+        }
+        return true;
     }
 
     /// <summary>Font units to pixels for an em of <paramref name="pixels"/>.</summary>
@@ -71,5 +130,11 @@ internal sealed unsafe class FontFace : IDisposable
         }
     }
 
-    public void Dispose() => info.Dispose();
+    public void Dispose()
+    {
+        info.Dispose();
+        view.SafeMemoryMappedViewHandle.ReleasePointer();
+        view.Dispose();
+        file.Dispose();
+    }
 }

@@ -171,6 +171,29 @@ public sealed class HpTipAndBarTests
     }
 
     [Fact]
+    public void ADoubleHitShowsItsNumberAgainAMomentLater()
+    {
+        using BattleFixture f = Field();
+        // A double-hit chance of 1: every hit strikes twice.
+        Buffs.BuffRows.Use(f, Buffs.BuffRows.Row(1, Monster.DoubleHitBuff));
+        f.Hero.buffCtrl!.addBuff(1, f.Hero);
+        Monster mo = f.AddMonster(20f, hp: 99_999f);
+        for (int hit = 0; hit < 2; hit++)
+        {
+            HpTip first = f.Fight.hpTipsList[^1];
+            HpTip second = f.Fight.hpTipsList[^2];
+            mo.onAtk(1f);
+            Assert.True(first.gameObject.activeSelf);
+            f.Run(Monster.DoubleTipDelay - 0.05f);
+            Assert.False(second.gameObject.activeSelf);
+            f.Run(0.1f);
+            Assert.True(second.gameObject.activeSelf);
+            Assert.Equal(first.curText!.text, second.curText!.text);
+            f.Run(1.5f);
+        }
+    }
+
+    [Fact]
     public void BuffTipsCycleTheirOwnHeightsAndReturnOldestFirst()
     {
         using BattleFixture f = Field();

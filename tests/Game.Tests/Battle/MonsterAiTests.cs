@@ -95,4 +95,25 @@ public class MonsterAiTests
         m.runAI(0.25f);
         Assert.False(m.isAtking);
     }
+
+    [Fact]
+    public void AWarmAttackStartMakesNoGarbage()
+    {
+        using BattleFixture f = new BattleFixture().Playing();
+        f.Hero.hp = f.Hero.maxHp = 1_000_000f;
+        Monster m = f.AddMonster(30f, hp: 10000f);
+        m.startWithDirection(1, 0);
+        m.transform.localPosition = new Platform.Engine.Vector3(f.Hero.transform.localPosition.x + 30f, 5f, 0f);
+        m.atkCDT = 0f;
+        m.runAI(0.25f);
+        long bytes = 0;
+        for (int attack = 0; attack < 3; attack++)
+        {
+            f.Run(2f);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            m.comAtk();
+            bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.Equal(0, bytes);
+    }
 }

@@ -1,5 +1,6 @@
 using Bladeline.Game.Battle.Roles;
 using Bladeline.Platform.Engine;
+using Bladeline.Platform.Rendering;
 using Xunit;
 
 namespace Bladeline.Game.Tests.Battle;
@@ -28,6 +29,37 @@ public class MonsterLifeTests
         m.onAtk(bufVal);
         float expected = onHead || bufVal == 1f ? d : MathF.Ceiling(d * bufVal);
         Assert.Equal(10000f - expected, m.hp);
+    }
+
+    [Theory]
+    [InlineData("hero")]
+    [InlineData("effect")]
+    public void WarmHitsOnAStandingMonsterMakeNoGarbage(string by)
+    {
+        using BattleFixture f = Field(out Monster head, out _);
+        head.hp = head.maxHp = 1e9f;
+        // A body to flash, as a shipped monster has.
+        head.skinRender = head.gameObject.AddComponent<SkinnedMeshRenderer>();
+        long bytes = 0;
+        // Hits come faster than a shake lasts, so warm hits meet shakes and flashes still running.
+        for (int hit = 0; hit < 60; hit++)
+        {
+            f.Run(0.25f);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            if (by == "hero")
+            {
+                head.onAtk(1f);
+            }
+            else
+            {
+                head.onPublicBuffHert(100, "2");
+            }
+            if (hit >= 40)
+            {
+                bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            }
+        }
+        Assert.Equal(0, bytes);
     }
 
     [Fact]

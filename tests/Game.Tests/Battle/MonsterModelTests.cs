@@ -284,6 +284,23 @@ public class MonsterModelTests
     }
 
     [Fact]
+    public void ADasherKilledInMidLeapDoesNotLandInTheOtherLane()
+    {
+        using BattleFixture f = Field(out Monster dasher, 16, x: -40f);
+        dasher.startWithDirection(-1, 0);
+        f.Run(0.5f);
+        dasher.hp = 1f;
+        dasher.onAtk(1f);
+        // The hero steps past the landing point, which would have switched a living dasher's lane.
+        Vector3 h = f.Hero.transform.localPosition;
+        f.Hero.transform.localPosition = new Vector3(h.x - 30f, h.y, h.z);
+        f.Run(1f);
+
+        Assert.DoesNotContain(dasher, f.Fight.leftMoList);
+        Assert.DoesNotContain(dasher, f.Fight.rightMoList);
+    }
+
+    [Fact]
     public void TheSummoningBossAttacksWhereverTheHeroHasMoved()
     {
         using BattleFixture f = Field(out Monster boss, 24);

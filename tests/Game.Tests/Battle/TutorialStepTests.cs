@@ -69,6 +69,31 @@ public sealed class TutorialStepTests
     }
 
     [Fact]
+    public void AGuidedMonsterStruckDownWhileFrozenStillDiesAndEndsTheAttackLesson()
+    {
+        (DialogBattle battle, GuideDialog _, FightGuideMgr guide) = Begin();
+        using (battle)
+        {
+            Monster mo = battle.Battle.AddMonster(3f, ModelThreeMonster);
+            guide.addGuideCtrlMo(mo);
+            guide.curStep = FightGuideMgr.WatchStep;
+            guide.guideStep4();
+            guide.goNextStep();
+            Assert.Equal(FightGuideMgr.AttackStep, guide.curStep);
+            guide.pauseMoAI(true);
+
+            // A lucky hit of the lesson's taps lands before the lesson unfreezes the monsters.
+            mo.hp = 1f;
+            mo.onAtk(1f);
+            guide.pauseMoAI(false);
+            battle.Run(2f);
+
+            Assert.Equal(7, guide.curStep);
+            Assert.DoesNotContain(mo, battle.Battle.Fight.rightMoList);
+        }
+    }
+
+    [Fact]
     public void AModelThreeDeathDuringTheWatchStepRestartsIt()
     {
         (DialogBattle battle, GuideDialog dialog, FightGuideMgr guide) = Begin();

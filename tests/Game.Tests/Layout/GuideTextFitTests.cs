@@ -15,11 +15,12 @@ public class GuideTextFitTests
     {
         using var p = new TutorialPlayer();
         TableGuide[] rows = TableGuideMgr.GetInstance().tableList.OfType<TableGuide>().ToArray();
-        var lines = new Dictionary<string, int[]>
+        static TextFit.Other[] Ids(IEnumerable<int> ids) => ids.Where(i => i != 0).Distinct().Select(i => (TextFit.Other)i).ToArray();
+        var lines = new Dictionary<string, TextFit.Other[]>
         {
-            ["speakItem/txtDesc"] = rows.Where(r => r.TxtTalk != 0).Select(r => r.TxtTalk).Distinct().ToArray(),
-            ["txtHeroName"] = rows.Where(r => r.NpcName != 0).Select(r => r.NpcName).Distinct().ToArray(),
-            ["txtMoName"] = rows.Where(r => r.NpcName != 0).Select(r => r.NpcName).Distinct().ToArray(),
+            ["speakItem/txtDesc"] = Ids(rows.Select(r => r.TxtTalk)),
+            ["txtHeroName"] = Ids(rows.Select(r => r.NpcName)),
+            ["txtMoName"] = Ids(rows.Select(r => r.NpcName)),
         };
         Assert.NotEmpty(lines["speakItem/txtDesc"]);
         Assert.True(p.Dialog.GetComponentInChildren<Game.Battle.View.SpeakItem>() is { txtDesc.gameObject.activeInHierarchy: true }, "the first step shows no speech box");

@@ -53,16 +53,21 @@ public sealed class ScreenTour : Behaviour
 
     public static IReadOnlyList<string> StopNames { get; } =
     [
-        "loading", "map", "brief", "tasks", "course", "equip", "bag", "details", "intensify", "drop",
-        "pets", "offers", "patrol", "soulskill", "petunlock", "starmap", "shop", "chest", "rewards", "dialog",
+        "loading", "map", "chapters", "brief", "mapcleared", "briefcleared", "tasks", "achieve", "course", "equip", "bag", "details", "intensify", "drop",
+        "pets", "offers", "patrol", "soulskill", "petunlock", "starmap", "starnode", "staroverview", "starreset", "shop", "chest", "rewards", "dialog",
         "soulchoice", "getsoul", "hud", "pause", "revive", "settle",
     ];
 
     protected override void Awake()
     {
         Add("map", () => true);
+        Add("chapters", () => Call(Map.AndSetInfo));
+        Add("", () => Call(Map.LeveAndInfo));
         Add("brief", OpenBrief);
+        Add("mapcleared", ClearFirstLevels);
+        Add("briefcleared", OpenBrief);
         Add("tasks", OpenTasks);
+        Add("achieve", () => GameEntry.GetUIForm(UIFormId.AchievementTaskUI) is AchievementTaskUIScripts tasks && Call(() => tasks.BtnTaskAcInfo(1)));
         Add("course", OpenCourse);
         Add("equip", OpenEquip);
         Add("bag", OpenBag);
@@ -79,6 +84,9 @@ public sealed class ScreenTour : Behaviour
         }));
         Add("petunlock", () => Closed(UIFormId.PetInteSoulUI) && Open(UIFormId.PetUnlockDialog, 1));
         Add("starmap", () => Closed(UIFormId.PetUnlockDialog, UIFormId.PetInterface) && Open(UIFormId.StarMapUI, null));
+        Add("starnode", () => StarMap() is { } stars && Call(() => stars.OnOpenUI(StarMapUIScripts.UnlockablePopUp, 1)));
+        Add("staroverview", () => StarMap() is { } stars && Call(() => stars.BtnUIInfo(0)));
+        Add("starreset", () => StarMap() is { } stars && Call(() => stars.BtnUIInfo(1)));
         Add("shop", () => Closed(UIFormId.StarMapUI) && Open(UIFormId.ShopPage, null));
         Add("chest", () => Open(UIFormId.Boxadvdialog, null));
         Add("rewards", () => Closed(UIFormId.Boxadvdialog) && Open(UIFormId.GetAtRewardUI, new List<RewardMechanism>
@@ -230,6 +238,8 @@ public sealed class ScreenTour : Behaviour
         }
     }
 
+    private static StarMapUIScripts? StarMap() => GameEntry.GetUIForm(UIFormId.StarMapUI) as StarMapUIScripts;
+
     private static SectionUIScripts Map => (SectionUIScripts)GameEntry.GetUIForm(UIFormId.SectionUI)!;
 
     private static bool OpenBrief()
@@ -237,6 +247,23 @@ public sealed class ScreenTour : Behaviour
         Button? cell = Map.ProGameDXC.Select(c => c.GetComponent<SmallLeveCell>()).FirstOrDefault(c => c is { btn: not null })?.btn;
         cell?.onClick.Invoke();
         return cell is not null;
+    }
+
+    /// <summary>The first three levels won with three, two and one stars: the map shows stars and its chest, a brief its sweep.</summary>
+    private static bool ClearFirstLevels()
+    {
+        CloseAll(UIFormId.LeveBrief);
+        CustomsDataManager progress = CustomsDataManager.GetInstance();
+        for (int level = 1; level <= 3; level++)
+        {
+            progress.AmendLevelClass(1, level);
+            for (int star = 1; star <= 4 - level; star++)
+            {
+                progress.AmendLevelAchieve(1, level, star);
+            }
+        }
+        Map.LeveAndInfo();
+        return true;
     }
 
     private static bool OpenTasks()

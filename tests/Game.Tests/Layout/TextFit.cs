@@ -26,8 +26,16 @@ internal static partial class TextFit
     [GeneratedRegex("[\\u3000-\\u303F\\u3400-\\u9FFF\\uFF00-\\uFFEF]+")]
     private static partial Regex Chinese();
 
-    /// <summary>The faults of the open forms; a text whose path ends with a key of <paramref name="alternates"/> is also tried with each of those text ids.</summary>
-    public static IEnumerable<string> Faults(string where, IReadOnlyDictionary<string, int[]>? alternates = null)
+    /// <summary>A text a box can show at other times: a text id, with the value spliced into it where the screen splices one.</summary>
+    public readonly record struct Other(int Id, string? Content = null)
+    {
+        public static implicit operator Other(int id) => new(id);
+
+        public string Text => Content is null ? LanguageManager.Instance.LangTextType0(Id) : LanguageManager.Instance.LangTextType1(Id, null, Content);
+    }
+
+    /// <summary>The faults of the open forms; a text whose path ends with a key of <paramref name="alternates"/> is also tried with each of those texts.</summary>
+    public static IEnumerable<string> Faults(string where, IReadOnlyDictionary<string, Other[]>? alternates = null)
     {
         bool english = LanguageManager.Instance is { LinguisticType: 2 };
         // The loading page's name under the logo is title art, shown in Chinese before any table is read.
@@ -49,15 +57,15 @@ internal static partial class TextFit
                 {
                     yield return $"{where}: {path} {fault}";
                 }
-                foreach (int id in alternates?.FirstOrDefault(a => path.EndsWith(a.Key, StringComparison.Ordinal)).Value ?? [])
+                foreach (Other alternate in alternates?.FirstOrDefault(a => path.EndsWith(a.Key, StringComparison.Ordinal)).Value ?? [])
                 {
                     string before = t.text;
-                    t.text = LanguageManager.Instance.LangTextType0(id);
+                    t.text = alternate.Text;
                     string? other = Fault(t, english);
                     t.text = before;
                     if (other is not null)
                     {
-                        yield return $"{where}: {path} with text {id} {other}";
+                        yield return $"{where}: {path} with text {alternate.Id} {other}";
                     }
                 }
             }
@@ -174,5 +182,5 @@ internal static partial class TextFit
 
     private static string Flat(string s) => s.Replace("\n", "\\n", StringComparison.Ordinal);
 
-    private static string PathOf(Transform t) => t.parent is null ? t.name : PathOf(t.parent) + "/" + t.name;
+    public static string PathOf(Transform t) => t.parent is null ? t.name : PathOf(t.parent) + "/" + t.name;
 }

@@ -16,6 +16,27 @@ public class TextFitTests
     [InlineData(2)]
     public void EveryTextOfEveryScreenFitsItsBoxAndNoTextIdIsMissing(int language)
     {
+        IReadOnlyDictionary<string, TextFit.Other[]>? others = null;
+        var faults = new List<string>();
+        Tour(language, name =>
+        {
+            others ??= OtherTexts();
+            faults.AddRange(TextFit.Faults(name, others));
+        });
+        Assert.True(faults.Count == 0, faults.Count + " texts do not fit:\n" + string.Join("\n", faults));
+    }
+
+    [Fact]
+    public void NoButtonOfAnyScreenReachesUnderTheTabBar()
+    {
+        var faults = new List<string>();
+        Tour(2, name => faults.AddRange(TabBarCover.Faults(name)));
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>The whole tour headless in one language, <paramref name="stop"/> called at each of its stops.</summary>
+    private static void Tour(int language, Action<string> stop)
+    {
         using var host = new GameHost(TestEngine.Options(seed: 1));
         ScreenTour.PrepareSaves(host.Runtime.PersistentDataPath);
         GameLaunch.Register(resource => GameContent.Register(resource, MapFixture.Library.Value));
@@ -25,29 +46,25 @@ public class TextFitTests
         ScreenTour tour = holder.AddComponent<ScreenTour>();
         tour.language = language;
         var seen = new List<string>();
-        var faults = new List<string>();
-        IReadOnlyDictionary<string, int[]>? others = null;
         tour.Stop = name =>
         {
             seen.Add(name);
-            others ??= OtherTexts();
-            faults.AddRange(TextFit.Faults(name, others));
+            stop(name);
         };
 
         Assert.True(host.RunUntil(() => tour.Done, 60 * 400), "the tour did not end; it stopped after " + string.Join(", ", seen));
 
         Assert.Null(tour.Failure);
         Assert.Equal(ScreenTour.StopNames, seen);
-        Assert.True(faults.Count == 0, faults.Count + " texts do not fit:\n" + string.Join("\n", faults));
     }
 
     /// <summary>Boxes that show other rows at other times than the tour's, by the end of their path: every text id they can show.</summary>
-    private static Dictionary<string, int[]> OtherTexts()
+    private static Dictionary<string, TextFit.Other[]> OtherTexts()
     {
-        static int[] Ids<TRow>(IEnumerable<TRow?> rows, Func<TRow, int> id) => rows.OfType<TRow>().Select(id).Where(i => i != 0).Distinct().ToArray();
-        int[] equipment = Ids(TableEquipMgr.GetInstance().tableList, r => r.NameLangId);
-        int[] souls = Ids(TableSoulMgr.GetInstance().tableList, r => r.Name);
-        var others = new Dictionary<string, int[]>
+        static TextFit.Other[] Ids<TRow>(IEnumerable<TRow?> rows, Func<TRow, int> id) => rows.OfType<TRow>().Select(id).Where(i => i != 0).Distinct().Select(i => (TextFit.Other)i).ToArray();
+        TextFit.Other[] equipment = Ids(TableEquipMgr.GetInstance().tableList, r => r.NameLangId);
+        TextFit.Other[] souls = Ids(TableSoulMgr.GetInstance().tableList, r => r.Name);
+        var others = new Dictionary<string, TextFit.Other[]>
         {
             ["NewRecruitCourse/PetGame/Text"] = [440, 441, 442, 443, 444, 445, 446],
             ["EquipPTanChuan/Panel/Name"] = equipment,
@@ -60,10 +77,19 @@ public class TextFitTests
         {
             others[$"SoulPage/Container/Cell{i}/Name"] = souls;
         }
-        int[] daily = Ids(TableDailyMgr.GetInstance().tableList, r => r.DailyName);
+        TextFit.Other[] daily = Ids(TableDailyMgr.GetInstance().tableList, r => r.DailyName);
         for (int i = 0; i < 8; i++)
         {
             others[$"DayList/TaskItem{i}/Title"] = daily;
+        }
+        // An achievement cell shows every step of its chain in turn, the step's target spliced into its wording.
+        TableAchieve[] steps = TableAchieveMgr.GetInstance().tableList.OfType<TableAchieve>().ToArray();
+        TextFit.Other[] titles = Ids(steps, r => r.AchName);
+        TextFit.Other[] wordings = steps.Select(r => new TextFit.Other(r.AchVer, r.AchVal.Split('#')[^1])).Distinct().ToArray();
+        for (int i = 0; i < steps.Select(r => r.AchType).Distinct().Count(); i++)
+        {
+            others[$"AchieveList/TaskItem{i}/Title"] = titles;
+            others[$"AchieveList/TaskItem{i}/Wording"] = wordings;
         }
         return others;
     }

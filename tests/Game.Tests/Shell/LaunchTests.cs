@@ -1,4 +1,7 @@
+using System.Xml.Linq;
+using Bladeline.Content.Builtin;
 using Bladeline.Game.Shell;
+using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
 using Xunit;
 
@@ -81,5 +84,23 @@ public class VolumeAndDictionaryTests
     {
         using var f = new ShellFixture("English");
         Assert.Equal(ok, new XmlLocalizationHelper().ParseDictionary(GameEntry.Localization, xml!, null));
+    }
+
+    // The launch reads the shipped dictionary with the game's own reader; the system's XML reader is the reference.
+    [Theory]
+    [InlineData("English")]
+    [InlineData("ChineseSimplified")]
+    [InlineData("ChineseTraditional")]
+    public void TheShippedDictionaryReadsAsTheSystemXmlReaderReadsIt(string language)
+    {
+        using var f = new ShellFixture(language, extra: resource =>
+            resource.Catalogue.Register(GameLaunch.DefaultDictionaryAsset, new TextAsset("DefaultDictionary", BuiltinTexts.DefaultDictionaryXml)));
+        var expected = XDocument.Parse(BuiltinTexts.DefaultDictionaryXml).Root!.Elements("Dictionary")
+            .Single(d => (string?)d.Attribute("Language") == language).Elements("String")
+            .ToDictionary(s => (string)s.Attribute("Key")!, s => (string)s.Attribute("Value")!);
+
+        Assert.Equal(8, expected.Count);
+        Assert.Equal(expected.Count, GameEntry.Localization.DictionaryCount);
+        Assert.All(expected, kv => Assert.Equal(kv.Value, GameEntry.Localization.GetRawString(kv.Key)));
     }
 }

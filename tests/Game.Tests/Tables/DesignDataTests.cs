@@ -56,6 +56,18 @@ public sealed partial class DesignDataTests(DesignDataTests.Data fixture) : ICla
     }
 
     [Fact]
+    public void LosingAtABossCanGiveAPieceForEverySlot()
+    {
+        // A player short of gear in some slot would otherwise meet the boss again exactly as weak.
+        foreach (TableChapter ch in _d.All<TableChapter>())
+        {
+            TableStage boss = _d.Row<TableStage>(DesignData.Ints(ch.StageIdx, '#')[1])!;
+            HashSet<int> slots = DesignData.PoolEntries(boss.LostProp).Where(r => r.Kind == 2).Select(r => _d.Row<TableEquip>(r.Id)!.Location).ToHashSet();
+            Assert.True(slots.SetEquals(Enumerable.Range(1, 5)), $"chapter {ch.Id}'s boss stage, when lost, gives pieces for slots [{string.Join(",", slots)}]");
+        }
+    }
+
+    [Fact]
     public void ChaptersPartitionTheStagesOnTheMapGrid()
     {
         IReadOnlyList<TableChapter> chapters = _d.All<TableChapter>();

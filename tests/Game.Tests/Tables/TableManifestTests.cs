@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using Bladeline.Game.Tables;
 using Xunit;
 
@@ -19,6 +20,8 @@ public class TableManifestTests
             byte[] baked = File.ReadAllBytes(Path.Combine(Shipped, table.Name + ".bytes"));
             TableManifest.Entry entry = TableManifest.Describe(baked)!.Value;
             Assert.Null(manifest.Check(table.Name, entry.Rows, TableManifest.HashOf(baked)));
+            // Stored digests stay plain SHA-256, whoever computes them.
+            Assert.Equal(Convert.ToHexStringLower(SHA256.HashData(baked)), manifest.Entries[table.Name].Hash);
         }
     }
 

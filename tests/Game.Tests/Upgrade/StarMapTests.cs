@@ -92,6 +92,24 @@ public class StarMapTests
         Assert.Empty(page.JieSaoGaPreat);
     }
 
+    [Theory]
+    [InlineData(StarMapUIScripts.UnlockablePopUp, 0)]
+    [InlineData(StarMapUIScripts.OverviewPopUp, 2)]
+    [InlineData(StarMapUIScripts.GemResetPopUp, 3)]
+    public void TheCloseButtonSitsOnTheShownPanelsCorner(int popUp, int panel)
+    {
+        using UpgradeFixture f = Map(out StarMapUIScripts page, starSouls: 5);
+        page.OnOpenUI(popUp, 1);
+        RectTransform shown = page.ProUpChinp[panel].GetComponent<RectTransform>()!;
+        Assert.True(shown.gameObject.activeSelf);
+        Vector2 corner = shown.anchoredPosition + shown.sizeDelta / 2f;
+        Vector2 exit = page.UnlockExit!.GetComponent<RectTransform>()!.anchoredPosition;
+        Assert.Equal(corner.x - StarMapUIScripts.ExitInset, exit.x, 3);
+        Assert.Equal(corner.y + StarMapUIScripts.ExitInset, exit.y, 3);
+        f.Tap(page.UnlockExit.transform);
+        Assert.False(page.PorUpGa!.activeSelf);
+    }
+
     [Fact]
     public void AGemResetRefundsTheSoulsSpentAndLocksTheMapAgain()
     {

@@ -183,4 +183,52 @@ public class KeptTweenTests
         }
         Assert.Equal(0, Tweens.TotalActiveTweens());
     }
+
+    [Fact]
+    public void KeptShakesThatOverlapMoveFrameForFrameAsPlainShakesDo()
+    {
+        // Shakes start faster than one lasts, and one starts from another's completion (its tween on the stack).
+        static List<(Vector3, Vector3)> Run(bool keep, out int shakesMade)
+        {
+            using var host = new GameHost();
+            ShakeTweener.RestartNoise();
+            Transform tr = new GameObject("shaken").transform;
+            tr.localPosition = new Vector3(5f, 1f, 0f);
+            KeptShakes pos = KeptShakes.Position(tr);
+            KeptShakes rot = KeptShakes.Rotation(tr);
+            var made = new HashSet<ShakeTweener>();
+            void Shake(bool chain)
+            {
+                ShakeTweener p = keep ? pos.Shake(0.6f, new Vector3(3f, 2f, 0f)) : tr.DOShakePosition(0.6f, new Vector3(3f, 2f, 0f));
+                ShakeTweener r = keep ? rot.Shake(0.6f, new Vector3(0f, 0f, 8f)) : tr.DOShakeRotation(0.6f, new Vector3(0f, 0f, 8f));
+                made.Add(p);
+                made.Add(r);
+                if (chain)
+                {
+                    r.OnComplete(() => Shake(false));
+                }
+            }
+            var frames = new List<(Vector3, Vector3)>();
+            for (int frame = 0; frame < 240; frame++)
+            {
+                if (frame % 15 == 0 && frame < 150)
+                {
+                    Shake(frame % 45 == 0);
+                }
+                host.RunFrames(1);
+                frames.Add((tr.localPosition, tr.localEulerAngles));
+            }
+            Assert.Equal(0, Tweens.TotalActiveTweens());
+            shakesMade = made.Count;
+            return frames;
+        }
+
+        List<(Vector3, Vector3)> plain = Run(keep: false, out int plainMade);
+        List<(Vector3, Vector3)> kept = Run(keep: true, out int keptMade);
+
+        Assert.Equal(plain, kept);
+        Assert.Equal(28, plainMade);
+        // Never more than three overlap (and a fourth while one completes), so a few slots serve every shake.
+        Assert.InRange(keptMade, 2, 10);
+    }
 }

@@ -40,6 +40,30 @@ public class TextTests
         Assert.True(Font.Default.HasCharacter('A'));
     }
 
+    public static TheoryData<string, byte[]> NotFonts()
+    {
+        byte[] shipped = File.ReadAllBytes(Path.Combine(Font.FontFolder, Font.DefaultName + ".ttf"));
+        return new()
+        {
+            { "empty", [] },
+            { "words", "not a font at all, only some words"u8.ToArray() },
+            { "more tables than bytes", [0, 1, 0, 0, 0xFF, 0xFF, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0] },
+            { "cut short", shipped[..65536] },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(NotFonts))]
+    public void AFileThatIsNotAWholeFontGivesNoFontAndAWarning(string what, byte[] content)
+    {
+        using var host = new GameHost(new EngineOptions { LogFileName = null, EchoLogToConsole = false });
+        string path = Path.Combine(Path.GetTempPath(), $"font-{Guid.NewGuid():N}.ttf");
+        File.WriteAllBytes(path, content);
+        Assert.True(Font.CreateFromFile(path) is null, what);
+        Assert.True(host.Runtime.Log.Contains("could not be read", LogType.Warning), what);
+        File.Delete(path);
+    }
+
     [Fact]
     public void ColourRunsColourTheirGlyphs()
     {

@@ -43,6 +43,9 @@ public sealed partial class Hero
     [NotCopied]
     private Action? dodgeLanded;
 
+    [NotCopied]
+    private Action? dodgeEnd;
+
     /// <summary>Turns toward <paramref name="left_right"/>, plays the rush or the next chain step and waits for its hit event.</summary>
     public void atk(int left_right, List<Monster>? moList, bool isHit, string? aniName, Monster? targetMo)
     {
@@ -149,7 +152,7 @@ public sealed partial class Hero
     {
         transform.localRotation = dirHasMo == 1 ? Quaternion.identity : Quaternion.Euler(0f, 180f, 0f);
         _act?.playDodge(true);
-        replaceDelay(0.4f, "dodge", () => _act?.playDodge(false));
+        replaceDelay(0.4f, "dodge", dodgeEnd ??= () => _act?.playDodge(false));
     }
 
     /// <summary>The body hops to <paramref name="height"/> and back.</summary>

@@ -182,13 +182,19 @@ public sealed partial class Monster
         }
         _act?.playAtk(sk.SkName);
         efctMgr?.playAtkEf(MoId, sk.SkName);
-        replaceDelay(sk.PreTime + PreTimeExtra, AtkDelayName, () =>
-        {
-            _act?.playXuli(false);
-            releaseSkillBuffs();
-        });
+        replaceDelay(sk.PreTime + PreTimeExtra, AtkDelayName, _windUpEnd ??= windUpEnd);
         warnSkillAtkPlace();
         resetCurSkillCDT();
+    }
+
+    // Made once: every attack's wind-up ends the same way.
+    [NotCopied]
+    private Action? _windUpEnd;
+
+    private void windUpEnd()
+    {
+        _act?.playXuli(false);
+        releaseSkillBuffs();
     }
 
     public void resetCurSkillCDT()

@@ -12,6 +12,27 @@ public sealed partial class Monster
     public const float HitShakeTime = 0.6f;
     public const float DoubleTipDelay = 0.15f;
     public const string DoubleTipDelayName = "atkbuf";
+
+    [NotCopied]
+    private Action? _doubleTip;
+
+    [NotCopied]
+    private GFight? _doubleTipFight;
+
+    [NotCopied]
+    private int _doubleTipDamage;
+
+    [NotCopied]
+    private bool _doubleTipCrit;
+
+    private void doubleTip()
+    {
+        if (_doubleTipFight is { } f)
+        {
+            f.showHpTip(-_doubleTipDamage, this, null, _doubleTipCrit, direction);
+            f.setComb(true);
+        }
+    }
     public const float FlashTime = 0.15f;
 
     public const int DoubleHitBuff = 58;
@@ -78,11 +99,11 @@ public sealed partial class Monster
             f.showHpTip(-d, this, null, crit, direction);
             if (m == 2 && !hr.angryIng)
             {
-                replaceDelay(DoubleTipDelay, DoubleTipDelayName, () =>
-                {
-                    f.showHpTip(-d, this, null, crit, direction);
-                    f.setComb(true);
-                });
+                // The latest double hit replaces a pending tip, so one set of its values is enough.
+                _doubleTipFight = f;
+                _doubleTipDamage = d;
+                _doubleTipCrit = crit;
+                replaceDelay(DoubleTipDelay, DoubleTipDelayName, _doubleTip ??= doubleTip);
             }
         }
         playHitEf();
@@ -108,13 +129,18 @@ public sealed partial class Monster
         {
             canMove = false;
         }
-        transform.DOShakePosition(HitShakeTime, ShakePos, 10, 90f, true);
-        Tween rot = transform.DOShakeRotation(HitShakeTime, ShakeRot, 10, 90f, true);
+        // Hits come faster than a shake lasts, so the shakes overlap; kept ones make no garbage once warm.
+        (_hitShakePos ??= KeptShakes.Position(transform)).Shake(HitShakeTime, ShakePos, 10, 90f, true);
+        Tween rot = (_hitShakeRot ??= KeptShakes.Rotation(transform)).Shake(HitShakeTime, ShakeRot, 10, 90f, true);
         if (holdWalk)
         {
-            rot.OnComplete(() => canMove = true);
+            rot.OnComplete(_walkAfterShake ??= () => canMove = true);
         }
     }
+
+    private KeptShakes? _hitShakePos;
+    private KeptShakes? _hitShakeRot;
+    private Action? _walkAfterShake;
 
     /// <summary>Struck by an area, bomb, screen or element effect.</summary>
     public void onPublicBuffHert(int atkval, string? DamType)
@@ -241,11 +267,29 @@ public sealed partial class Monster
         {
             Tweens.Kill(mat);
             mat.SetColor(ColorProperty, FlashWhite);
-            mat.DOColor(FlashOrange, ColorProperty, FlashTime).SetLoops(2, LoopType.Yoyo).SetTarget(mat);
+            if (!ReferenceEquals(mat, _flashMat))
+            {
+                bindFlash(mat);
+            }
+            // The kill above ended the last flash, so its tween runs again.
+            Tweens.To(ref _flash, _getFlash!, _setFlash!, FlashOrange, FlashTime).SetLoops(2, LoopType.Yoyo).SetTarget(mat);
         }
         efctMgr?.playMoOnHitEf(1, HitEffectTime);
         EventCenter.send(EventTypes.shakeBg, direction);
     }
+
+    // Its own method: the closure over the material is made on entry to the method that captures it.
+    private void bindFlash(Material mat)
+    {
+        _flashMat = mat;
+        _getFlash = () => mat.GetColor(ColorProperty);
+        _setFlash = c => mat.SetColor(ColorProperty, c);
+    }
+
+    private Material? _flashMat;
+    private Func<Color>? _getFlash;
+    private Action<Color>? _setFlash;
+    private ColorTweener? _flash;
 
     public const string ColorProperty = "_Color";
     public const float HitEffectTime = 0.7f;

@@ -69,9 +69,15 @@ public sealed partial class Monster
 
     public void onDeath()
     {
-        if (!canAtk)
+        if (!canAtk && !aiPaused)
         {
             return;
+        }
+        if (aiPaused)
+        {
+            // Struck down while frozen: nothing would ever resume it, so it falls now.
+            aiPaused = false;
+            resume();
         }
         GFight? f = F;
         if (MoId == ModelKeg && f is not null)

@@ -197,7 +197,8 @@ public sealed partial class Monster
 
     private void dashLanding()
     {
-        if (CurMoSkillData is not { } sk || F is not { } f)
+        // Killed in mid-leap: it has left its lane, and landing would put it back in one.
+        if (!canAtk || isDeath || CurMoSkillData is not { } sk || F is not { } f)
         {
             return;
         }

@@ -54,6 +54,9 @@ public sealed partial class Monster : BaseRole
     public Tween? tweenMove;
     public ComputeMo? fightCmpt;
     public bool canAtk;
+
+    /// <summary>Frozen by the scripted tutorial: canAtk is off, yet a lethal hit must still kill it.</summary>
+    public bool aiPaused;
     public float modScale = ModelScale;
     public AniEvent? anievent;
     public int actType;
@@ -292,6 +295,7 @@ public sealed partial class Monster : BaseRole
         clearDelayFun();
         clearAllDelayCall();
         resume();
+        aiPaused = false;
         isLockAnimation = false;
         _act?.setAni(MoAniCtrl.Death, false);
         setY(BaseRoleY);
@@ -379,6 +383,7 @@ public sealed partial class Monster : BaseRole
             _act?.resumAction();
         }
         canAtk = !tf;
+        aiPaused = tf;
     }
 
     public bool isAIRuning() => canAtk;

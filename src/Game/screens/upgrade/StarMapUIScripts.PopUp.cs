@@ -12,6 +12,9 @@ public sealed partial class StarMapUIScripts
     private static readonly CombatAttribute[] PercentAttributes =
         [CombatAttribute.Crit, CombatAttribute.CritVal, CombatAttribute.CritDec, CombatAttribute.DamReduce, CombatAttribute.DamIncrease];
 
+    /// <summary>How far the close button's centre sits inside a panel's right edge and above its top.</summary>
+    public const float ExitInset = 30f;
+
     private static int ResetPrice => TableConfigMgr.GetInstance().getIntVal(ConfigRows.StarMapResetPrice);
 
     public void OnOpenUI(int id, int starid)
@@ -25,6 +28,7 @@ public sealed partial class StarMapUIScripts
         if (id == OverviewPopUp)
         {
             Overview();
+            PlaceExit(2);
             return;
         }
         if (id is GemResetPopUp or VideoResetPopUp)
@@ -276,6 +280,17 @@ public sealed partial class StarMapUIScripts
         if (shown < ProUpChinp.Count)
         {
             ProUpChinp[shown].SetActive(true);
+        }
+        PlaceExit(shown);
+    }
+
+    // One close button serves panels of different sizes: it sits on the shown one's top-right corner.
+    private void PlaceExit(int shown)
+    {
+        if (shown < ProUpChinp.Count && ProUpChinp[shown].GetComponent<RectTransform>() is { } panel
+            && UnlockExit?.GetComponent<RectTransform>() is { } exit)
+        {
+            exit.anchoredPosition = panel.anchoredPosition + new Vector2(panel.sizeDelta.x / 2f - ExitInset, panel.sizeDelta.y / 2f + ExitInset);
         }
     }
 

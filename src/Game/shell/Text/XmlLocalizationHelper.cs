@@ -1,4 +1,3 @@
-using System.Xml;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
 
@@ -12,46 +11,42 @@ public sealed class XmlLocalizationHelper : LocalizationHelperBase
 {
     public override bool ParseDictionary(LocalizationComponent localization, string dictionaryString, object? userData)
     {
+        XmlElementReader.Element root;
         try
         {
-            var doc = new XmlDocument { XmlResolver = null };
-            using (var reader = XmlReader.Create(new StringReader(dictionaryString), new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null }))
-            {
-                doc.Load(reader);
-            }
-            string current = localization.Language.ToString();
-            XmlNode? root = doc.SelectSingleNode("Dictionaries");
-            if (root is null)
-            {
-                return true;
-            }
-            foreach (XmlNode dictionary in root.ChildNodes)
-            {
-                if (dictionary.Name != "Dictionary" || dictionary.Attributes?["Language"]?.Value != current)
-                {
-                    continue;
-                }
-                foreach (XmlNode s in dictionary.ChildNodes)
-                {
-                    if (s.Name != "String")
-                    {
-                        continue;
-                    }
-                    string key = s.Attributes?["Key"]?.Value ?? "";
-                    string value = s.Attributes?["Value"]?.Value ?? "";
-                    if (!localization.AddRawString(key, value))
-                    {
-                        Debug.LogWarning($"Can not add raw string with key '{key}' which may be invalid or duplicate.");
-                        return false;
-                    }
-                }
-            }
-            return true;
+            root = XmlElementReader.Parse(dictionaryString);
         }
-        catch (Exception e)
+        catch (Exception e) when (e is FormatException or ArgumentNullException)
         {
             Debug.LogWarning($"Can not parse dictionary '{dictionaryString}' with exception '{e}'.");
             return false;
         }
+        if (root.Name != "Dictionaries")
+        {
+            return true;
+        }
+        string current = localization.Language.ToString();
+        foreach (XmlElementReader.Element dictionary in root.Children)
+        {
+            if (dictionary.Name != "Dictionary" || dictionary.Attribute("Language") != current)
+            {
+                continue;
+            }
+            foreach (XmlElementReader.Element s in dictionary.Children)
+            {
+                if (s.Name != "String")
+                {
+                    continue;
+                }
+                string key = s.Attribute("Key") ?? "";
+                string value = s.Attribute("Value") ?? "";
+                if (!localization.AddRawString(key, value))
+                {
+                    Debug.LogWarning($"Can not add raw string with key '{key}' which may be invalid or duplicate.");
+                    return false;
+                }
+            }
+        }
+        return true;
     }
 }

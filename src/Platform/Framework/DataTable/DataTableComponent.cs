@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using System.Text;
 using Bladeline.Platform.Engine;
 
@@ -142,7 +141,7 @@ public sealed class DataTableComponent : FrameworkComponent
         }
         Type tableType = typeof(RowTable<>).MakeGenericType(state.RowType);
         var table = (DataTableBase)Activator.CreateInstance(tableType, state.Name, state.NameInType)!;
-        table.SourceDigest = Convert.ToHexStringLower(SHA256.HashData(bytes ?? Encoding.UTF8.GetBytes(text!)));
+        table.SourceDigest = Convert.ToHexStringLower(Sha256.HashData(bytes ?? Encoding.UTF8.GetBytes(text!)));
         segments.Clear();
         switch (state.LoadType)
         {
