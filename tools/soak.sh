@@ -7,6 +7,7 @@
 # SHARDS (default 4) sets the processes, BL_SOAK_SEED the first seed (shard k uses seed + 1000 k),
 # KEEP=DIR keeps each shard's log there. Each shard stops at its first soft-lock; its notes (what the
 # screen showed, leaks, exceptions) are printed above the summary, which is the last line.
+# BL_SOAK_GIVEUP=P (0-1) has the player give up that share of battles midway, through the pause page.
 # Exit 1 when any shard failed.
 set -uo pipefail
 cd "$(dirname "$0")/.."

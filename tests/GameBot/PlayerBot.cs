@@ -35,7 +35,22 @@ public sealed class PlayerBot(GameHost host, System.Random? rng = null)
     /// <summary>The settlement's Continue was tapped: the battle is left.</summary>
     public bool LeftSettlement { get; private set; }
 
-    public void Begin() => LeftSettlement = false;
+    /// <summary>Battle seconds after which the player gives the stage up (pause, then leave); never unless set.</summary>
+    public float GiveUpAfter { get; set; } = float.PositiveInfinity;
+
+    private float giveUpAt = float.PositiveInfinity;
+
+    /// <summary>The pause page's leave was tapped in this battle.</summary>
+    public bool GaveUp { get; private set; }
+
+    public void Begin()
+    {
+        LeftSettlement = false;
+        GaveUp = false;
+        giveUpAt = Time.time + GiveUpAfter;
+    }
+
+    private bool GivingUp => Time.time >= giveUpAt;
 
     public static T? Shown<T>(UIFormId id)
         where T : UGuiForm => GameEntry.GetUIForm(id) is T form && form.Visible && form.gameObject.activeInHierarchy ? form : null;
@@ -86,7 +101,8 @@ public sealed class PlayerBot(GameHost host, System.Random? rng = null)
         }
         if (Shown<PausePage>(UIFormId.PausePage) is { } pause)
         {
-            return Tap(pause.btnContinue);
+            GaveUp |= GivingUp;
+            return Tap(GivingUp ? pause.btnExit : pause.btnContinue);
         }
         if (GameEntry.GetUIForm(UIFormId.UICanvas) is { } canvas && canvas.gameObject.activeInHierarchy
             && canvas.gameObject.GetComponentInChildren<GameUIView>() is { } hud)
@@ -140,6 +156,11 @@ public sealed class PlayerBot(GameHost host, System.Random? rng = null)
 
     private bool Fight(GameUIView hud)
     {
+        // Tried at every look until the pause page opens: whatever the battle is doing, it is left mid-flight.
+        if (GivingUp && Showing(hud.btnPause))
+        {
+            return Tap(hud.btnPause);
+        }
         if (!hud.canClick())
         {
             return false;

@@ -14,8 +14,12 @@ public sealed partial class GFight
     /// <summary>Damage totals stop counting here.</summary>
     public const int HertValCap = 9999999;
 
+    /// <summary>The stage has ended, won or lost: a late pause must neither open over it nor set it playing again.</summary>
+    public bool settled { get; private set; }
+
     public void monsterFinish()
     {
+        settled = true;
         statu = Stop;
         if (_hero is not null)
         {
@@ -28,6 +32,7 @@ public sealed partial class GFight
     public void settleGame()
     {
         monsterMgr?.clearCD();
+        settled = true;
         statu = Stop;
         setComb(false);
         EventCenter.send(EventTypes.angryFull, 0, 100);

@@ -42,6 +42,7 @@ public sealed partial class GFight
         // controller outlives the stage, so its lock would hold the next one's taps for good.
         stopClick(false);
         _gameIsWin = false;
+        settled = false;
         initData();
         loadToBegin();
         EventCenter.send(EventTypes.petSkillCD, 0f);
@@ -201,6 +202,10 @@ public sealed partial class GFight
     /// <summary>Type 0 is the pause button, 1 the soul page's owned-souls view (which pauses at any time).</summary>
     public void pause(int type)
     {
+        if (settled)
+        {
+            return;
+        }
         if (monsterMgr is not null && monsterMgr.getGameTime() > 0f)
         {
             detaTimeDec = 0;

@@ -160,6 +160,39 @@ public class HeroLifeTests
         Assert.Equal("1", BattleFixture.OpenedWith(UIFormId.PausePage));
     }
 
+    /// <summary>
+    /// A pause tapped once the stage is over (during a win's pose, or on the way out of a given-up stage) would
+    /// open over the settlement, hold the game speed at 0 on the map, or set the ended battle playing again.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void APauseAfterTheStageEndedOpensNothingAndTheNextStagePausesAgain(bool won)
+    {
+        using BattleFixture f = new BattleFixture().Playing();
+        f.Fight.monsterMgr!.gameTime = 3f;
+        if (won)
+        {
+            f.Fight.monsterFinish();
+        }
+        else
+        {
+            f.Fight.settleGame();
+        }
+        f.Fight.pause(0);
+        f.Run(0.1f);
+        Assert.Equal(GFight.Stop, f.Fight.statu);
+        Assert.Null(BattleFixture.Form(UIFormId.PausePage));
+
+        f.Fight.stopGame();
+        f.Run(0.2f);
+        f.Playing();
+        f.Fight.monsterMgr.gameTime = 3f;
+        f.Fight.pause(0);
+        f.Run(0.1f);
+        Assert.Equal("0", BattleFixture.OpenedWith(UIFormId.PausePage));
+    }
+
     [Fact]
     public void PauseFreezesTheBattlesNamedCallsButNotTimerTweens()
     {
