@@ -23,6 +23,9 @@ public static class AllocationTrace
     /// <summary>The tutorial battle with a tap every few frames instead of the loaded field.</summary>
     public const string Presses = "presses";
 
+    /// <summary>The tutorial battle with a standing monster struck every few frames.</summary>
+    public const string Hits = "hits";
+
     /// <summary>Whole stages played by the bot (the count is of stages, not frames).</summary>
     public const string Stage = "stage";
 
@@ -36,7 +39,7 @@ public static class AllocationTrace
         int frames = FrameCount(args);
         bool child = args.Contains(ChildFlag);
         bool traced = false;
-        string mode = args.Contains(Stage) ? Stage : args.Contains(Presses) ? Presses : args.Contains(HeldOnly) ? HeldOnly : args.Contains(RegiveOnly) ? RegiveOnly : "";
+        string mode = args.Contains(Stage) ? Stage : args.Contains(Hits) ? Hits : args.Contains(Presses) ? Presses : args.Contains(HeldOnly) ? HeldOnly : args.Contains(RegiveOnly) ? RegiveOnly : "";
         if (mode == Presses)
         {
             var core = new BattleCoreBenchmarks();
@@ -44,6 +47,15 @@ public static class AllocationTrace
             long bytes = MeasuredFrames(() => core.FrameWithPresses(), frames);
             Console.WriteLine($"Presses: {frames} frames, {bytes} B, {(double)bytes / frames:F2} B per frame");
             core.Cleanup();
+            traced = bytes > 0;
+        }
+        if (mode == Hits)
+        {
+            var hits = new MonsterHitBenchmarks();
+            hits.Setup();
+            long bytes = MeasuredFrames(() => hits.HitFrame(), frames);
+            Console.WriteLine($"Hits: {frames} frames, {bytes} B, {(double)bytes / frames:F2} B per frame");
+            hits.Cleanup();
             traced = bytes > 0;
         }
         if (mode == Stage)
@@ -60,7 +72,7 @@ public static class AllocationTrace
             Console.WriteLine($"Stages: {frames}, {bytes / frames} B a stage");
             traced = bytes > 0;
         }
-        bool[] loaded = mode switch { Presses or Stage => [], HeldOnly => [false], RegiveOnly => [true], _ => [true, false] };
+        bool[] loaded = mode switch { Presses or Stage or Hits => [], HeldOnly => [false], RegiveOnly => [true], _ => [true, false] };
         foreach (bool regive in loaded)
         {
             var bench = new LoadedBattleBenchmarks { Regive = regive };

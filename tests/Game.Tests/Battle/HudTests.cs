@@ -123,6 +123,29 @@ public sealed class HudTests
     }
 
     [Fact]
+    public void WarmRefreshesFromMonsterStepsMakeNoGarbage()
+    {
+        using var h = new Hud();
+        long bytes = 0;
+        for (int round = 0; round < 6; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            // Several monsters step in one frame, so their refreshes overlap.
+            for (int mo = 0; mo < 5; mo++)
+            {
+                EventCenter.send(EventTypes.freshNum, -1);
+            }
+            h.Battle.Run(0.5f);
+            if (round >= 3)
+            {
+                bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            }
+        }
+        Assert.Equal(0, bytes);
+        Assert.EndsWith(" " + h.Battle.Fight.getWaveIndx(), h.View.txtWaveCount!.text, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void AnAngerEndingUnderTheSoulChoiceLeavesTheHudHidden()
     {
         using var h = new Hud();

@@ -1,4 +1,5 @@
 using Bladeline.Game.Battle.Roles;
+using Bladeline.Game.Battle.View;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;
 using Xunit;
@@ -40,6 +41,10 @@ public class MonsterLifeTests
         head.hp = head.maxHp = 1e9f;
         // A body to flash, as a shipped monster has.
         head.skinRender = head.gameObject.AddComponent<SkinnedMeshRenderer>();
+        // And a background that each hit kicks.
+        var bg = new GameObject("bg", f.Fight.transform);
+        bg.AddComponent<Platform.UI.RectTransform>();
+        bg.AddComponent<ShakeBg>();
         long bytes = 0;
         // Hits come faster than a shake lasts, so warm hits meet shakes and flashes still running.
         for (int hit = 0; hit < 60; hit++)

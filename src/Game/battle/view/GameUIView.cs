@@ -145,8 +145,15 @@ public sealed class GameUIView : Behaviour
     /// <summary>True while the no-click panel is hidden.</summary>
     public bool canClick() => noclickPanel is null || !noclickPanel.activeSelf;
 
+    // Each monster's AI step sends one: its timers are kept so a steady battle makes no garbage.
     public void onFreshUI(int count) =>
-        Tweens.DelayedCall(FreshDelay, () => freshCounters(count)).SetTarget(this);
+        (_freshCalls ??= new KeptCalls<int>(freshCounters)).After(FreshDelay, count).SetTarget(this);
+
+    private KeptCalls<int>? _freshCalls;
+
+    // The wave line is built again only when it changes.
+    private int _shownWave = -1;
+    private string? _shownWaveWord;
 
     private void freshCounters(int count)
     {
@@ -180,9 +187,12 @@ public sealed class GameUIView : Behaviour
         }
         if (leftMark is not null && f is not null)
         {
-            if (txtWaveCount is not null)
+            int wave = f.getWaveIndx();
+            if (txtWaveCount is not null && (wave != _shownWave || !ReferenceEquals(boshu, _shownWaveWord)))
             {
-                txtWaveCount.text = boshu + " " + Numbers.Of(f.getWaveIndx());
+                _shownWave = wave;
+                _shownWaveWord = boshu;
+                txtWaveCount.text = boshu + " " + Numbers.Of(wave);
             }
             leftMark.SetActive(f.needLeftWarn());
             rightMark?.SetActive(f.needRightWarn());

@@ -15,6 +15,8 @@ public sealed class ShakeBg : Behaviour
     public float shakeX = 6f;
     public float bgY, bgX;
 
+    private KeptLocalMove? _mover;
+
     protected override void Awake()
     {
         rct ??= GetComponent<RectTransform>();
@@ -36,15 +38,20 @@ public sealed class ShakeBg : Behaviour
         // On the moving rectangle itself, its rest is the reference, so repeated hits never walk it away.
         bool self = t == transform;
         float refX = self ? bgX : transform.localPosition.x;
+        // Every hit kicks it: the kept moves make no garbage (the kill above ended the last ones).
+        if (_mover?.Transform != t)
+        {
+            _mover = new KeptLocalMove(t);
+        }
         if (dir != 0)
         {
             // Stays at the kicked x until the next shake.
-            t.DOLocalMoveX(refX - shakeX * dir, KickTime).SetEase(Ease.InOutElastic).SetTarget(t);
+            _mover.X(refX - shakeX * dir, KickTime).SetEase(Ease.InOutElastic);
             return;
         }
         t.localPosition = new Vector3(bgX, bgY, t.localPosition.z);
         float refY = self ? bgY : transform.localPosition.y;
-        t.DOLocalMoveX(refX, KickTime).SetEase(Ease.InOutElastic).SetLoops(DeathLoops, LoopType.Yoyo).SetTarget(t);
-        t.DOLocalMoveY(refY + shakeX, KickTime).SetEase(Ease.InOutElastic).SetLoops(DeathLoops, LoopType.Yoyo).SetTarget(t);
+        _mover.X(refX, KickTime).SetEase(Ease.InOutElastic).SetLoops(DeathLoops, LoopType.Yoyo);
+        _mover.Y(refY + shakeX, KickTime).SetEase(Ease.InOutElastic).SetLoops(DeathLoops, LoopType.Yoyo);
     }
 }
