@@ -46,6 +46,11 @@ public sealed partial class MonstorMgr
     /// <summary>The first time in a stage the driver starts; every later time the next wave begins at once.</summary>
     public void onStartGame()
     {
+        // A soul page answered after the stage was left would start the driver behind the settlement.
+        if (GFight.Instance is { settled: true })
+        {
+            return;
+        }
         if (isRuning)
         {
             beginNewWave();
@@ -53,8 +58,14 @@ public sealed partial class MonstorMgr
         }
         // Set before the template arrives, so a second start event cannot start a second tick.
         isRuning = true;
+        int run = runStamp;
         GameAssetsMgr.GetInstance().creatPrefb(GFight.MonsterTemplate, GFight.RoleTemplates, _ =>
         {
+            // The stage it was started for ended while the template loaded.
+            if (run != runStamp || GFight.Instance is { settled: true })
+            {
+                return;
+            }
             Debug.Log("momgr----2--");
             F.showTipAlpa(true);
             GameEntry.OpenUIForm(UIFormId.UICanvas, null);

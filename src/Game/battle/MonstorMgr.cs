@@ -25,6 +25,9 @@ public sealed partial class MonstorMgr : Behaviour
     public int leftCount;
     public int nextPartATime;
 
+    /// <summary>Moves on at every stop, so a start still loading its template knows it was overtaken.</summary>
+    private int runStamp;
+
     /// <summary>Hp bars age by this much on every even second of battle time.</summary>
     public const float HpBarAge = 2f;
 
@@ -130,6 +133,7 @@ public sealed partial class MonstorMgr : Behaviour
         moPartList.Clear();
         isRuning = false;
         leftCount = 0;
+        runStamp++;
     }
 
     protected override void OnDisable() => clearCD();
