@@ -206,6 +206,12 @@ public sealed partial class GFight
         {
             return;
         }
+        // Mid-battle the clock is stopped only while the adventure chest flies open; its dialog would
+        // open over the pause page and set the battle playing under it.
+        if (type == 0 && statu == Stop)
+        {
+            return;
+        }
         if (monsterMgr is not null && monsterMgr.getGameTime() > 0f)
         {
             detaTimeDec = 0;

@@ -162,18 +162,7 @@ public class PoolTests
     {
         using BattleFixture f = Field();
         GFight g = f.Fight;
-        int adventure = Enumerable.Range(1, TableWaveMgr.GetInstance().tableList.Count).First(id => TableWaveMgr.GetInstance().getRow(id) is { Adventure: 1 });
-        g._curWavIdx = adventure - 1;
-        g._maxWaveIdx = adventure;
-        g.getNextMoWave();
-        f.Run(0.2f);
-        MonstorMgr m = g.monsterMgr!;
-        m.leftCount = 0;
-        m.moPartList = new List<MoPart> { new() { nextPartType = MonstorMgr.LastPart } };
-        m.curPartIdx = 0;
-        g.statu = GFight.Play;
-        m.onNextPartTypeE();
-        Game.Battle.Skills.SkillBoxAdv box = g.skillboxAdv!;
+        Game.Battle.Skills.SkillBoxAdv box = ReleaseChest(f);
         float offset = box.transform.localPosition.x - f.Hero.transform.localPosition.x;
         Assert.Equal(Game.Battle.Skills.SkillBoxAdv.ShowOffset, MathF.Abs(offset), 3);
         f.Run(0.5f);
@@ -194,5 +183,43 @@ public class PoolTests
         f.Run(1.5f);
         Assert.False(g.hasBoxAdv());
         Assert.Equal(GFight.Stop, g.statu);
+    }
+
+    /// <summary>A pause tapped while the chest flies open would sit under its dialog, which sets the battle playing.</summary>
+    [Fact]
+    public void ThePauseButtonDoesNothingWhileTheChestFliesOpen()
+    {
+        using BattleFixture f = Field();
+        GFight g = f.Fight;
+        Game.Battle.Skills.SkillBoxAdv box = ReleaseChest(f);
+        g.monsterMgr!.gameTime = 3f;
+        Vector3 hp = f.Hero.transform.localPosition;
+        f.Hero.transform.localPosition = new Vector3(box.transform.localPosition.x, hp.y, hp.z);
+        f.Run(0.05f);
+        Assert.Equal(GFight.Stop, g.statu);
+
+        g.pause(0);
+        f.Run(0.4f);
+        Assert.Null(BattleFixture.Form(UIFormId.PausePage));
+        Assert.NotNull(BattleFixture.OpenedWith(UIFormId.Boxadvdialog));
+        Assert.Equal(GFight.Play, g.statu);
+    }
+
+    /// <summary>An adventure wave whose last part has ended: its chest stands released beside the hero.</summary>
+    private static Game.Battle.Skills.SkillBoxAdv ReleaseChest(BattleFixture f)
+    {
+        GFight g = f.Fight;
+        int adventure = Enumerable.Range(1, TableWaveMgr.GetInstance().tableList.Count).First(id => TableWaveMgr.GetInstance().getRow(id) is { Adventure: 1 });
+        g._curWavIdx = adventure - 1;
+        g._maxWaveIdx = adventure;
+        g.getNextMoWave();
+        f.Run(0.2f);
+        MonstorMgr m = g.monsterMgr!;
+        m.leftCount = 0;
+        m.moPartList = new List<MoPart> { new() { nextPartType = MonstorMgr.LastPart } };
+        m.curPartIdx = 0;
+        g.statu = GFight.Play;
+        m.onNextPartTypeE();
+        return g.skillboxAdv!;
     }
 }
