@@ -37,7 +37,7 @@ public sealed class KeptCalls<T>
         foreach (Slot s in slots)
         {
             // A timer still counting, or one whose callback is on the stack, keeps its slot.
-            if (s.timer is null || (!s.timer.active && s.timer.busy == 0))
+            if (s.timer is null || s.timer.idle)
             {
                 return s;
             }

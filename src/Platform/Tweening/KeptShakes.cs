@@ -47,7 +47,7 @@ public sealed class KeptShakes
         {
             // A shake still running, or one whose callback is on the stack, keeps its slot.
             ShakeTweener? s = slots[i];
-            if (s is null || (!s.active && s.busy == 0))
+            if (s is null || s.idle)
             {
                 return i;
             }

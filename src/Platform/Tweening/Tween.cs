@@ -23,6 +23,9 @@ public abstract class Tween
     /// <summary>Above 0 while it steps or runs a callback: code further up still works on it, so it is not reused.</summary>
     internal int busy;
 
+    /// <summary>Ended and not on the stack: a kept slot holding it may start it again.</summary>
+    internal bool idle => !active && busy == 0;
+
     internal float delay;
     internal float duration;
     internal int loops = 1;

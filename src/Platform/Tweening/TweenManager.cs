@@ -91,7 +91,7 @@ public sealed class TweenManager
     {
         // A recycled tween has no manager, so one handed out by the pool is never reused here; nor one that a caller
         // up the stack still steps or completes (started again from its own callback, say).
-        if (kept is null || kept.active || kept.busy > 0 || kept.manager != this || kept.sequenceParent is not null)
+        if (kept is null || !kept.idle || kept.manager != this || kept.sequenceParent is not null)
         {
             return null;
         }
