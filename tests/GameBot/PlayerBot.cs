@@ -40,6 +40,31 @@ public sealed class PlayerBot(GameHost host, System.Random? rng = null)
 
     private float giveUpAt = float.PositiveInfinity;
 
+    /// <summary>
+    /// Chance at each look of a detour a player takes without meaning to end the battle: pausing and going on,
+    /// reading a soul's details on the pause page, the soul page's owned souls and re-roll, letting the revive
+    /// offer run out. None unless set; detours draw from their own source so a run without them replays.
+    /// </summary>
+    public double Detours { get; private set; }
+
+    private System.Random detours = new(0);
+
+    public void TakeDetours(double share, int seed)
+    {
+        Detours = share;
+        detours = new System.Random(seed);
+    }
+
+    private bool Detour(double share = 1) => Detours > 0 && detours.NextDouble() < Detours * share;
+
+    private float idleUntil;
+
+    /// <summary>Revive offers of this battle already let run out (decided once per offer).</summary>
+    private bool reviveDeclined;
+
+    /// <summary>Detours taken in the battles so far.</summary>
+    public int DetoursTaken { get; private set; }
+
     /// <summary>The pause page's leave was tapped in this battle.</summary>
     public bool GaveUp { get; private set; }
 
@@ -47,6 +72,8 @@ public sealed class PlayerBot(GameHost host, System.Random? rng = null)
     {
         LeftSettlement = false;
         GaveUp = false;
+        reviveDeclined = false;
+        idleUntil = 0f;
         giveUpAt = Time.time + GiveUpAfter;
     }
 
@@ -82,10 +109,25 @@ public sealed class PlayerBot(GameHost host, System.Random? rng = null)
         {
             return Settle(settle);
         }
+        // The pause page stands over the soul page it was opened from.
+        if (Shown<PausePage>(UIFormId.PausePage) is { } pause)
+        {
+            GaveUp |= GivingUp;
+            if (!GivingUp && PauseDetour(pause))
+            {
+                return true;
+            }
+            return Tap(GivingUp ? pause.btnExit : pause.btnContinue);
+        }
         if (Shown<RelifeDialog>(UIFormId.RelifeDialog) is { } revive)
         {
             // Without a tap the countdown settles a loss.
-            return Revives && Tap(revive.btnRelife);
+            if (!reviveDeclined && Detour(2))
+            {
+                reviveDeclined = true;
+                DetoursTaken++;
+            }
+            return Revives && !reviveDeclined && Tap(revive.btnRelife);
         }
         if (Shown<GetSoulDialog>(UIFormId.GetSoulDialog) is { } soul)
         {
@@ -99,10 +141,9 @@ public sealed class PlayerBot(GameHost host, System.Random? rng = null)
         {
             return Chest(chest);
         }
-        if (Shown<PausePage>(UIFormId.PausePage) is { } pause)
+        if (Shown<GuideDialog>(UIFormId.GuideDialog) is { stepView: { } lesson } && Tutorial(lesson))
         {
-            GaveUp |= GivingUp;
-            return Tap(GivingUp ? pause.btnExit : pause.btnContinue);
+            return true;
         }
         if (GameEntry.GetUIForm(UIFormId.UICanvas) is { } canvas && canvas.gameObject.activeInHierarchy
             && canvas.gameObject.GetComponentInChildren<GameUIView>() is { } hud)
@@ -123,8 +164,62 @@ public sealed class PlayerBot(GameHost host, System.Random? rng = null)
         return true;
     }
 
+    /// <summary>The tutorial's speaker and hint overlays come first; between them the player fights with what the HUD has opened.</summary>
+    private bool Tutorial(GuideStep lesson)
+    {
+        if (Showing(lesson.speakItem))
+        {
+            // Reading takes a while; a seeded player sometimes skips the line as it types.
+            return (rng is null || Chance(0.3)) && Tap(lesson.speakItem!.btnNext);
+        }
+        foreach (Step5? hint in new Step5?[] { lesson.step5, lesson.step6, lesson.step14 })
+        {
+            if (Showing(hint))
+            {
+                return (rng is null || Chance(0.5)) && Tap(hint);
+            }
+        }
+        return false;
+    }
+
+    private bool PauseDetour(PausePage pause)
+    {
+        if (Detours <= 0)
+        {
+            return false;
+        }
+        if (Showing(pause.cellview))
+        {
+            return Took(Tap(detours.NextDouble() < 0.5 ? pause.btnCloseCell : pause.btnContinue));
+        }
+        if (pause.content is { childCount: > 0 } entries && detours.NextDouble() < 0.4)
+        {
+            return Took(Tap(entries.GetChild(detours.Next(entries.childCount)).gameObject));
+        }
+        // The dim backdrop goes on too.
+        return detours.NextDouble() < 0.3 && Took(Tap(pause.btnBackdrop));
+    }
+
+    private bool Took(bool tapped)
+    {
+        if (tapped)
+        {
+            DetoursTaken++;
+        }
+        return tapped;
+    }
+
     private bool Souls(SoulPage page)
     {
+        // The owned-souls view pauses the battle too, and its pause page can leave it.
+        if (GivingUp && Tap(page.btnSee))
+        {
+            return true;
+        }
+        if (Detour() && Took(detours.NextDouble() < 0.7 ? Tap(page.btnSee) : Tap(page.btnFresh)))
+        {
+            return true;
+        }
         if (Chance(0.1))
         {
             return Tap(page.btnContinue);
@@ -160,6 +255,22 @@ public sealed class PlayerBot(GameHost host, System.Random? rng = null)
         if (GivingUp && Showing(hud.btnPause))
         {
             return Tap(hud.btnPause);
+        }
+        if (Time.time < idleUntil)
+        {
+            return false;
+        }
+        if (Detour(0.01))
+        {
+            // The player looks away for a while: the monsters get their strikes in.
+            idleUntil = Time.time + 5f + (float)detours.NextDouble() * 15f;
+            DetoursTaken++;
+            return false;
+        }
+        // A pause at any moment, the HUD answering or not; the pause page then goes on.
+        if (Detour(0.05) && Took(Tap(hud.btnPause)))
+        {
+            return true;
         }
         if (!hud.canClick())
         {
@@ -239,10 +350,15 @@ public sealed class PlayerBot(GameHost host, System.Random? rng = null)
     {
         if (!UITestInput.CanTap(go))
         {
+            Tapped?.Invoke(go, false);
             return false;
         }
+        Tapped?.Invoke(go, true);
         return TapAt(UITestInput.ScreenCenter(go));
     }
+
+    /// <summary>Told of every tap the bot means (the object, and whether it could be tapped), to follow a stuck battle.</summary>
+    public Action<GameObject?, bool>? Tapped { get; set; }
 
     private bool TapAt(Vector2 screen)
     {

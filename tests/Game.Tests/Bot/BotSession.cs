@@ -3,6 +3,7 @@ using Bladeline.Game.Battle.View;
 using Bladeline.Game.Screens.Hub;
 using Bladeline.Game.Shell;
 using Bladeline.Game.State;
+using Bladeline.Game.Tables;
 using Bladeline.Game.Tests.Hub;
 using Bladeline.Platform.Engine;
 using Bladeline.TestSupport;
@@ -49,7 +50,7 @@ internal sealed class BotSession : IDisposable
         Host = host;
         this.owner = owner;
         EventCenter.AddListener(EventTypes.startGame, () => starts++);
-        Bot = new PlayerBot(host, rng);
+        Bot = new PlayerBot(host, rng) { Tapped = NoteTap };
     }
 
     private int starts;
@@ -97,6 +98,12 @@ internal sealed class BotSession : IDisposable
         {
             throw new InvalidOperationException($"Stage {chapter}-{level} did not start.");
         }
+        return PlayStarted(chapter, level);
+    }
+
+    /// <summary>Plays a battle already started (a new player's tutorial) and comes back to the map.</summary>
+    public BattleResult PlayStarted(int chapter, int level)
+    {
         Bot.Begin();
         var clock = System.Diagnostics.Stopwatch.StartNew();
         bool settled = false;
@@ -148,13 +155,62 @@ internal sealed class BotSession : IDisposable
         return result;
     }
 
+    /// <summary>Prints every tap the bot means as it comes (to follow a stuck battle).</summary>
+    public bool PrintTaps { get; set; }
+
+    private const int TapsKept = 30;
+    private readonly Queue<string> recentTaps = new();
+
+    /// <summary>The bot's last taps, oldest first, with what the screen showed at each: what led to a leak or a lock.</summary>
+    public string RecentTaps => string.Join(" | ", recentTaps);
+
+    private void NoteTap(GameObject? go, bool tapped)
+    {
+        string seen = $"{(tapped ? "tap" : "refused")} {(go is null ? "none" : go.transform.parent?.name + "/" + go.name)} at {Time.time:0.00}: "
+            + $"battle {Bladeline.Game.Battle.GFight.Instance?.statu}, forms [{string.Join(", ", ShownForms())}]";
+        if (recentTaps.Count == TapsKept)
+        {
+            recentTaps.Dequeue();
+        }
+        recentTaps.Enqueue(seen);
+        if (PrintTaps)
+        {
+            Console.WriteLine(seen);
+        }
+    }
+
+    private static IEnumerable<string> ShownForms() =>
+        GameEntry.UI.GetAllLoadedUIForms().Where(f => f.Handle && f.Handle.activeInHierarchy).Select(f => f.Handle.name);
+
+    /// <summary>What leaving the battle should have closed: battle forms still open, or the game not at normal speed; "" when clean.</summary>
+    public static string LeftOpen()
+    {
+        var open = BattleForms.Where(id => GameEntry.GetUIForm(id) is not null).Select(id => id.ToString()).ToList();
+        if (GameEntry.Base is { IsNormalGameSpeed: false } b)
+        {
+            open.Add($"game speed {b.GameSpeed}");
+        }
+        if (Bladeline.Game.Battle.GFight.Instance is { } fight && fight.statu != Bladeline.Game.Battle.GFight.Stop)
+        {
+            open.Add($"battle {fight.statu}");
+        }
+        return string.Join(", ", open);
+    }
+
+    private static readonly UIFormId[] BattleForms =
+    [
+        UIFormId.UICanvas, UIFormId.PausePage, UIFormId.SoulPage, UIFormId.GetSoulDialog, UIFormId.SettlePage, UIFormId.RelifeDialog,
+        UIFormId.GetAtRewardUI, UIFormId.Boxadvdialog, UIFormId.PetUnlockDialog, UIFormId.GuideDialog, UIFormId.AwaitLoading,
+        UIFormId.InfoTipPage,
+    ];
+
     private static bool MapShown() => GameEntry.GetUIForm(UIFormId.SectionUI) is SectionUIScripts m && m.gameObject.activeInHierarchy
         && GameEntry.GetUIForm(UIFormId.AwaitLoading) is null && GameEntry.GetUIForm(UIFormId.SettlePage) is not { Visible: true };
 
     /// <summary>What a stuck battle shows: the open forms, the battle's state and who is left on the field.</summary>
     public static string Describe(int taps = 0)
     {
-        var forms = GameEntry.UI.GetAllLoadedUIForms().Where(f => f.Handle && f.Handle.activeInHierarchy).Select(f => f.Handle.name);
+        IEnumerable<string> forms = ShownForms();
         var fight = Bladeline.Game.Battle.GFight.Instance;
         var hero = EngineObject.FindObjectOfType<Bladeline.Game.Battle.Roles.Hero>();
         var monsters = EngineObject.FindObjectsOfType<Bladeline.Game.Battle.Roles.Monster>()
@@ -193,6 +249,21 @@ internal sealed class BotSession : IDisposable
         return $"hero body {hero?.hero?.activeSelf} wave-end call {hero?.waveEndFun is not null}; pet {(pet is null ? "none" : $"atk {pet.isAtking} skill pending {pet.skillEndCall is not null}")}; "
             + $"strikes [{string.Join(",", strikes)}]; driver running {mgr?.isRuning} part {mgr?.curPartIdx}/{mgr?.moPartList.Count} "
             + $"waits {(mgr is null ? 0 : Platform.Tweening.Tweens.IsTweening(mgr) ? 1 : 0)} game speed {GameEntry.Base?.GameSpeed}; ";
+    }
+
+    /// <summary>Every stage of every chapter, in the order the map opens them.</summary>
+    public static List<(int Chapter, int Level)> Stages()
+    {
+        var stages = new List<(int, int)>();
+        for (int c = 1; c <= TableChapterMgr.GetInstance().getMaxChapterCount(); c++)
+        {
+            List<int> range = CellList.Ints(TableChapterMgr.GetInstance().getRow(c)!.StageIdx, '#');
+            for (int id = range[0]; id <= range[1]; id++)
+            {
+                stages.Add((c, TableStageMgr.GetInstance().getRow(id)!.LeveID));
+            }
+        }
+        return stages;
     }
 
     /// <summary>Pulls the map past its edge until it shows the chapter.</summary>

@@ -39,7 +39,7 @@ public class CampaignTests(ITestOutputHelper output)
         int won = 0, stages = 0;
         double battleSeconds = 0;
         string? failure = null;
-        foreach ((int chapter, int level) in Stages())
+        foreach ((int chapter, int level) in BotSession.Stages())
         {
             stages++;
             int tries = 0;
@@ -70,7 +70,7 @@ public class CampaignTests(ITestOutputHelper output)
             won++;
         }
 
-        string summary = $"campaign (seed {Seed}): {won}/{Stages().Count} stages won, worst {worst.tries} tries ({worst.stage}), "
+        string summary = $"campaign (seed {Seed}): {won}/{BotSession.Stages().Count} stages won, worst {worst.tries} tries ({worst.stage}), "
             + $"battle time {battleSeconds:0} s, wall {clock.Elapsed.TotalSeconds:0} s, {Gear()}, "
             + $"outfit taps {outfitter.Taps} (compounded {outfitter.Compounded}, worn {outfitter.Worn}, strengthened {outfitter.Strengthenings}), "
             + $"exceptions {game.Exceptions.Count}";
@@ -86,22 +86,17 @@ public class CampaignTests(ITestOutputHelper output)
         }
         Assert.True(failure is null, failure + "\n" + summary);
         Assert.True(game.Exceptions.Count == 0, string.Join("\n", game.Exceptions.Take(5)));
+
+        if (Replays > 0)
+        {
+            // The player of a finished campaign goes back to stages at random, with the gear he ended with.
+            var replays = new BotSession(game.Host, game, new System.Random(Seed + 1));
+            SoakTests.PlayMany(replays, BotSession.Stages(), Replays, Seed, game.Exceptions, output, "replays");
+        }
     }
 
-    /// <summary>Every stage of every chapter, in the order the map opens them.</summary>
-    private static List<(int Chapter, int Level)> Stages()
-    {
-        var stages = new List<(int, int)>();
-        for (int c = 1; c <= TableChapterMgr.GetInstance().getMaxChapterCount(); c++)
-        {
-            List<int> range = CellList.Ints(TableChapterMgr.GetInstance().getRow(c)!.StageIdx, '#');
-            for (int id = range[0]; id <= range[1]; id++)
-            {
-                stages.Add((c, TableStageMgr.GetInstance().getRow(id)!.LeveID));
-            }
-        }
-        return stages;
-    }
+    /// <summary>Random stages played after the campaign, as the soak plays them; BL_CAMPAIGN_REPLAYS sets how many (none unless set).</summary>
+    public static int Replays => int.TryParse(Environment.GetEnvironmentVariable("BL_CAMPAIGN_REPLAYS"), out int n) && n > 0 ? n : 0;
 
     /// <summary>The scripted first battle a fresh install opens with, played to its settlement and back to the map.</summary>
     private static void FinishTutorial(WholeGame game)
