@@ -239,6 +239,13 @@ public sealed partial class GFight
         showTipAlpa(true);
     }
 
+    /// <summary>A pause whose page came after the adventure chest had stopped the battle: its clock and tips go on as before.</summary>
+    public void dropPause()
+    {
+        detaTimeDec = 1;
+        showTipAlpa(true);
+    }
+
     public void relife()
     {
         statu = Play;

@@ -122,6 +122,39 @@ public class PauseAndReviveTests
         Assert.Equal(0, d.StartsAfterSoul);
     }
 
+    /// <summary>
+    /// The pause page opens a few frames after it is asked for. A stage that ended in between keeps its settlement
+    /// at full speed; a battle that stopped in between for the adventure chest's flight keeps its timed parts counting.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void APauseAskedForJustBeforeTheBattleStopsOpensNoPage(bool stageEnded)
+    {
+        using DialogBattle d = Playing();
+        d.Fight.pause(0);
+        if (stageEnded)
+        {
+            d.Fight.settleGame();
+        }
+        else
+        {
+            // What the chest does when the hero reaches it.
+            d.Fight.statu = GFight.Stop;
+        }
+        d.Run(1f);
+        Assert.False(DialogBattle.IsOpen(UIFormId.PausePage));
+        Assert.True(GameEntry.Base.IsNormalGameSpeed);
+        if (stageEnded)
+        {
+            Assert.True(DialogBattle.IsOpen(UIFormId.SettlePage));
+        }
+        else
+        {
+            Assert.Equal(1, d.Fight.detaTimeDec);
+        }
+    }
+
     [Fact]
     public void TheReviveCountsDownAndSettlesALossAtZero()
     {

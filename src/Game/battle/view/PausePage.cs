@@ -49,12 +49,23 @@ public sealed class PausePage : UGuiForm
     {
         base.OnOpen(userData);
         type = userData is int t ? t : 0;
+        GFight? fight = GFight.Instance;
+        // Dialogs open a few frames after they are asked for: a stage that ended, or stopped for the adventure
+        // chest, in between must not be paused under its settlement or the chest's dialog.
+        if (fight is { settled: true } or { statu: GFight.Stop })
+        {
+            if (!fight.settled)
+            {
+                fight.dropPause();
+            }
+            Close(true);
+            return;
+        }
         LanguageManager language = LanguageManager.Instance;
         language.LangTextType0(CloseText, txtClose);
         language.LangTextType0(StatsText, txtCurppt);
         language.LangTextType0(SoulsText, txtSoul);
         cellview?.SetActive(false);
-        GFight? fight = GFight.Instance;
         if (fight is not null && item is not null && content is not null)
         {
             foreach (SoulData soul in fight.getSoulList())
