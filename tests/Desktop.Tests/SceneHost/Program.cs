@@ -58,6 +58,7 @@ public static class Program
         StageScene.BossFreezeAfter = float.TryParse(engineOptions.ArgumentValue("--boss-freeze"), System.Globalization.CultureInfo.InvariantCulture, out float bossFreeze) ? bossFreeze : -1f;
         HubScene.Step = engineOptions.ArgumentValue("--hub-step") ?? "map";
         PetScene.Step = engineOptions.ArgumentValue("--pet-step") ?? "patrol";
+        PetScene.PetId = pet > 0 ? pet : 1;
         StrikeFromArg = float.TryParse(engineOptions.ArgumentValue("--strike-from"), System.Globalization.CultureInfo.InvariantCulture, out float from) ? from : 6f;
         if (!Scenes.TryGetValue(scene, out Action? build))
         {
