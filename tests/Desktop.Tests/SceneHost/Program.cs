@@ -41,6 +41,10 @@ public static class Program
         EngineOptions engineOptions = EngineOptions.FromArguments(args);
         engineOptions.Seed ??= 1;
         DesktopOptions desktopOptions = DesktopOptions.FromArguments(args);
+        if (engineOptions.ArgumentValue("--window") is { } size && size.Split('x') is [var w, var h])
+        {
+            (desktopOptions.WindowWidth, desktopOptions.WindowHeight) = (int.Parse(w), int.Parse(h));
+        }
         string scene = engineOptions.ArgumentValue("--scene") ?? "world";
         StageArg = int.TryParse(engineOptions.ArgumentValue("--stage"), out int stage) ? stage : 1;
         StageScene.FirstWave = int.TryParse(engineOptions.ArgumentValue("--wave"), out int wave) ? wave : 1;
