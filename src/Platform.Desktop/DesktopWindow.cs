@@ -33,6 +33,7 @@ public class DesktopWindow : Game
             PreferredBackBufferWidth = options.WindowWidth,
             PreferredBackBufferHeight = options.WindowHeight,
             SynchronizeWithVerticalRetrace = true,
+            PreferredDepthStencilFormat = DepthFormat.None,
         };
         IsFixedTimeStep = false;
         IsMouseVisible = true;
@@ -145,10 +146,8 @@ public class DesktopWindow : Game
             return;
         }
         long at = GC.GetAllocatedBytesForCurrentThread();
-        renderer.RenderFrame(RenderPipeline.For(Runtime), GraphicsQueue.For(Runtime));
+        renderer.RenderFrame(RenderPipeline.For(Runtime), GraphicsQueue.For(Runtime), Box);
         stepBytes.Render = Since(ref at);
-        renderer.Present(Box);
-        stepBytes.Present = Since(ref at);
     }
 
     private static long Since(ref long at)

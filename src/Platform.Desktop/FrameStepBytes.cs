@@ -9,14 +9,11 @@ public struct FrameStepBytes
     /// <summary>The engine's frame: game logic, tweens, animation and building the draw list.</summary>
     public long Tick;
 
-    /// <summary>Uploading changed textures and turning the draw list into GPU draws.</summary>
+    /// <summary>Uploading changed textures and turning the draw list into GPU draws in the letterbox.</summary>
     public long Render;
-
-    /// <summary>Showing the logical screen letterboxed in the back buffer.</summary>
-    public long Present;
 
     /// <summary>Handing the back buffer to the window.</summary>
     public long Swap;
 
-    public readonly long Total => Input + Tick + Render + Present + Swap;
+    public readonly long Total => Input + Tick + Render + Swap;
 }

@@ -294,7 +294,6 @@ public static class Program
                 stepSums.Input += b.Input;
                 stepSums.Tick += b.Tick;
                 stepSums.Render += b.Render;
-                stepSums.Present += b.Present;
                 stepSums.Swap += b.Swap;
                 if (recorded == frames)
                 {
@@ -394,7 +393,6 @@ public static class Program
             Print("  input_poll", stepSums.Input / n, "B");
             Print("  engine_tick", stepSums.Tick / n, "B");
             Print("  draw_list_render", stepSums.Render / n, "B");
-            Print("  present", stepSums.Present / n, "B");
             Print("  swap", stepSums.Swap / n, "B");
             Print("  loop_between_frames", (total - stepSums.Total) / n, "B");
             long[] sorted = frameBytes.Take(recorded).Order().ToArray();
