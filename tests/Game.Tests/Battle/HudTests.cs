@@ -91,6 +91,33 @@ public sealed class HudTests
     }
 
     [Fact]
+    public void WarmComboPopsMakeNoGarbageAndSettleAtFullSize()
+    {
+        using var h = new Hud();
+        Transform number = h.View.txtCombNum!.transform;
+        long bytes = 0;
+        for (int round = 0; round < 4; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            // Hits closer together than a pop lasts, then one after it has settled.
+            for (int combo = 3; combo < 13; combo++)
+            {
+                EventCenter.send(EventTypes.showCombNum, combo);
+                h.Battle.Run(0.05f);
+            }
+            float cutShort = number.localScale.x;
+            h.Battle.Run(0.3f);
+            if (round >= 2)
+            {
+                bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            }
+            Assert.True(cutShort > 1f, "A pop cut short by the next hit is still enlarged.");
+            Assert.Equal(1f, number.localScale.x, 3);
+        }
+        Assert.Equal(0, bytes);
+    }
+
+    [Fact]
     public void CountsMoveTheWaveBarAndOnlyMidWaveKillsFeedSoulPower()
     {
         using var h = new Hud();

@@ -150,6 +150,10 @@ public sealed class GameUIView : Behaviour
         (_freshCalls ??= new KeptCalls<int>(freshCounters)).After(FreshDelay, count).SetTarget(this);
 
     private KeptCalls<int>? _freshCalls;
+    [NotCopied]
+    private KeptScale? _combPop;
+    [NotCopied]
+    private KeptScale? _combSettle;
 
     // The wave line is built again only when it changes.
     private int _shownWave = -1;
@@ -274,8 +278,13 @@ public sealed class GameUIView : Behaviour
             {
                 Transform t = txtCombNum.transform;
                 t.DOKill();
-                t.DOScale(1.5f, 0.01f).SetTarget(t);
-                t.DOScale(1f, 0.15f).SetEase(Ease.Linear).SetTarget(t);
+                if (_combPop?.Transform != t)
+                {
+                    (_combPop, _combSettle) = (new KeptScale(t), new KeptScale(t));
+                }
+                // Kept: a pop comes with nearly every hit.
+                _combPop.To(1.5f, 0.01f);
+                _combSettle!.To(1f, 0.15f).SetEase(Ease.Linear);
             }
         }
         if (txtCombNum is not null)
