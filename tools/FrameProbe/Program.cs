@@ -13,12 +13,12 @@ namespace Bladeline.FrameProbe;
 /// after the process start, peak resident memory). <c>battle</c>: the battle-shaped frame of the
 /// benchmarks, timing the backend's CPU per frame, then a phase where new characters appear every
 /// frame, giving the worst frame and the texture upload per frame. <c>stage [frames] [N]</c>: the same
-/// over stage N of the game (fresh save folder, hero unhurt); a last argument <c>audio</c> plays its sounds
+/// over stage N of the game (fresh save folder, hero unhurt); an argument <c>audio</c> plays its sounds
 /// on the audio device, as the game does. <c>hub [frames]</c>: the chapter map of a returning player;
 /// <c>menu [frames] [tab]</c>: the hub page of that tab (1 the equipment, 4 the shop). The steady frames'
-/// bytes on the window thread are split by the window's steps, the loop between frames taking the rest;
-/// a last argument <c>trace</c> runs it again traced and prints where they were allocated. Prints one
-/// "name value unit" line per figure, and a "#" line for each frame of the last phase that spent over
+/// bytes on the window thread are split by the window's steps, the loop between frames taking the rest.
+/// An argument <c>fixed</c> moves game time 1/60 s a frame (runs then compare); <c>trace</c> runs it
+/// again traced and prints where those bytes were allocated. Prints one "name value unit" line per figure, and a "#" line for each frame of the last phase that spent over
 /// 1 ms uploading.
 /// </summary>
 public static class Program
@@ -49,7 +49,7 @@ public static class Program
                 break;
             case "stage":
                 int stage = args.Length > 2 && int.TryParse(args[2], out int s) ? s : 1;
-                RunGame(frames, Screen.Stage, args.Contains("audio"), () =>
+                RunGame(frames, Screen.Stage, args.Contains("audio"), args.Contains("fixed"), () =>
                 {
                     // The hero cannot fall, so the battle goes on through every phase.
                     Bladeline.SceneHost.StageScene.Unhurt = true;
@@ -59,7 +59,7 @@ public static class Program
             case "hub":
             case "menu":
                 int tab = mode == "hub" ? -1 : args.Length > 2 && int.TryParse(args[2], out int t) ? t : Bladeline.Game.Screens.Hub.SetEndFuBen.EquipTab;
-                RunGame(frames, mode == "hub" ? Screen.Hub : Screen.Menu, args.Contains("audio"), () =>
+                RunGame(frames, mode == "hub" ? Screen.Hub : Screen.Menu, args.Contains("audio"), args.Contains("fixed"), () =>
                 {
                     // A returning player: the map comes up without the first battle's tutorial.
                     File.WriteAllText(Path.Combine(EngineRuntime.Current!.PersistentDataPath, "GuideRecordData.json"), "{\"fightGuideDone\":1}");
@@ -67,7 +67,7 @@ public static class Program
                 });
                 break;
             default:
-                Console.Error.WriteLine("usage: FrameProbe bare|battle [frames] | stage [frames] [stage] [audio] | hub [frames] | menu [frames] [tab] (trace last: where the steady bytes come from)");
+                Console.Error.WriteLine("usage: FrameProbe bare|battle [frames] | stage [frames] [stage] [audio] | hub [frames] | menu [frames] [tab], then [fixed] [trace]");
                 return 2;
         }
         Print("peak_resident_memory", PeakResidentMegabytes(), "MB");
@@ -75,14 +75,14 @@ public static class Program
     }
 
     /// <summary>The game started as the App starts it, in a fresh save folder, showing one screen.</summary>
-    private static void RunGame(int frames, Screen screen, bool audio, Action build)
+    private static void RunGame(int frames, Screen screen, bool audio, bool fixedStep, Action build)
     {
         string save = Directory.CreateTempSubdirectory("bladeline-probe-").FullName;
         EngineOptions options = EngineOptions.FromArguments(["--save-dir", save]);
         options.Seed = 1;
         options.EchoLogToConsole = Environment.GetEnvironmentVariable("BL_PROBE_LOG") == "1";
         using (var runtime = new EngineRuntime(options))
-        using (var window = new MeasuredWindow(runtime, frames, screen))
+        using (var window = new MeasuredWindow(runtime, frames, screen) { FixedStep = fixedStep })
         {
             if (audio)
             {
@@ -211,6 +211,11 @@ public static class Program
         private long cycleStart;
         private bool lastWasSteady;
         private FrameStepBytes stepSums;
+        private readonly GameTime fixedTime = new();
+        private static readonly TimeSpan Step = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60);
+
+        /// <summary>Game time moves a fixed 1/60 s a frame instead of the real time between frames.</summary>
+        public bool FixedStep { get; init; }
 
         public MeasuredWindow(EngineRuntime runtime, int frames, Screen screen)
             : base(runtime, new DesktopOptions())
@@ -284,6 +289,13 @@ public static class Program
 
         protected override void Update(GameTime gameTime)
         {
+            if (FixedStep)
+            {
+                // The game advances 1/60 s a frame however fast the window draws, so runs compare.
+                fixedTime.ElapsedGameTime = Step;
+                fixedTime.TotalGameTime += Step;
+                gameTime = fixedTime;
+            }
             // A frame runs from one update to the next: the loop's own work between frames counts too.
             long now = GC.GetAllocatedBytesForCurrentThread();
             if (lastWasSteady)

@@ -209,6 +209,38 @@ public sealed class HudTests
     }
 
     [Fact]
+    public void WarmKillsMoveTheBarAndFlyTheirLightsWithoutGarbage()
+    {
+        using var h = new Hud();
+        GameUIView v = h.View;
+        Monster mo = h.Battle.AddMonster(20f);
+        h.Battle.Fight.maxMoCount = 8;
+        long bytes = 0;
+        for (int round = 0; round < 4; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            // Kills closer together than the bar's move, each sending its light.
+            for (int left = 7; left >= 1; left--)
+            {
+                EventCenter.send(EventTypes.moDeath, mo);
+                EventCenter.send(EventTypes.freshNum, left);
+                h.Battle.Run(0.2f);
+            }
+            h.Battle.Run(1f);
+            float fill = v.barWave!.fillAmount;
+            bool lightsLanded = v.blueLightEfList.TrueForAll(l => !l.activeSelf);
+            if (round >= 2)
+            {
+                bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            }
+            Assert.Equal(1f - 1f / 8f, fill, 3);
+            Assert.True(lightsLanded);
+            Assert.Contains(" 1 ", v.txtLeftCount!.text, StringComparison.Ordinal);
+        }
+        Assert.Equal(0, bytes);
+    }
+
+    [Fact]
     public void ButtonsTapByMouse()
     {
         using var h = new Hud();

@@ -155,6 +155,58 @@ public sealed class GameUIView : Behaviour
     [NotCopied]
     private KeptScale? _combSettle;
 
+    [NotCopied]
+    private KeptFill? _waveFill;
+    [NotCopied]
+    private KeptLocalMove? _waveLight;
+    [NotCopied]
+    private LightFlight?[] _lightFlights = [];
+    // Each count's line is made once, until the words around it change (a language switch).
+    [NotCopied]
+    private readonly Dictionary<int, string> _leftTexts = new();
+    [NotCopied]
+    private string? _leftBefore;
+    [NotCopied]
+    private string? _leftAfter;
+
+    private string leftCountText(int count)
+    {
+        if (!ReferenceEquals(_leftBefore, shengyu) || !ReferenceEquals(_leftAfter, zhi))
+        {
+            _leftTexts.Clear();
+            (_leftBefore, _leftAfter) = (shengyu, zhi);
+        }
+        if (!_leftTexts.TryGetValue(count, out string? text))
+        {
+            text = shengyu + " " + Numbers.Of(count) + " " + zhi;
+            _leftTexts[count] = text;
+        }
+        return text;
+    }
+
+    /// <summary>A blue light's flight to the wave bar, kept with its landing: one flies on every kill.</summary>
+    private sealed class LightFlight(GameObject light)
+    {
+        public readonly GameObject Light = light;
+        public readonly KeptLocalMove Move = new(light.transform);
+        public readonly Action Land = () => light.SetActive(false);
+    }
+
+    private LightFlight lightFlight(int slot, GameObject light)
+    {
+        if (_lightFlights.Length <= slot)
+        {
+            Array.Resize(ref _lightFlights, blueLightEfList.Count);
+        }
+        LightFlight? f = _lightFlights[slot];
+        if (f is null || f.Light != light)
+        {
+            f = new LightFlight(light);
+            _lightFlights[slot] = f;
+        }
+        return f;
+    }
+
     // The wave line is built again only when it changes.
     private int _shownWave = -1;
     private string? _shownWaveWord;
@@ -166,7 +218,7 @@ public sealed class GameUIView : Behaviour
         {
             if (txtLeftCount is not null)
             {
-                txtLeftCount.text = shengyu + " " + Numbers.Of(count) + " " + zhi;
+                txtLeftCount.text = leftCountText(count);
             }
             int max = f?.maxMoCount ?? 0;
             float endValue = max > 0 ? 1f - (float)count / max : 1f;
@@ -178,15 +230,25 @@ public sealed class GameUIView : Behaviour
                     barPower.fillAmount += (endValue - barWave.fillAmount) / need;
                 }
             }
+            // Kept: the bar and its light move on every kill.
             if (barWave is not null)
             {
                 barWave.DOKill();
-                barWave.DOFillAmount(endValue, BarTweenTime).SetTarget(barWave);
+                if (_waveFill?.Image != barWave)
+                {
+                    _waveFill = new KeptFill(barWave);
+                }
+                _waveFill.To(endValue, BarTweenTime);
             }
             if (prgLigtEf is not null)
             {
-                prgLigtEf.transform.DOKill();
-                prgLigtEf.transform.DOLocalMoveX(endValue * WaveBarWidth, BarTweenTime).SetTarget(prgLigtEf.transform);
+                Transform lt = prgLigtEf.transform;
+                lt.DOKill();
+                if (_waveLight?.Transform != lt)
+                {
+                    _waveLight = new KeptLocalMove(lt);
+                }
+                _waveLight.X(endValue * WaveBarWidth, BarTweenTime);
             }
         }
         if (leftMark is not null && f is not null)
@@ -209,15 +271,16 @@ public sealed class GameUIView : Behaviour
         {
             return;
         }
-        GameObject light = blueLightEfList[blueIndx % blueLightEfList.Count];
+        int slot = blueIndx % blueLightEfList.Count;
+        GameObject light = blueLightEfList[slot];
         light.transform.DOKill();
         light.SetActive(false);
         float heroX = GFight.Instance?.getHero()?.transform.localPosition.x ?? 0f;
         light.transform.localPosition = new Vector3((mo.transform.localPosition.x - heroX) * rate + 300f, -600f, 0f);
         light.SetActive(true);
         float toX = (prgLigtEf?.transform.localPosition.x ?? 0f) + 15f;
-        light.transform.DOLocalMove(new Vector3(toX, 0f, 0f), LightFlyTime).SetTarget(light.transform)
-            .OnComplete(() => light.SetActive(false));
+        LightFlight flight = lightFlight(slot, light);
+        flight.Move.To(new Vector3(toX, 0f, 0f), LightFlyTime).OnComplete(flight.Land);
         blueIndx = (blueIndx + 1) % BlueLights;
     }
 
