@@ -32,6 +32,7 @@ public class DesktopWindow : Game
             PreferredBackBufferWidth = options.WindowWidth,
             PreferredBackBufferHeight = options.WindowHeight,
             SynchronizeWithVerticalRetrace = true,
+            PreferredDepthStencilFormat = DepthFormat.None,
         };
         IsFixedTimeStep = false;
         IsMouseVisible = true;
@@ -135,8 +136,7 @@ public class DesktopWindow : Game
         {
             return;
         }
-        renderer.RenderFrame(RenderPipeline.For(Runtime), GraphicsQueue.For(Runtime));
-        renderer.Present(Box);
+        renderer.RenderFrame(RenderPipeline.For(Runtime), GraphicsQueue.For(Runtime), Box);
     }
 
     protected override void Dispose(bool disposing)
