@@ -91,6 +91,33 @@ public sealed class HudTests
     }
 
     [Fact]
+    public void WarmComboPopsMakeNoGarbageAndSettleAtFullSize()
+    {
+        using var h = new Hud();
+        Transform number = h.View.txtCombNum!.transform;
+        long bytes = 0;
+        for (int round = 0; round < 4; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            // Hits closer together than a pop lasts, then one after it has settled.
+            for (int combo = 3; combo < 13; combo++)
+            {
+                EventCenter.send(EventTypes.showCombNum, combo);
+                h.Battle.Run(0.05f);
+            }
+            float cutShort = number.localScale.x;
+            h.Battle.Run(0.3f);
+            if (round >= 2)
+            {
+                bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            }
+            Assert.True(cutShort > 1f, "A pop cut short by the next hit is still enlarged.");
+            Assert.Equal(1f, number.localScale.x, 3);
+        }
+        Assert.Equal(0, bytes);
+    }
+
+    [Fact]
     public void CountsMoveTheWaveBarAndOnlyMidWaveKillsFeedSoulPower()
     {
         using var h = new Hud();
@@ -179,6 +206,38 @@ public sealed class HudTests
         Assert.Equal(20f * BattleGeometry.CanvasPerUnit + 300f, h.View.blueLightEfList[0].transform.localPosition.x, 1);
         h.Battle.Run(0.5f);
         Assert.All(h.View.blueLightEfList, l => Assert.False(l.activeSelf));
+    }
+
+    [Fact]
+    public void WarmKillsMoveTheBarAndFlyTheirLightsWithoutGarbage()
+    {
+        using var h = new Hud();
+        GameUIView v = h.View;
+        Monster mo = h.Battle.AddMonster(20f);
+        h.Battle.Fight.maxMoCount = 8;
+        long bytes = 0;
+        for (int round = 0; round < 4; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            // Kills closer together than the bar's move, each sending its light.
+            for (int left = 7; left >= 1; left--)
+            {
+                EventCenter.send(EventTypes.moDeath, mo);
+                EventCenter.send(EventTypes.freshNum, left);
+                h.Battle.Run(0.2f);
+            }
+            h.Battle.Run(1f);
+            float fill = v.barWave!.fillAmount;
+            bool lightsLanded = v.blueLightEfList.TrueForAll(l => !l.activeSelf);
+            if (round >= 2)
+            {
+                bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            }
+            Assert.Equal(1f - 1f / 8f, fill, 3);
+            Assert.True(lightsLanded);
+            Assert.Contains(" 1 ", v.txtLeftCount!.text, StringComparison.Ordinal);
+        }
+        Assert.Equal(0, bytes);
     }
 
     [Fact]
