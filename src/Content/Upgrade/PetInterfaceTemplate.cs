@@ -157,7 +157,8 @@ public static class PetInterfaceTemplate
             GameObject night = Ui.Node(b.transform, "Night", Top, new Vector2(159.3f, -60), new Vector2(90, 30));
             Ui.Image(night, null, color: new Color(0.2f, 0.2f, 0.5f, 0.9f));
             card.NightImGa = night;
-            GameObject rewards = Ui.Node(b.transform, "Rewards", Bottom, new Vector2(60, 40), new Vector2(400, 60));
+            // Clear of the card's border, under the star row.
+            GameObject rewards = Ui.Node(b.transform, "Rewards", Bottom, new Vector2(60, 52), new Vector2(400, 60));
             card.ProAwardGa = rewards;
             for (int r = 0; r < 3; r++)
             {

@@ -41,7 +41,8 @@ public static class PetUnlockDialogTemplate
         GameObject panel = Ui.Node(root.transform, "panel", Mid, new Vector2(0, -PetShowcase.Position.y * perUnit + ShowcaseY), new Vector2(10, 10));
         panel.transform.localScale = new Vector3(perUnit, perUnit, perUnit);
         dialog.panel = panel.transform;
-        dialog.txtName = Label(root.transform, "txtName", Mid, new Vector2(0, -330), new Vector2(500, 64), 40, Gold);
+        // Under the glow's frame, not on its edge.
+        dialog.txtName = Label(root.transform, "txtName", Mid, new Vector2(0, -362), new Vector2(500, 64), 40, Gold);
 
         Button close = Button(root.transform, "btnClose", Mid, new Vector2(0, -450), new Vector2(260, 90), sprites("ui_btn_green"));
         Label(close.transform, "Text", Mid, Vector2.zero, new Vector2(240, 60), 32, Color.white, langId: ContinueText);

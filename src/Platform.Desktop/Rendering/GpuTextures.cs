@@ -32,8 +32,10 @@ internal sealed class GpuTextures : IDisposable
     {
         this.device = device;
         direct = DirectTextureUpload.TryCreate();
-        White = new XnaTexture2D(device, 1, 1);
-        White.SetData(new[] { Microsoft.Xna.Framework.Color.White });
+        // Neither side a power of two, like most pictures: the software rasteriser compiles a draw
+        // program per kind of texture size, and any size of white reads the same.
+        White = new XnaTexture2D(device, 3, 3);
+        White.SetData(Enumerable.Repeat(Microsoft.Xna.Framework.Color.White, 9).ToArray());
         if (direct is { CanMakeOneChannel: true })
         {
             using var probe = new XnaTexture2D(device, 1, 1, false, SurfaceFormat.Alpha8);
