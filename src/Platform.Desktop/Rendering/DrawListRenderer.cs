@@ -173,8 +173,8 @@ internal sealed class DrawListRenderer : IDisposable
     private void UploadChanged(ReadOnlySpan<DrawCommand> commands)
     {
         // Glyph pages go to the GPU with their first glyph, drawn or not, so the text that shows it
-        // finds the page ready. A blank spare waits: its two one-byte copies cost little to make then,
-        // and 2 MB for as long as it stays blank.
+        // finds the page ready. A blank spare waits: its copies, only as tall as that glyph needs,
+        // cost little to make then.
         IReadOnlyList<Platform.Rendering.Texture2D> pages = Platform.UI.GlyphAtlas.Pages;
         for (int i = 0; i < pages.Count; i++)
         {
@@ -217,8 +217,9 @@ internal sealed class DrawListRenderer : IDisposable
             lastTexture = c.Texture;
             lastGpu = textures.Resolve(c.Texture);
             lastSampler = SamplerFor(c.Texture);
-            lastInvW = 1f / (c.Texture?.width ?? 1);
-            lastInvH = 1f / (c.Texture?.height ?? 1);
+            // The GPU copy's size: a glyph page's copy may hold only its lower rows.
+            lastInvW = 1f / lastGpu.Width;
+            lastInvH = 1f / lastGpu.Height;
         }
         Vector2 p0 = c.P0, p1 = c.P1, p2 = c.P2, p3 = c.P3;
         Vector2 u0 = c.Uv0, u1 = c.Uv1, u2 = c.Uv2, u3 = c.Uv3;

@@ -3,7 +3,9 @@ using Bladeline.Content.Battle.Hud;
 using Bladeline.Game.Battle.Roles;
 using Bladeline.Game.Battle.View;
 using Bladeline.Game.Shell;
+using Bladeline.Game.Tables;
 using Bladeline.Platform.Engine;
+using Bladeline.Platform.UI;
 using Xunit;
 using Bladeline.TestSupport;
 
@@ -16,9 +18,9 @@ public sealed class HudTests
 
     private sealed class Hud : IDisposable
     {
-        public Hud()
+        public Hud(int stageId = 1)
         {
-            Battle = new BattleFixture();
+            Battle = new BattleFixture(stageId);
             GameEntry.Resource.Catalogue.RegisterFactory(AssetUtility.GetUIFormAsset(HudTemplate.AssetName), () => HudTemplate.Build(Art.Value));
             Battle.Playing();
             GameEntry.OpenUIForm(UIFormId.UICanvas, null);
@@ -88,6 +90,30 @@ public sealed class HudTests
         EventCenter.send(EventTypes.hidComb);
         Assert.False(h.View.comb.activeSelf);
         Assert.Equal("0", h.View.txtCombNum.text);
+    }
+
+    [Theory]
+    // Three waves: three nodes, the last without a line after it.
+    [InlineData(1)]
+    // More waves than nodes: all five show, the last at the bar's end.
+    [InlineData(10)]
+    public void TheWaveLineStaysOnScreenAndEndsAtTheLastWave(int stageId)
+    {
+        using var h = new Hud(stageId);
+        EventCenter.send(EventTypes.newWave, new WaveData { WaveId = 1 });
+        h.Battle.Run(0.5f);
+        Canvas.ForceUpdateCanvases();
+        var c = new Vector3[4];
+        ((RectTransform)h.View.GetComponentInParent<Canvas>()!.rootCanvas.transform).GetWorldCorners(c);
+        Rect screen = Rect.MinMaxRect(c[0].x, c[0].y, c[2].x, c[2].y);
+        WaveItem[] shown = h.View.GetComponentsInChildren<WaveItem>();
+        Assert.Equal(Math.Min(WaveCtrl.Slots, h.Battle.Fight.getMaxWaveId()), shown.Length);
+        Assert.All(shown.SelectMany(w => w.GetComponentsInChildren<Image>()), d =>
+        {
+            d.rectTransform.GetWorldCorners(c);
+            Assert.True(c[0].x >= screen.xMin && c[2].x <= screen.xMax, $"{d.transform.parent!.name}/{d.name} spans {c[0].x:0}..{c[2].x:0}");
+        });
+        Assert.False(shown[^1].fuetureLine!.activeSelf);
     }
 
     [Fact]

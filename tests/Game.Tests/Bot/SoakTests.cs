@@ -1,3 +1,4 @@
+using Bladeline.Game.State;
 using Bladeline.Game.Tables;
 using Bladeline.Platform.Engine;
 using Xunit;
@@ -24,6 +25,9 @@ public class SoakTests(ITestOutputHelper output)
     /// </summary>
     public static double GiveUpShare => double.TryParse(Environment.GetEnvironmentVariable("BL_SOAK_GIVEUP"),
         System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out double p) ? Math.Clamp(p, 0, 1) : 0;
+
+    /// <summary>BL_SOAK_EACH prints one line per battle: its stage, end, length, what made it long and the hero's numbers.</summary>
+    private static readonly bool EachBattle = Environment.GetEnvironmentVariable("BL_SOAK_EACH") is not null;
 
     /// <summary>Latest battle second of a give-up.</summary>
     public const float GiveUpWithin = 90f;
@@ -77,6 +81,10 @@ public class SoakTests(ITestOutputHelper output)
                 ? (float)giveUps.NextDouble() * GiveUpWithin
                 : float.PositiveInfinity;
             BattleResult r = session.Play(chapter, level);
+            if (EachBattle)
+            {
+                Console.WriteLine($"each {i + 1} {chapter}-{level} {(r.SoftLocked ? "stuck" : r.Won ? "won" : "lost")} {r.BattleSeconds:0.0} s {r.Pace} {HeroNumbers()}");
+            }
             if (r.SoftLocked)
             {
                 stuck.Add($"{chapter}-{level}: {session.LastStuck}");
@@ -118,5 +126,11 @@ public class SoakTests(ITestOutputHelper output)
         Assert.True(stuck.Count == 0, string.Join("\n", stuck));
         Assert.True(exceptions.Count == 0, string.Join("\n", exceptions.Take(5)));
         Assert.True(leaks == 0, summary + "\n" + string.Join("\n", leakNotes.Take(10)));
+    }
+
+    private static string HeroNumbers()
+    {
+        EquipMilitrayInfo totals = GamePlayeSumCom.GetInstance().GameInfoPlay;
+        return $"hero level {EconomicsDataManager.GetInstance().EcinfoData.PlayLevel} atk {totals.Atk} hp {totals.Hp} def {totals.Def}";
     }
 }

@@ -16,7 +16,8 @@ public sealed class GameUIView : Behaviour
 {
     public const float BarTweenTime = 0.5f;
     public const float FreshDelay = 0.4f;
-    public const float WaveBarWidth = 596f;
+    /// <summary>The wave and boss bars, right of the pause button; the last wave's dot sits at the end, inside the screen.</summary>
+    public const float WaveBarWidth = 576f;
     public const float TapFeedback = 0.1f;
     public const float LightFlyTime = 0.4f;
     public const int ComboShownFrom = 3;
