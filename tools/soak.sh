@@ -8,6 +8,7 @@
 # KEEP=DIR keeps each shard's log there. Each shard stops at its first soft-lock; its notes (what the
 # screen showed, leaks, exceptions) are printed above the summary, which is the last line.
 # BL_SOAK_GIVEUP=P (0-1) has the player give up that share of battles midway, through the pause page.
+# BL_SOAK_EACH=1 writes a line per battle (length, wave, anger, souls, heals) into each shard's log (use KEEP).
 # Exit 1 when any shard failed.
 set -uo pipefail
 cd "$(dirname "$0")/.."

@@ -20,8 +20,9 @@ namespace Bladeline.Content;
 public sealed class ContentLibrary
 {
     private readonly Dictionary<string, Sprite> sprites = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, PcmClip> sounds;
+    // Only the platform's clips hold the samples: the window's audio lets go of them once the device has its copy.
     private readonly Dictionary<string, AudioClip> clips = new(StringComparer.Ordinal);
+    private readonly HashSet<string> loops = new(StringComparer.Ordinal);
 
     private ContentLibrary(SpriteAtlas ui, SpriteAtlas icons, SpriteAtlas rigs, SpriteAtlas battle, BackgroundSet backgrounds, Dictionary<string, PcmClip> sounds)
     {
@@ -30,10 +31,13 @@ public sealed class ContentLibrary
         RigParts = rigs;
         Battle = battle;
         Backgrounds = backgrounds;
-        this.sounds = sounds;
         foreach (KeyValuePair<string, PcmClip> kv in sounds)
         {
             clips.Add(kv.Key, kv.Value.ToAudioClip());
+            if (kv.Value.Loop)
+            {
+                loops.Add(kv.Key);
+            }
         }
         foreach (SpriteAtlas a in new[] { ui, icons, rigs, battle })
         {
@@ -69,7 +73,7 @@ public sealed class ContentLibrary
     public IEnumerable<string> SpriteNames => sprites.Keys;
 
     /// <summary>Sound asset names (see <see cref="SoundNames"/>).</summary>
-    public IEnumerable<string> SoundAssetNames => sounds.Keys;
+    public IEnumerable<string> SoundAssetNames => clips.Keys;
 
     public static ContentLibrary Build(bool parallel = true)
     {
@@ -206,9 +210,14 @@ public sealed class ContentLibrary
         return list;
     }
 
-    public bool TryGetSound(string assetName, out PcmClip clip) => sounds.TryGetValue(assetName, out clip!);
+    /// <summary>The sound's samples as rendered (shared with its audio clip, so only until the audio device has taken it).</summary>
+    public bool TryGetSound(string assetName, out PcmClip clip)
+    {
+        clip = clips.TryGetValue(assetName, out AudioClip? c) ? new PcmClip(assetName, c.Pcm16Samples!, c.frequency, loops.Contains(assetName)) : null!;
+        return clip is not null;
+    }
 
-    public PcmClip GetSound(string assetName) => sounds.TryGetValue(assetName, out PcmClip? c)
+    public PcmClip GetSound(string assetName) => TryGetSound(assetName, out PcmClip c)
         ? c
         : throw new KeyNotFoundException($"No generated sound named '{assetName}'.");
 

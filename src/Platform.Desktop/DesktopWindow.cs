@@ -21,6 +21,7 @@ public class DesktopWindow : Game
     private int frames;
     private DrawListRenderer? renderer;
     private DesktopInput? input;
+    private FrameStepBytes stepBytes;
 
     public DesktopWindow(EngineRuntime runtime, DesktopOptions options)
     {
@@ -32,6 +33,7 @@ public class DesktopWindow : Game
             PreferredBackBufferWidth = options.WindowWidth,
             PreferredBackBufferHeight = options.WindowHeight,
             SynchronizeWithVerticalRetrace = true,
+            PreferredDepthStencilFormat = DepthFormat.None,
         };
         IsFixedTimeStep = false;
         IsMouseVisible = true;
@@ -46,6 +48,9 @@ public class DesktopWindow : Game
 
     /// <summary>Draw calls of the last frame (for measuring).</summary>
     public int LastDrawCalls => renderer?.LastDrawCalls ?? 0;
+
+    /// <summary>Bytes this thread allocated in each step of the last frame (for measuring).</summary>
+    public FrameStepBytes LastStepBytes => stepBytes;
 
     /// <summary>Called after the window and graphics device exist, before the first frame.</summary>
     public event Action<DesktopWindow>? Started;
@@ -87,8 +92,11 @@ public class DesktopWindow : Game
 
     protected override void Update(GameTime gameTime)
     {
+        long at = GC.GetAllocatedBytesForCurrentThread();
         input?.Poll(Box, IsActive);
+        stepBytes.Input = Since(ref at);
         Runtime.Tick((float)gameTime.ElapsedGameTime.TotalSeconds);
+        stepBytes.Tick = Since(ref at);
         if (Runtime.QuitRequested)
         {
             Exit();
@@ -120,7 +128,9 @@ public class DesktopWindow : Game
 
     protected override void EndDraw()
     {
+        long at = GC.GetAllocatedBytesForCurrentThread();
         base.EndDraw();
+        stepBytes.Swap = Since(ref at);
         if (frames == 1 && FirstFrameShown is { } shown)
         {
             FirstFrameShown = null;
@@ -135,8 +145,17 @@ public class DesktopWindow : Game
         {
             return;
         }
-        renderer.RenderFrame(RenderPipeline.For(Runtime), GraphicsQueue.For(Runtime));
-        renderer.Present(Box);
+        long at = GC.GetAllocatedBytesForCurrentThread();
+        renderer.RenderFrame(RenderPipeline.For(Runtime), GraphicsQueue.For(Runtime), Box);
+        stepBytes.Render = Since(ref at);
+    }
+
+    private static long Since(ref long at)
+    {
+        long now = GC.GetAllocatedBytesForCurrentThread();
+        long bytes = now - at;
+        at = now;
+        return bytes;
     }
 
     protected override void Dispose(bool disposing)

@@ -56,6 +56,24 @@ public class AudioVoiceTests
     }
 
     [Fact]
+    public void TheDeviceTakesAClipsSamplesAndPlaysItAgainFromItsOwnCopy()
+    {
+        AudioClip clip = AudioClip.CreatePcm16("taken", new short[Rate / 5], 1, Rate);
+        MonoGameAudioBackend backend = Device(out IAudioVoice first, clip);
+        Assert.True(clip.SamplesReleased);
+        Assert.Equal(Rate / 5, clip.samples);
+        first.Play();
+        // A second sound of the clip while the first plays needs a new device voice, made without the samples.
+        IAudioVoice second = backend.CreateVoice(clip);
+        Assert.IsNotType<SilentAudioBackend.SilentVoice>(second);
+        second.Play();
+        first.Dispose();
+        second.Dispose();
+        Assert.IsNotType<SilentAudioBackend.SilentVoice>(backend.CreateVoice(clip));
+        Assert.False(backend.IsSilent);
+    }
+
+    [Fact]
     public void AWarmSoundMakesNoGarbage()
     {
         AudioClip clip = Tone("warm");

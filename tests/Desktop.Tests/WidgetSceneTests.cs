@@ -44,4 +44,27 @@ public class WidgetSceneTests
         AssertColour(img, 440, 778, c => c.R > 200 && c.G < 90, "badge over the green block");
         AssertColour(img, 495, 795, c => c.G > 200 && c.R < 90, "green block beside the badge");
     }
+
+    /// <summary>
+    /// The screen drawn into a window of its own shape and into a wider one, with bars at the sides: the
+    /// turned square across the mask's edge (clipped by the scissor, in window pixels) shows only inside
+    /// the mask, and the bars stay black.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 0)]
+    [InlineData(720, 90)]
+    public async Task ATurnedSquareShowsOnlyInsideItsMaskWithOrWithoutBars(int windowWidth, int bar)
+    {
+        ImageResult img = WindowShot.Image(await WindowShot.Run(WindowShot.SceneHost, 20, "--scene", "widgets", "--window", $"{windowWidth}x960"));
+        Assert.Equal((windowWidth, 960), (img.Width, img.Height));
+        static bool Yellow(Rgb c) => c.R > 200 && c.G > 180 && c.B < 100;
+        AssertColour(img, bar + 379, 810, Yellow, "turned square inside the mask");
+        AssertColour(img, bar + 409, 810, c => !Yellow(c), "turned square outside the mask");
+        AssertColour(img, bar + 120, 200, c => c.G > c.R + 60 && c.G > c.B + 60, "green button");
+        if (bar > 0)
+        {
+            AssertColour(img, bar / 2, 480, c => c.R < 8 && c.G < 8 && c.B < 8, "left bar");
+            AssertColour(img, windowWidth - bar / 2, 480, c => c.R < 8 && c.G < 8 && c.B < 8, "right bar");
+        }
+    }
 }

@@ -13,14 +13,22 @@ namespace Bladeline.FrameProbe;
 /// after the process start, peak resident memory). <c>battle</c>: the battle-shaped frame of the
 /// benchmarks, timing the backend's CPU per frame, then a phase where new characters appear every
 /// frame, giving the worst frame and the texture upload per frame. <c>stage [frames] [N]</c>: the same
-/// over stage N of the game (fresh save folder, hero unhurt); a last argument <c>audio</c> plays its sounds
-/// on the audio device, as the game does. Prints one "name value unit" line per
-/// figure, and a "#" line for each frame of the last phase that spent over 1 ms uploading.
+/// over stage N of the game (fresh save folder, hero unhurt); an argument <c>audio</c> plays its sounds
+/// on the audio device, as the game does. <c>hub [frames]</c>: the chapter map of a returning player;
+/// <c>menu [frames] [tab]</c>: the hub page of that tab (1 the equipment, 4 the shop). The steady frames'
+/// bytes on the window thread are split by the window's steps, the loop between frames taking the rest.
+/// An argument <c>fixed</c> moves game time 1/60 s a frame (runs then compare); <c>trace</c> runs it
+/// again traced and prints where those bytes were allocated. Prints one "name value unit" line per figure, and a "#" line for each frame of the last phase that spent over
+/// 1 ms uploading.
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args.Contains(AllocationStacks.Flag))
+        {
+            return AllocationStacks.Run(args);
+        }
         string mode = args.Length > 0 ? args[0] : "battle";
         int frames = args.Length > 1 && int.TryParse(args[1], out int n) ? n : 600;
         switch (mode)
@@ -33,7 +41,7 @@ public static class Program
                 break;
             case "battle":
                 using (var runtime = new EngineRuntime(new EngineOptions { EchoLogToConsole = false, LogFileName = null, Seed = 1 }))
-                using (var window = new MeasuredWindow(runtime, frames, stage: 0))
+                using (var window = new MeasuredWindow(runtime, frames, Screen.Battle))
                 {
                     window.Run();
                     window.Report();
@@ -41,31 +49,50 @@ public static class Program
                 break;
             case "stage":
                 int stage = args.Length > 2 && int.TryParse(args[2], out int s) ? s : 1;
-                string save = Directory.CreateTempSubdirectory("bladeline-probe-").FullName;
-                EngineOptions options = EngineOptions.FromArguments(["--save-dir", save]);
-                options.Seed = 1;
-                options.EchoLogToConsole = false;
-                using (var runtime = new EngineRuntime(options))
-                using (var window = new MeasuredWindow(runtime, frames, stage))
+                RunGame(frames, Screen.Stage, args.Contains("audio"), args.Contains("fixed"), () =>
                 {
-                    if (args.Contains("audio"))
-                    {
-                        Bladeline.Platform.Audio.AudioOutput.For(runtime).Backend = new Bladeline.Platform.Desktop.Audio.MonoGameAudioBackend();
-                    }
                     // The hero cannot fall, so the battle goes on through every phase.
                     Bladeline.SceneHost.StageScene.Unhurt = true;
                     Bladeline.SceneHost.StageScene.Build(stage, 3f);
-                    window.Run();
-                    window.Report();
-                }
-                Directory.Delete(save, true);
+                });
+                break;
+            case "hub":
+            case "menu":
+                int tab = mode == "hub" ? -1 : args.Length > 2 && int.TryParse(args[2], out int t) ? t : Bladeline.Game.Screens.Hub.SetEndFuBen.EquipTab;
+                RunGame(frames, mode == "hub" ? Screen.Hub : Screen.Menu, args.Contains("audio"), args.Contains("fixed"), () =>
+                {
+                    // A returning player: the map comes up without the first battle's tutorial.
+                    File.WriteAllText(Path.Combine(EngineRuntime.Current!.PersistentDataPath, "GuideRecordData.json"), "{\"fightGuideDone\":1}");
+                    Bladeline.SceneHost.ShippedGame.Start<TabOpener>("ProbeTabOpener").tab = tab;
+                });
                 break;
             default:
-                Console.Error.WriteLine("usage: FrameProbe bare|battle [frames] | stage [frames] [stage]");
+                Console.Error.WriteLine("usage: FrameProbe bare|battle [frames] | stage [frames] [stage] [audio] | hub [frames] | menu [frames] [tab], then [fixed] [trace]");
                 return 2;
         }
         Print("peak_resident_memory", PeakResidentMegabytes(), "MB");
         return 0;
+    }
+
+    /// <summary>The game started as the App starts it, in a fresh save folder, showing one screen.</summary>
+    private static void RunGame(int frames, Screen screen, bool audio, bool fixedStep, Action build)
+    {
+        string save = Directory.CreateTempSubdirectory("bladeline-probe-").FullName;
+        EngineOptions options = EngineOptions.FromArguments(["--save-dir", save]);
+        options.Seed = 1;
+        options.EchoLogToConsole = Environment.GetEnvironmentVariable("BL_PROBE_LOG") == "1";
+        using (var runtime = new EngineRuntime(options))
+        using (var window = new MeasuredWindow(runtime, frames, screen) { FixedStep = fixedStep })
+        {
+            if (audio)
+            {
+                Bladeline.Platform.Audio.AudioOutput.For(runtime).Backend = new Bladeline.Platform.Desktop.Audio.MonoGameAudioBackend();
+            }
+            build();
+            window.Run();
+            window.Report();
+        }
+        Directory.Delete(save, true);
     }
 
     internal static void Print(string name, double value, string unit) =>
@@ -113,20 +140,61 @@ public static class Program
         }
     }
 
+    private enum Screen
+    {
+        Battle,
+        Stage,
+        Hub,
+        Menu,
+    }
+
+    /// <summary>Once the chapter map is up, taps a tab of its bar a second later (none for the map itself).</summary>
+    private sealed class TabOpener : Behaviour
+    {
+        public int tab;
+        private float since = -1f;
+
+        protected override void Update()
+        {
+            if (since < 0f)
+            {
+                since = MapShown() ? 0f : -1f;
+                return;
+            }
+            since += Time.deltaTime;
+            if (tab >= 0 && since >= 1f && since - Time.deltaTime < 1f && Bladeline.Platform.Engine.EngineObject.FindObjectOfType<Bladeline.Game.Screens.Hub.SetEndFuBen>() is { } bar)
+            {
+                bar.MainBtnInfo(tab);
+            }
+        }
+    }
+
+    private static bool MapShown() =>
+        Bladeline.Game.Shell.GameEntry.GetUIForm(Bladeline.Game.Shell.UIFormId.SectionUI) is { gameObject.activeInHierarchy: true };
+
+    private static bool TabShown(int tab) =>
+        Bladeline.Game.Shell.GameEntry.GetUIForm(Bladeline.Game.Screens.Hub.SetEndFuBen.TabForms[tab]) is { gameObject.activeInHierarchy: true };
+
     /// <summary>
-    /// The engine's window over the battle-shaped scene, or over a stage of the game (from two seconds
-    /// after its hero stands), timing what the backend does per frame. In the last phase every frame
+    /// The engine's window over the battle-shaped scene, or over a screen of the game (from two seconds
+    /// after it shows: the stage's hero stands, the map or the tab's page is up), timing what the backend
+    /// does per frame and counting the window thread's bytes in each frame. In the last phase every frame
     /// shows five characters no text has shown and a number at a size not used before.
     /// </summary>
     private sealed class MeasuredWindow : DesktopWindow
     {
         private const int WarmFrames = 120;
         private const int GlyphFrames = 120;
+        private const float SettleSeconds = 2f;
+        private const int GiveUpFrames = 6000;
 
         private readonly int frames;
-        private readonly List<double> steady = new();
-        private readonly List<double> withNewGlyphs = new();
-        private readonly List<double> uploads = new();
+        private readonly Screen screen;
+        // Sized up front: the probe's own records add nothing to the bytes they measure.
+        private readonly List<double> steady;
+        private readonly long[] frameBytes;
+        private readonly List<double> withNewGlyphs = new(GlyphFrames);
+        private readonly List<double> uploads = new(GlyphFrames);
         private double worstUpload;
         private long drawCalls;
         private double worstSteadyUpload;
@@ -134,19 +202,29 @@ public static class Program
         private BattleFrameScene? scene;
         private Text? fresh;
         private Text? number;
-        private readonly int stage;
-        private float sinceHero = -1f;
+        private float sinceShown = -1f;
         private int frame;
         private int nextCharacter = 0x4E00;
         private double updateMs;
-        private long steadyBytes;
+        private int recorded;
+        private int waited;
+        private long cycleStart;
+        private bool lastWasSteady;
+        private FrameStepBytes stepSums;
+        private readonly GameTime fixedTime = new();
+        private static readonly TimeSpan Step = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60);
 
-        public MeasuredWindow(EngineRuntime runtime, int frames, int stage)
+        /// <summary>Game time moves a fixed 1/60 s a frame instead of the real time between frames.</summary>
+        public bool FixedStep { get; init; }
+
+        public MeasuredWindow(EngineRuntime runtime, int frames, Screen screen)
             : base(runtime, new DesktopOptions())
         {
             this.frames = frames;
-            this.stage = stage;
-            if (stage == 0)
+            this.screen = screen;
+            steady = new List<double>(frames);
+            frameBytes = new long[frames];
+            if (screen == Screen.Battle)
             {
                 Started += _ =>
                 {
@@ -176,18 +254,29 @@ public static class Program
             return t;
         }
 
-        // The stage counts from two seconds after its hero stands, with the probe's texts on a canvas of their own.
+        private bool Shown() => screen switch
+        {
+            Screen.Stage => Bladeline.Game.Battle.GFight.Instance?.getHero() is { tbHero: not null },
+            Screen.Hub => MapShown(),
+            Screen.Menu => TabShown(OpenedTab()),
+            _ => true,
+        };
+
+        private static int OpenedTab() =>
+            Bladeline.Platform.Engine.EngineObject.FindObjectOfType<TabOpener>() is { } o ? o.tab : Bladeline.Game.Screens.Hub.SetEndFuBen.EquipTab;
+
+        // A game screen counts from two seconds after it shows, with the probe's texts on a canvas of their own.
         private bool Ready()
         {
-            if (stage == 0 || fresh is not null)
+            if (screen == Screen.Battle || fresh is not null)
             {
                 return true;
             }
-            if (Bladeline.Game.Battle.GFight.Instance?.getHero() is { tbHero: not null })
+            if (Shown())
             {
-                sinceHero = sinceHero < 0f ? 0f : sinceHero + Time.deltaTime;
+                sinceShown = sinceShown < 0f ? 0f : sinceShown + Time.deltaTime;
             }
-            if (sinceHero < 2f)
+            if (sinceShown < SettleSeconds)
             {
                 return false;
             }
@@ -200,6 +289,30 @@ public static class Program
 
         protected override void Update(GameTime gameTime)
         {
+            if (FixedStep)
+            {
+                // The game advances 1/60 s a frame however fast the window draws, so runs compare.
+                fixedTime.ElapsedGameTime = Step;
+                fixedTime.TotalGameTime += Step;
+                gameTime = fixedTime;
+            }
+            // A frame runs from one update to the next: the loop's own work between frames counts too.
+            long now = GC.GetAllocatedBytesForCurrentThread();
+            if (lastWasSteady)
+            {
+                lastWasSteady = false;
+                frameBytes[recorded++] = now - cycleStart;
+                FrameStepBytes b = LastStepBytes;
+                stepSums.Input += b.Input;
+                stepSums.Tick += b.Tick;
+                stepSums.Render += b.Render;
+                stepSums.Swap += b.Swap;
+                if (recorded == frames)
+                {
+                    SteadyMarks.Log.SteadyEnd();
+                }
+            }
+            cycleStart = now;
             scene?.Change();
             bool glyphPhase = frame >= WarmFrames + frames;
             if (glyphPhase && fresh is not null && number is not null)
@@ -230,20 +343,22 @@ public static class Program
             double ms = clock.Elapsed.TotalMilliseconds;
             if (!Ready())
             {
+                if (++waited == GiveUpFrames)
+                {
+                    Console.Error.WriteLine($"The {screen} screen did not show in {GiveUpFrames} frames.");
+                    Environment.Exit(1);
+                }
                 return;
             }
             frame++;
             double upload = LastUploadTime.TotalMilliseconds;
             if (frame == WarmFrames)
             {
-                steadyBytes = -GC.GetAllocatedBytesForCurrentThread();
-            }
-            else if (frame == WarmFrames + frames)
-            {
-                steadyBytes += GC.GetAllocatedBytesForCurrentThread();
+                SteadyMarks.Log.SteadyBegin();
             }
             if (frame > WarmFrames && frame <= WarmFrames + frames)
             {
+                lastWasSteady = true;
                 steady.Add(ms);
                 drawCalls += LastDrawCalls;
                 worstSteadyUpload = Math.Max(worstSteadyUpload, upload);
@@ -271,7 +386,7 @@ public static class Program
             Print("backend_cpu_per_frame_p50", steady[steady.Count / 2], "ms");
             Print("backend_cpu_per_frame_p99", steady[steady.Count * 99 / 100], "ms");
             Print("draw_calls_per_frame", drawCalls / (double)steady.Count, "calls");
-            Print("window_thread_bytes_per_frame_steady", steadyBytes / (double)steady.Count, "B");
+            ReportBytes();
             Print("worst_frame_with_new_glyphs", withNewGlyphs.Max(), "ms");
             Print("mean_frame_with_new_glyphs", withNewGlyphs.Average(), "ms");
             Print("worst_upload_steady", worstSteadyUpload, "ms");
@@ -280,6 +395,23 @@ public static class Program
             Print("upload_p50_with_new_glyphs", uploads[uploads.Count / 2], "ms");
             Print("upload_p99_with_new_glyphs", uploads[uploads.Count * 99 / 100], "ms");
             Print("frames_uploading_over_1ms", uploads.Count(u => u > 1.0), "frames");
+        }
+
+        private void ReportBytes()
+        {
+            double n = recorded;
+            long total = frameBytes.Take(recorded).Sum();
+            Print("window_thread_bytes_per_frame_steady", total / n, "B");
+            Print("  input_poll", stepSums.Input / n, "B");
+            Print("  engine_tick", stepSums.Tick / n, "B");
+            Print("  draw_list_render", stepSums.Render / n, "B");
+            Print("  swap", stepSums.Swap / n, "B");
+            Print("  loop_between_frames", (total - stepSums.Total) / n, "B");
+            long[] sorted = frameBytes.Take(recorded).Order().ToArray();
+            Print("frames_allocating", sorted.Count(b => b > 0), "frames");
+            Print("frame_bytes_p50", sorted[sorted.Length / 2], "B");
+            Print("frame_bytes_p99", sorted[sorted.Length * 99 / 100], "B");
+            Print("frame_bytes_max", sorted[^1], "B");
         }
     }
 }

@@ -56,17 +56,18 @@ public sealed class AtlasBuilder
     {
         var order = new List<Entry>(entries);
         order.Sort(static (a, b) => a.Group != b.Group ? a.Group.CompareTo(b.Group) : b.Height != a.Height ? b.Height.CompareTo(a.Height) : b.Width.CompareTo(a.Width));
-        var packer = new ShelfPacker(PageSize, Padding);
         var placed = new (int Page, int X, int Y)[order.Count];
-        for (int i = 0; i < order.Count; i++)
+        var sizes = new List<(int Width, int Height)>();
+        for (int start = 0, end; start < order.Count; start = end)
         {
-            if (i > 0 && order[i].Group != order[i - 1].Group)
+            end = start;
+            while (end < order.Count && order[end].Group == order[start].Group)
             {
-                packer.StartPage();
+                end++;
             }
-            placed[i] = packer.Place(order[i].Width, order[i].Height);
+            PackGroup(order, start, end, placed, sizes);
         }
-        var onPage = new List<int>[packer.UsedHeights.Count];
+        var onPage = new List<int>[sizes.Count];
         for (int p = 0; p < onPage.Length; p++)
         {
             onPage[p] = new List<int>();
@@ -78,11 +79,10 @@ public sealed class AtlasBuilder
         var pages = new List<Texture2D>(onPage.Length);
         for (int p = 0; p < onPage.Length; p++)
         {
-            // Trimmed to the rows used (whole blocks of 16): every row is memory, on the GPU too.
-            int height = Math.Min(PageSize, (Math.Max(1, packer.UsedHeights[p]) + 15) / 16 * 16);
+            (int width, int height) = sizes[p];
             List<int> mine = onPage[p];
             // A page is painted when something first draws or reads it: most art is never on screen in a session.
-            pages.Add(new Texture2D(PageSize, height, () => Paint(order, placed, mine, PageSize * height, parallel)) { name = $"{Name}_{p}" });
+            pages.Add(new Texture2D(width, height, () => Paint(order, placed, mine, width, height, parallel)) { name = $"{Name}_{p}" });
         }
         var sprites = new Dictionary<string, Sprite>(order.Count, StringComparer.Ordinal);
         for (int i = 0; i < order.Count; i++)
@@ -96,14 +96,71 @@ public sealed class AtlasBuilder
         return new SpriteAtlas(Name, pages, sprites);
     }
 
-    private Color32[] Paint(List<Entry> order, (int Page, int X, int Y)[] placed, List<int> mine, int size, bool parallel)
+    /// <summary>
+    /// Packs one page group, trying narrower pages too: a group of a few sprites on a full-width page
+    /// leaves most of each row empty. The narrowest width that needs no more pages and the least area wins.
+    /// </summary>
+    private void PackGroup(List<Entry> order, int start, int end, (int Page, int X, int Y)[] placed, List<(int Width, int Height)> sizes)
     {
-        var pixels = new Color32[size];
+        int widest = 0;
+        for (int i = start; i < end; i++)
+        {
+            widest = Math.Max(widest, order[i].Width + Padding);
+        }
+        (int Page, int X, int Y)[]? best = null;
+        List<int>? bestHeights = null;
+        int bestWidth = 0;
+        long bestArea = long.MaxValue;
+        int pagesAtFullWidth = 0;
+        for (int width = PageSize; best is null || width >= widest; width /= 2)
+        {
+            var packer = new SkylinePacker(width, PageSize, Padding);
+            var spots = new (int Page, int X, int Y)[end - start];
+            for (int i = start; i < end; i++)
+            {
+                spots[i - start] = packer.Place(order[i].Width, order[i].Height);
+            }
+            long area = 0;
+            foreach (int used in packer.UsedHeights)
+            {
+                area += (long)width * Trimmed(used);
+            }
+            if (best is null)
+            {
+                pagesAtFullWidth = packer.UsedHeights.Count;
+            }
+            else if (packer.UsedHeights.Count > pagesAtFullWidth)
+            {
+                break;
+            }
+            if (area <= bestArea)
+            {
+                (best, bestHeights, bestWidth, bestArea) = (spots, packer.UsedHeights, width, area);
+            }
+        }
+        int first = sizes.Count;
+        foreach (int used in bestHeights!)
+        {
+            sizes.Add((bestWidth, Trimmed(used)));
+        }
+        for (int i = start; i < end; i++)
+        {
+            (int page, int x, int y) = best![i - start];
+            placed[i] = (first + page, x, y);
+        }
+    }
+
+    // Trimmed to the rows used (whole blocks of 16): every row is memory, on the GPU too.
+    private int Trimmed(int used) => Math.Min(PageSize, (Math.Max(1, used) + 15) / 16 * 16);
+
+    private static Color32[] Paint(List<Entry> order, (int Page, int X, int Y)[] placed, List<int> mine, int width, int height, bool parallel)
+    {
+        var pixels = new Color32[width * height];
         void PaintOne(int k)
         {
             Entry e = order[mine[k]];
             (_, int x, int y) = placed[mine[k]];
-            e.Draw(new Canvas(pixels, PageSize, x, y, e.Width, e.Height));
+            e.Draw(new Canvas(pixels, width, x, y, e.Width, e.Height));
         }
         DrawingScratch.Run(mine.Count, PaintOne, parallel);
         return pixels;

@@ -161,7 +161,8 @@ public static class AchievementTaskTemplate
         item.MiaoShuTx = Plain(cell.transform, "Wording", new Vector2(0f, 1f), new Vector2(275, -56), new Vector2(310, 30), 18, Light, TextAnchor.MiddleLeft);
         item.AchieNum = Plain(cell.transform, "Points", new Vector2(1f, 1f), new Vector2(-90, -20), new Vector2(150, 28), 20, Gold);
 
-        GameObject progress = Ui.Node(cell.transform, "Progress", new Vector2(0f, 0f), new Vector2(120 + 170, 22), new Vector2(340, 22));
+        // The fills slide a whole bar's width (340), so the bar keeps that width and ends before the claim button.
+        GameObject progress = Ui.Node(cell.transform, "Progress", new Vector2(0f, 0f), new Vector2(112 + 170, 22), new Vector2(340, 22));
         Ui.Image(progress, sprites("bar_loading_bg"), sliced: true);
         progress.AddComponent<RectMask2D>();
         item.JinDuOne = Fill(progress.transform, "FillPart", sprites("bar_loading_fill"), new Color(1f, 1f, 1f, 0.75f));
@@ -169,7 +170,7 @@ public static class AchievementTaskTemplate
         item.JinDuTx = Plain(progress.transform, "Text", Mid, Vector2.zero, new Vector2(340, 26), 18, Color.white);
         item.JinDuGa = progress;
 
-        Button claim = Button(cell.transform, "BtnLingQu", new Vector2(1f, 0.5f), new Vector2(-90, -12), new Vector2(150, 60), sprites("ui_btn_green"));
+        Button claim = Button(cell.transform, "BtnLingQu", new Vector2(1f, 0.5f), new Vector2(-70, -12), new Vector2(130, 60), sprites("ui_btn_green"));
         item.BtnLingQu = claim;
         item.LingquIM = claim.GetComponent<Image>();
         item.BtnGa = item.LingquIM;
@@ -180,7 +181,7 @@ public static class AchievementTaskTemplate
                 item.LinQuSpr.Add(s);
             }
         }
-        item.LingQutx = Plain(claim.transform, "Text", Mid, Vector2.zero, new Vector2(140, 50), 26, Color.white);
+        item.LingQutx = Plain(claim.transform, "Text", Mid, Vector2.zero, new Vector2(120, 50), 26, Color.white);
         return cell;
     }
 

@@ -10,6 +10,8 @@ namespace Bladeline.Content.Hub;
 /// <summary>The hub pages' bottom tab bar: five tabs with icons, names and red dots over a strip, the carrying page's tab lit.</summary>
 public static class TabBarTemplate
 {
+    private static readonly Color SelectedName = new(0.34f, 0.19f, 0.04f);
+
     /// <summary>Text ids of the tab names, in tab order.</summary>
     public static readonly int[] TabNames = [5200, 5201, 5202, 5203, 5204];
 
@@ -62,7 +64,8 @@ public static class TabBarTemplate
             icon.raycastTarget = false;
 
             GameObject label = Ui.Node(tab.transform, "Name", new Vector2(0.5f, 0f), new Vector2(0, 18), new Vector2(TabWidth, 30));
-            Ui.Text(label, "", 22, i == setEndId ? new Color(1f, 0.84f, 0.45f) : new Color(0.93f, 0.95f, 1f));
+            // The open tab's name stands on the gold highlight: dark, or gold on gold would not read.
+            Ui.Text(label, "", 22, i == setEndId ? SelectedName : new Color(0.93f, 0.95f, 1f));
             label.AddComponent<TranslateData>().LangID = TabNames[i];
             label.AddComponent<Outline>();
 

@@ -44,7 +44,7 @@ public static class EquipPropertyTemplate
 
         GameObject title = Ui.Node(body.transform, "Title", new Vector2(0.5f, 1f), new Vector2(0, -140), new Vector2(400, 60));
         Ui.Image(title, sprites("ui_title_bar"), sliced: true);
-        Caption(title.transform, "Text", Vector2.zero, new Vector2(400, 60), TitleText, 34, Gold);
+        Caption(title.transform, "Text", Vector2.zero, new Vector2(400, 60), TitleText, 34, Color.white);
 
         Totals(body.transform, sprites, page);
         Hero(body.transform, lib, page);

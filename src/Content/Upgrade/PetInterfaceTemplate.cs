@@ -1,4 +1,5 @@
 using Bladeline.Content.Hub;
+using Bladeline.Game.Battle.View;
 using Bladeline.Game.Screens.Hub;
 using Bladeline.Game.Screens.Upgrade;
 using Bladeline.Platform.Engine;
@@ -15,9 +16,12 @@ public static class PetInterfaceTemplate
     private const int PetStonesBar = 1;
     private const float IconScale = 0.6f;
 
-    public static GameObject Build(ContentLibrary lib) => Build(Sprites(lib));
+    public static GameObject Build(ContentLibrary lib) => Build(lib, PetUnlockDialogTemplate.Showcase(lib));
 
-    public static GameObject Build(Func<string, Sprite?> sprites)
+    /// <summary>With <paramref name="showcase"/> (the battle's pet template, shared with the new-pet dialog) as the page's model.</summary>
+    public static GameObject Build(ContentLibrary lib, GameObject showcase) => Build(Sprites(lib), showcase);
+
+    public static GameObject Build(Func<string, Sprite?> sprites, GameObject? showcase = null)
     {
         (GameObject root, PetInterfaceScripts page) = Ui.Form<PetInterfaceScripts>(Name);
         Ui.Image(Ui.Stretch(root.transform, "Background"), sprites("bg_c1_far"));
@@ -28,6 +32,7 @@ public static class PetInterfaceTemplate
         page.MainGoOn.Add(main);
         page.MainGoOn.Add(patrol);
         MainView(main.transform, page, sprites);
+        Showcase(main.transform, page, showcase);
         PatrolView(patrol.transform, page, sprites);
 
         HubTemplates.ResourceBar(root.transform, sprites, PetStonesBar);
@@ -37,7 +42,7 @@ public static class PetInterfaceTemplate
 
     private static void MainView(Transform parent, PetInterfaceScripts page, Func<string, Sprite?> sprites)
     {
-        GameObject skill = Panel(parent, "MainSkill", Top, new Vector2(0, -330), new Vector2(660, 260), sprites("ui_panel"));
+        GameObject skill = Panel(parent, "MainSkill", Top, new Vector2(0, -440), new Vector2(660, 260), sprites("ui_panel"));
         page.TextJianJie.Add(Label(skill.transform, "Caption", Top, new Vector2(-200, -30), new Vector2(240, 40), 24, Gold));
         GameObject icon = Ui.Node(skill.transform, "Icon", Mid, new Vector2(-240, -10), new Vector2(110, 110));
         page.TextJianImage.Add(Ui.Image(icon, sprites("ui_frame")));
@@ -46,7 +51,7 @@ public static class PetInterfaceTemplate
         page.TextJianJie.Add(Label(skill.transform, "Cd", Top, new Vector2(280, -30), new Vector2(60, 40), 22, Light));
         page.TextJianJie.Add(Label(skill.transform, "Desc", Mid, new Vector2(60, -30), new Vector2(480, 130), 20, Light, align: TextAnchor.UpperLeft));
 
-        GameObject souls = Panel(parent, "Souls", Mid, new Vector2(0, -60), new Vector2(660, 220), sprites("ui_panel"));
+        GameObject souls = Panel(parent, "Souls", Mid, new Vector2(0, -190), new Vector2(660, 220), sprites("ui_panel"));
         page.TextJianJie.Add(Label(souls.transform, "Caption", Top, new Vector2(0, -26), new Vector2(300, 40), 24, Gold));
         for (int i = 0; i < 5; i++)
         {
@@ -68,7 +73,7 @@ public static class PetInterfaceTemplate
             }
         }
 
-        Button deploy = Button(parent, "GoOut", Bottom, new Vector2(-170, 230), new Vector2(260, 90), sprites("ui_btn_green"));
+        Button deploy = Button(parent, "GoOut", Bottom, new Vector2(-170, 130), new Vector2(260, 90), sprites("ui_btn_green"));
         page.PetGoOutToFightBtn = deploy;
         page.PetGoOutImage = deploy.GetComponent<Image>();
         foreach (string s in new[] { "ui_btn_green", "ui_btn_green_pressed", "ui_btn_grey" })
@@ -80,7 +85,7 @@ public static class PetInterfaceTemplate
         }
         page.TextJianJie.Add(Label(deploy.transform, "Text", Mid, Vector2.zero, new Vector2(250, 60), 32, Color.white));
 
-        Button go = Button(parent, "GoOnPatrol", Bottom, new Vector2(170, 230), new Vector2(260, 90), sprites("ui_btn_gold"));
+        Button go = Button(parent, "GoOnPatrol", Bottom, new Vector2(170, 130), new Vector2(260, 90), sprites("ui_btn_gold"));
         page.GoOnPatrolBtn = go;
         Text caption = Label(go.transform, "Text", Mid, new Vector2(0, 5), new Vector2(250, 50), 35, Color.white);
         page.XunLuoTx = caption.rectTransform;
@@ -91,6 +96,26 @@ public static class PetInterfaceTemplate
         Ui.Image(patrolDot, sprites("ui_red_dot"));
         page.PetXunLuoHongDian = patrolDot;
     }
+
+    /// <summary>
+    /// The selected pet stands above its skills, between the resource bar and the skill panel; a drag there
+    /// turns it. Its pose is in the battlefield's units (the model is the battle's), so the panel scales
+    /// them to canvas units and sits where the pose's drop puts the model's middle in the room.
+    /// </summary>
+    private static void Showcase(Transform parent, PetInterfaceScripts page, GameObject? template)
+    {
+        GameObject room = Ui.Node(parent, "Showcase", Top, new Vector2(0, -155), new Vector2(680, 310));
+        Ui.Image(room, null, color: new Color(0f, 0f, 0f, 0f));
+        page.turner = room.AddComponent<PetLeftRight>();
+        page.petPrefb = template;
+        float perUnit = BattleGeometry.CanvasPerUnit;
+        GameObject panel = Ui.Node(room.transform, "panel", Mid, new Vector2(0, -PetShowcase.Position.y * perUnit + ModelBelowMiddle), new Vector2(10, 10));
+        panel.transform.localScale = new Vector3(perUnit, perUnit, perUnit);
+        page.petPanel = panel.transform;
+    }
+
+    /// <summary>The model rises further above its origin than it hangs below, so the origin sits a little low.</summary>
+    private const float ModelBelowMiddle = -40f;
 
     private static void PatrolView(Transform parent, PetInterfaceScripts page, Func<string, Sprite?> sprites)
     {
@@ -132,7 +157,8 @@ public static class PetInterfaceTemplate
             GameObject night = Ui.Node(b.transform, "Night", Top, new Vector2(159.3f, -60), new Vector2(90, 30));
             Ui.Image(night, null, color: new Color(0.2f, 0.2f, 0.5f, 0.9f));
             card.NightImGa = night;
-            GameObject rewards = Ui.Node(b.transform, "Rewards", Bottom, new Vector2(60, 40), new Vector2(400, 60));
+            // Clear of the card's border, under the star row.
+            GameObject rewards = Ui.Node(b.transform, "Rewards", Bottom, new Vector2(60, 52), new Vector2(400, 60));
             card.ProAwardGa = rewards;
             for (int r = 0; r < 3; r++)
             {

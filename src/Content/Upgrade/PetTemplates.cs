@@ -1,5 +1,7 @@
 using Bladeline.Game.Shell;
+using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
+using static Bladeline.Content.Upgrade.UpgradeKit;
 
 namespace Bladeline.Content.Upgrade;
 
@@ -8,9 +10,11 @@ public static class PetTemplates
 {
     public static void Register(AssetCatalogue catalogue, ContentLibrary lib)
     {
-        catalogue.RegisterFactory(AssetUtility.GetUIFormAsset(PetInterfaceTemplate.Name), () => PetInterfaceTemplate.Build(lib));
+        // The page and the new-pet dialog copy one showcase template.
+        Lazy<GameObject> showcase = new(() => PetUnlockDialogTemplate.Showcase(lib));
+        catalogue.RegisterFactory(AssetUtility.GetUIFormAsset(PetInterfaceTemplate.Name), () => PetInterfaceTemplate.Build(lib, showcase.Value));
         catalogue.RegisterFactory(AssetUtility.GetUIFormAsset(PetInteSoulUITemplate.Name), () => PetInteSoulUITemplate.Build(lib));
         catalogue.RegisterFactory(AssetUtility.GetUIFormAsset(PetRewardUITemplate.Name), () => PetRewardUITemplate.Build(lib));
-        catalogue.RegisterFactory(AssetUtility.GetUIFormAsset(PetUnlockDialogTemplate.Name), () => PetUnlockDialogTemplate.Build(lib));
+        catalogue.RegisterFactory(AssetUtility.GetUIFormAsset(PetUnlockDialogTemplate.Name), () => PetUnlockDialogTemplate.Build(Sprites(lib), showcase.Value));
     }
 }

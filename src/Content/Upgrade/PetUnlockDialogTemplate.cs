@@ -17,7 +17,10 @@ public static class PetUnlockDialogTemplate
     public const int TitleText = 5405;
 
     /// <summary>With the battle's own pet template (the same models and animator) as the showcase.</summary>
-    public static GameObject Build(ContentLibrary lib) => Build(Sprites(lib), PetWiring.Pet(PetTemplate.Build(lib)));
+    public static GameObject Build(ContentLibrary lib) => Build(Sprites(lib), Showcase(lib));
+
+    /// <summary>The battle's own pet template (the same models and animator), which the showcases copy.</summary>
+    public static GameObject Showcase(ContentLibrary lib) => PetWiring.Pet(PetTemplate.Build(lib));
 
     public static GameObject Build(Func<string, Sprite?> sprites, GameObject? showcase)
     {
@@ -35,10 +38,11 @@ public static class PetUnlockDialogTemplate
         // The showcase's pose is in the battlefield's units (its model is the battle's): the panel scales
         // them to canvas units and sits so that the model, 268 of them below it, stands in the glow.
         float perUnit = BattleGeometry.CanvasPerUnit;
-        GameObject panel = Ui.Node(root.transform, "panel", Mid, new Vector2(0, ShowcaseDrop * perUnit + ShowcaseY), new Vector2(10, 10));
+        GameObject panel = Ui.Node(root.transform, "panel", Mid, new Vector2(0, -PetShowcase.Position.y * perUnit + ShowcaseY), new Vector2(10, 10));
         panel.transform.localScale = new Vector3(perUnit, perUnit, perUnit);
         dialog.panel = panel.transform;
-        dialog.txtName = Label(root.transform, "txtName", Mid, new Vector2(0, -330), new Vector2(500, 64), 40, Gold);
+        // Under the glow's frame, not on its edge.
+        dialog.txtName = Label(root.transform, "txtName", Mid, new Vector2(0, -362), new Vector2(500, 64), 40, Gold);
 
         Button close = Button(root.transform, "btnClose", Mid, new Vector2(0, -450), new Vector2(260, 90), sprites("ui_btn_green"));
         Label(close.transform, "Text", Mid, Vector2.zero, new Vector2(240, 60), 32, Color.white, langId: ContinueText);
@@ -47,6 +51,5 @@ public static class PetUnlockDialogTemplate
     }
 
     private const int ContinueText = 5701;
-    private const float ShowcaseDrop = 268f;
     private const float ShowcaseY = -90f;
 }

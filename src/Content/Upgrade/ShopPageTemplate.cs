@@ -51,7 +51,8 @@ public static class ShopPageTemplate
         VideoRewardItem cell = b.gameObject.AddComponent<VideoRewardItem>();
         cell.btnCell = b;
         cell.imgBg = b.GetComponent<Image>();
-        cell.txtName = Label(b.transform, "Name", Top, new Vector2(0, -28), new Vector2(196, 40), 19, Light);
+        // Inside the frame's border line, which runs a few units in from the card's edge.
+        cell.txtName = Label(b.transform, "Name", Top, new Vector2(0, -28), new Vector2(176, 40), 17, Light);
         GameObject icon = Ui.Node(b.transform, "Icon", Mid, new Vector2(0, 22), new Vector2(96, 96));
         cell.imgIcon = Ui.Image(icon, null);
         cell.imgIcon.raycastTarget = false;
@@ -79,7 +80,7 @@ public static class ShopPageTemplate
         BoxItem cell = b.gameObject.AddComponent<BoxItem>();
         cell.btnCell = b;
         cell.imgBg = b.GetComponent<Image>();
-        cell.txtName = Label(b.transform, "Name", Top, new Vector2(0, -30), new Vector2(190, 40), 22, Light);
+        cell.txtName = Label(b.transform, "Name", Top, new Vector2(0, -30), new Vector2(176, 40), 22, Light);
         GameObject box = Ui.Node(b.transform, "Box", Mid, new Vector2(0, 10), new Vector2(128, 128));
         cell.imgBox = Ui.Image(box, sprites("shop_icon_bx" + cell.boxIconId[i]));
         cell.imgBox.raycastTarget = false;

@@ -108,11 +108,12 @@ public static class StarMapUITemplate
             Vector2 anchor = i == 0 ? Top : Mid;
             map.UnlockBegTx[i] = Label(card.transform, names[i], anchor, new Vector2(0, ys[i]), new Vector2(480, 50), i == 4 ? 34 : 26, i == 4 ? Gold : Light);
         }
-        GameObject costRow = Ui.Node(card.transform, "Cost", Mid, new Vector2(0, -110), new Vector2(480, 50));
+        GameObject costRow = Ui.Node(card.transform, "Cost", Mid, new Vector2(0, -80), new Vector2(480, 50));
         map.UnlockRectTx = Ui.Rect(map.UnlockBegTx[3]!.gameObject);
         map.UnlockBegTx[3]!.transform.SetParent(costRow.transform, false);
-        map.StarMapRemoveTx = Label(costRow.transform, "Price", Mid, new Vector2(120, -40), new Vector2(160, 44), 28, Gold);
-        Ui.Image(Ui.Node(map.StarMapRemoveTx.transform, "Icon", new Vector2(0f, 0.5f), new Vector2(-10, 0), new Vector2(40, 40)), sprites(Icons.Currency(8)));
+        // The star soul icon, then the price right after it, the pair about the card's middle.
+        map.StarMapRemoveTx = Label(costRow.transform, "Price", Mid, new Vector2(46, -40), new Vector2(100, 44), 28, Gold, align: TextAnchor.MiddleLeft);
+        Ui.Image(Ui.Node(map.StarMapRemoveTx.transform, "Icon", new Vector2(0f, 0.5f), new Vector2(-26, 0), new Vector2(40, 40)), sprites(Icons.Currency(8)));
         map.UnlockBegBtn = Button(card.transform, "BtnUnlock", Bottom, new Vector2(0, 60), new Vector2(240, 76), sprites("ui_btn_green"));
         map.StarSoulRemoveImage = map.UnlockBegBtn.GetComponent<Image>();
         map.StarSprSoule.Add(sprites("ui_btn_green")!);

@@ -13,6 +13,7 @@ public sealed class MonoGameAudioBackend : IAudioBackend
 {
     private readonly SilentAudioBackend silence = new();
     private bool silent;
+    private bool deviceOpen;
 
     public bool IsSilent => silent;
 
@@ -20,17 +21,25 @@ public sealed class MonoGameAudioBackend : IAudioBackend
     {
         if (silent)
         {
+            // Never played from here on: its samples would only sit in memory.
+            clip.ReleaseSamples();
             return silence.CreateVoice(clip);
         }
         try
         {
-            NativeClip native = NativeOf(clip);
+            OpenDevice();
+            NativeClip? native = NativeOf(clip);
+            if (native is null)
+            {
+                return silence.CreateVoice(clip);
+            }
             return native.TakeSpare() ?? new Voice(native, native.Effect.CreateInstance());
         }
         catch (Exception e) when (IsNoDevice(e))
         {
             silent = true;
             Engine.Debug.LogWarning($"No audio device ({e.GetBaseException().Message}); sounds are silent from now on.");
+            clip.ReleaseSamples();
             return silence.CreateVoice(clip);
         }
         catch (InstancePlayLimitException)
@@ -40,15 +49,42 @@ public sealed class MonoGameAudioBackend : IAudioBackend
         }
     }
 
-    private static NativeClip NativeOf(AudioClip clip)
+    // The device opens with the first sound: a blank one finds out whether there is a device before a
+    // clip is turned into a 16-bit copy that could only be thrown away.
+    private void OpenDevice()
+    {
+        if (deviceOpen)
+        {
+            return;
+        }
+        using (var probe = new SoundEffect(new byte[2], 8000, AudioChannels.Mono))
+        {
+            probe.CreateInstance().Dispose();
+        }
+        deviceOpen = true;
+    }
+
+    /// <summary>The clip's device sound, made on its first play; the device keeps its own copy of the samples, so the clip lets go of its.</summary>
+    private static NativeClip? NativeOf(AudioClip clip)
     {
         if (clip.BackendHandle is NativeClip held && !held.Effect.IsDisposed)
         {
             return held;
         }
         (clip.BackendHandle as NativeClip)?.DropSpares();
+        if (clip.SamplesReleased)
+        {
+            // Its device sound went away after the samples did: nothing left to play it from.
+            if (clip.BackendHandle is not null)
+            {
+                clip.BackendHandle = null;
+                Engine.Debug.LogWarning($"Sound '{clip.name}' can no longer be played: its device copy is gone.");
+            }
+            return null;
+        }
         var made = new NativeClip(new SoundEffect(clip.ToPcm16(), clip.frequency, clip.channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono));
         clip.BackendHandle = made;
+        clip.ReleaseSamples();
         return made;
     }
 

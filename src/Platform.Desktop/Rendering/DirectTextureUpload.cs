@@ -28,14 +28,13 @@ internal sealed unsafe class DirectTextureUpload
     private readonly delegate* unmanaged<int, int, void> pixelStorei;
     private readonly delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void> texSubImage2D;
     private readonly delegate* unmanaged<int> getError;
-    private readonly delegate* unmanaged<int, int, int, int, void*, void> clearTexImage;
     private readonly delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void> texImage2D;
     private readonly delegate* unmanaged<int, int, int, void> texParameteri;
     private bool checkedOnce;
     private bool refused;
     private bool oneChannelRefused;
 
-    private DirectTextureUpload(IntPtr bind, IntPtr get, IntPtr store, IntPtr sub, IntPtr error, IntPtr clear, IntPtr image, IntPtr parameter)
+    private DirectTextureUpload(IntPtr bind, IntPtr get, IntPtr store, IntPtr sub, IntPtr error, IntPtr image, IntPtr parameter)
     {
         texImage2D = (delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void>)image;
         texParameteri = (delegate* unmanaged<int, int, int, void>)parameter;
@@ -44,11 +43,7 @@ internal sealed unsafe class DirectTextureUpload
         pixelStorei = (delegate* unmanaged<int, int, void>)store;
         texSubImage2D = (delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void>)sub;
         getError = (delegate* unmanaged<int>)error;
-        clearTexImage = (delegate* unmanaged<int, int, int, int, void*, void>)clear;
     }
-
-    /// <summary>Whether a texture can be cleared on the GPU without sending its pixels.</summary>
-    public bool CanClear => clearTexImage != null;
 
     /// <summary>The uploader for the current context, or null when the direct path is not available.</summary>
     public static DirectTextureUpload? TryCreate()
@@ -69,15 +64,13 @@ internal sealed unsafe class DirectTextureUpload
             {
                 return null;
             }
-            // Any name resolves to something under some drivers; only an advertised extension is called.
-            IntPtr clear = SDL_GL_ExtensionSupported("GL_ARB_clear_texture") ? SDL_GL_GetProcAddress("glClearTexImage") : IntPtr.Zero;
             // One-channel textures read as (a, a, a, a) through a swizzle, so text keeps the shader
             // and the premultiplied blend of everything else.
             bool oneChannel = SDL_GL_ExtensionSupported("GL_ARB_texture_rg")
                 && (SDL_GL_ExtensionSupported("GL_ARB_texture_swizzle") || SDL_GL_ExtensionSupported("GL_EXT_texture_swizzle"));
             IntPtr image = oneChannel ? SDL_GL_GetProcAddress("glTexImage2D") : IntPtr.Zero;
             IntPtr parameter = oneChannel ? SDL_GL_GetProcAddress("glTexParameteri") : IntPtr.Zero;
-            return new DirectTextureUpload(bind, get, store, sub, error, clear, image, parameter);
+            return new DirectTextureUpload(bind, get, store, sub, error, image, parameter);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or InvalidOperationException)
         {
@@ -162,18 +155,6 @@ internal sealed unsafe class DirectTextureUpload
             pixelStorei(UnpackAlignment, 4);
         }
         bindTexture(Texture2DTarget, previous);
-        return Checked();
-    }
-
-    /// <summary>Sets every pixel of the texture to transparent black on the GPU.</summary>
-    public bool Clear(XnaTexture texture, bool oneChannel = false)
-    {
-        int name = GlName(texture);
-        if (name <= 0 || refused || clearTexImage == null)
-        {
-            return false;
-        }
-        clearTexImage(name, 0, oneChannel ? Red : Rgba, UnsignedByte, null);
         return Checked();
     }
 

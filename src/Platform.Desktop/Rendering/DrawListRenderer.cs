@@ -12,8 +12,9 @@ using XnaVector2 = Microsoft.Xna.Framework.Vector2;
 namespace Bladeline.Platform.Desktop.Rendering;
 
 /// <summary>
-/// Turns the frame's draw list into pixels of an off-screen logical screen, runs the frame's captures
-/// and blits, then shows the logical screen letterboxed in the window.
+/// Turns the frame's draw list into pixels of the logical screen, letterboxed straight into the window,
+/// then runs the frame's captures and blits. A frame that is captured is drawn off-screen first and
+/// then shown, since the capture copies the logical screen at its own size.
 /// </summary>
 internal sealed class DrawListRenderer : IDisposable
 {
@@ -23,19 +24,25 @@ internal sealed class DrawListRenderer : IDisposable
     private readonly GraphicsDevice device;
     private readonly GpuTextures textures;
     private readonly QuadBatcher batch;
-    private readonly SpriteBatch present;
     private readonly Rect[] clips = new Rect[64];
     private readonly int[] clipBase = new int[32];
     private readonly RenderTarget2D?[] targets = new RenderTarget2D?[32];
     private int clipCount;
     private int targetCount;
+    // Only for frames that are captured; no screen-sized copy is kept otherwise.
     private RenderTarget2D? screen;
+    private Letterbox box;
+    // Where the bound target's drawing lands, in its pixels from the top left, and its size in drawing units.
+    private int viewX;
+    private int viewY;
+    private int viewWidth;
+    private int viewHeight;
     private int targetWidth;
     private int targetHeight;
     private int frames;
     private EngineTexture? lastTexture;
     private Texture2D? lastGpu;
-    private SamplerState lastSampler = SamplerState.PointClamp;
+    private SamplerState lastSampler = SamplerState.LinearClamp;
     private float lastInvW = 1f;
     private float lastInvH = 1f;
 
@@ -44,7 +51,6 @@ internal sealed class DrawListRenderer : IDisposable
         this.device = device;
         textures = new GpuTextures(device);
         batch = new QuadBatcher(device);
-        present = new SpriteBatch(device);
     }
 
     /// <summary>Time the last frame spent uploading texture pixels.</summary>
@@ -53,14 +59,18 @@ internal sealed class DrawListRenderer : IDisposable
     /// <summary>Draw calls the last frame made.</summary>
     public int LastDrawCalls { get; private set; }
 
-    /// <summary>The logical screen as last drawn.</summary>
-    public RenderTarget2D? Screen => screen;
-
-    public void RenderFrame(RenderPipeline pipeline, GraphicsQueue queue)
+    /// <summary>Draws the frame into the window's back buffer, the logical screen placed by <paramref name="window"/>.</summary>
+    public void RenderFrame(RenderPipeline pipeline, GraphicsQueue queue, Letterbox window)
     {
+        box = window;
         int w = Platform.Rendering.Screen.width;
         int h = Platform.Rendering.Screen.height;
-        if (screen is null || screen.Width != w || screen.Height != h)
+        if (!Captures(queue))
+        {
+            screen?.Dispose();
+            screen = null;
+        }
+        else if (screen is null || screen.Width != w || screen.Height != h)
         {
             screen?.Dispose();
             screen = new RenderTarget2D(device, w, h, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
@@ -71,8 +81,25 @@ internal sealed class DrawListRenderer : IDisposable
         targetCount = 0;
         lastTexture = null;
         lastGpu = null;
-        Bind(screen);
-        device.Clear(ToXna(pipeline.ClearColor));
+        XnaColor clear = ToXna(pipeline.ClearColor);
+        if (screen is not null)
+        {
+            Bind(screen);
+            device.Clear(clear);
+        }
+        else
+        {
+            device.SetRenderTarget(null);
+            device.Clear(XnaColor.Black);
+            BindWindow();
+            if (clear.R != 0 || clear.G != 0 || clear.B != 0)
+            {
+                // The bars stay black; the screen's own rectangle gets the clear colour. Over black the
+                // usual blend leaves it as it is and needs no draw program of its own.
+                batch.SetState(textures.White, SamplerState.LinearClamp, QuadBatcher.Alpha, null);
+                AddFullQuad(w, h, clear);
+            }
+        }
 
         ReadOnlySpan<DrawCommand> commands = pipeline.List.Commands;
         for (int i = 0; i < commands.Length; i++)
@@ -107,6 +134,15 @@ internal sealed class DrawListRenderer : IDisposable
         batch.Flush();
         RunQueue(queue);
         queue.Clear();
+        if (screen is not null)
+        {
+            device.SetRenderTarget(null);
+            device.Clear(XnaColor.Black);
+            BindWindow();
+            batch.SetState(screen, SamplerState.LinearClamp, BlendState.Opaque, null);
+            AddFullQuad(w, h, XnaColor.White);
+            batch.Flush();
+        }
         if (textures.ReleasedBytes >= CollectAfterReleasing)
         {
             // Art uploaded for good (a new screen's or a battle's pictures, first drawn while it loads)
@@ -136,12 +172,17 @@ internal sealed class DrawListRenderer : IDisposable
     /// </summary>
     private void UploadChanged(ReadOnlySpan<DrawCommand> commands)
     {
-        // Glyph pages are made on the GPU as soon as they exist, drawn or not: a spare page made while
-        // a screen loads is then ready before play fills the page before it.
+        // Glyph pages go to the GPU with their first glyph, drawn or not, so the text that shows it
+        // finds the page ready. A blank spare waits: its copies, only as tall as that glyph needs,
+        // cost little to make then.
         IReadOnlyList<Platform.Rendering.Texture2D> pages = Platform.UI.GlyphAtlas.Pages;
         for (int i = 0; i < pages.Count; i++)
         {
-            textures.Resolve(pages[i]);
+            Platform.Rendering.Texture2D page = pages[i];
+            if (page.BackendHandle is not null || !page.ClearButForMarkedRegions || page.HasChanges)
+            {
+                textures.Resolve(page);
+            }
         }
         EngineTexture? last = null;
         for (int i = 0; i < commands.Length; i++)
@@ -155,18 +196,17 @@ internal sealed class DrawListRenderer : IDisposable
         }
     }
 
-    /// <summary>Draws the logical screen into the window's back buffer.</summary>
-    public void Present(Letterbox box)
+    private static bool Captures(GraphicsQueue queue)
     {
-        device.SetRenderTarget(null);
-        device.Clear(XnaColor.Black);
-        if (screen is null)
+        ReadOnlySpan<GraphicsCommand> commands = queue.Commands;
+        for (int i = 0; i < commands.Length; i++)
         {
-            return;
+            if (commands[i].Kind == GraphicsCommandKind.CaptureFrame && commands[i].Target is { destroyed: false })
+            {
+                return true;
+            }
         }
-        present.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
-        present.Draw(screen, box.Destination, XnaColor.White);
-        present.End();
+        return false;
     }
 
     private void AddQuad(in DrawCommand c)
@@ -177,8 +217,9 @@ internal sealed class DrawListRenderer : IDisposable
             lastTexture = c.Texture;
             lastGpu = textures.Resolve(c.Texture);
             lastSampler = SamplerFor(c.Texture);
-            lastInvW = 1f / (c.Texture?.width ?? 1);
-            lastInvH = 1f / (c.Texture?.height ?? 1);
+            // The GPU copy's size: a glyph page's copy may hold only its lower rows.
+            lastInvW = 1f / lastGpu.Width;
+            lastInvH = 1f / lastGpu.Height;
         }
         Vector2 p0 = c.P0, p1 = c.P1, p2 = c.P2, p3 = c.P3;
         Vector2 u0 = c.Uv0, u1 = c.Uv1, u2 = c.Uv2, u3 = c.Uv3;
@@ -297,11 +338,13 @@ internal sealed class DrawListRenderer : IDisposable
 
     private XnaRectangle Scissor(Rect r)
     {
-        int x0 = Math.Clamp((int)MathF.Floor(r.xMin), 0, targetWidth);
-        int x1 = Math.Clamp((int)MathF.Ceiling(r.xMax), x0, targetWidth);
-        int y0 = Math.Clamp((int)MathF.Floor(r.yMin), 0, targetHeight);
-        int y1 = Math.Clamp((int)MathF.Ceiling(r.yMax), y0, targetHeight);
-        return new XnaRectangle(x0, targetHeight - y1, x1 - x0, y1 - y0);
+        float kx = viewWidth / (float)targetWidth;
+        float ky = viewHeight / (float)targetHeight;
+        int x0 = Math.Clamp((int)MathF.Floor(r.xMin * kx), 0, viewWidth);
+        int x1 = Math.Clamp((int)MathF.Ceiling(r.xMax * kx), x0, viewWidth);
+        int y0 = Math.Clamp((int)MathF.Floor(r.yMin * ky), 0, viewHeight);
+        int y1 = Math.Clamp((int)MathF.Ceiling(r.yMax * ky), y0, viewHeight);
+        return new XnaRectangle(viewX + x0, viewY + viewHeight - y1, x1 - x0, y1 - y0);
     }
 
     private void BeginTarget(in DrawCommand c)
@@ -332,14 +375,38 @@ internal sealed class DrawListRenderer : IDisposable
         targetCount--;
         clipCount = clipBase[targetCount];
         targets[targetCount] = null;
-        Bind(targetCount > 0 ? targets[targetCount - 1]! : screen!);
+        if (targetCount > 0)
+        {
+            Bind(targets[targetCount - 1]!);
+        }
+        else if (screen is not null)
+        {
+            Bind(screen);
+        }
+        else
+        {
+            device.SetRenderTarget(null);
+            BindWindow();
+        }
     }
 
     private void Bind(RenderTarget2D target)
     {
         device.SetRenderTarget(target);
+        (viewX, viewY, viewWidth, viewHeight) = (0, 0, target.Width, target.Height);
         targetWidth = target.Width;
         targetHeight = target.Height;
+        batch.Begin(targetWidth, targetHeight);
+    }
+
+    /// <summary>Draws in logical screen units into the letterbox of the bound back buffer.</summary>
+    private void BindWindow()
+    {
+        XnaRectangle d = box.Destination;
+        device.Viewport = new Viewport(d);
+        (viewX, viewY, viewWidth, viewHeight) = (d.X, d.Y, d.Width, d.Height);
+        targetWidth = box.ScreenWidth;
+        targetHeight = box.ScreenHeight;
         batch.Begin(targetWidth, targetHeight);
     }
 
@@ -382,22 +449,22 @@ internal sealed class DrawListRenderer : IDisposable
 
     private void FullQuad(Texture2D src, BlendState blend, XnaColor color, float offset, int axis)
     {
-        float dx = axis == 0 ? offset : 0f;
-        float dy = axis == 1 ? offset : 0f;
-        float w = targetWidth;
-        float h = targetHeight;
         batch.SetState(src, SamplerState.LinearClamp, blend, null);
+        AddFullQuad(targetWidth, targetHeight, color, axis == 0 ? offset : 0f, axis == 1 ? offset : 0f);
+    }
+
+    private void AddFullQuad(float w, float h, XnaColor color, float dx = 0f, float dy = 0f) =>
         batch.Add(
             new XnaVector2(dx, dy), new XnaVector2(w + dx, dy), new XnaVector2(w + dx, h + dy), new XnaVector2(dx, h + dy),
             new XnaVector2(0f, 1f), new XnaVector2(1f, 1f), new XnaVector2(1f, 0f), new XnaVector2(0f, 0f),
             color);
-    }
 
     private static SamplerState SamplerFor(EngineTexture? t)
     {
         if (t is null)
         {
-            return SamplerState.PointClamp;
+            // The 1x1 white reads the same either way; sharing the art's sampler spares a draw program.
+            return SamplerState.LinearClamp;
         }
         bool point = t.filterMode == FilterMode.Point;
         if (t.wrapMode == TextureWrapMode.Repeat)
@@ -417,7 +484,6 @@ internal sealed class DrawListRenderer : IDisposable
     public void Dispose()
     {
         screen?.Dispose();
-        present.Dispose();
         batch.Dispose();
         textures.Dispose();
     }

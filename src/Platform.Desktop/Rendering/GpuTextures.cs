@@ -20,6 +20,8 @@ internal sealed class GpuTextures : IDisposable
     private readonly List<(WeakReference<EngineTexture> Owner, GraphicsResource Gpu)> owned = new();
     // One band of rows on its way to the GPU; widths above it go a row at a time.
     private const int BandPixels = 256 * 1024;
+    // Rows a glyph page's GPU copies start with (a page of 1024 holds a screen's texts in 150 or so).
+    private const int FirstRows = 128;
     private Color32[] bandBuffer = new Color32[BandPixels];
     private byte[] alphaBand = [];
     private long uploadTicks;
@@ -32,8 +34,10 @@ internal sealed class GpuTextures : IDisposable
     {
         this.device = device;
         direct = DirectTextureUpload.TryCreate();
-        White = new XnaTexture2D(device, 1, 1);
-        White.SetData(new[] { Microsoft.Xna.Framework.Color.White });
+        // Neither side a power of two, like most pictures: the software rasteriser compiles a draw
+        // program per kind of texture size, and any size of white reads the same.
+        White = new XnaTexture2D(device, 3, 3);
+        White.SetData(Enumerable.Repeat(Microsoft.Xna.Framework.Color.White, 9).ToArray());
         if (direct is { CanMakeOneChannel: true })
         {
             using var probe = new XnaTexture2D(device, 1, 1, false, SurfaceFormat.Alpha8);
@@ -81,7 +85,7 @@ internal sealed class GpuTextures : IDisposable
 
     private XnaTexture2D Upload(EngineTexture2D t)
     {
-        if (t.BackendHandle is Uploaded u && u.Version == t.Version && u.Texture is { IsDisposed: false } current && current.Width == t.width && current.Height == t.height)
+        if (t.BackendHandle is Uploaded u && u.Version == t.Version && u.Texture is { IsDisposed: false } current && current.Width == t.width && current.Height <= t.height)
         {
             return current;
         }
@@ -93,31 +97,26 @@ internal sealed class GpuTextures : IDisposable
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         bool changed = t.TakeChanges(out int x, out int y, out int w, out int h);
         entry.Version = t.Version;
-        if (entry.Texture is null || entry.Texture.IsDisposed || entry.Texture.Width != t.width || entry.Texture.Height != t.height)
+        if (changed)
+        {
+            // One blank row above the top glyph, which filtering reads.
+            entry.Used = Math.Max(entry.Used, Math.Min(t.height, y + h + 1));
+        }
+        int rows = RowsToHold(t, entry);
+        // Rows a new copy is sent: for a page filled from the bottom, those up to its top glyph; nothing
+        // samples the rows above, so they are left as the driver made them (a clear on the GPU would
+        // make the next write wait for it).
+        int filled = t.ClearButForMarkedRegions ? Math.Min(entry.Used, rows) : rows;
+        if (entry.Texture is null || entry.Texture.IsDisposed || entry.Texture.Width != t.width || entry.Texture.Height != rows)
         {
             Free(entry.Texture);
             Free(entry.Back);
             entry.Back = null;
-            entry.Texture = Make(t);
-            if (t.ClearButForMarkedRegions && direct is not null && direct.Clear(entry.Texture, IsOneChannel(t)))
+            entry.Texture = Make(t, rows);
+            // A changing texture's second copy follows with its next change.
+            if (t.isReadable && filled > 0)
             {
-                // Made in pairs from the start, while neither copy is drawn yet (see below).
-                entry.Back = Make(t);
-                direct.Clear(entry.Back, IsOneChannel(t));
-                entry.BackLacks = default;
-                if (changed && t.isReadable)
-                {
-                    UploadRegion(t, entry.Back, x, y, w, h);
-                }
-            }
-            else
-            {
-                (x, y, w, h) = (0, 0, t.width, t.height);
-                changed = true;
-            }
-            if (changed && t.isReadable)
-            {
-                UploadRegion(t, entry.Texture, x, y, w, h);
+                UploadRegion(t, entry.Texture, 0, 0, t.width, filled);
                 ReleasedBytes += t.Uploaded();
             }
         }
@@ -134,8 +133,8 @@ internal sealed class GpuTextures : IDisposable
                 // the last frame did not draw, with what that copy missed, and the copies swap.
                 if (entry.Back is null)
                 {
-                    entry.Back = Make(t);
-                    entry.BackLacks.Set(0, 0, t.width, t.height, true);
+                    entry.Back = Make(t, rows);
+                    entry.BackLacks.Set(0, 0, t.width, filled, true);
                 }
                 entry.BackLacks.Add(x, y, w, h);
                 Area lacks = entry.BackLacks;
@@ -151,13 +150,37 @@ internal sealed class GpuTextures : IDisposable
 
     private bool IsOneChannel(EngineTexture2D t) => oneChannel && t.format == TextureFormat.Alpha8;
 
-    private XnaTexture2D Make(EngineTexture2D t)
+    /// <summary>
+    /// How many of the texture's rows, from the bottom, its GPU copies hold. A texture filled by marked
+    /// rectangles from the bottom up (a glyph page) holds only the rows marked so far, in steps that
+    /// double; the rest would be blank memory, twice.
+    /// </summary>
+    private int RowsToHold(EngineTexture2D t, Uploaded entry)
+    {
+        if (!t.ClearButForMarkedRegions || direct is null)
+        {
+            return t.height;
+        }
+        int rows = entry.Texture is { IsDisposed: false } held && held.Width == t.width ? held.Height : 0;
+        if (rows > 0 && rows >= entry.Used)
+        {
+            return rows;
+        }
+        rows = Math.Max(rows * 2, FirstRows);
+        while (rows < entry.Used)
+        {
+            rows *= 2;
+        }
+        return Math.Min(rows, t.height);
+    }
+
+    private XnaTexture2D Make(EngineTexture2D t, int rows)
     {
         XnaTexture2D made;
         if (IsOneChannel(t))
         {
-            made = new XnaTexture2D(device, t.width, t.height, false, SurfaceFormat.Alpha8);
-            if (!direct!.MakeOneChannel(made, t.width, t.height))
+            made = new XnaTexture2D(device, t.width, rows, false, SurfaceFormat.Alpha8);
+            if (!direct!.MakeOneChannel(made, t.width, rows))
             {
                 made.Dispose();
                 throw new InvalidOperationException($"The driver refused a one-channel texture for '{t.name}' after accepting one at start.");
@@ -165,7 +188,7 @@ internal sealed class GpuTextures : IDisposable
         }
         else
         {
-            made = new XnaTexture2D(device, t.width, t.height, false, SurfaceFormat.Color);
+            made = new XnaTexture2D(device, t.width, rows, false, SurfaceFormat.Color);
         }
         owned.Add((new WeakReference<EngineTexture>(t), made));
         return made;
@@ -182,16 +205,16 @@ internal sealed class GpuTextures : IDisposable
             }
             else
             {
-                UploadRegion(t.Pixels, t.width, t.height, tex, x, y, w, h);
+                UploadRegion(t.Pixels, t.width, tex.Height, tex, x, y, w, h);
             }
         }
         else if (IsOneChannel(t))
         {
-            UploadCoverage(t.AlphaPixels, t.width, t.height, tex, x, y, w, h);
+            UploadCoverage(t.AlphaPixels, t.width, tex.Height, tex, x, y, w, h);
         }
         else
         {
-            UploadRegion(t.AlphaPixels, t.width, t.height, tex, x, y, w, h);
+            UploadRegion(t.AlphaPixels, t.width, tex.Height, tex, x, y, w, h);
         }
     }
 
@@ -379,6 +402,8 @@ internal sealed class GpuTextures : IDisposable
         public XnaTexture2D? Back;
         public Area BackLacks;
         public int Version = int.MinValue;
+        // Rows from the bottom that marked rectangles have reached.
+        public int Used;
     }
 
     /// <summary>A rectangle of engine pixels (x1 &lt;= x0 for none) that grows to hold each one added.</summary>

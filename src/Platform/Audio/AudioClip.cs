@@ -2,18 +2,23 @@ using Bladeline.Platform.Engine;
 
 namespace Bladeline.Platform.Audio;
 
-/// <summary>A sound as PCM samples: interleaved floats in [-1, 1]. The backend keeps its native copy in <see cref="BackendHandle"/>.</summary>
+/// <summary>
+/// A sound as PCM samples: interleaved floats in [-1, 1]. The backend keeps its native copy in <see cref="BackendHandle"/>;
+/// once it holds one it may let go of the clip's own samples (<see cref="ReleaseSamples"/>).
+/// </summary>
 public sealed class AudioClip : EngineObject
 {
     private float[]? floats;
     // Clips made from 16-bit sound keep only that: the backend takes 16-bit, and floats would double it.
-    private readonly short[]? pcm16;
+    private short[]? pcm16;
+    private readonly int sampleCount;
 
     private AudioClip(string name, float[]? samples, short[]? pcm16, int channels, int frequency)
     {
         this.name = name;
         floats = samples;
         this.pcm16 = pcm16;
+        sampleCount = pcm16?.Length ?? samples!.Length;
         this.channels = channels;
         this.frequency = frequency;
     }
@@ -46,45 +51,66 @@ public sealed class AudioClip : EngineObject
     }
 
     /// <summary>Interleaved samples, channel by channel within each frame.</summary>
-    public float[] Samples => floats ??= FromPcm16(pcm16!);
+    public float[] Samples => floats ??= FromPcm16(Pcm16Samples ?? throw Released());
+
+    /// <summary>The 16-bit samples the clip was made from (shared, not copied); null for a clip made from floats.</summary>
+    public short[]? Pcm16Samples => SamplesReleased ? throw Released() : pcm16;
+
+    /// <summary>True once the backend has taken the sound and the clip no longer holds its samples.</summary>
+    public bool SamplesReleased { get; private set; }
 
     public int channels { get; }
 
     public int frequency { get; }
 
     /// <summary>Sample frames (samples per channel).</summary>
-    public int samples => (pcm16?.Length ?? floats!.Length) / channels;
+    public int samples => sampleCount / channels;
 
     public float length => (float)samples / frequency;
 
     /// <summary>The backend's native sound for this clip.</summary>
     public object? BackendHandle { get; set; }
 
+    /// <summary>
+    /// Lets go of the samples: the backend holds the sound itself (or will never play it), and a clip's
+    /// samples would otherwise stay in memory for the whole session. Length and format stay.
+    /// </summary>
+    public void ReleaseSamples()
+    {
+        floats = null;
+        pcm16 = null;
+        SamplesReleased = true;
+    }
+
     /// <summary>The samples as 16-bit little-endian PCM.</summary>
     public byte[] ToPcm16()
     {
-        if (pcm16 is not null)
+        if (Pcm16Samples is { } kept)
         {
-            var raw = new byte[pcm16.Length * 2];
-            for (int i = 0; i < pcm16.Length; i++)
+            var raw = new byte[kept.Length * 2];
+            for (int i = 0; i < kept.Length; i++)
             {
                 // As the float path: -1 is the lowest value, so -32768 comes out as -32767.
-                short v = Math.Max(pcm16[i], (short)-short.MaxValue);
+                short v = Math.Max(kept[i], (short)-short.MaxValue);
                 raw[2 * i] = (byte)v;
                 raw[(2 * i) + 1] = (byte)(v >> 8);
             }
             return raw;
         }
-        var bytes = new byte[Samples.Length * 2];
-        for (int i = 0; i < Samples.Length; i++)
+        float[] f = Samples;
+        var bytes = new byte[f.Length * 2];
+        for (int i = 0; i < f.Length; i++)
         {
-            float s = Math.Clamp(Samples[i], -1f, 1f);
+            float s = Math.Clamp(f[i], -1f, 1f);
             short v = (short)MathF.Round(s * short.MaxValue);
             bytes[2 * i] = (byte)v;
             bytes[(2 * i) + 1] = (byte)(v >> 8);
         }
         return bytes;
     }
+
+    private InvalidOperationException Released() =>
+        new($"The samples of sound '{name}' were let go once the audio device took it.");
 
     private static float[] FromPcm16(short[] pcm)
     {

@@ -1,7 +1,9 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Bladeline.Platform.Engine;
+using Microsoft.Win32.SafeHandles;
 
 namespace Bladeline.Platform.Native;
 
@@ -14,6 +16,12 @@ public sealed class AnalyticsLog
 {
     public const string FileName = "analytics.log";
 
+    private static readonly JsonWriterOptions LineOptions = new() { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    // Every line is built in the same buffer: a minute of play writes one in every screen.
+    private readonly ArrayBufferWriter<byte> line = new(256);
+    private Utf8JsonWriter? writer;
+
     public AnalyticsLog(string folder)
     {
         FilePath = Path.Combine(folder, FileName);
@@ -23,30 +31,58 @@ public sealed class AnalyticsLog
 
     public void Append(string kind, string name, string? detail = null)
     {
-        var buffer = new MemoryStream();
-        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
+        lock (line)
         {
-            w.WriteStartObject();
-            w.WriteString("time", DateTime.UtcNow.ToString("yyyy-MM-ddTHH:mm:ss.fffZ", CultureInfo.InvariantCulture));
-            w.WriteString("kind", kind);
-            w.WriteString("name", name);
+            line.ResetWrittenCount();
+            if (writer is null)
+            {
+                writer = new Utf8JsonWriter(line, LineOptions);
+            }
+            else
+            {
+                writer.Reset(line);
+            }
+            Span<byte> time = stackalloc byte[32];
+            DateTime.UtcNow.TryFormat(time, out int timeLength, "yyyy-MM-ddTHH:mm:ss.fffZ", CultureInfo.InvariantCulture);
+            writer.WriteStartObject();
+            writer.WriteString("time"u8, time[..timeLength]);
+            writer.WriteString("kind"u8, kind);
+            writer.WriteString("name"u8, name);
             if (detail is not null)
             {
-                w.WriteString("detail", detail);
+                writer.WriteString("detail"u8, detail);
             }
-            w.WriteEndObject();
+            writer.WriteEndObject();
+            writer.Flush();
+            line.Write("\n"u8);
+            try
+            {
+                WriteLine(line.WrittenSpan);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Debug.LogWarning($"Could not write the analytics event '{name}' to '{FilePath}': {e.Message}");
+            }
         }
-        buffer.WriteByte((byte)'\n');
+    }
+
+    // The line is already whole in memory: one write at the end, through no stream.
+    private void WriteLine(ReadOnlySpan<byte> bytes)
+    {
+        SafeFileHandle file;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            // The line is already whole in memory: one write, no stream buffer made per line.
-            using var fs = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read, bufferSize: 0);
-            buffer.WriteTo(fs);
+            file = File.OpenHandle(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (DirectoryNotFoundException)
         {
-            Debug.LogWarning($"Could not write the analytics event '{name}' to '{FilePath}': {e.Message}");
+            // The save folder went away while the game ran: made again, as the first line made it.
+            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            file = File.OpenHandle(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read);
+        }
+        using (file)
+        {
+            RandomAccess.Write(file, bytes, RandomAccess.GetLength(file));
         }
     }
 

@@ -10,12 +10,13 @@ namespace Bladeline.Platform.Tweening;
 /// </summary>
 public sealed class KeptLocalMove
 {
-    private readonly Func<float> getX;
-    private readonly Action<float> setX;
-    private readonly Func<float> getY;
-    private readonly Action<float> setY;
-    private readonly Func<Vector3> get;
-    private readonly Action<Vector3> set;
+    // Made on first use: most owners move along one axis only.
+    private Func<float>? getX;
+    private Action<float>? setX;
+    private Func<float>? getY;
+    private Action<float>? setY;
+    private Func<Vector3>? get;
+    private Action<Vector3>? set;
     private FloatTweener? x;
     private FloatTweener? y;
     private Vector3Tweener? xyz;
@@ -23,22 +24,6 @@ public sealed class KeptLocalMove
     public KeptLocalMove(Transform transform)
     {
         Transform = transform;
-        getX = () => transform.localPosition.x;
-        setX = a =>
-        {
-            Vector3 v = transform.localPosition;
-            v.x = a;
-            transform.localPosition = v;
-        };
-        getY = () => transform.localPosition.y;
-        setY = a =>
-        {
-            Vector3 v = transform.localPosition;
-            v.y = a;
-            transform.localPosition = v;
-        };
-        get = () => transform.localPosition;
-        set = v => transform.localPosition = v;
     }
 
     public Transform Transform { get; }
@@ -46,9 +31,26 @@ public sealed class KeptLocalMove
     /// <summary>Whether the last move started is still running.</summary>
     public bool Moving => x.IsActive() || y.IsActive() || xyz.IsActive();
 
-    public FloatTweener X(float endValue, float duration) => Tweens.To(ref x, getX, setX, endValue, duration).SetTarget(Transform);
+    public FloatTweener X(float endValue, float duration) =>
+        Tweens.To(ref x, getX ??= () => Transform.localPosition.x, setX ??= SetX, endValue, duration).SetTarget(Transform);
 
-    public FloatTweener Y(float endValue, float duration) => Tweens.To(ref y, getY, setY, endValue, duration).SetTarget(Transform);
+    public FloatTweener Y(float endValue, float duration) =>
+        Tweens.To(ref y, getY ??= () => Transform.localPosition.y, setY ??= SetY, endValue, duration).SetTarget(Transform);
 
-    public Vector3Tweener To(Vector3 endValue, float duration) => Tweens.To(ref xyz, get, set, endValue, duration).SetTarget(Transform);
+    public Vector3Tweener To(Vector3 endValue, float duration) =>
+        Tweens.To(ref xyz, get ??= () => Transform.localPosition, set ??= v => Transform.localPosition = v, endValue, duration).SetTarget(Transform);
+
+    private void SetX(float a)
+    {
+        Vector3 v = Transform.localPosition;
+        v.x = a;
+        Transform.localPosition = v;
+    }
+
+    private void SetY(float a)
+    {
+        Vector3 v = Transform.localPosition;
+        v.y = a;
+        Transform.localPosition = v;
+    }
 }

@@ -8,7 +8,14 @@ namespace Bladeline.Platform.UI;
 /// </summary>
 internal static class GlyphAtlas
 {
+    /// <summary>Width of a page.</summary>
     public const int PageSize = 1024;
+
+    /// <summary>
+    /// Height of a page: a screen's texts fill a quarter of it or so. Every row of a page is memory
+    /// here and twice on the GPU, which holds only the rows filled so far and grows its copies.
+    /// </summary>
+    public const int PageHeight = 512;
     private const int Padding = 1;
 
     private static readonly object Sync = new();
@@ -59,7 +66,7 @@ internal static class GlyphAtlas
         int h = y1 - y0;
         g.left = x0;
         g.top = -y0;
-        if (w <= 0 || h <= 0 || w + Padding * 2 > PageSize || h + Padding * 2 > PageSize)
+        if (w <= 0 || h <= 0 || w + Padding * 2 > PageSize || h + Padding * 2 > PageHeight)
         {
             return g;
         }
@@ -102,7 +109,7 @@ internal static class GlyphAtlas
             shelfX = 0;
             shelfHeight = 0;
         }
-        if (shelfY + ph > PageSize)
+        if (shelfY + ph > PageHeight)
         {
             NextPage();
         }
@@ -114,9 +121,8 @@ internal static class GlyphAtlas
     }
 
     /// <summary>
-    /// Makes sure a blank page waits after the one being filled. Called while a screen loads, so the
-    /// GPU side of the next page is made then, not in the frame a page fills up during play (under a
-    /// software renderer that costs about 10 ms: two page-sized GPU copies allocated and cleared).
+    /// Makes sure a blank page waits after the one being filled. Called while a screen loads; the
+    /// page costs nothing until its first glyph, and its GPU copies start with the rows that glyph needs.
     /// </summary>
     public static void KeepSparePage()
     {
@@ -145,8 +151,8 @@ internal static class GlyphAtlas
     {
         // Coverage only, drawn in the text's colour; its bytes are made with the first glyph (a spare
         // may wait a long time for one).
-        var tex = new Texture2D(PageSize, PageSize, TextureFormat.Alpha8) { name = "glyphs-" + PageList.Count, filterMode = FilterMode.Bilinear };
-        // Glyphs mark their own rectangles, so a new page costs the GPU a clear, not a page of pixels.
+        var tex = new Texture2D(PageSize, PageHeight, TextureFormat.Alpha8) { name = "glyphs-" + PageList.Count, filterMode = FilterMode.Bilinear };
+        // Glyphs mark their own rectangles, so the GPU side holds only the rows filled so far.
         tex.StartClear();
         PageList.Add(tex);
     }

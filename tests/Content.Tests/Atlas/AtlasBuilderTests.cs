@@ -35,11 +35,52 @@ public class AtlasBuilderTests
             Assert.Equal(want, page.GetPixel((int)s.rect.x, (int)s.rect.y));
             Assert.Equal(want, page.GetPixel((int)s.rect.xMax - 1, (int)s.rect.yMax - 1));
             Assert.Equal(0, page.GetPixel((int)s.rect.x - 1, (int)s.rect.y).a);
+            Assert.Equal(0, page.GetPixel((int)s.rect.x, (int)s.rect.y - 1).a);
+            Assert.Equal(0, page.GetPixel((int)s.rect.xMax - 1, (int)s.rect.yMax).a);
+            if (s.rect.xMax < page.width)
+            {
+                Assert.Equal(0, page.GetPixel((int)s.rect.xMax, (int)s.rect.yMax - 1).a);
+            }
             foreach ((Texture t, Rect r) in rects)
             {
                 Assert.False(ReferenceEquals(t, s.texture) && r.Overlaps(s.rect), $"s{i} overlaps another sprite");
             }
             rects.Add((s.texture, s.rect));
+        }
+    }
+
+    [Fact]
+    public void ShortSpritesFillTheRoomBesideATallOne()
+    {
+        // Rows of shelves as tall as the tall sprite would need a second page for the short ones.
+        var b = new AtlasBuilder("t", pageSize: 256, padding: 2);
+        b.Add("tall", 40, 200, c => c.Clear(ColourOf(0)));
+        for (int i = 0; i < 24; i++)
+        {
+            b.Add($"short{i}", 50, 30, c => c.Clear(ColourOf(1)));
+        }
+        SpriteAtlas atlas = b.Build();
+        Assert.Single(atlas.Pages);
+        Assert.Equal(208, atlas.Pages[0].height);
+    }
+
+    [Fact]
+    public void AFewSmallSpritesGetANarrowerPage()
+    {
+        var b = new AtlasBuilder("t", pageSize: 1024, padding: 2);
+        for (int i = 0; i < 4; i++)
+        {
+            int n = i;
+            b.Add($"s{i}", 100, 100, c => c.Clear(ColourOf(n)));
+        }
+        SpriteAtlas atlas = b.Build();
+        Texture2D page = Assert.Single(atlas.Pages);
+        Assert.True(page.width * page.height < 1024 * 112, $"{page.width}x{page.height}");
+        for (int i = 0; i < 4; i++)
+        {
+            Sprite s = atlas[$"s{i}"];
+            Assert.True(s.rect.xMax <= page.width && s.rect.yMax <= page.height);
+            Assert.Equal(ColourOf(i).ToColor32(), page.GetPixel((int)s.rect.xMax - 1, (int)s.rect.yMax - 1));
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Runtime.CompilerServices;
 using Bladeline.Content.Audio;
 using Xunit;
 
@@ -101,6 +102,29 @@ public class SoundTests
         var flat = new Track(8000, 8000, wrap: false);
         flat.Play(0.9f, 0.3f, new Voice(Wave.Square, 200, new Adsr(0.001f, 0.01f, 1f, 0.001f), 0.5f));
         Assert.Equal(0f, flat.Data[800]);
+    }
+
+    [Fact]
+    public void ASoundsSamplesAreHeldByItsClipAloneSoTheyGoWhenItLetsGo()
+    {
+        ContentLibrary lib = ContentLibrary.Build();
+        WeakReference samples = Held(lib, SoundNames.BattleMusic);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(samples.IsAlive, "something besides the clip still holds the music's samples");
+        Assert.InRange(lib.GetAudioClip(SoundNames.BattleMusic).length, 20f, 40f);
+        Assert.Throws<InvalidOperationException>(() => lib.GetSound(SoundNames.BattleMusic));
+        GC.KeepAlive(lib);
+    }
+
+    // Apart, so no local of the test keeps the array.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference Held(ContentLibrary lib, string name)
+    {
+        var samples = new WeakReference(lib.GetSound(name).Samples);
+        lib.GetAudioClip(name).ReleaseSamples();
+        return samples;
     }
 
     [Fact]

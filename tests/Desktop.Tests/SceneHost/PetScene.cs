@@ -7,13 +7,16 @@ using Bladeline.Platform.Engine;
 namespace Bladeline.SceneHost;
 
 /// <summary>
-/// A returning player who owns pet 1: the pets page, deployed and on a patrol. --pet-step offers shows the
+/// A returning player who owns pet 1 (--pet N: pet N): the pets page, deployed and on a patrol. --pet-step offers shows the
 /// offer cards, rewards the running patrol's rewards, claimed an ended patrol just claimed, soul the
 /// soul-skill pop-up after learning a level, unlock / unlock2 the new-pet dialog of pet 1 / 2; BL_LANG picks the language.
 /// </summary>
 internal static class PetScene
 {
     public static string Step = "patrol";
+
+    /// <summary>The pet the player owns and the page shows (--pet N, default 1).</summary>
+    public static int PetId = 1;
 
     public static void Build()
     {
@@ -40,16 +43,16 @@ internal static class PetScene
                         LanguageManager.Instance.LinguisticType = lang;
                     }
                     PetDataManager pets = PetDataManager.GetInstance();
-                    pets.PlayAcquisPet(1);
-                    pets.DeployPet(1);
+                    pets.PlayAcquisPet(PetId);
+                    pets.DeployPet(PetId);
                     if (Step is "patrol" or "rewards" or "claimed")
                     {
-                        pets.StartPatrol(1);
+                        pets.StartPatrol(PetId);
                     }
                     if (Step == "claimed")
                     {
                         // Ended a minute ago: the hub clock turns it into a waiting reward.
-                        pets.Pet(1)!.TimeTwsi = GameTimeData.GetInstance().AddTimeMind(-1);
+                        pets.Pet(PetId)!.TimeTwsi = GameTimeData.GetInstance().AddTimeMind(-1);
                     }
                     if (Step == "soul")
                     {

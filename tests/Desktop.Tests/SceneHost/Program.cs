@@ -41,6 +41,10 @@ public static class Program
         EngineOptions engineOptions = EngineOptions.FromArguments(args);
         engineOptions.Seed ??= 1;
         DesktopOptions desktopOptions = DesktopOptions.FromArguments(args);
+        if (engineOptions.ArgumentValue("--window") is { } size && size.Split('x') is [var w, var h])
+        {
+            (desktopOptions.WindowWidth, desktopOptions.WindowHeight) = (int.Parse(w), int.Parse(h));
+        }
         string scene = engineOptions.ArgumentValue("--scene") ?? "world";
         StageArg = int.TryParse(engineOptions.ArgumentValue("--stage"), out int stage) ? stage : 1;
         StageScene.FirstWave = int.TryParse(engineOptions.ArgumentValue("--wave"), out int wave) ? wave : 1;
@@ -54,6 +58,7 @@ public static class Program
         StageScene.BossFreezeAfter = float.TryParse(engineOptions.ArgumentValue("--boss-freeze"), System.Globalization.CultureInfo.InvariantCulture, out float bossFreeze) ? bossFreeze : -1f;
         HubScene.Step = engineOptions.ArgumentValue("--hub-step") ?? "map";
         PetScene.Step = engineOptions.ArgumentValue("--pet-step") ?? "patrol";
+        PetScene.PetId = pet > 0 ? pet : 1;
         StrikeFromArg = float.TryParse(engineOptions.ArgumentValue("--strike-from"), System.Globalization.CultureInfo.InvariantCulture, out float from) ? from : 6f;
         if (!Scenes.TryGetValue(scene, out Action? build))
         {

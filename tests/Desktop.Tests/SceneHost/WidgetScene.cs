@@ -9,7 +9,7 @@ namespace Bladeline.SceneHost;
 /// One canvas with every widget: three title lines (simplified Chinese, traditional Chinese, English,
 /// with colour runs, outline and shadow), a sliced green button, a toggle group, a gradient label, a slider, two text
 /// fields (one focused, with its caret), filled images (radial, horizontal, vertical), a gradient raw image, a scrolled list under a
-/// clipping viewport with its scrollbar, a half-transparent icon grid, a mask cutting a large block,
+/// clipping viewport with its scrollbar, a half-transparent icon grid, a mask cutting a large block and a turned square,
 /// and a badge on a nested canvas that sorts above the rest. Coordinates are canvas pixels, origin
 /// lower-left of the 720×1280 screen.
 /// </summary>
@@ -213,6 +213,10 @@ internal static class WidgetScene
         mask.color = new Color(0.3f, 0.3f, 0.3f);
         mask.gameObject.AddComponent<Mask>();
         Add<Image>(mask.transform, "Big", -60, 40, 400, 400).color = new Color(0.55f, 0.25f, 0.85f);
+        // Turned across the mask's right edge: a turned quad is clipped by the scissor, not on the CPU.
+        Image turned = Add<Image>(mask.transform, "Turned", 110, 60, 80, 80);
+        turned.color = new Color(1f, 0.9f, 0.1f);
+        turned.rectTransform.localEulerAngles = new Vector3(0f, 0f, 30f);
 
         // A badge on its own canvas, sorted above everything else on this canvas.
         Image badge = Add<Image>(parent, "Badge", 500, 230, 120, 60);

@@ -3,7 +3,9 @@ using Bladeline.Content.Battle.Hud;
 using Bladeline.Game.Battle.Roles;
 using Bladeline.Game.Battle.View;
 using Bladeline.Game.Shell;
+using Bladeline.Game.Tables;
 using Bladeline.Platform.Engine;
+using Bladeline.Platform.UI;
 using Xunit;
 using Bladeline.TestSupport;
 
@@ -16,9 +18,9 @@ public sealed class HudTests
 
     private sealed class Hud : IDisposable
     {
-        public Hud()
+        public Hud(int stageId = 1)
         {
-            Battle = new BattleFixture();
+            Battle = new BattleFixture(stageId);
             GameEntry.Resource.Catalogue.RegisterFactory(AssetUtility.GetUIFormAsset(HudTemplate.AssetName), () => HudTemplate.Build(Art.Value));
             Battle.Playing();
             GameEntry.OpenUIForm(UIFormId.UICanvas, null);
@@ -88,6 +90,57 @@ public sealed class HudTests
         EventCenter.send(EventTypes.hidComb);
         Assert.False(h.View.comb.activeSelf);
         Assert.Equal("0", h.View.txtCombNum.text);
+    }
+
+    [Theory]
+    // Three waves: three nodes, the last without a line after it.
+    [InlineData(1)]
+    // More waves than nodes: all five show, the last at the bar's end.
+    [InlineData(10)]
+    public void TheWaveLineStaysOnScreenAndEndsAtTheLastWave(int stageId)
+    {
+        using var h = new Hud(stageId);
+        EventCenter.send(EventTypes.newWave, new WaveData { WaveId = 1 });
+        h.Battle.Run(0.5f);
+        Canvas.ForceUpdateCanvases();
+        var c = new Vector3[4];
+        ((RectTransform)h.View.GetComponentInParent<Canvas>()!.rootCanvas.transform).GetWorldCorners(c);
+        Rect screen = Rect.MinMaxRect(c[0].x, c[0].y, c[2].x, c[2].y);
+        WaveItem[] shown = h.View.GetComponentsInChildren<WaveItem>();
+        Assert.Equal(Math.Min(WaveCtrl.Slots, h.Battle.Fight.getMaxWaveId()), shown.Length);
+        Assert.All(shown.SelectMany(w => w.GetComponentsInChildren<Image>()), d =>
+        {
+            d.rectTransform.GetWorldCorners(c);
+            Assert.True(c[0].x >= screen.xMin && c[2].x <= screen.xMax, $"{d.transform.parent!.name}/{d.name} spans {c[0].x:0}..{c[2].x:0}");
+        });
+        Assert.False(shown[^1].fuetureLine!.activeSelf);
+    }
+
+    [Fact]
+    public void WarmComboPopsMakeNoGarbageAndSettleAtFullSize()
+    {
+        using var h = new Hud();
+        Transform number = h.View.txtCombNum!.transform;
+        long bytes = 0;
+        for (int round = 0; round < 4; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            // Hits closer together than a pop lasts, then one after it has settled.
+            for (int combo = 3; combo < 13; combo++)
+            {
+                EventCenter.send(EventTypes.showCombNum, combo);
+                h.Battle.Run(0.05f);
+            }
+            float cutShort = number.localScale.x;
+            h.Battle.Run(0.3f);
+            if (round >= 2)
+            {
+                bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            }
+            Assert.True(cutShort > 1f, "A pop cut short by the next hit is still enlarged.");
+            Assert.Equal(1f, number.localScale.x, 3);
+        }
+        Assert.Equal(0, bytes);
     }
 
     [Fact]
@@ -179,6 +232,38 @@ public sealed class HudTests
         Assert.Equal(20f * BattleGeometry.CanvasPerUnit + 300f, h.View.blueLightEfList[0].transform.localPosition.x, 1);
         h.Battle.Run(0.5f);
         Assert.All(h.View.blueLightEfList, l => Assert.False(l.activeSelf));
+    }
+
+    [Fact]
+    public void WarmKillsMoveTheBarAndFlyTheirLightsWithoutGarbage()
+    {
+        using var h = new Hud();
+        GameUIView v = h.View;
+        Monster mo = h.Battle.AddMonster(20f);
+        h.Battle.Fight.maxMoCount = 8;
+        long bytes = 0;
+        for (int round = 0; round < 4; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            // Kills closer together than the bar's move, each sending its light.
+            for (int left = 7; left >= 1; left--)
+            {
+                EventCenter.send(EventTypes.moDeath, mo);
+                EventCenter.send(EventTypes.freshNum, left);
+                h.Battle.Run(0.2f);
+            }
+            h.Battle.Run(1f);
+            float fill = v.barWave!.fillAmount;
+            bool lightsLanded = v.blueLightEfList.TrueForAll(l => !l.activeSelf);
+            if (round >= 2)
+            {
+                bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            }
+            Assert.Equal(1f - 1f / 8f, fill, 3);
+            Assert.True(lightsLanded);
+            Assert.Contains(" 1 ", v.txtLeftCount!.text, StringComparison.Ordinal);
+        }
+        Assert.Equal(0, bytes);
     }
 
     [Fact]

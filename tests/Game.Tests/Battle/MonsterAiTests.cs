@@ -116,4 +116,31 @@ public class MonsterAiTests
         }
         Assert.Equal(0, bytes);
     }
+
+    [Fact]
+    public void WarmWalksUpTheLaneMakeNoGarbageAndStopAtReach()
+    {
+        using BattleFixture f = new BattleFixture().Playing();
+        Monster m = f.AddMonster(300f);
+        m.atkCDT = 99f;
+        m.startWithDirection(1, 0);
+        long bytes = 0;
+        for (int round = 0; round < 5; round++)
+        {
+            m.transform.localPosition = new Platform.Engine.Vector3(f.Hero.transform.localPosition.x + 300f, 5f, 0f);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            m.walk();
+            f.Run(0.5f);
+            // The AI steps in again mid-walk; the step that ends walks on from its own completion.
+            m.walk();
+            f.Run(8f);
+            if (round >= 2)
+            {
+                bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            }
+            float reach = m.X - f.Hero.transform.localPosition.x;
+            Assert.InRange(reach, (int)m.atkRange - 0.1f - 0.01f, (int)m.atkRange);
+        }
+        Assert.Equal(0, bytes);
+    }
 }

@@ -11,7 +11,8 @@ using Bladeline.TestSupport;
 namespace Bladeline.Game.Tests.Bot;
 
 /// <summary>How one battle the bot played ended.</summary>
-internal readonly record struct BattleResult(int Chapter, int Level, bool Won, float BattleSeconds, bool SoftLocked, double WallSeconds = 0);
+internal readonly record struct BattleResult(int Chapter, int Level, bool Won, float BattleSeconds, bool SoftLocked, double WallSeconds = 0,
+    BattlePace? Pace = null);
 
 /// <summary>
 /// A returning player's game with the shipped screens and battle, played by the bot from the chapter map:
@@ -111,6 +112,7 @@ internal sealed class BotSession : IDisposable
         float t = 0f;
         float onSettlement = 0f;
         float lastStep = 0f;
+        var pace = new BattlePace();
         while (!Bot.LeftSettlement && t < SoftLockSeconds && onSettlement < SettlementSeconds)
         {
             if (PlayerBot.Shown<SettlePage>(UIFormId.SettlePage) is { } page && !settled)
@@ -125,6 +127,10 @@ internal sealed class BotSession : IDisposable
             }
             float step = Bot.NextLook();
             lastStep = step;
+            if (!settled)
+            {
+                pace.Look(step);
+            }
             Host.RunFor(step);
             if (settled)
             {
@@ -136,7 +142,7 @@ internal sealed class BotSession : IDisposable
             }
         }
         bool locked = !settled || !Bot.LeftSettlement;
-        var result = new BattleResult(chapter, level, won, t, locked, clock.Elapsed.TotalSeconds);
+        var result = new BattleResult(chapter, level, won, t, locked, clock.Elapsed.TotalSeconds, pace);
         if (locked)
         {
             LastStuck = Describe(Bot.Taps);

@@ -50,7 +50,7 @@ public class CampaignTests(ITestOutputHelper output)
                 outfitter.Visit();
                 r = session.Play(chapter, level);
                 battleSeconds += r.BattleSeconds;
-                log.Add($"{chapter}-{level} try {tries}: {(r.Won ? "won" : "lost")} in {r.BattleSeconds:0} s; {Gear()}");
+                log.Add($"{chapter}-{level} try {tries}: {(r.Won ? "won" : "lost")} in {r.BattleSeconds:0} s ({r.Pace}); {Gear()}");
                 Console.WriteLine(log[^1]);
                 if (r.SoftLocked)
                 {

@@ -1,4 +1,5 @@
 using Bladeline.Game.Battle.View;
+using Bladeline.Game.State;
 using Bladeline.Game.Tables;
 using Bladeline.Platform.Engine;
 using Xunit;
@@ -32,6 +33,9 @@ public class SoakTests(ITestOutputHelper output)
 
     /// <summary>BL_SOAK_TAPS=N prints every tap the bot means from battle N on (with what the screen showed).</summary>
     private static int TapsFrom => int.TryParse(Environment.GetEnvironmentVariable("BL_SOAK_TAPS"), out int n) && n > 0 ? n : int.MaxValue;
+
+    /// <summary>BL_SOAK_EACH prints one line per battle: its stage, end, length, what made it long and the hero's numbers.</summary>
+    private static readonly bool EachBattle = Environment.GetEnvironmentVariable("BL_SOAK_EACH") is not null;
 
     /// <summary>Latest battle second of a give-up.</summary>
     public const float GiveUpWithin = 90f;
@@ -138,6 +142,10 @@ public class SoakTests(ITestOutputHelper output)
                 : float.PositiveInfinity;
             session.PrintTaps = i + 1 >= TapsFrom;
             BattleResult r = session.Play(chapter, level);
+            if (EachBattle)
+            {
+                Console.WriteLine($"each {i + 1} {chapter}-{level} {(r.SoftLocked ? "stuck" : r.Won ? "won" : "lost")} {r.BattleSeconds:0.0} s {r.Pace} {HeroNumbers()}");
+            }
             if (r.SoftLocked)
             {
                 stuck.Add($"{chapter}-{level}: {session.LastStuck}; last taps: {session.RecentTaps}");
@@ -179,5 +187,11 @@ public class SoakTests(ITestOutputHelper output)
         Assert.True(stuck.Count == 0, string.Join("\n", stuck));
         Assert.True(exceptions.Count == 0, string.Join("\n", exceptions.Take(5)));
         Assert.True(leaks == 0, summary + "\n" + string.Join("\n", leakNotes.Take(10)));
+    }
+
+    private static string HeroNumbers()
+    {
+        EquipMilitrayInfo totals = GamePlayeSumCom.GetInstance().GameInfoPlay;
+        return $"hero level {EconomicsDataManager.GetInstance().EcinfoData.PlayLevel} atk {totals.Atk} hp {totals.Hp} def {totals.Def}";
     }
 }

@@ -1,10 +1,14 @@
+using Bladeline.Content.Battle.Heroes;
 using Bladeline.Content.Upgrade;
+using Bladeline.Game.Battle.Roles;
 using Bladeline.Game.Screens.Upgrade;
 using Bladeline.Game.Shell;
 using Bladeline.Game.State;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
+using Bladeline.Platform.Rendering;
 using Bladeline.Platform.UI;
+using Bladeline.TestSupport;
 using Xunit;
 
 namespace Bladeline.Game.Tests.Upgrade;
@@ -252,5 +256,60 @@ public class PetPageTests
         Assert.All(card.XingXin, s => Assert.False(s.activeSelf));
         card.TaskXinLeve(5);
         Assert.All(card.XingXin, s => Assert.True(s.activeSelf));
+    }
+
+    [Fact]
+    public void ThePagesPetStandsInItsShowcaseTurnsWithADragAndLeavesWithThePage()
+    {
+        using UpgradeFixture f = PetScreens.Open(out PetInterfaceScripts page, () => Noon, showcase: true);
+        Transform room = Child(page, "Main/Showcase");
+        Pet pet = Assert.Single(page.petPanel!.GetComponentsInChildren<Pet>(true));
+        Assert.Equal(PetModels.Gryphling, pet.aniBody!.name);
+        Assert.Equal(new Vector3(45f, 45f, 45f), pet.aniBody.transform.localScale);
+        Assert.Equal(57f, pet.transform.localEulerAngles.y, 0.01f);
+        // The model's origin stands in the room above the skill panel, and it draws over the page.
+        (Vector2 lo, Vector2 hi) = Corners(room);
+        Vector3 at = pet.transform.position;
+        Assert.InRange(at.x, lo.x, hi.x);
+        Assert.InRange(at.y, lo.y, hi.y);
+        Assert.True(lo.y >= Corners(Child(page, "Main/MainSkill")).hi.y, "the showcase overlaps the skill panel");
+        Assert.All(pet.GetComponentsInChildren<Renderer>(true), r => Assert.True(r.sortingOrder > page.Depth));
+
+        // A drag 100 pixels to the right turns it 100 degrees against the drag.
+        Vector2 mid = UITestInput.ScreenCenter(room.gameObject);
+        UITestInput.Drag(f.Host, mid, mid + new Vector2(100f, 0f));
+        Assert.Equal(317f, pet.transform.localEulerAngles.y, 0.5f);
+
+        // The patrol view hides it with the main view.
+        f.Tap(Child(page, "Main/GoOnPatrol"));
+        Assert.False(pet.gameObject.activeInHierarchy);
+        f.Tap(Child(page, "Patrol/BtnBack"));
+        Assert.True(pet.gameObject.activeInHierarchy);
+
+        // Bound to another pet, the page shows that pet's model instead.
+        PetDataManager.GetInstance().PlayAcquisPet(2);
+        page.OninExcel(2);
+        f.Host.RunFrames(1);
+        Assert.False(pet);
+        pet = Assert.Single(page.petPanel.GetComponentsInChildren<Pet>(true));
+        Assert.Equal(PetModels.Wisp, pet.aniBody!.name);
+        Assert.Same(pet.transform, page.turner!.PlayPrea);
+
+        // Closed, the page keeps no model; opened again, it stands up anew in its first pose.
+        GameEntry.CloseUIForm(UIFormId.PetInterface);
+        f.Host.RunFrames(2);
+        Assert.False(pet);
+        Assert.Empty(page.petPanel.GetComponentsInChildren<Pet>(true));
+        Assert.Null(page.turner.PlayPrea);
+        PetInterfaceScripts again = f.Open<PetInterfaceScripts>(UIFormId.PetInterface);
+        pet = Assert.Single(again.petPanel!.GetComponentsInChildren<Pet>(true));
+        Assert.Equal(57f, pet.transform.localEulerAngles.y, 0.01f);
+    }
+
+    private static (Vector2 lo, Vector2 hi) Corners(Transform t)
+    {
+        var c = new Vector3[4];
+        ((RectTransform)t).GetWorldCorners(c);
+        return (new Vector2(c[0].x, c[0].y), new Vector2(c[2].x, c[2].y));
     }
 }

@@ -12,11 +12,14 @@ internal static class PetScreens
 {
     public static readonly DateTime Noon = new(2030, 3, 10, 12, 0, 0);
 
-    public static UpgradeFixture Open(out PetInterfaceScripts page, Func<DateTime> clock, string? fromSaves = null, Action? beforePage = null)
+    /// <param name="showcase">The page with the shipped pet models in its showcase.</param>
+    public static UpgradeFixture Open(out PetInterfaceScripts page, Func<DateTime> clock, string? fromSaves = null, Action? beforePage = null,
+        bool showcase = false)
     {
         var f = new UpgradeFixture(r =>
         {
-            r.Catalogue.RegisterFactory(AssetUtility.GetUIFormAsset(PetInterfaceTemplate.Name), () => PetInterfaceTemplate.Build(_ => null));
+            r.Catalogue.RegisterFactory(AssetUtility.GetUIFormAsset(PetInterfaceTemplate.Name),
+                () => PetInterfaceTemplate.Build(_ => null, showcase ? PetUnlockDialogTemplate.Showcase(Hub.MapFixture.Library.Value) : null));
             r.Catalogue.RegisterFactory(AssetUtility.GetUIFormAsset(PetInteSoulUITemplate.Name), () => PetInteSoulUITemplate.Build(_ => null));
             r.Catalogue.RegisterFactory(AssetUtility.GetUIFormAsset(PetRewardUITemplate.Name), () => PetRewardUITemplate.Build(_ => null));
             r.Catalogue.RegisterFactory(AssetUtility.GetUIFormAsset(PetUnlockDialogTemplate.Name), () => PetUnlockDialogTemplate.Build(_ => null, null));

@@ -23,4 +23,17 @@ public class AudioClipTests
         Assert.Equal(floats, made.Samples);
         Assert.Throws<ArgumentOutOfRangeException>(() => AudioClip.CreatePcm16("c", pcm, 3, 8000));
     }
+
+    [Fact]
+    public void AClipThatLetGoOfItsSamplesKeepsItsLengthAndRefusesToHandThemOut()
+    {
+        AudioClip made = AudioClip.CreatePcm16("a", new short[16000], 2, 8000);
+        made.ReleaseSamples();
+
+        Assert.True(made.SamplesReleased);
+        Assert.Equal((8000, 1f, 2), (made.samples, made.length, made.channels));
+        Assert.Contains("'a'", Assert.Throws<InvalidOperationException>(() => made.Samples).Message);
+        Assert.Throws<InvalidOperationException>(() => made.ToPcm16());
+        Assert.Throws<InvalidOperationException>(() => made.Pcm16Samples);
+    }
 }

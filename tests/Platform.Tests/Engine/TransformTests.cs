@@ -114,7 +114,14 @@ public class TransformTests
         deep.SetActive(false);
 
         Assert.Same(deep.transform, root.transform.Find("a/deep"));
+        // Empty parts are skipped; a path naming no child below is the transform itself.
+        Assert.Same(deep.transform, root.transform.Find("/a//deep/"));
+        Assert.Same(root.transform, root.transform.Find(""));
         Assert.Null(root.transform.Find("a/missing"));
+        Assert.Null(root.transform.Find("a/dee"));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        root.transform.Find("a/deep");
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Same(deep.transform, root.transform.FindDeep("deep"));
         Assert.Equal(1, b.transform.GetSiblingIndex());
         b.transform.SetAsFirstSibling();

@@ -120,4 +120,37 @@ public class NativeSideTests
         Assert.Throws<NativeException>(() => activity.Call("noSuchMethod"));
         Assert.Throws<NativeException>(() => new NativeClass("com.example.Missing"));
     }
+
+    [Fact]
+    public void AnalyticsLinesStayWholeJsonAndAWarmLineMakesNoGarbage()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "bladeline-analytics-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var log = new Native.AnalyticsLog(folder);
+            // The folder is made by the first line, and again if it goes away.
+            log.Append("event", "a \"quoted\" name", "détail\nline");
+            Directory.Delete(folder, true);
+            log.Append("event", "warm");
+            log.Append("event", "warm");
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            log.Append("event", "warm");
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+            string[] lines = log.ReadLines();
+            Assert.Equal(3, lines.Length);
+            using JsonDocument first = JsonDocument.Parse(lines[0]);
+            Assert.Equal("warm", first.RootElement.GetProperty("name").GetString());
+            Assert.True(DateTime.TryParse(first.RootElement.GetProperty("time").GetString(), System.Globalization.CultureInfo.InvariantCulture, out _));
+            // Only the handle of the line's own open is left (it was 1.3 KB of writers, streams and strings).
+            Assert.True(bytes <= 64, $"a warm line made {bytes} B");
+        }
+        finally
+        {
+            if (Directory.Exists(folder))
+            {
+                Directory.Delete(folder, true);
+            }
+        }
+    }
 }

@@ -33,7 +33,7 @@ public class GlyphUploadTests
         // Exactly the union of the two, even when they fall on two shelves; never the whole page.
         (int, int, int, int)? changed = Changes(page);
         Assert.Equal((x0, y0, x1 - x0, y1 - y0), changed);
-        Assert.NotEqual((0, 0, GlyphAtlas.PageSize, GlyphAtlas.PageSize), changed);
+        Assert.NotEqual((0, 0, GlyphAtlas.PageSize, GlyphAtlas.PageHeight), changed);
 
         GlyphAtlas.Get(font, 83, 'W');
         Assert.Null(Changes(page));

@@ -22,6 +22,9 @@ internal static class SoulDialogTemplates
 
     private static readonly Vector2 CardSize = new(250, 350);
 
+    /// <summary>A card's name line, under its icon and clear of the frame's bottom rim.</summary>
+    private const float NameY = -85f;
+
     /// <summary>One soul card: frame, icon, name, the awaken mark, and the side cards' veil over them.</summary>
     public static SoulCell Card(Transform parent, string name, Func<string, Sprite?> s, bool tappable)
     {
@@ -33,7 +36,8 @@ internal static class SoulDialogTemplates
         GameObject icon = Ui.Node(root.transform, "Icon", new Vector2(0.5f, 0.5f), new Vector2(0, 30), new Vector2(150, 150));
         cell.imgIcon = Ui.Image(icon, s(Emblems.SoulIcon(1)));
         cell.groupIcon = icon.AddComponent<CanvasGroup>();
-        cell.txtName = DialogKit.Label(root.transform, "Name", new Vector2(0, -110), new Vector2(230, 56), 30, DialogKit.Light);
+        // Inside the card, above its bottom rim.
+        cell.txtName = DialogKit.Label(root.transform, "Name", new Vector2(0, NameY), new Vector2(230, 56), 30, DialogKit.Light);
         cell.txtName.gameObject.AddComponent<Outline>();
         // The awaken mark is the text's own object: shown exactly when the card offers the awakening.
         cell.txtWake = DialogKit.Label(root.transform, "Wake", new Vector2(0, 140), new Vector2(200, 44), 28, DialogKit.Gold);
@@ -172,7 +176,7 @@ internal static class SoulDialogTemplates
         root.AddComponent<Button>();
         item.imgQulity = Ui.Image(Ui.Node(root.transform, "Frame", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(250, 350)), s(Emblems.SoulCard(1)));
         item.imgIcon = Ui.Image(Ui.Node(root.transform, "Icon", new Vector2(0.5f, 0.5f), new Vector2(0, 30), new Vector2(150, 150)), s(Emblems.SoulIcon(1)));
-        item.txtName = DialogKit.Label(root.transform, "Name", new Vector2(0, -110), new Vector2(240, 60), 40, DialogKit.Light);
+        item.txtName = DialogKit.Label(root.transform, "Name", new Vector2(0, NameY), new Vector2(240, 60), 40, DialogKit.Light);
         root.SetActive(false);
         return root;
     }

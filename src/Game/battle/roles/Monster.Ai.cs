@@ -282,12 +282,35 @@ public sealed partial class Monster
         tweenMove?.Kill();
         _act?.playMove(true);
         float speed = Math.Max(moData?.Speed ?? 1, 1);
-        tweenMove = transform.DOLocalMoveX(x + (s - 0.1f) * direction, (delta - s) / speed).SetEase(Ease.Linear).OnComplete(() =>
+        tweenMove = walkLegs().X(x + (s - 0.1f) * direction, (delta - s) / speed).SetEase(Ease.Linear).OnComplete(_walkOn ??= walkOn);
+    }
+
+    // Two kept moves taken in turn: a step that ends walks on from inside its own completion, while its
+    // tween cannot be run again yet, and the one before it has ended by then.
+    [NotCopied]
+    private KeptLocalMove? _walkA;
+
+    [NotCopied]
+    private KeptLocalMove? _walkB;
+
+    [NotCopied]
+    private Action? _walkOn;
+
+    private KeptLocalMove walkLegs()
+    {
+        if (_walkA?.Transform != transform)
         {
-            tweenMove?.Kill();
-            tweenMove = null;
-            walk();
-        });
+            (_walkA, _walkB) = (new KeptLocalMove(transform), new KeptLocalMove(transform));
+        }
+        (_walkA, _walkB) = (_walkB!, _walkA);
+        return _walkA;
+    }
+
+    private void walkOn()
+    {
+        tweenMove?.Kill();
+        tweenMove = null;
+        walk();
     }
 
     /// <summary>The hero faces the side this monster stands on.</summary>

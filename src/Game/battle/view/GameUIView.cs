@@ -16,7 +16,8 @@ public sealed class GameUIView : Behaviour
 {
     public const float BarTweenTime = 0.5f;
     public const float FreshDelay = 0.4f;
-    public const float WaveBarWidth = 596f;
+    /// <summary>The wave and boss bars, right of the pause button; the last wave's dot sits at the end, inside the screen.</summary>
+    public const float WaveBarWidth = 576f;
     public const float TapFeedback = 0.1f;
     public const float LightFlyTime = 0.4f;
     public const int ComboShownFrom = 3;
@@ -150,6 +151,62 @@ public sealed class GameUIView : Behaviour
         (_freshCalls ??= new KeptCalls<int>(freshCounters)).After(FreshDelay, count).SetTarget(this);
 
     private KeptCalls<int>? _freshCalls;
+    [NotCopied]
+    private KeptScale? _combPop;
+    [NotCopied]
+    private KeptScale? _combSettle;
+
+    [NotCopied]
+    private KeptFill? _waveFill;
+    [NotCopied]
+    private KeptLocalMove? _waveLight;
+    [NotCopied]
+    private LightFlight?[] _lightFlights = [];
+    // Each count's line is made once, until the words around it change (a language switch).
+    [NotCopied]
+    private readonly Dictionary<int, string> _leftTexts = new();
+    [NotCopied]
+    private string? _leftBefore;
+    [NotCopied]
+    private string? _leftAfter;
+
+    private string leftCountText(int count)
+    {
+        if (!ReferenceEquals(_leftBefore, shengyu) || !ReferenceEquals(_leftAfter, zhi))
+        {
+            _leftTexts.Clear();
+            (_leftBefore, _leftAfter) = (shengyu, zhi);
+        }
+        if (!_leftTexts.TryGetValue(count, out string? text))
+        {
+            text = shengyu + " " + Numbers.Of(count) + " " + zhi;
+            _leftTexts[count] = text;
+        }
+        return text;
+    }
+
+    /// <summary>A blue light's flight to the wave bar, kept with its landing: one flies on every kill.</summary>
+    private sealed class LightFlight(GameObject light)
+    {
+        public readonly GameObject Light = light;
+        public readonly KeptLocalMove Move = new(light.transform);
+        public readonly Action Land = () => light.SetActive(false);
+    }
+
+    private LightFlight lightFlight(int slot, GameObject light)
+    {
+        if (_lightFlights.Length <= slot)
+        {
+            Array.Resize(ref _lightFlights, blueLightEfList.Count);
+        }
+        LightFlight? f = _lightFlights[slot];
+        if (f is null || f.Light != light)
+        {
+            f = new LightFlight(light);
+            _lightFlights[slot] = f;
+        }
+        return f;
+    }
 
     // The wave line is built again only when it changes.
     private int _shownWave = -1;
@@ -162,7 +219,7 @@ public sealed class GameUIView : Behaviour
         {
             if (txtLeftCount is not null)
             {
-                txtLeftCount.text = shengyu + " " + Numbers.Of(count) + " " + zhi;
+                txtLeftCount.text = leftCountText(count);
             }
             int max = f?.maxMoCount ?? 0;
             float endValue = max > 0 ? 1f - (float)count / max : 1f;
@@ -174,15 +231,25 @@ public sealed class GameUIView : Behaviour
                     barPower.fillAmount += (endValue - barWave.fillAmount) / need;
                 }
             }
+            // Kept: the bar and its light move on every kill.
             if (barWave is not null)
             {
                 barWave.DOKill();
-                barWave.DOFillAmount(endValue, BarTweenTime).SetTarget(barWave);
+                if (_waveFill?.Image != barWave)
+                {
+                    _waveFill = new KeptFill(barWave);
+                }
+                _waveFill.To(endValue, BarTweenTime);
             }
             if (prgLigtEf is not null)
             {
-                prgLigtEf.transform.DOKill();
-                prgLigtEf.transform.DOLocalMoveX(endValue * WaveBarWidth, BarTweenTime).SetTarget(prgLigtEf.transform);
+                Transform lt = prgLigtEf.transform;
+                lt.DOKill();
+                if (_waveLight?.Transform != lt)
+                {
+                    _waveLight = new KeptLocalMove(lt);
+                }
+                _waveLight.X(endValue * WaveBarWidth, BarTweenTime);
             }
         }
         if (leftMark is not null && f is not null)
@@ -205,15 +272,16 @@ public sealed class GameUIView : Behaviour
         {
             return;
         }
-        GameObject light = blueLightEfList[blueIndx % blueLightEfList.Count];
+        int slot = blueIndx % blueLightEfList.Count;
+        GameObject light = blueLightEfList[slot];
         light.transform.DOKill();
         light.SetActive(false);
         float heroX = GFight.Instance?.getHero()?.transform.localPosition.x ?? 0f;
         light.transform.localPosition = new Vector3((mo.transform.localPosition.x - heroX) * rate + 300f, -600f, 0f);
         light.SetActive(true);
         float toX = (prgLigtEf?.transform.localPosition.x ?? 0f) + 15f;
-        light.transform.DOLocalMove(new Vector3(toX, 0f, 0f), LightFlyTime).SetTarget(light.transform)
-            .OnComplete(() => light.SetActive(false));
+        LightFlight flight = lightFlight(slot, light);
+        flight.Move.To(new Vector3(toX, 0f, 0f), LightFlyTime).OnComplete(flight.Land);
         blueIndx = (blueIndx + 1) % BlueLights;
     }
 
@@ -274,8 +342,13 @@ public sealed class GameUIView : Behaviour
             {
                 Transform t = txtCombNum.transform;
                 t.DOKill();
-                t.DOScale(1.5f, 0.01f).SetTarget(t);
-                t.DOScale(1f, 0.15f).SetEase(Ease.Linear).SetTarget(t);
+                if (_combPop?.Transform != t)
+                {
+                    (_combPop, _combSettle) = (new KeptScale(t), new KeptScale(t));
+                }
+                // Kept: a pop comes with nearly every hit.
+                _combPop.To(1.5f, 0.01f);
+                _combSettle!.To(1f, 0.15f).SetEase(Ease.Linear);
             }
         }
         if (txtCombNum is not null)

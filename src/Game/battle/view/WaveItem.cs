@@ -68,7 +68,8 @@ public sealed class WaveItem : Behaviour
         pass?.SetActive(ispass);
         now?.SetActive(isnow);
         fueture?.SetActive(isfueture);
-        fuetureLine?.SetActive(markId != LastMark && !isTail2);
+        // The last wave's node leads nowhere, also on stages with fewer waves than nodes.
+        fuetureLine?.SetActive(markId != LastMark && !isTail2 && !isend);
         doutLine?.SetActive(isTail2);
         if (txtWave is not null)
         {

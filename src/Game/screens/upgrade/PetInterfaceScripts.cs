@@ -54,6 +54,16 @@ public sealed class PetInterfaceScripts : UGuiForm
     public GameObject? newGamePlay;
     public List<RewardMechanism> rewarStrun = new();
 
+    /// <summary>The battle's pet template the showcase is copied from; <see cref="petPanel"/> holds the copy.</summary>
+    public GameObject? petPrefb;
+    public Transform? petPanel;
+
+    /// <summary>Drags over the showcase turn it.</summary>
+    public PetLeftRight? turner;
+
+    [NotCopied]
+    private readonly PetShowcase showcase = new();
+
     [NotCopied]
     private CallBack? onReward;
     [NotCopied]
@@ -108,6 +118,7 @@ public sealed class PetInterfaceScripts : UGuiForm
         ShowView(0);
         OninGoOnPatrol();
         ImagePetSkill();
+        ShowPet();
         if (InPetCourse && PetGoOutToFightBtn is not null)
         {
             EventCenter.send(EventTypes.OpenNewJiaoChenUI, PetCourse, PetGoOutToFightBtn.gameObject);
@@ -123,6 +134,50 @@ public sealed class PetInterfaceScripts : UGuiForm
         if (target is not null)
         {
             EventCenter.send(EventTypes.OpenNewJiaoChenUI, PetCourse, target);
+        }
+    }
+
+    protected override void OnClose(bool isShutdown, object? userData)
+    {
+        // The page instance waits to be opened again: its model goes now.
+        RemovePet();
+        base.OnClose(isShutdown, userData);
+    }
+
+    protected override void OnDepthChanged(int uiGroupDepth, int depthInUIGroup)
+    {
+        base.OnDepthChanged(uiGroupDepth, depthInUIGroup);
+        showcase.DrawOver(Depth);
+    }
+
+    /// <summary>The page's pet's model in the showcase, made again when the page is bound to another pet.</summary>
+    private void ShowPet()
+    {
+        if (TabPetP is null)
+        {
+            RemovePet();
+            return;
+        }
+        if (showcase.PetId == PetID && showcase.Pet)
+        {
+            return;
+        }
+        if (showcase.Make(petPrefb, petPanel, PetID, "pets page") is { } pet)
+        {
+            if (turner is not null)
+            {
+                turner.PlayPrea = pet.transform;
+            }
+            showcase.DrawOver(Depth);
+        }
+    }
+
+    private void RemovePet()
+    {
+        showcase.Remove();
+        if (turner is not null)
+        {
+            turner.PlayPrea = null;
         }
     }
 
@@ -164,6 +219,10 @@ public sealed class PetInterfaceScripts : UGuiForm
         TablePeSkiP = TabPetP is null ? null : TablePetSkillMgr.GetInstance().getRow(TabPetP.SkillId);
         PetID = ExcelID;
         OninImage();
+        if (showcase.Pet)
+        {
+            ShowPet();
+        }
     }
 
     /// <summary>The row list of a slot: 0-3 give slots 1-4, any other value slot 5.</summary>

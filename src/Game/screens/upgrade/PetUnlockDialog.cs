@@ -10,10 +10,6 @@ namespace Bladeline.Game.Screens.Upgrade;
 /// <summary>A newly won pet: its turning model and its name, until closed.</summary>
 public sealed class PetUnlockDialog : UGuiForm
 {
-    private static readonly Vector3 ShowcasePosition = new(0f, -268f, -227f);
-    private static readonly Vector3 ShowcaseTurn = new(0f, 57f, 0f);
-    private const float ShowcaseScale = 45f;
-
     public GameObject? petPrefb;
     public Transform? panel;
     public Text? txtName;
@@ -26,10 +22,7 @@ public sealed class PetUnlockDialog : UGuiForm
     public PetLeftRight? turner;
 
     [NotCopied]
-    private readonly List<Renderer> parts = new();
-
-    [NotCopied]
-    private readonly List<int> partOrders = new();
+    private readonly PetShowcase showcase = new();
 
     protected override void OnInit(object? userData)
     {
@@ -57,37 +50,23 @@ public sealed class PetUnlockDialog : UGuiForm
         // Reopened without clickClose: one showcase only.
         RemoveShowcase();
         TablePet? row = TablePetMgr.GetInstance().getRow(petId);
-        if (row is null || petPrefb is null || panel is null)
+        if (row is null)
         {
-            Debug.LogError($"The pet unlock dialog cannot show pet {petId}: " + (row is null ? "no pet row" : "no showcase template"));
+            Debug.LogError($"The pet unlock dialog cannot show pet {petId}: no pet row");
             return;
         }
-        GameObject go = Instantiate(petPrefb, panel);
-        _pet = go.GetComponent<Pet>();
-        if (_pet is null)
-        {
-            Debug.LogError("The pet showcase template carries no Pet.");
-            Destroy(go);
-            return;
-        }
-        _pet.createMoAniBody(petId);
-        go.transform.localPosition = ShowcasePosition;
-        go.transform.localEulerAngles = ShowcaseTurn;
-        _pet.bigerModle(ShowcaseScale);
+        _pet = showcase.Make(petPrefb, panel, petId, "pet unlock dialog");
         if (txtName is not null)
         {
             txtName.text = LanguageManager.Instance.LangTextType0(row.PetNameId);
         }
+        if (_pet is null)
+        {
+            return;
+        }
         if (turner is not null)
         {
-            turner.PlayPrea = go.transform;
-        }
-        parts.Clear();
-        partOrders.Clear();
-        go.GetComponentsInChildren(true, parts);
-        foreach (Renderer r in parts)
-        {
-            partOrders.Add(r.sortingOrder);
+            turner.PlayPrea = _pet.transform;
         }
         DrawOverForm();
     }
@@ -98,21 +77,7 @@ public sealed class PetUnlockDialog : UGuiForm
         DrawOverForm();
     }
 
-    /// <summary>
-    /// Renderers under a form sort among its canvases by their own order, so the model's parts keep their
-    /// order among themselves but sit above this form's backdrop and panel.
-    /// </summary>
-    private void DrawOverForm()
-    {
-        int above = (GetComponent<Canvas>()?.sortingOrder ?? 0) + 1;
-        for (int i = 0; i < parts.Count; i++)
-        {
-            if (parts[i])
-            {
-                parts[i].sortingOrder = above + partOrders[i];
-            }
-        }
-    }
+    private void DrawOverForm() => showcase.DrawOver(GetComponent<Canvas>()?.sortingOrder ?? 0);
 
     public void clickClose()
     {
@@ -122,13 +87,8 @@ public sealed class PetUnlockDialog : UGuiForm
 
     private void RemoveShowcase()
     {
-        if (_pet is not null)
-        {
-            Destroy(_pet.gameObject);
-        }
+        showcase.Remove();
         _pet = null;
-        parts.Clear();
-        partOrders.Clear();
         if (turner is not null)
         {
             turner.PlayPrea = null;

@@ -69,8 +69,13 @@ public class ParticleSystem : Renderer
     [NotCopied]
     private int[] burstCycles = Array.Empty<int>();
 
+    // The seed is taken when the system is made, its generator on the first draw: most copies of a
+    // monster's effects never emit, and a seeded generator is a few hundred bytes.
     [NotCopied]
-    private System.Random rng = new(Interlocked.Increment(ref seedCounter) * 7919);
+    private readonly int autoSeed = Interlocked.Increment(ref seedCounter) * 7919;
+
+    [NotCopied]
+    private System.Random? rng;
 
     public int particleCount => count;
 
@@ -292,7 +297,7 @@ public class ParticleSystem : Renderer
             float to = cycleTime + span;
             if (emission.enabled)
             {
-                rateCarry += MathF.Max(0f, emission.rateOverTime.Evaluate(cycleTime / duration, (float)rng.NextDouble())) * span;
+                rateCarry += MathF.Max(0f, emission.rateOverTime.Evaluate(cycleTime / duration, (float)Rng.NextDouble())) * span;
                 int n = (int)rateCarry;
                 rateCarry -= n;
                 for (int i = 0; i < n; i++)
@@ -346,7 +351,9 @@ public class ParticleSystem : Renderer
         }
     }
 
-    private float Draw01() => (float)rng.NextDouble();
+    private float Draw01() => (float)Rng.NextDouble();
+
+    private System.Random Rng => rng ??= new System.Random(autoSeed);
 
     private void EmitOne()
     {

@@ -1,4 +1,5 @@
 using Bladeline.Game.Battle.Buffs;
+using Bladeline.Game.Battle.Roles;
 using Bladeline.Game.Tables;
 using Bladeline.Game.Tests.Tables;
 using Xunit;
@@ -59,5 +60,40 @@ public class BuffsInPlayTests
         }
 
         Assert.Equal(Take(true), Take(false, false));
+    }
+
+    private const int SecondWind = 32;
+
+    /// <summary>
+    /// Struck and striking while low, the hero gets Second Wind's heal once a rest: a heal on every hit outhealed
+    /// hits smaller than itself and left a weak hero undying in battles that never ended.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void SecondWindHealsOnceARestHoweverOftenTheLowHeroIsHit(bool awakened)
+    {
+        using BattleFixture f = new BattleFixture(shippedTemplates: true).Playing();
+        Hero hero = f.Hero;
+        f.Fight.addSoulBuff(TableSoulMgr.GetInstance().getSoulData(SecondWind)!, awakened);
+        int hit = (int)(hero.maxHp * 0.02f);
+        var healedAt = new List<int>();
+        for (int second = 0; second <= 30; second++)
+        {
+            for (int i = 0; i < 4; i++)
+            {
+                hero.hp = MathF.Round(hero.maxHp * 0.2f);
+                float low = hero.hp - hit;
+                hero.decHpHd(hit);
+                // The hero's own hit runs the striking-while-low hook.
+                hero.onHpLowerBuff();
+                if (hero.hp > low)
+                {
+                    healedAt.Add(second);
+                }
+            }
+            hero.buffCtrl!.runCD(1f);
+        }
+        Assert.Equal([0, 15, 30], healedAt);
     }
 }
