@@ -102,8 +102,11 @@ public static class HubTemplates
 
         GameObject badge = Ui.Node(rectt.transform, "Level", new Vector2(0f, 0.5f), new Vector2(60, 0), new Vector2(72, 72));
         node.LevelIm = Ui.Image(badge, sprites("ui_star_on"));
-        GameObject levelNum = Ui.Node(badge.transform, "Num", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(72, 40));
-        node.PlayLevelNum = Ui.Text(levelNum, "1", 26, Color.white);
+        // On a chip at the badge's foot: over the badge's middle the number would stand on its emblem.
+        GameObject chip = Ui.Node(badge.transform, "Chip", new Vector2(0.5f, 0f), new Vector2(0, 6), new Vector2(40, 26));
+        Ui.Image(chip, sprites("ui_panel_slate"), sliced: true).raycastTarget = false;
+        GameObject levelNum = Ui.Node(badge.transform, "Num", new Vector2(0.5f, 0f), new Vector2(0, 6), new Vector2(40, 26));
+        node.PlayLevelNum = Ui.Text(levelNum, "1", 20, Color.white);
         levelNum.AddComponent<Outline>();
         GameObject levelLine = Ui.Node(rectt.transform, "LevelText", new Vector2(0f, 0.5f), new Vector2(160, 0), new Vector2(110, 40));
         node.PlayLevel = Ui.Text(levelLine, "", 22, Light, TextAnchor.MiddleLeft);

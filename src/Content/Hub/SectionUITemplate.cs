@@ -161,6 +161,8 @@ public static class SectionUITemplate
         map.BaoXiangBtn = box.AddComponent<Button>();
         map.BaoXiangBtn.targetGraphic = map.BaoXiangImage;
         GameObject count = Ui.Node(chest.transform, "Stars", new Vector2(0.5f, 0f), new Vector2(0, -16), new Vector2(150, 36));
+        // A plate under the count: the sky behind it is as light as the letters.
+        Ui.Image(count, sprites("ui_panel_slate"), sliced: true).raycastTarget = false;
         Ui.Image(Ui.Node(count.transform, "Star", new Vector2(0f, 0.5f), new Vector2(10, 0), new Vector2(32, 31)), sprites("ui_star_on")).raycastTarget = false;
         map.BaoXiangXinXin = Plain(count.transform, "Count", Mid, new Vector2(14, 0), new Vector2(110, 36), 26, Color.white);
         GameObject dot = Ui.Node(chest.transform, "Dot", new Vector2(1f, 1f), new Vector2(-10, -10), new Vector2(30, 30));

@@ -103,17 +103,20 @@ internal sealed class GpuTextures : IDisposable
             entry.Used = Math.Max(entry.Used, Math.Min(t.height, y + h + 1));
         }
         int rows = RowsToHold(t, entry);
+        // Rows a new copy is sent: for a page filled from the bottom, those up to its top glyph; nothing
+        // samples the rows above, so they are left as the driver made them (a clear on the GPU would
+        // make the next write wait for it).
+        int filled = t.ClearButForMarkedRegions ? Math.Min(entry.Used, rows) : rows;
         if (entry.Texture is null || entry.Texture.IsDisposed || entry.Texture.Width != t.width || entry.Texture.Height != rows)
         {
             Free(entry.Texture);
             Free(entry.Back);
             entry.Back = null;
             entry.Texture = Make(t, rows);
-            // A new copy gets every row it holds, blank ones too (a clear on the GPU would make the
-            // next write wait for it); a changing texture's second copy follows with its next change.
-            if (t.isReadable)
+            // A changing texture's second copy follows with its next change.
+            if (t.isReadable && filled > 0)
             {
-                UploadRegion(t, entry.Texture, 0, 0, t.width, rows);
+                UploadRegion(t, entry.Texture, 0, 0, t.width, filled);
                 ReleasedBytes += t.Uploaded();
             }
         }
@@ -131,7 +134,7 @@ internal sealed class GpuTextures : IDisposable
                 if (entry.Back is null)
                 {
                     entry.Back = Make(t, rows);
-                    entry.BackLacks.Set(0, 0, t.width, rows, true);
+                    entry.BackLacks.Set(0, 0, t.width, filled, true);
                 }
                 entry.BackLacks.Add(x, y, w, h);
                 Area lacks = entry.BackLacks;

@@ -14,7 +14,7 @@ namespace Bladeline.Platform.Desktop.Rendering;
 /// </summary>
 internal sealed class QuadBatcher : IDisposable
 {
-    private const int MaxQuads = 8192;
+    private const int MaxQuads = 2048;
     private const int MaxBatches = 32;
 
     private readonly GraphicsDevice device;

@@ -45,6 +45,17 @@ public class TextFitTests
         Assert.True(faults.Count == 0, faults.Count + " buttons cut into other parts:\n" + string.Join("\n", faults));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void EveryTextStandsOutFromWhatLiesUnderIt(int language)
+    {
+        var faults = new List<string>();
+        Tour(language, name => faults.AddRange(TextContrast.Faults(name)));
+        Assert.True(faults.Count == 0, faults.Count + " texts melt into their ground:\n" + string.Join("\n", faults));
+    }
+
     /// <summary>The whole tour headless in one language, <paramref name="stop"/> called at each of its stops.</summary>
     private static void Tour(int language, Action<string> stop)
     {

@@ -1,0 +1,129 @@
+using Bladeline.Game.Shell;
+using Bladeline.Platform.Engine;
+using Bladeline.Platform.Rendering;
+using Bladeline.Platform.UI;
+
+namespace Bladeline.Game.Tests.Layout;
+
+/// <summary>
+/// Finds the texts of the open forms drawn in nearly the colour of what lies under their middle (the
+/// topmost opaque picture drawn before them there): gold letters on a gold bar do not read.
+/// </summary>
+internal static class TextContrast
+{
+    /// <summary>Luminance ratio below which letters melt into their ground (white on a gold button is about 1.4).</summary>
+    public const float Least = 1.35f;
+
+    /// <summary>The loading page's logo and its name under it are title art over the sky.</summary>
+    private static readonly string[] Logo = ["LoginPage/Title", "LoginPage/Subtitle"];
+
+    public static IEnumerable<string> Faults(string where)
+    {
+        foreach (Platform.Framework.UIForm form in GameEntry.UI.GetAllLoadedUIForms())
+        {
+            if (!form.Handle.activeInHierarchy)
+            {
+                continue;
+            }
+            Graphic[] drawn = form.Handle.GetComponentsInChildren<Graphic>();
+            for (int i = 0; i < drawn.Length; i++)
+            {
+                if (drawn[i] is not Text { enabled: true } t || t.text.Trim().Length == 0 || t.color.a < 0.5f || Hidden(t.transform)
+                    || Logo.Any(l => TextFit.PathOf(t.transform).EndsWith(l, StringComparison.Ordinal)))
+                {
+                    continue;
+                }
+                Vector3 mid = t.transform.TransformPoint(t.rectTransform.rect.center);
+                if (Ground(drawn, i, mid) is not ({ } under, var colour))
+                {
+                    continue;
+                }
+                float ratio = Ratio(t.color, colour);
+                if (ratio < Least)
+                {
+                    yield return $"{where}: {TextFit.PathOf(t.transform)} \"{t.text}\" on {TextFit.PathOf(under.transform)}: contrast {ratio:0.00}";
+                }
+            }
+        }
+    }
+
+    /// <summary>The picture under the point, drawn last before the text, with its colour there; none when that is the blurred screen.</summary>
+    private static (Image, Color)? Ground(Graphic[] drawn, int before, Vector3 at)
+    {
+        for (int j = before - 1; j >= 0; j--)
+        {
+            if (drawn[j] is not Image { enabled: true } image || Hidden(image.transform))
+            {
+                continue;
+            }
+            Rect r = image.rectTransform.rect;
+            Vector3 local = image.transform.InverseTransformPoint(at);
+            if (!r.Contains(new Vector2(local.x, local.y)))
+            {
+                continue;
+            }
+            if (image.GetComponent<GaussianBlur>() is not null)
+            {
+                return null;
+            }
+            Color c = image.color * Sample(image, local.x - r.xMin, local.y - r.yMin);
+            if (c.a >= 0.8f)
+            {
+                return (image, c);
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The sprite's colour at (x, y) units from the image's lower left corner, nine-slice borders kept at their size.</summary>
+    private static Color Sample(Image image, float x, float y)
+    {
+        if (image.sprite is not { texture: Texture2D tex } s || tex.format == TextureFormat.Alpha8)
+        {
+            return Color.white;
+        }
+        Rect r = image.rectTransform.rect;
+        Vector4 b = image.type == Image.Type.Sliced ? s.border : default;
+        float perPixel = b.x + b.z > 0f ? image.preferredWidth / (b.x + b.z) : b.y + b.w > 0f ? image.preferredHeight / (b.y + b.w) : 1f;
+        float px = b == default ? x / r.width * s.rect.width : Slice(x, r.width, b.x, b.z, s.rect.width, perPixel);
+        float py = b == default ? y / r.height * s.rect.height : Slice(y, r.height, b.y, b.w, s.rect.height, perPixel);
+        Color32 p = tex.GetPixel((int)(s.rect.xMin + Math.Clamp(px, 0f, s.rect.width - 1f)), (int)(s.rect.yMin + Math.Clamp(py, 0f, s.rect.height - 1f)));
+        return new Color(p.r / 255f, p.g / 255f, p.b / 255f, p.a / 255f);
+    }
+
+    /// <summary>Sprite pixel along one axis: in a border at its own scale, else the stretched middle's centre.</summary>
+    private static float Slice(float at, float size, float low, float high, float pixels, float perPixel)
+    {
+        if (at < low * perPixel)
+        {
+            return at / perPixel;
+        }
+        if (size - at < high * perPixel)
+        {
+            return pixels - (size - at) / perPixel;
+        }
+        return low + (pixels - low - high) / 2f;
+    }
+
+    private static bool Hidden(Transform t)
+    {
+        for (Transform? p = t; p is not null; p = p.parent)
+        {
+            if (p.GetComponent<CanvasGroup>() is { alpha: < 0.5f })
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static float Ratio(Color a, Color b)
+    {
+        float la = Luminance(a), lb = Luminance(b);
+        return (MathF.Max(la, lb) + 0.05f) / (MathF.Min(la, lb) + 0.05f);
+    }
+
+    private static float Luminance(Color c) => 0.2126f * Linear(c.r) + 0.7152f * Linear(c.g) + 0.0722f * Linear(c.b);
+
+    private static float Linear(float v) => v <= 0.04045f ? v / 12.92f : MathF.Pow((v + 0.055f) / 1.055f, 2.4f);
+}
