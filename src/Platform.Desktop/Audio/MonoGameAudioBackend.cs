@@ -13,6 +13,7 @@ public sealed class MonoGameAudioBackend : IAudioBackend
 {
     private readonly SilentAudioBackend silence = new();
     private bool silent;
+    private bool deviceOpen;
 
     public bool IsSilent => silent;
 
@@ -26,6 +27,7 @@ public sealed class MonoGameAudioBackend : IAudioBackend
         }
         try
         {
+            OpenDevice();
             NativeClip? native = NativeOf(clip);
             if (native is null)
             {
@@ -45,6 +47,21 @@ public sealed class MonoGameAudioBackend : IAudioBackend
             // Too many voices at once: this one stays silent, later ones may play.
             return silence.CreateVoice(clip);
         }
+    }
+
+    // The device opens with the first sound: a blank one finds out whether there is a device before a
+    // clip is turned into a 16-bit copy that could only be thrown away.
+    private void OpenDevice()
+    {
+        if (deviceOpen)
+        {
+            return;
+        }
+        using (var probe = new SoundEffect(new byte[2], 8000, AudioChannels.Mono))
+        {
+            probe.CreateInstance().Dispose();
+        }
+        deviceOpen = true;
     }
 
     /// <summary>The clip's device sound, made on its first play; the device keeps its own copy of the samples, so the clip lets go of its.</summary>
