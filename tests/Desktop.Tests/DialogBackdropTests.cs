@@ -1,3 +1,4 @@
+using Bladeline.TestSupport;
 using StbImageSharp;
 using Xunit;
 using static Bladeline.Desktop.Tests.Pixels;
@@ -22,5 +23,17 @@ public class DialogBackdropTests
         Assert.True(At(img, 90, 750) is { R: > 120, G: < 70 }, $"red square is {At(img, 90, 750)}");
         // Where they meet the blur mixes them: no sharp edge survives.
         Assert.True(At(img, 60, 750) is { R: > 120, G: > 60 and < 150 }, $"square edge is {At(img, 60, 750)}");
+    }
+
+    /// <summary>
+    /// The rewards pop-up over a running battle keeps blurring the screen behind it frame after frame;
+    /// the window must present each of those frames (a blur pass once left its target bound and the game stopped).
+    /// </summary>
+    [Fact]
+    public async Task ABlurredPopUpOverTheBattleKeepsTheWindowRunning()
+    {
+        WindowRun run = await WindowRun.Of(WindowShot.SceneHost, 500, new Dictionary<string, string> { ["BL_FORM"] = "GetAtRewardUI" }, "--scene", "form");
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}");
+        Assert.NotNull(run.Png);
     }
 }

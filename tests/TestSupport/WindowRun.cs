@@ -6,7 +6,10 @@ namespace Bladeline.TestSupport;
 /// <summary>A program of the test output run in a real window on an empty save folder until it quits by itself: its exit code, what it printed and its last frame (null when none was saved).</summary>
 public sealed record WindowRun(int ExitCode, string Output, byte[]? Png)
 {
-    public static async Task<WindowRun> Of(string dll, int frames, params string[] extra)
+    public static Task<WindowRun> Of(string dll, int frames, params string[] extra) => Of(dll, frames, new Dictionary<string, string>(), extra);
+
+    /// <summary>As above, with <paramref name="environment"/> added to the program's environment.</summary>
+    public static async Task<WindowRun> Of(string dll, int frames, IReadOnlyDictionary<string, string> environment, params string[] extra)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
@@ -24,6 +27,10 @@ public sealed record WindowRun(int ExitCode, string Output, byte[]? Png)
                 psi.ArgumentList.Add(a);
             }
             psi.Environment["ALSOFT_DRIVERS"] = "null";
+            foreach ((string name, string value) in environment)
+            {
+                psi.Environment[name] = value;
+            }
             using Process p = Process.Start(psi)!;
             Task<string> stdout = p.StandardOutput.ReadToEndAsync();
             Task<string> stderr = p.StandardError.ReadToEndAsync();

@@ -134,7 +134,12 @@ internal sealed class DrawListRenderer : IDisposable
         batch.Flush();
         RunQueue(queue);
         queue.Clear();
-        if (screen is not null)
+        if (screen is null)
+        {
+            // A blur pass drawn into its own target leaves that target bound; the frame is presented from the back buffer.
+            device.SetRenderTarget(null);
+        }
+        else
         {
             device.SetRenderTarget(null);
             device.Clear(XnaColor.Black);
