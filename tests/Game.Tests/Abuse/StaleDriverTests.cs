@@ -52,4 +52,29 @@ public class StaleDriverTests
         Assert.Equal(GFight.Stop, f.Fight.statu);
         Assert.Equal(0, f.Fight.monsterMgr!.leftCount);
     }
+
+    /// <summary>
+    /// A wave cleared while the anger runs offers its souls when the anger ends; a stage left from the pause page
+    /// before that must not open the soul page over the settlement or the map, nor set itself paused again.
+    /// </summary>
+    [Fact]
+    public void ASoulStepReachedAfterTheStageWasLeftOpensNoSoulPage()
+    {
+        using var f = new BattleFixture();
+        f.Start();
+        f.Run(GFight.EntryToSoulChoice + 0.5f);
+        if (BattleFixture.Form(UIFormId.SoulPage) is not null)
+        {
+            GameEntry.CloseUIForm(UIFormId.SoulPage);
+        }
+        EventCenter.send(EventTypes.startAfterSoul);
+        f.Run(1f);
+        static int Opened() => BattleFixture.Form(UIFormId.SoulPage)?.steps.Count(s => s.StartsWith("open:", StringComparison.Ordinal)) ?? 0;
+        int before = Opened();
+        f.Fight.settleGame();
+        f.Fight.showSoulSelectPage();
+        f.Run(4f);
+        Assert.Equal(before, Opened());
+        Assert.Equal(GFight.Stop, f.Fight.statu);
+    }
 }
