@@ -151,6 +151,12 @@ public sealed partial class GFight
     /// <summary>A cleared wave that another follows: the soul page when the step is full, else the next wave, 2 s on.</summary>
     public void showSoulSelectPage()
     {
+        // A wave cleared in the anger reaches here when the anger ends, which may be after the stage was left:
+        // the page would open over the settlement or the map.
+        if (settled)
+        {
+            return;
+        }
         float p = getSoulProgress();
         if (p < 1f)
         {

@@ -261,11 +261,6 @@ public sealed partial class MonstorMgr
     /// <summary>The soul step of a cleared wave; in the tutorial battle its own step stands in.</summary>
     public void soulStep()
     {
-        // A wave cleared in the anger steps on when the anger ends, which may come after the stage was left.
-        if (GFight.Instance is { settled: true })
-        {
-            return;
-        }
         FightGuideMgr guide = FightGuideMgr.GetInstance();
         if (guide.isfightGuideDone())
         {

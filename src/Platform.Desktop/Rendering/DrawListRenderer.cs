@@ -177,17 +177,13 @@ internal sealed class DrawListRenderer : IDisposable
     /// </summary>
     private void UploadChanged(ReadOnlySpan<DrawCommand> commands)
     {
-        // Glyph pages go to the GPU with their first glyph, drawn or not, so the text that shows it
-        // finds the page ready. A blank spare waits: its copies, only as tall as that glyph needs,
-        // cost little to make then.
+        // Glyph pages are made on the GPU as soon as they exist, drawn or not: a spare page made while
+        // a screen loads is then ready before play fills the page before it. A blank spare costs one
+        // copy of its first rows until then.
         IReadOnlyList<Platform.Rendering.Texture2D> pages = Platform.UI.GlyphAtlas.Pages;
         for (int i = 0; i < pages.Count; i++)
         {
-            Platform.Rendering.Texture2D page = pages[i];
-            if (page.BackendHandle is not null || !page.ClearButForMarkedRegions || page.HasChanges)
-            {
-                textures.Resolve(page);
-            }
+            textures.Resolve(pages[i]);
         }
         EngineTexture? last = null;
         for (int i = 0; i < commands.Length; i++)

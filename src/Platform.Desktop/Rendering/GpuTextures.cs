@@ -20,8 +20,8 @@ internal sealed class GpuTextures : IDisposable
     private readonly List<(WeakReference<EngineTexture> Owner, GraphicsResource Gpu)> owned = new();
     // One band of rows on its way to the GPU; widths above it go a row at a time.
     private const int BandPixels = 256 * 1024;
-    // Rows a glyph page's GPU copies start with (a page of 1024 holds a screen's texts in 150 or so).
-    private const int FirstRows = 128;
+    // Rows a glyph page's GPU copies start with: a screen's texts fill 150 or so.
+    private const int FirstRows = 256;
     private Color32[] bandBuffer = new Color32[BandPixels];
     private byte[] alphaBand = [];
     private long uploadTicks;

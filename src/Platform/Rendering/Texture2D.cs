@@ -88,9 +88,6 @@ public sealed class Texture2D : Texture
     /// </summary>
     internal bool ClearButForMarkedRegions { get; private set; }
 
-    /// <summary>Whether pixels were marked as changed since the backend last took the changes.</summary>
-    internal bool HasChanges => changedAll || (changedX1 > changedX0 && changedY1 > changedY0);
-
     /// <summary>Whether the backend drops the pixels once it has uploaded them.</summary>
     internal bool ReleaseAfterUpload { get; private set; }
 

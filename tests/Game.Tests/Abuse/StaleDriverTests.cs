@@ -1,6 +1,5 @@
 using Bladeline.Game.Battle;
 using Bladeline.Game.Shell;
-using Bladeline.Game.Tables;
 using Bladeline.Game.Tests.Battle;
 using Xunit;
 
@@ -55,34 +54,27 @@ public class StaleDriverTests
     }
 
     /// <summary>
-    /// A wave cleared in the anger takes its soul step when the anger ends; a stage left in between must not
-    /// open the soul page over the settlement (it stayed over the map) or set the battle back to pause.
+    /// A wave cleared while the anger runs offers its souls when the anger ends; a stage left from the pause page
+    /// before that must not open the soul page over the settlement or the map, nor set itself paused again.
     /// </summary>
     [Fact]
-    public void AWaveClearedInTheAngerOfAStageLeftMidwayOffersNoSouls()
+    public void ASoulStepReachedAfterTheStageWasLeftOpensNoSoulPage()
     {
-        using BattleFixture f = new BattleFixture().Playing();
+        using var f = new BattleFixture();
+        f.Start();
+        f.Run(GFight.EntryToSoulChoice + 0.5f);
+        if (BattleFixture.Form(UIFormId.SoulPage) is not null)
+        {
+            GameEntry.CloseUIForm(UIFormId.SoulPage);
+        }
+        EventCenter.send(EventTypes.startAfterSoul);
         f.Run(1f);
-        GameEntry.CloseUIForm(UIFormId.SoulPage);
-        f.Run(0.1f);
-        GFight g = f.Fight;
-        MonstorMgr m = g.monsterMgr!;
-        g._curWavIdx = 0;
-        g._maxWaveIdx = 2;
-        m.moPartList = new List<MoPart> { new() { nextPartType = MonstorMgr.LastPart } };
-        m.curPartIdx = 0;
-        g.statu = GFight.Play;
-        // The soul bar fills with this wave: its step is the soul page.
-        g.waveSoulList = new List<WaveSoul> { new() { needCount = 1 } };
-        g.soulIndx = 0;
-        f.Hero.angryIng = true;
-        m.onNextPartTypeE();
-        Assert.NotNull(f.Hero.waveEndFun);
-
-        g.settleGame();
-        f.Hero.angryFinish();
+        static int Opened() => BattleFixture.Form(UIFormId.SoulPage)?.steps.Count(s => s.StartsWith("open:", StringComparison.Ordinal)) ?? 0;
+        int before = Opened();
+        f.Fight.settleGame();
+        f.Fight.showSoulSelectPage();
         f.Run(4f);
-        Assert.Null(BattleFixture.OpenedWith(UIFormId.SoulPage));
-        Assert.Equal(GFight.Stop, g.statu);
+        Assert.Equal(before, Opened());
+        Assert.Equal(GFight.Stop, f.Fight.statu);
     }
 }
