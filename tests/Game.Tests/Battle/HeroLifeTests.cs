@@ -65,6 +65,22 @@ public class HeroLifeTests
         Assert.False(f.Flag("angry"));
     }
 
+    /// <summary>A pose switched on during the rising takes over from it, so its end event never comes: the revive must end anyway.</summary>
+    [Fact]
+    public void ARisingCutShortByAnotherPoseStillEndsTheRevive()
+    {
+        using BattleFixture f = new BattleFixture().Playing();
+        Monster m = f.AddMonster(20f);
+        Kill(f, m);
+        f.Run(Hero.DeathPopDelay + 0.1f);
+        f.Fight.relife();
+        f.Run(0.2f);
+        f.Hero._act!.playDodge(true);
+        f.Run(2f);
+        Assert.False(f.Hero.isDeath);
+        Assert.False(f.Fight.stopAtk);
+    }
+
     [Fact]
     public void ASecondDeathSettlesTheStageAsLost()
     {

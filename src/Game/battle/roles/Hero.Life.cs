@@ -9,6 +9,9 @@ public sealed partial class Hero
 {
     public const float DeathPopDelay = 2f;
     public const float ReviveImmunity = 4f;
+
+    /// <summary>The rising lasts 0.9 s and its end is taken 0.1 s later; past this the revive ends anyway.</summary>
+    public const float RiseFallback = 1.5f;
     public const float WinPoseTime = 2.5f;
 
     /// <summary>Within the revive's immunity window; unlocking the taps leaves it standing.</summary>
@@ -68,6 +71,7 @@ public sealed partial class Hero
         _act?.stopAll();
         // The immunity has its own timer: unlocking the taps must not end it early.
         reviveImmune = true;
+        Tweens.DelayedCall(RiseFallback, riseEnded).SetTarget(this);
         Tweens.DelayedCall(ReviveImmunity, () =>
         {
             reviveImmune = false;
@@ -76,8 +80,18 @@ public sealed partial class Hero
         }).SetTarget(this);
     }
 
-    public void onRelifeOK() => delay(0.1f, () =>
+    public void onRelifeOK() => delay(0.1f, riseEnded);
+
+    /// <summary>
+    /// The revive's end. The rising's last event is one way in; any pose switched on during the rising takes
+    /// over from it and that event never comes, so a timer of the rising's length ends the revive as well.
+    /// </summary>
+    private void riseEnded()
     {
+        if (!isDeath || hp <= 0f)
+        {
+            return;
+        }
         isDeath = false;
         _act?.playIdle(true);
         GFight? f = GFight.Instance;
@@ -85,7 +99,7 @@ public sealed partial class Hero
         f?.showTipAlpa(true);
         curAngVal = tbHero?.AngryMax ?? 0;
         EventCenter.send(EventTypes.angryFull, curAngVal, curAngVal);
-    });
+    }
 
     public void playWin(Action call)
     {
