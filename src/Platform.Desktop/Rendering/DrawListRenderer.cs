@@ -89,8 +89,7 @@ internal sealed class DrawListRenderer : IDisposable
         }
         else
         {
-            device.SetRenderTarget(null);
-            device.Clear(XnaColor.Black);
+            ClearWindowBlack();
             BindWindow();
             if (clear.R != 0 || clear.G != 0 || clear.B != 0)
             {
@@ -141,8 +140,7 @@ internal sealed class DrawListRenderer : IDisposable
         }
         else
         {
-            device.SetRenderTarget(null);
-            device.Clear(XnaColor.Black);
+            ClearWindowBlack();
             BindWindow();
             batch.SetState(screen, SamplerState.LinearClamp, BlendState.Opaque, null);
             AddFullQuad(w, h, XnaColor.White);
@@ -398,6 +396,18 @@ internal sealed class DrawListRenderer : IDisposable
         targetWidth = target.Width;
         targetHeight = target.Height;
         batch.Begin(targetWidth, targetHeight);
+    }
+
+    /// <summary>
+    /// Clears the whole back buffer, bars included: the clear reaches only the viewport, which the last
+    /// frame left on the letterbox, and after a resize the bars would keep old pixels.
+    /// </summary>
+    private void ClearWindowBlack()
+    {
+        device.SetRenderTarget(null);
+        PresentationParameters pp = device.PresentationParameters;
+        device.Viewport = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
+        device.Clear(XnaColor.Black);
     }
 
     /// <summary>Draws in logical screen units into the letterbox of the bound back buffer.</summary>

@@ -86,7 +86,9 @@ internal static class GlyphAtlas
             // Bitmap rows run top-down; texture rows run bottom-up.
             scratch.AsSpan(row * w, w).CopyTo(coverage.AsSpan((py + h - 1 - row) * PageSize + px, w));
         }
-        tex.ApplyRegion(px, py, w, h);
+        // The blank border goes up with the glyph: filtering reads it, and a GPU copy made blank holds
+        // whatever its driver gave it there until a change covers it.
+        tex.ApplyRegion(px - Padding, py - Padding, w + Padding * 2, h + Padding * 2);
         g.page = page;
         g.x = px;
         g.y = py;

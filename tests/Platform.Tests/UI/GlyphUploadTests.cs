@@ -13,7 +13,7 @@ public class GlyphUploadTests
         t.TakeChanges(out int x, out int y, out int w, out int h) ? (x, y, w, h) : null;
 
     [Fact]
-    public void NewGlyphsMarkOnlyTheirOwnRectanglesOfThePage()
+    public void NewGlyphsMarkOnlyTheirOwnCellsOfThePage()
     {
         using var host = new GameHost();
         Font font = Font.Default!;
@@ -26,11 +26,12 @@ public class GlyphUploadTests
         Glyph b = GlyphAtlas.Get(font, 83, 'M');
         Glyph c = GlyphAtlas.Get(font, 83, 'Q');
         Assert.Equal(a.page, c.page);
-        int x0 = Math.Min(b.x, c.x);
-        int y0 = Math.Min(b.y, c.y);
-        int x1 = Math.Max(b.x + b.width, c.x + c.width);
-        int y1 = Math.Max(b.y + b.height, c.y + c.height);
-        // Exactly the union of the two, even when they fall on two shelves; never the whole page.
+        // Each glyph's cell is the glyph and its one-pixel blank border.
+        int x0 = Math.Min(b.x, c.x) - 1;
+        int y0 = Math.Min(b.y, c.y) - 1;
+        int x1 = Math.Max(b.x + b.width, c.x + c.width) + 1;
+        int y1 = Math.Max(b.y + b.height, c.y + c.height) + 1;
+        // Exactly the union of the two cells, even when they fall on two shelves; never the whole page.
         (int, int, int, int)? changed = Changes(page);
         Assert.Equal((x0, y0, x1 - x0, y1 - y0), changed);
         Assert.NotEqual((0, 0, GlyphAtlas.PageSize, GlyphAtlas.PageHeight), changed);
