@@ -233,13 +233,12 @@ public sealed partial class GFight
 
     public void resume()
     {
-        detaTimeDec = 1;
         statu = Play;
         GameEntry.Base?.ResumeGame();
-        showTipAlpa(true);
+        dropPause();
     }
 
-    /// <summary>A pause whose page came after the adventure chest had stopped the battle: its clock and tips go on as before.</summary>
+    /// <summary>The clock and tips a pause stopped go on (all a pause whose page came after the adventure chest stopped the battle undoes).</summary>
     public void dropPause()
     {
         detaTimeDec = 1;
