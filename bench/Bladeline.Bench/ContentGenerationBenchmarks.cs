@@ -97,7 +97,7 @@ public class ContentGenerationBenchmarks
         int n = 0;
         foreach (string cue in Cues.UiCueNames)
         {
-            n += Cues.Render(cue).Length;
+            n += Cues.Render(cue).Data.Length;
         }
         return n;
     }

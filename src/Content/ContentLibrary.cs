@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Diagnostics;
 using Bladeline.Content.Atlas;
 using Bladeline.Content.Audio;
@@ -14,8 +13,8 @@ namespace Bladeline.Content;
 
 /// <summary>
 /// The generated art and sound: the interface, icon and character-part atlases, the backgrounds and
-/// ground textures, the cues and the music. Sounds are synthesized and the atlases laid out at start-up
-/// (in parallel); each picture page is painted on its first use. Afterwards a name lookup.
+/// ground textures, the cues and the music. The atlases are laid out at start-up (in parallel); each
+/// picture page is painted, and each sound synthesized, on its first use. Afterwards a name lookup.
 /// </summary>
 public sealed class ContentLibrary
 {
@@ -24,21 +23,14 @@ public sealed class ContentLibrary
     private readonly Dictionary<string, AudioClip> clips = new(StringComparer.Ordinal);
     private readonly HashSet<string> loops = new(StringComparer.Ordinal);
 
-    private ContentLibrary(SpriteAtlas ui, SpriteAtlas icons, SpriteAtlas rigs, SpriteAtlas battle, BackgroundSet backgrounds, Dictionary<string, PcmClip> sounds)
+    private ContentLibrary(SpriteAtlas ui, SpriteAtlas icons, SpriteAtlas rigs, SpriteAtlas battle, BackgroundSet backgrounds, bool parallel)
     {
         Ui = ui;
         Icons = icons;
         RigParts = rigs;
         Battle = battle;
         Backgrounds = backgrounds;
-        foreach (KeyValuePair<string, PcmClip> kv in sounds)
-        {
-            clips.Add(kv.Key, kv.Value.ToAudioClip());
-            if (kv.Value.Loop)
-            {
-                loops.Add(kv.Key);
-            }
-        }
+        AddSounds(parallel);
         foreach (SpriteAtlas a in new[] { ui, icons, rigs, battle })
         {
             foreach (string n in a.Names)
@@ -83,8 +75,6 @@ public sealed class ContentLibrary
         SpriteAtlas? rigs = null;
         SpriteAtlas? battle = null;
         BackgroundSet? backgrounds = null;
-        var rendered = new ConcurrentDictionary<string, PcmClip>(StringComparer.Ordinal);
-        string[] cues = Cues.UiCueNames.Concat(Cues.BattleCueNames).Distinct().ToArray();
         var jobs = new List<Action>
         {
             () => ui = BuildAtlas(UiSkin.AtlasName, UiSkin.AddTo, parallel),
@@ -102,13 +92,7 @@ public sealed class ContentLibrary
             }, parallel),
             () => battle = BuildAtlas(BattleArt.AtlasName, BattleArt.AddTo, parallel),
             () => backgrounds = BackgroundSet.Build(parallel),
-            () => rendered[SoundNames.HubMusic] = Music.Hub(parallel).ToClip(SoundNames.HubMusic),
-            () => rendered[SoundNames.BattleMusic] = Music.Battle(parallel).ToClip(SoundNames.BattleMusic),
         };
-        foreach (string cue in cues)
-        {
-            jobs.Add(() => rendered[cue] = Cues.Render(cue).ToClip(cue));
-        }
         if (parallel)
         {
             Parallel.Invoke(jobs.Select(static j => (Action)(() =>
@@ -122,26 +106,41 @@ public sealed class ContentLibrary
             jobs.ForEach(static j => j());
         }
         DrawingScratch.Release();
-        var byAsset = new Dictionary<string, PcmClip>(StringComparer.Ordinal)
-        {
-            [SoundNames.HubMusic] = rendered[SoundNames.HubMusic],
-            [SoundNames.BattleMusic] = rendered[SoundNames.BattleMusic],
-        };
-        for (int id = 1; id <= Cues.UiCueNames.Length; id++)
-        {
-            PcmClip c = rendered[Cues.UiCueNames[id - 1]];
-            string asset = SoundNames.UiSound(id);
-            byAsset[asset] = new PcmClip(asset, c.Samples, c.SampleRate, false);
-        }
-        foreach (string cue in Cues.BattleCueNames)
-        {
-            PcmClip c = rendered[cue];
-            byAsset[SoundNames.BattleSound(cue)] = new PcmClip(SoundNames.BattleSound(cue), c.Samples, c.SampleRate, false);
-        }
-        var lib = new ContentLibrary(ui!, icons!, rigs!, battle!, backgrounds!, byAsset);
+        var lib = new ContentLibrary(ui!, icons!, rigs!, battle!, backgrounds!, parallel);
         lib.ReleasePixelsOnceUploaded();
         lib.BuildTime = clock.Elapsed;
         return lib;
+    }
+
+    // Each sound is rendered when first asked for (see AudioClip): without an audio device none ever is.
+    private void AddSounds(bool parallel)
+    {
+        AddSound(SoundNames.HubMusic, Music.HubLength, Music.SampleRate, loop: true, () => Music.Hub(parallel).ToPcm16());
+        AddSound(SoundNames.BattleMusic, Music.BattleLength, Music.SampleRate, loop: true, () => Music.Battle(parallel).ToPcm16());
+        for (int id = 1; id <= Cues.UiCueNames.Length; id++)
+        {
+            AddCue(SoundNames.UiSound(id), Cues.UiCueNames[id - 1]);
+        }
+        foreach (string cue in Cues.BattleCueNames)
+        {
+            AddCue(SoundNames.BattleSound(cue), cue);
+        }
+    }
+
+    private void AddCue(string asset, string cue)
+    {
+        // Only the cue's notes: its samples come with the clip's first use.
+        Track notes = Cues.Render(cue);
+        AddSound(asset, notes.Length, notes.SampleRate, loop: false, notes.ToPcm16);
+    }
+
+    private void AddSound(string asset, int samples, int rate, bool loop, Func<short[]> render)
+    {
+        clips.Add(asset, AudioClip.CreatePcm16(asset, samples, 1, rate, render));
+        if (loop)
+        {
+            loops.Add(asset);
+        }
     }
 
     /// <summary>The generated pictures never change again: the window keeps them only on the GPU.</summary>
@@ -210,7 +209,7 @@ public sealed class ContentLibrary
         return list;
     }
 
-    /// <summary>The sound's samples as rendered (shared with its audio clip, so only until the audio device has taken it).</summary>
+    /// <summary>The sound's samples, rendered now if not yet (shared with its audio clip, so only until the audio device has taken it).</summary>
     public bool TryGetSound(string assetName, out PcmClip clip)
     {
         clip = clips.TryGetValue(assetName, out AudioClip? c) ? new PcmClip(assetName, c.Pcm16Samples!, c.frequency, loops.Contains(assetName)) : null!;

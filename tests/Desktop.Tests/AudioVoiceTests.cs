@@ -74,6 +74,29 @@ public class AudioVoiceTests
     }
 
     [Fact]
+    public async Task AClipAskedForAheadIsRenderedOnAWorkerAndItsFirstPlayTakesThatCopy()
+    {
+        int game = Environment.CurrentManagedThreadId;
+        var renderedOn = new TaskCompletionSource<int>(TaskCreationOptions.RunContinuationsAsynchronously);
+        AudioClip clip = AudioClip.CreatePcm16("ahead", Rate / 5, 1, Rate, () =>
+        {
+            renderedOn.SetResult(Environment.CurrentManagedThreadId);
+            return new short[Rate / 5];
+        });
+        var backend = new MonoGameAudioBackend();
+        backend.Prepare(clip);
+        Assert.False(backend.IsSilent, "no audio device: run with ALSOFT_DRIVERS=null");
+        Assert.NotEqual(game, await renderedOn.Task.WaitAsync(TimeSpan.FromSeconds(10)));
+
+        IAudioVoice voice = backend.CreateVoice(clip);
+        Assert.IsNotType<SilentAudioBackend.SilentVoice>(voice);
+        Assert.True(clip.SamplesReleased);
+        // Asked for again once the device holds it: nothing left to render.
+        backend.Prepare(clip);
+        Assert.IsNotType<SilentAudioBackend.SilentVoice>(backend.CreateVoice(clip));
+    }
+
+    [Fact]
     public void AWarmSoundMakesNoGarbage()
     {
         AudioClip clip = Tone("warm");

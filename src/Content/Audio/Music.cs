@@ -8,11 +8,22 @@ public static class Music
 {
     public const int SampleRate = 22050;
 
+    private const int HubStep = 4134;
+    private const int HubBars = 8;
+    private const int BattleStep = 2363;
+    private const int BattleBars = 16;
+
+    /// <summary>Samples in the hub loop (known without rendering it).</summary>
+    public const int HubLength = HubStep * 16 * HubBars;
+
+    /// <summary>Samples in the battle loop.</summary>
+    public const int BattleLength = BattleStep * 16 * BattleBars;
+
     /// <summary>Calm hub loop: 80 beats a minute, 8 bars (24 s).</summary>
     public static Track Hub(bool parallel = true)
     {
-        const int step = 4134;
-        const int bars = 8;
+        const int step = HubStep;
+        const int bars = HubBars;
         int[][] chords = [[60, 64, 67, 71], [57, 60, 64, 67], [53, 57, 60, 64], [55, 59, 62, 67], [60, 64, 67, 71], [52, 55, 59, 64], [53, 57, 60, 64], [55, 59, 62, 65]];
         // (start step, length in steps, note) of the tune.
         int[] tune =
@@ -73,14 +84,14 @@ public static class Music
                 }
             },
         });
-        return Render(parts.ToArray(), step * 16 * bars, parallel);
+        return Render(parts.ToArray(), HubLength, parallel);
     }
 
     /// <summary>Driving battle loop: about 140 beats a minute, 16 bars (27.4 s).</summary>
     public static Track Battle(bool parallel = true)
     {
-        const int step = 2363;
-        const int bars = 16;
+        const int step = BattleStep;
+        const int bars = BattleBars;
         int[][] chords = [[57, 60, 64], [53, 57, 60], [48, 52, 55], [55, 59, 62], [57, 60, 64], [53, 57, 60], [55, 59, 62], [52, 56, 59]];
         int[] lead =
         [
@@ -157,7 +168,7 @@ public static class Music
                 }
             },
         };
-        return Render(parts, step * 16 * bars, parallel);
+        return Render(parts, BattleLength, parallel);
     }
 
     private static Track Render(Action<Score>[] parts, int length, bool parallel)

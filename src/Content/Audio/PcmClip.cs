@@ -30,8 +30,11 @@ public sealed class PcmClip
     public AudioClip ToAudioClip() => AudioClip.CreatePcm16(Name, Samples, Channels, SampleRate);
 
     /// <summary>Turns float samples (about -1..1) into 16-bit, with a gentle limiter instead of hard clipping.</summary>
+    public static PcmClip FromFloats(string name, ReadOnlySpan<float> data, int sampleRate, bool loop) =>
+        new(name, Limit(data), sampleRate, loop);
+
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static PcmClip FromFloats(string name, ReadOnlySpan<float> data, int sampleRate, bool loop)
+    internal static short[] Limit(ReadOnlySpan<float> data)
     {
         var s = new short[data.Length];
         for (int i = 0; i < data.Length; i++)
@@ -40,6 +43,6 @@ public sealed class PcmClip
             float y = x / (1f + MathF.Abs(x) * 0.25f) * 1.25f;
             s[i] = (short)Math.Clamp(MathF.Round(y * 32767f * 0.92f), -32767f, 32767f);
         }
-        return new PcmClip(name, s, sampleRate, loop);
+        return s;
     }
 }

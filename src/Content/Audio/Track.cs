@@ -4,14 +4,19 @@ namespace Bladeline.Content.Audio;
 
 /// <summary>
 /// A float sample buffer notes are added into. A wrapping track is a loop: what sounds past its end
-/// continues at its start, so the loop has no seam.
+/// continues at its start, so the loop has no seam. Notes are kept until the samples are first read,
+/// so a sound's length is known without rendering it.
 /// </summary>
 public sealed class Track
 {
+    private float[]? data;
+    private List<(int Start, float Hold, Voice Voice)>? notes;
+
     public Track(int sampleRate, int length, bool wrap)
     {
+        ArgumentOutOfRangeException.ThrowIfNegative(length);
         SampleRate = sampleRate;
-        Data = new float[length];
+        Length = length;
         Wrap = wrap;
     }
 
@@ -22,18 +27,39 @@ public sealed class Track
 
     public int SampleRate { get; }
 
-    public float[] Data { get; }
+    /// <summary>The samples; the notes played so far are rendered, in the order played, on first read.</summary>
+    public float[] Data => data ?? RenderNotes();
 
     public bool Wrap { get; }
 
-    public int Length => Data.Length;
+    public int Length { get; }
 
     public static float Note(int midi) => 440f * MathF.Pow(2f, (midi - 69) / 12f);
 
     /// <summary>Plays a note held for <paramref name="hold"/> seconds starting at <paramref name="at"/>; the release follows.</summary>
     public void Play(float at, float hold, in Voice v) => PlayAt((int)MathF.Round(at * SampleRate), hold, v);
 
-    public void PlayAt(int start, float hold, in Voice v) => Render(Data, Data.Length, Wrap, start, start, SampleRate, hold, v);
+    public void PlayAt(int start, float hold, in Voice v)
+    {
+        if (data is null)
+        {
+            (notes ??= new()).Add((start, hold, v));
+            return;
+        }
+        Render(data, Length, Wrap, start, start, SampleRate, hold, v);
+    }
+
+    private float[] RenderNotes()
+    {
+        var made = new float[Length];
+        foreach ((int start, float hold, Voice v) in notes ?? [])
+        {
+            Render(made, Length, Wrap, start, start, SampleRate, hold, v);
+        }
+        notes = null;
+        data = made;
+        return made;
+    }
 
     /// <summary>How many samples a note lasts, its release included.</summary>
     public static int SampleCount(float hold, in Voice v, int rate) => (int)((hold + v.Env.Release) * rate);
@@ -131,4 +157,7 @@ public sealed class Track
     }
 
     public PcmClip ToClip(string name) => PcmClip.FromFloats(name, Data, SampleRate, Wrap);
+
+    /// <summary>The samples in 16-bit, as <see cref="PcmClip.FromFloats"/> makes them.</summary>
+    public short[] ToPcm16() => PcmClip.Limit(Data);
 }

@@ -37,8 +37,7 @@ public sealed class MonoGameAudioBackend : IAudioBackend
         }
         catch (Exception e) when (IsNoDevice(e))
         {
-            silent = true;
-            Engine.Debug.LogWarning($"No audio device ({e.GetBaseException().Message}); sounds are silent from now on.");
+            GoSilent(e);
             clip.ReleaseSamples();
             return silence.CreateVoice(clip);
         }
@@ -49,7 +48,32 @@ public sealed class MonoGameAudioBackend : IAudioBackend
         }
     }
 
-    // The device opens with the first sound: a blank one finds out whether there is a device before a
+    /// <summary>Renders the clip on a worker once a device is known to be there; without one it is never rendered.</summary>
+    public void Prepare(AudioClip clip)
+    {
+        if (silent || clip.IsRendered || clip.SamplesReleased)
+        {
+            return;
+        }
+        try
+        {
+            OpenDevice();
+        }
+        catch (Exception e) when (IsNoDevice(e))
+        {
+            GoSilent(e);
+            return;
+        }
+        clip.PrepareInBackground();
+    }
+
+    private void GoSilent(Exception e)
+    {
+        silent = true;
+        Engine.Debug.LogWarning($"No audio device ({e.GetBaseException().Message}); sounds are silent from now on.");
+    }
+
+    // The device opens with the first sound (or the first asked for ahead): a blank one finds out whether there is a device before a
     // clip is turned into a 16-bit copy that could only be thrown away.
     private void OpenDevice()
     {

@@ -4,7 +4,8 @@ namespace Bladeline.Platform.Audio;
 
 /// <summary>
 /// A sound as PCM samples: interleaved floats in [-1, 1]. The backend keeps its native copy in <see cref="BackendHandle"/>;
-/// once it holds one it may let go of the clip's own samples (<see cref="ReleaseSamples"/>).
+/// once it holds one it may let go of the clip's own samples (<see cref="ReleaseSamples"/>). A clip may also be
+/// rendered on first use, so a sound nobody plays never takes memory.
 /// </summary>
 public sealed class AudioClip : EngineObject
 {
@@ -12,13 +13,16 @@ public sealed class AudioClip : EngineObject
     // Clips made from 16-bit sound keep only that: the backend takes 16-bit, and floats would double it.
     private short[]? pcm16;
     private readonly int sampleCount;
+    private volatile Func<short[]>? render;
+    private readonly object gate = new();
+    private volatile bool released;
 
-    private AudioClip(string name, float[]? samples, short[]? pcm16, int channels, int frequency)
+    private AudioClip(string name, float[]? samples, short[]? pcm16, int sampleCount, int channels, int frequency)
     {
         this.name = name;
         floats = samples;
         this.pcm16 = pcm16;
-        sampleCount = pcm16?.Length ?? samples!.Length;
+        this.sampleCount = sampleCount;
         this.channels = channels;
         this.frequency = frequency;
     }
@@ -27,7 +31,7 @@ public sealed class AudioClip : EngineObject
     {
         ArgumentNullException.ThrowIfNull(samples);
         CheckFormat(channels, frequency);
-        return new AudioClip(name, samples, null, channels, frequency);
+        return new AudioClip(name, samples, null, samples.Length, channels, frequency);
     }
 
     /// <summary>A clip of 16-bit samples (the array is kept, not copied); <see cref="Samples"/> are made from them when asked for.</summary>
@@ -35,7 +39,20 @@ public sealed class AudioClip : EngineObject
     {
         ArgumentNullException.ThrowIfNull(samples);
         CheckFormat(channels, frequency);
-        return new AudioClip(name, null, samples, channels, frequency);
+        return new AudioClip(name, null, samples, samples.Length, channels, frequency);
+    }
+
+    /// <summary>
+    /// A clip of 16-bit samples rendered on first use: <paramref name="render"/> runs once, on whichever thread
+    /// first needs the samples (the backend, a reader, or <see cref="Prepare"/>), and returns
+    /// <paramref name="sampleCount"/> interleaved samples. Its length is known before.
+    /// </summary>
+    public static AudioClip CreatePcm16(string name, int sampleCount, int channels, int frequency, Func<short[]> render)
+    {
+        ArgumentNullException.ThrowIfNull(render);
+        ArgumentOutOfRangeException.ThrowIfNegative(sampleCount);
+        CheckFormat(channels, frequency);
+        return new AudioClip(name, null, null, sampleCount, channels, frequency) { render = render };
     }
 
     private static void CheckFormat(int channels, int frequency)
@@ -54,10 +71,13 @@ public sealed class AudioClip : EngineObject
     public float[] Samples => floats ??= FromPcm16(Pcm16Samples ?? throw Released());
 
     /// <summary>The 16-bit samples the clip was made from (shared, not copied); null for a clip made from floats.</summary>
-    public short[]? Pcm16Samples => SamplesReleased ? throw Released() : pcm16;
+    public short[]? Pcm16Samples => released ? throw Released() : pcm16 ?? Render();
 
     /// <summary>True once the backend has taken the sound and the clip no longer holds its samples.</summary>
-    public bool SamplesReleased { get; private set; }
+    public bool SamplesReleased => released;
+
+    /// <summary>False while a clip rendered on first use has not been rendered yet.</summary>
+    public bool IsRendered => render is null;
 
     public int channels { get; }
 
@@ -77,9 +97,58 @@ public sealed class AudioClip : EngineObject
     /// </summary>
     public void ReleaseSamples()
     {
-        floats = null;
-        pcm16 = null;
-        SamplesReleased = true;
+        // Under the gate: samples still being rendered on a worker must not be kept after this.
+        lock (gate)
+        {
+            released = true;
+            render = null;
+            floats = null;
+            pcm16 = null;
+        }
+    }
+
+    /// <summary>Renders a clip made on first use now, so its first play does not have to.</summary>
+    public void Prepare() => Render();
+
+    /// <summary>Starts rendering on a worker; a play or read that comes first waits for it.</summary>
+    public void PrepareInBackground()
+    {
+        if (render is not null)
+        {
+            ThreadPool.UnsafeQueueUserWorkItem(static c =>
+            {
+                try
+                {
+                    c.Render();
+                }
+                catch (Exception)
+                {
+                    // Left unrendered: the first play renders again and reports the failure where it is seen.
+                }
+            }, this, preferLocal: false);
+        }
+    }
+
+    private short[]? Render()
+    {
+        if (render is null)
+        {
+            return pcm16;
+        }
+        lock (gate)
+        {
+            if (render is { } make)
+            {
+                short[] made = make();
+                if (made.Length != sampleCount)
+                {
+                    throw new InvalidOperationException($"Sound '{name}' was rendered with {made.Length} samples, not {sampleCount}.");
+                }
+                pcm16 = made;
+                render = null;
+            }
+            return released ? throw Released() : pcm16;
+        }
     }
 
     /// <summary>The samples as 16-bit little-endian PCM.</summary>

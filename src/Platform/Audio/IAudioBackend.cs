@@ -8,6 +8,12 @@ public interface IAudioBackend
 
     /// <summary>A voice that plays the clip; never null: a backend that cannot play answers a silent voice.</summary>
     IAudioVoice CreateVoice(AudioClip clip);
+
+    /// <summary>
+    /// Readies a clip ahead of its first play (a screen asks while it loads), so that play does not render
+    /// it on its frame. A backend that will never play it does nothing, and the clip is never rendered.
+    /// </summary>
+    void Prepare(AudioClip clip);
 }
 
 /// <summary>

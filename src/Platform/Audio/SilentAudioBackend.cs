@@ -8,6 +8,11 @@ public sealed class SilentAudioBackend : IAudioBackend
     // Voices this backend made and that were disposed: a sound started makes none once warm.
     private readonly Stack<SilentVoice> spare = new();
 
+    // Nothing is heard, so nothing is rendered ahead.
+    public void Prepare(AudioClip clip)
+    {
+    }
+
     public IAudioVoice CreateVoice(AudioClip clip)
     {
         if (spare.Count == 0)

@@ -1,4 +1,6 @@
+using System.Buffers;
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
 
 namespace Bladeline.Platform.Engine;
@@ -55,11 +57,39 @@ internal sealed class PrefsStore
         dirty = true;
     }
 
-    public void SetInt(string key, int v) => Set(key, JsonSerializer.SerializeToElement(v));
+    public void SetInt(string key, int v) => Set(key, Element(w => w.WriteNumberValue(v)));
 
-    public void SetFloat(string key, float v) => Set(key, JsonSerializer.SerializeToElement(v));
+    public void SetFloat(string key, float v) => Set(key, Element(w => w.WriteNumberValue(v)));
 
-    public void SetString(string key, string v) => Set(key, JsonSerializer.SerializeToElement(v));
+    public void SetString(string key, string v) => Set(key, Element(w => w.WriteStringValue(v)));
+
+    // The writer and the document alone: the serializer's type plans cost far more than these values.
+    private static JsonElement Element(Action<Utf8JsonWriter> write)
+    {
+        var buffer = new ArrayBufferWriter<byte>(32);
+        using (var w = new Utf8JsonWriter(buffer))
+        {
+            write(w);
+        }
+        using JsonDocument doc = JsonDocument.Parse(buffer.WrittenMemory);
+        return doc.RootElement.Clone();
+    }
+
+    private string Text()
+    {
+        var buffer = new ArrayBufferWriter<byte>(256);
+        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            w.WriteStartObject();
+            foreach (KeyValuePair<string, JsonElement> v in values)
+            {
+                w.WritePropertyName(v.Key);
+                v.Value.WriteTo(w);
+            }
+            w.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
 
     private void Set(string key, JsonElement e)
     {
@@ -84,7 +114,7 @@ internal sealed class PrefsStore
         }
         try
         {
-            AtomicFile.WriteAllText(path, JsonSerializer.Serialize(values, new JsonSerializerOptions { WriteIndented = true }));
+            AtomicFile.WriteAllText(path, Text());
             dirty = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

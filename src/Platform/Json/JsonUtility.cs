@@ -1,48 +1,34 @@
+using System.Buffers;
+using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
-using System.Text.Json.Serialization;
-using System.Text.Json.Serialization.Metadata;
 
 namespace Bladeline.Platform.Json;
 
 /// <summary>
-/// JSON text of records made of public fields: members under their field names in declaration order,
-/// nested records and string-keyed dictionaries as objects (in insertion order), lists as arrays, a
-/// missing reference as null. Reading makes the record with its constructor and sets the members the
-/// text has; fields the text lacks keep their constructor values, unknown members are ignored.
-/// Text that is not JSON for the type throws <see cref="JsonException"/>.
+/// JSON text of records made of public fields: members under their field names in declaration order
+/// (base class first; fields marked [NonSerialized] and properties left out), nested records and
+/// dictionaries as objects (in insertion order), lists and arrays as arrays, enums as numbers, a
+/// missing reference as null, numbers that are not finite as "NaN", "Infinity" and "-Infinity".
+/// Reading makes the record with its constructor and sets the members the text has; fields the text
+/// lacks keep their constructor values, unknown members are ignored. Text that is not JSON for the
+/// type throws <see cref="JsonException"/>; a type it cannot hold, <see cref="NotSupportedException"/>.
 /// </summary>
 public static class JsonUtility
 {
-    private static readonly JsonSerializerOptions Compact = MakeOptions(false);
-    private static readonly JsonSerializerOptions Indented = MakeOptions(true);
-
-    private static JsonSerializerOptions MakeOptions(bool indented)
-    {
-        var resolver = new DefaultJsonTypeInfoResolver();
-        resolver.Modifiers.Add(PublicFieldContract.Apply);
-        var options = new JsonSerializerOptions
-        {
-            IncludeFields = true,
-            WriteIndented = indented,
-            // Texts stay readable (Chinese, Korean) instead of \u escapes.
-            Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-            NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
-            TypeInfoResolver = resolver,
-        };
-        options.MakeReadOnly();
-        return options;
-    }
+    // Texts stay readable (Chinese, Korean) instead of \u escapes.
+    private static readonly JsonWriterOptions Compact = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping, SkipValidation = true };
+    private static readonly JsonWriterOptions Indented = Compact with { Indented = true };
 
     /// <summary>
-    /// Builds the reading and writing plans of the given record types now (any thread), so that their
-    /// first use does not pay for the serializer's reflection and code generation.
+    /// Works out the reading and writing plans of the given record types now (any thread), so that
+    /// their first use does not pay for the reflection.
     /// </summary>
     public static void Prepare(params Type[] types)
     {
         foreach (Type t in types)
         {
-            _ = Compact.GetTypeInfo(t);
+            _ = JsonShape.Of(t);
         }
     }
 
@@ -52,27 +38,21 @@ public static class JsonUtility
         {
             return "";
         }
-        return JsonSerializer.Serialize(obj, obj.GetType(), prettyPrint ? Indented : Compact);
+        var buffer = new ArrayBufferWriter<byte>(256);
+        using (var w = new Utf8JsonWriter(buffer, prettyPrint ? Indented : Compact))
+        {
+            JsonShapeWriter.Write(w, obj, JsonShape.Of(obj.GetType()), 0);
+        }
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
     /// <summary>The record in <paramref name="json"/>; default for empty or blank text.</summary>
-    public static T? FromJson<T>(string? json)
-    {
-        if (string.IsNullOrWhiteSpace(json))
-        {
-            return default;
-        }
-        return JsonSerializer.Deserialize<T>(json, Compact);
-    }
+    public static T? FromJson<T>(string? json) => string.IsNullOrWhiteSpace(json) ? default : (T?)Read(json, typeof(T));
 
     public static object? FromJson(string? json, Type type)
     {
         ArgumentNullException.ThrowIfNull(type);
-        if (string.IsNullOrWhiteSpace(json))
-        {
-            return null;
-        }
-        return JsonSerializer.Deserialize(json, type, Compact);
+        return string.IsNullOrWhiteSpace(json) ? null : Read(json, type);
     }
 
     /// <summary>Like <see cref="FromJson{T}"/>, but false (with the reason) instead of throwing on bad text.</summary>
@@ -96,5 +76,21 @@ public static class JsonUtility
             error = e.Message;
             return false;
         }
+    }
+
+    private static object? Read(string json, Type type)
+    {
+        JsonShape shape = JsonShape.Of(type);
+        var r = new Utf8JsonReader(Encoding.UTF8.GetBytes(json));
+        if (!r.Read())
+        {
+            throw new JsonException("The text holds no JSON value.");
+        }
+        object? value = JsonShapeReader.Read(ref r, shape, "$");
+        if (r.Read())
+        {
+            throw new JsonException("The text goes on after its JSON value.");
+        }
+        return value;
     }
 }

@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Runtime.CompilerServices;
 using Bladeline.Content.Audio;
+using Bladeline.Platform.Audio;
 using Xunit;
 
 namespace Bladeline.Content.Tests.Audio;
@@ -102,6 +103,20 @@ public class SoundTests
         var flat = new Track(8000, 8000, wrap: false);
         flat.Play(0.9f, 0.3f, new Voice(Wave.Square, 200, new Adsr(0.001f, 0.01f, 1f, 0.001f), 0.5f));
         Assert.Equal(0f, flat.Data[800]);
+    }
+
+    [Fact]
+    public void ALibraryRendersASoundOnlyWhenItIsFirstAskedFor()
+    {
+        ContentLibrary lib = ContentLibrary.Build();
+        Assert.All(lib.SoundAssetNames, n => Assert.False(lib.GetAudioClip(n).IsRendered, n));
+        AudioClip music = lib.GetAudioClip(SoundNames.BattleMusic);
+        Assert.Equal(Music.BattleLength, music.samples);
+
+        string tap = SoundNames.UiSound(6);
+        Assert.Equal(lib.GetAudioClip(tap).samples, lib.GetSound(tap).Samples.Length);
+        Assert.True(lib.GetAudioClip(tap).IsRendered);
+        Assert.False(music.IsRendered);
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using Bladeline.Game.Screens.Hub;
 using Bladeline.Game.Shell;
 using Bladeline.Game.State;
 using Bladeline.Game.Tables;
+using Bladeline.Platform.Audio;
 using Bladeline.Platform.Engine;
 using Xunit;
 
@@ -13,6 +14,20 @@ public class LevelBriefTests
     {
         MapFixture.Wallet.Physical = n;
         EconomicsDataManager.GetInstance().Save();
+    }
+
+    /// <summary>Plays nothing and notes which sounds were asked for ahead of their play.</summary>
+    private sealed class SoundsAskedAhead : IAudioBackend
+    {
+        private readonly SilentAudioBackend silent = new();
+
+        public readonly List<string> Prepared = new();
+
+        public bool IsSilent => false;
+
+        public void Prepare(AudioClip clip) => Prepared.Add(clip.name);
+
+        public IAudioVoice CreateVoice(AudioClip clip) => silent.CreateVoice(clip);
     }
 
     private static bool ShutterOpen => GameEntry.GetUIForm(UIFormId.AwaitLoading) is not null;
@@ -55,9 +70,14 @@ public class LevelBriefTests
     {
         using var f = new MapFixture();
         SetStamina(5);
+        var sounds = new SoundsAskedAhead();
+        AudioOutput.For(f.Host.Runtime).Backend = sounds;
+        GameEntry.Resource.Catalogue.Register(AssetUtility.GetMusicAsset("music_battle"), AudioClip.Create("music_battle", new float[10], 1, 100));
         LeveBriefScripts brief = f.OpenBrief(1);
         f.Tap(brief.BtnPlay!.gameObject);
         Assert.Equal(0, MapFixture.Wallet.Physical);
+        // The battle's music is rendered while the shutter closes, not on the battle's first frame.
+        Assert.Contains("music_battle", sounds.Prepared);
         Assert.True(brief.BtnplayIson);
         Assert.True(f.Host.RunUntil(() => ShutterOpen, 30));
         // A second tap and Exit while the play is under way change nothing.

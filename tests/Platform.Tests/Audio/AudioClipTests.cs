@@ -36,4 +36,49 @@ public class AudioClipTests
         Assert.Throws<InvalidOperationException>(() => made.ToPcm16());
         Assert.Throws<InvalidOperationException>(() => made.Pcm16Samples);
     }
+
+    [Fact]
+    public async Task AClipRenderedOnFirstUseKnowsItsLengthAheadAndRendersOnceWhoeverAsksFirst()
+    {
+        int renders = 0;
+        using var hold = new ManualResetEventSlim();
+        short[] made = new short[16000];
+        AudioClip clip = AudioClip.CreatePcm16("later", 16000, 2, 8000, () =>
+        {
+            Interlocked.Increment(ref renders);
+            hold.Wait();
+            return made;
+        });
+        Assert.Equal((8000, 1f, false, 0), (clip.samples, clip.length, clip.IsRendered, renders));
+
+        clip.PrepareInBackground();
+        Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref renders) == 1, 5000));
+        // A play that comes while the worker renders waits for it instead of rendering again.
+        Task<short[]?> player = Task.Run(() => clip.Pcm16Samples);
+        Assert.NotSame(player, await Task.WhenAny(player, Task.Delay(50)));
+        hold.Set();
+        Assert.Same(made, await player);
+        Assert.Same(made, clip.Pcm16Samples);
+        Assert.Equal((true, 1), (clip.IsRendered, renders));
+    }
+
+    [Fact]
+    public void AClipLetGoBeforeItWasRenderedNeverRendersAndAWrongRenderIsNamed()
+    {
+        int renders = 0;
+        AudioClip unplayed = AudioClip.CreatePcm16("unplayed", 100, 1, 100, () =>
+        {
+            renders++;
+            return new short[100];
+        });
+        unplayed.ReleaseSamples();
+        unplayed.Prepare();
+        unplayed.PrepareInBackground();
+        Assert.Throws<InvalidOperationException>(() => unplayed.ToPcm16());
+        Assert.Equal((0, 1f), (renders, unplayed.length));
+
+        AudioClip wrong = AudioClip.CreatePcm16("wrong", 100, 1, 100, () => new short[99]);
+        Assert.Contains("'wrong'", Assert.Throws<InvalidOperationException>(() => wrong.Pcm16Samples).Message);
+        Assert.False(wrong.IsRendered);
+    }
 }

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Bladeline.Platform.Engine;
 using Xunit;
 
@@ -48,6 +49,10 @@ public class RuntimeServicesTests
             Prefs.SetString("s", "简体");
             Prefs.Save();
         }
+        // The file reads as the runtime's serializer wrote it, so older files and new ones agree.
+        Assert.Equal(
+            JsonSerializer.Serialize(new Dictionary<string, object> { ["i"] = 5, ["f"] = 0.25f, ["s"] = "简体" }, new JsonSerializerOptions { WriteIndented = true }),
+            File.ReadAllText(Path.Combine(dir, "prefs.json")));
         using (var host = new GameHost(new EngineOptions { PersistentDataPath = dir, LogFileName = null, EchoLogToConsole = false }))
         {
             Assert.Equal(5, Prefs.GetInt("i"));

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
 using Xunit;
@@ -23,6 +24,14 @@ public class SettingTests
             Assert.True(s.RemoveSetting("Gone"));
             Assert.True(s.Save());
         }
+        // The file reads as the runtime's serializer wrote it, so older files and new ones agree.
+        var written = new Dictionary<string, string>
+        {
+            ["Setting.MusicMuted"] = "true", ["Setting.MusicVolume"] = "0.3", ["Setting.QualityLevel"] = "2", ["Setting.Language"] = "ChineseTraditional",
+        };
+        Assert.Equal(
+            JsonSerializer.Serialize(written, new JsonSerializerOptions { WriteIndented = true }),
+            File.ReadAllText(Path.Combine(dir, SettingComponent.FileName)));
         using (var fx = new FrameworkFixture(In(dir)))
         {
             SettingComponent s = fx.Get<SettingComponent>();

@@ -12,7 +12,11 @@ public class SoundComponentTests
     {
         public readonly List<Voice> Voices = new();
 
+        public readonly List<string> Prepared = new();
+
         public bool IsSilent => false;
+
+        public void Prepare(AudioClip clip) => Prepared.Add(clip.name);
 
         public IAudioVoice CreateVoice(AudioClip clip)
         {
@@ -80,6 +84,39 @@ public class SoundComponentTests
         fx.Host.RunFor(0.5f);
         Assert.Null(sound.FindAgent(id));
         Assert.False(fx.Log.Contains("click", LogType.Warning));
+    }
+
+    [Fact]
+    public void WithoutADeviceASoundAskedForAheadOrPlayedIsNeverRendered()
+    {
+        using FrameworkFixture fx = Setup(out SoundComponent sound);
+        int renders = 0;
+        fx.Get<ResourceComponent>().Catalogue.Register("later", AudioClip.CreatePcm16("later", 50, 1, 100, () =>
+        {
+            renders++;
+            return new short[50];
+        }));
+
+        sound.PrepareSound("later");
+        int id = sound.PlaySound("later", "UISound");
+        fx.Step(2);
+        Assert.Equal(0.5f, sound.FindAgent(id)!.Length);
+        fx.Host.RunFor(0.6f);
+        Assert.Null(sound.FindAgent(id));
+        Assert.Equal(0, renders);
+    }
+
+    [Fact]
+    public void ASoundAskedForAheadGoesToTheBackendAndAnUnknownOneIsNamed()
+    {
+        using FrameworkFixture fx = Setup(out SoundComponent sound);
+        var backend = new RecordingBackend();
+        AudioOutput.For(fx.Host.Runtime).Backend = backend;
+
+        sound.PrepareSound("m1");
+        sound.PrepareSound("no_such_sound");
+        Assert.Equal(["m1"], backend.Prepared);
+        Assert.True(fx.Log.Contains("no_such_sound", LogType.Warning));
     }
 
     [Fact]

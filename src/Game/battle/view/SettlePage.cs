@@ -96,6 +96,8 @@ public sealed class SettlePage : UGuiForm
         }
         win = won;
         petIDReward = 0;
+        // Leaving the settlement plays the hub's music at once: a first battle's has not been heard yet.
+        GameEntry.Sound?.PrepareMusic(HubMusic);
         showResult();
         if (GameEntry.GetUIForm(UIFormId.SoulPage) is { Visible: true })
         {

@@ -35,6 +35,7 @@ public sealed class TestGuideEnter : Behaviour
         }
         entering = true;
         GamePlayeSumCom.GetInstance().InfoPlayData();
+        BattleSound.PrepareForBattle();
         GameEntry.OpenUIForm(UIFormId.AwaitLoading, null);
         transform.DOScale(1f, ShutterDelay).OnComplete(enter);
     }

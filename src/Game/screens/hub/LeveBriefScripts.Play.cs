@@ -1,3 +1,4 @@
+using Bladeline.Game.Battle;
 using Bladeline.Game.Shell;
 using Bladeline.Game.State;
 using Bladeline.Game.Tables;
@@ -58,6 +59,7 @@ public sealed partial class LeveBriefScripts
         {
             staminaTaken = PlayCost;
         }
+        BattleSound.PrepareForBattle();
         GameEntry.OpenUIForm(UIFormId.AwaitLoading, null);
         transform.DOScale(1f, 0.7f).OnComplete(LoadBattle);
     }

@@ -1,4 +1,5 @@
 using System.Collections;
+using Bladeline.Game.Battle;
 using Bladeline.Game.Battle.View;
 using Bladeline.Game.Shell;
 using Bladeline.Game.State;
@@ -122,6 +123,7 @@ public sealed class LoginPage : UGuiForm
         }
         StartCoroutine(sliderMove());
         loadTable();
+        PrepareNextSounds();
     }
 
     private IEnumerator StartWhenTablesAnswer()
@@ -136,6 +138,25 @@ public sealed class LoginPage : UGuiForm
             GameEntry.OpenTip("GameManagerData", "");
             StartCoroutine(sliderMove());
             loadTable();
+            PrepareNextSounds();
+        }
+    }
+
+    // While the bar fills, the next screen's sounds are rendered on workers: the hub's, or the tutorial battle's.
+    private static void PrepareNextSounds()
+    {
+        if (GameEntry.Sound is not { } sound)
+        {
+            return;
+        }
+        if (FightGuideMgr.GetInstance().isfightGuideDone())
+        {
+            sound.PrepareMusic(SectionUIScripts.HubMusic);
+            sound.PrepareUISounds();
+        }
+        else
+        {
+            BattleSound.PrepareForBattle();
         }
     }
 

@@ -15,6 +15,9 @@ namespace Bladeline.Game.Screens.Hub;
 /// </summary>
 public sealed partial class SectionUIScripts : UGuiForm
 {
+    /// <summary>The music row the chapter map plays.</summary>
+    public const int HubMusic = 1;
+
     public const float UiReferenceHeight = 1136f;
 
     /// <summary>The canvas height in UI units when no hub has measured it.</summary>
@@ -100,7 +103,7 @@ public sealed partial class SectionUIScripts : UGuiForm
             SetCang.blocksRaycasts = false;
         }
         BaoXianEddect?.SetActive(false);
-        GameEntry.Sound.PlayMusic(1);
+        GameEntry.Sound.PlayMusic(HubMusic);
         TaskManagerData tasks = TaskManagerData.GetInstance();
         tasks.Init();
         GamePlayeSumCom.GetInstance().InitialPlayData(1);

@@ -41,6 +41,28 @@ public static class SoundExtension
         return s_MusicSerialId;
     }
 
+    /// <summary>Readies a music row's track ahead of its first play (see <see cref="SoundComponent.PrepareSound"/>).</summary>
+    public static void PrepareMusic(this SoundComponent soundComponent, int musicId)
+    {
+        if (GameEntry.DataTable.GetDataTable<TableMusic>()?.GetDataRow(musicId) is { } row)
+        {
+            soundComponent.PrepareSound(AssetUtility.GetMusicAsset(row.AssetName));
+        }
+    }
+
+    /// <summary>Readies every interface sound ahead of its first play: short, and any screen may play them.</summary>
+    public static void PrepareUISounds(this SoundComponent soundComponent)
+    {
+        if (GameEntry.DataTable.GetDataTable<TableUISound>() is not { } table)
+        {
+            return;
+        }
+        foreach (TableUISound row in table.GetAllDataRows())
+        {
+            soundComponent.PrepareSound(AssetUtility.GetUISoundAsset(row.AssetName));
+        }
+    }
+
     public static void StopMusic(this SoundComponent soundComponent)
     {
         if (s_MusicSerialId is not int id)

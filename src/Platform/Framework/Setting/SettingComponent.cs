@@ -1,4 +1,6 @@
+using System.Buffers;
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
 using Bladeline.Platform.Engine;
 
@@ -80,7 +82,7 @@ public sealed class SettingComponent : FrameworkComponent
     {
         try
         {
-            AtomicFile.WriteAllText(path, JsonSerializer.Serialize(values, new JsonSerializerOptions { WriteIndented = true }));
+            AtomicFile.WriteAllText(path, Text());
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -88,6 +90,22 @@ public sealed class SettingComponent : FrameworkComponent
             Debug.LogError($"Could not save the settings to '{path}': {e.Message}");
             return false;
         }
+    }
+
+    // The writer alone: the serializer's type plans cost far more than one object of strings.
+    private string Text()
+    {
+        var buffer = new ArrayBufferWriter<byte>(256);
+        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            w.WriteStartObject();
+            foreach (KeyValuePair<string, string> v in values)
+            {
+                w.WriteString(v.Key, v.Value);
+            }
+            w.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
     public string[] GetAllSettingNames()

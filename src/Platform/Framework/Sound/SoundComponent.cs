@@ -74,6 +74,27 @@ public sealed class SoundComponent : FrameworkComponent
         return id;
     }
 
+    /// <summary>
+    /// Has the backend ready a sound ahead of its first play (a screen asks while it loads), so that play
+    /// does not render it on its frame; without a device nothing is rendered.
+    /// </summary>
+    public void PrepareSound(string soundAssetName)
+    {
+        if (Backend.IsSilent)
+        {
+            return;
+        }
+        ResourceComponent resource = Root?.Get<ResourceComponent>() ?? throw new InvalidOperationException("The sound component needs the resource component.");
+        if (resource.Catalogue.TryLoad(soundAssetName, out object? asset, out string error) && asset is AudioClip clip)
+        {
+            Backend.Prepare(clip);
+        }
+        else
+        {
+            Debug.LogWarning($"Sound '{soundAssetName}' cannot be prepared: {(asset is null ? error : "it is not an audio clip")}.");
+        }
+    }
+
     public bool IsLoadingSound(int serialId) => loading.ContainsKey(serialId);
 
     public int[] GetAllLoadingSoundSerialIds()
