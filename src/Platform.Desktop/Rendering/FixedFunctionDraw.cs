@@ -13,7 +13,7 @@ namespace Bladeline.Platform.Desktop.Rendering;
 /// Every call sets the whole state it draws with and leaves the scissor test off: the framework keeps
 /// its own idea of the GL state for its clears, and never draws itself while this is in use.
 /// </summary>
-internal sealed unsafe class FixedFunctionDraw
+internal sealed unsafe class FixedFunctionDraw : IDisposable
 {
     private const int Texture2D = 0x0DE1;
     private const int Blend = 0x0BE2;
@@ -64,6 +64,8 @@ internal sealed unsafe class FixedFunctionDraw
     private const int UnsignedByte = 0x1401;
     private const int UnsignedShort = 0x1403;
     private const int Triangles = 4;
+    private const int StreamDraw = 0x88E0;
+    private const int StaticDraw = 0x88E4;
     private const int ContextProfileMask = 0x9126;
     private const int CoreProfileBit = 1;
 
@@ -87,7 +89,18 @@ internal sealed unsafe class FixedFunctionDraw
     private readonly delegate* unmanaged<int, int, int, void*, void> colorPointer;
     private readonly delegate* unmanaged<int, int, int, void*, void> texCoordPointer;
     private readonly delegate* unmanaged<int, int, int, int, int, void*, void> drawRangeElements;
-    private readonly short[] indices;
+    private readonly delegate* unmanaged<int, int*, void> genBuffers;
+    private readonly delegate* unmanaged<int, int*, void> deleteBuffers;
+    private readonly delegate* unmanaged<int, nint, void*, int, void> bufferData;
+    private readonly delegate* unmanaged<int, nint, nint, void*, void> bufferSubData;
+    private readonly int maxQuads;
+    private int vertexStore;
+    private int indexStore;
+    // Quads already in the vertex store since it was last orphaned; later batches go after them, so
+    // a write never lands on vertices a queued draw still reads.
+    private int ringQuads;
+    private Matrix loaded;
+    private bool matricesSet;
 
     private FixedFunctionDraw(GraphicsDevice device, Func<string, IntPtr> proc, int maxQuads)
     {
@@ -111,7 +124,11 @@ internal sealed unsafe class FixedFunctionDraw
         colorPointer = (delegate* unmanaged<int, int, int, void*, void>)proc("glColorPointer");
         texCoordPointer = (delegate* unmanaged<int, int, int, void*, void>)proc("glTexCoordPointer");
         drawRangeElements = (delegate* unmanaged<int, int, int, int, int, void*, void>)proc("glDrawRangeElements");
-        indices = QuadIndices(maxQuads);
+        genBuffers = (delegate* unmanaged<int, int*, void>)proc("glGenBuffers");
+        deleteBuffers = (delegate* unmanaged<int, int*, void>)proc("glDeleteBuffers");
+        bufferData = (delegate* unmanaged<int, nint, void*, int, void>)proc("glBufferData");
+        bufferSubData = (delegate* unmanaged<int, nint, nint, void*, void>)proc("glBufferSubData");
+        this.maxQuads = maxQuads;
     }
 
     private bool Complete =>
@@ -119,7 +136,7 @@ internal sealed unsafe class FixedFunctionDraw
         && scissor != null && activeTexture != null && bindTexture != null && texParameteri != null && texEnvi != null
         && matrixMode != null && loadMatrixf != null && loadIdentity != null && bindBuffer != null
         && enableClientState != null && vertexPointer != null && colorPointer != null && texCoordPointer != null
-        && drawRangeElements != null;
+        && drawRangeElements != null && genBuffers != null && deleteBuffers != null && bufferData != null && bufferSubData != null;
 
     /// <summary>The fixed-function drawer for the current context, or null where it cannot be used.</summary>
     public static FixedFunctionDraw? TryCreate(GraphicsDevice device, int maxQuads)
@@ -148,7 +165,12 @@ internal sealed unsafe class FixedFunctionDraw
                 return null;
             }
             var made = new FixedFunctionDraw(device, SdlLibrary.SDL_GL_GetProcAddress, maxQuads);
-            return made.Complete ? made : null;
+            if (!made.Complete)
+            {
+                return null;
+            }
+            made.MakeStores();
+            return made;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -176,10 +198,16 @@ internal sealed unsafe class FixedFunctionDraw
             projection *= Matrix.CreateScale(1f, -1f, 1f);
         }
         useProgram(0);
-        matrixMode(Projection);
-        loadMatrixf(&projection.M11);
-        matrixMode(ModelView);
-        loadIdentity();
+        if (!matricesSet || projection != loaded)
+        {
+            // A matrix load makes the driver re-derive its vertex program; most draws share one.
+            matrixMode(Projection);
+            loadMatrixf(&projection.M11);
+            matrixMode(ModelView);
+            loadIdentity();
+            loaded = projection;
+            matricesSet = true;
+        }
 
         disable(DepthTest);
         disable(StencilTest);
@@ -209,21 +237,30 @@ internal sealed unsafe class FixedFunctionDraw
         texParameteri(Texture2D, WrapT, wrap);
         SetTextureTimesColour();
 
-        bindBuffer(ArrayBuffer, 0);
-        bindBuffer(ElementArrayBuffer, 0);
+        int stride = VertexPositionColorTexture.VertexDeclaration.VertexStride;
+        if (ringQuads + quads > maxQuads)
+        {
+            // A fresh store for the driver to hand out while queued draws still read the old one.
+            bindBuffer(ArrayBuffer, vertexStore);
+            bufferData(ArrayBuffer, (nint)maxQuads * 4 * stride, null, StreamDraw);
+            ringQuads = 0;
+        }
+        bindBuffer(ArrayBuffer, vertexStore);
+        bindBuffer(ElementArrayBuffer, indexStore);
+        nint offset = (nint)ringQuads * 4 * stride;
+        fixed (VertexPositionColorTexture* v = vertices)
+        {
+            bufferSubData(ArrayBuffer, offset, (nint)quads * 4 * stride, v);
+        }
         enableClientState(VertexArray);
         enableClientState(ColorArray);
         enableClientState(TextureCoordArray);
-        int stride = VertexPositionColorTexture.VertexDeclaration.VertexStride;
-        fixed (VertexPositionColorTexture* v = vertices)
-        fixed (short* i = indices)
-        {
-            byte* b = (byte*)v;
-            vertexPointer(3, Float, stride, b);
-            colorPointer(4, UnsignedByte, stride, b + 12);
-            texCoordPointer(2, Float, stride, b + 16);
-            drawRangeElements(Triangles, 0, quads * 4 - 1, quads * 6, UnsignedShort, i);
-        }
+        // The arrays start at this batch's first vertex, so the one index store serves every batch.
+        vertexPointer(3, Float, stride, (void*)offset);
+        colorPointer(4, UnsignedByte, stride, (void*)(offset + 12));
+        texCoordPointer(2, Float, stride, (void*)(offset + 16));
+        drawRangeElements(Triangles, 0, quads * 4 - 1, quads * 6, UnsignedShort, null);
+        ringQuads += quads;
         // The framework's clears go by its own record of the scissor test, which says off.
         disable(ScissorTest);
     }
@@ -268,6 +305,34 @@ internal sealed unsafe class FixedFunctionDraw
         {
             blendFuncSeparate(One, OneMinusSrcAlpha, One, OneMinusSrcAlpha);
         }
+    }
+
+    private void MakeStores()
+    {
+        int stride = VertexPositionColorTexture.VertexDeclaration.VertexStride;
+        int made;
+        genBuffers(1, &made);
+        vertexStore = made;
+        genBuffers(1, &made);
+        indexStore = made;
+        bindBuffer(ArrayBuffer, vertexStore);
+        bufferData(ArrayBuffer, (nint)maxQuads * 4 * stride, null, StreamDraw);
+        short[] indices = QuadIndices(maxQuads);
+        bindBuffer(ElementArrayBuffer, indexStore);
+        fixed (short* i = indices)
+        {
+            bufferData(ElementArrayBuffer, (nint)indices.Length * sizeof(short), i, StaticDraw);
+        }
+        bindBuffer(ArrayBuffer, 0);
+        bindBuffer(ElementArrayBuffer, 0);
+    }
+
+    public void Dispose()
+    {
+        int stores = vertexStore;
+        deleteBuffers(1, &stores);
+        stores = indexStore;
+        deleteBuffers(1, &stores);
     }
 
     /// <summary>Two triangles a quad, corners 0-1-2 and 0-2-3.</summary>

@@ -9,8 +9,8 @@ namespace Bladeline.Platform.Desktop.Rendering;
 /// between, it may still join an earlier batch of its own, provided it overlaps nothing drawn after
 /// that batch (so what shows on top stays on top). When every open batch is taken the oldest is drawn
 /// and its slot reused, so batching goes on through a long mixed frame instead of starting over.
-/// A batch is drawn through GL's fixed pipeline straight from its array, or where the context has none,
-/// with the stock BasicEffect from a ring of GPU vertices behind one fixed index buffer. Coordinates are target pixels with y up;
+/// A batch goes from its array into a ring of GPU vertices behind one fixed index buffer, drawn through
+/// GL's fixed pipeline or, where the context has none, the stock BasicEffect. Coordinates are target pixels with y up;
 /// textures and vertex colours are premultiplied by alpha.
 /// </summary>
 internal sealed class QuadBatcher : IDisposable
@@ -221,6 +221,7 @@ internal sealed class QuadBatcher : IDisposable
 
     public void Dispose()
     {
+        fixedFunction?.Dispose();
         effect?.Dispose();
         vertexBuffer?.Dispose();
         indexBuffer?.Dispose();
