@@ -36,8 +36,8 @@ public static class Program
             Console.Error.WriteLine($"Bladeline: {error}");
             return failure == DataFolderLock.Failure.HeldByAnother ? AlreadyRunning : UsageError;
         }
-        // The build record is read in the first frame; the serializer's first plan costs tens of ms.
-        _ = Task.Factory.StartNew(() => JsonUtility.Prepare(typeof(BuildInfo)), TaskCreationOptions.LongRunning);
+        // The build record is read in the first frame: its plan and the JSON library load off the window's thread.
+        _ = Task.Run(() => JsonUtility.Prepare(typeof(BuildInfo)));
         // The generated art touches no engine state, so it is built while the window and device come up.
         // On one worker: spread over every core it slows the window's own start-up more than it gains,
         // and one worker still has it ready before the first scene loads.

@@ -95,11 +95,17 @@ public sealed class ContentLibrary
         };
         if (parallel)
         {
-            Parallel.Invoke(jobs.Select(static j => (Action)(() =>
+            var each = new Action[jobs.Count];
+            for (int i = 0; i < each.Length; i++)
             {
-                j();
-                DrawingScratch.GiveBackThisThread();
-            })).ToArray());
+                Action j = jobs[i];
+                each[i] = () =>
+                {
+                    j();
+                    DrawingScratch.GiveBackThisThread();
+                };
+            }
+            Parallel.Invoke(each);
         }
         else
         {

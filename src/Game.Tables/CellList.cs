@@ -7,7 +7,7 @@ public static class CellList
 {
     /// <summary>The non-empty pieces between separators, in order; none for an empty or missing text.</summary>
     public static List<string> Strs(string? s, char separator) =>
-        s is null ? [] : [.. s.Split(separator, StringSplitOptions.RemoveEmptyEntries)];
+        s is null ? [] : new List<string>(s.Split(separator, StringSplitOptions.RemoveEmptyEntries));
 
     /// <summary>The non-empty pieces, each a decimal integer (blanks around the digits and a sign allowed).</summary>
     public static List<int> Ints(string? s, char separator)

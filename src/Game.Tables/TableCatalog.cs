@@ -56,10 +56,20 @@ public static class TableCatalog
         Entry<TableWave>(TableRowIndex.ByPosition),
     ];
 
-    private static readonly Dictionary<string, TableInfo> ByName = All.ToDictionary(t => t.Name, StringComparer.Ordinal);
+    private static readonly Dictionary<string, TableInfo> ByName = Named(All);
 
     public static TableInfo? Find(string name) => ByName.GetValueOrDefault(name);
 
     private static TableInfo Entry<T>(TableRowIndex index, bool mayBeEmpty = false)
         where T : TableRow, new() => new(typeof(T).Name, typeof(T), static () => new T(), index, mayBeEmpty);
+
+    private static Dictionary<string, TableInfo> Named(IReadOnlyList<TableInfo> all)
+    {
+        var named = new Dictionary<string, TableInfo>(all.Count, StringComparer.Ordinal);
+        for (int i = 0; i < all.Count; i++)
+        {
+            named.Add(all[i].Name, all[i]);
+        }
+        return named;
+    }
 }

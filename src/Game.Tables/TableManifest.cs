@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Buffers.Binary;
 using System.Globalization;
 using System.Text;
@@ -12,6 +13,8 @@ namespace Bladeline.Game.Tables;
 /// </summary>
 public sealed class TableManifest
 {
+    private static readonly SearchValues<char> HexDigits = SearchValues.Create("0123456789abcdefABCDEF");
+
     public const string FileName = "tables.manifest";
 
     private readonly Dictionary<string, Entry> entries;
@@ -73,7 +76,7 @@ public sealed class TableManifest
             string[] cells = line.Split('\t');
             if (cells.Length != 3 || cells[0].Length == 0
                 || !int.TryParse(cells[1], NumberStyles.None, CultureInfo.InvariantCulture, out int rows)
-                || cells[2].Length != 64 || !cells[2].All(char.IsAsciiHexDigit)
+                || cells[2].Length != 64 || cells[2].AsSpan().ContainsAnyExcept(HexDigits)
                 || !entries.TryAdd(cells[0], new Entry(rows, cells[2].ToLowerInvariant())))
             {
                 error = $"line {i + 1} of the table manifest is broken";

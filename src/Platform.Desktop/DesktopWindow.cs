@@ -111,7 +111,7 @@ public class DesktopWindow : Game
         if (frames == 0)
         {
             // Start-up cost as a player sees it, from the process start (runtime and JIT included).
-            double ms = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            double ms = ProcessAge.Milliseconds();
             Engine.Debug.Log($"First frame drawn {ms:F0} ms after the process started.");
         }
         frames++;

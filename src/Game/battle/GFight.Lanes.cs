@@ -245,7 +245,17 @@ public sealed partial class GFight
         return head.hide != 0 || !head.isVisible() ? 105f : getDistHX(head);
     }
 
-    public Monster? getAtkAbleMo(List<Monster> lane) => lane.FirstOrDefault(m => m.hide == 0);
+    public Monster? getAtkAbleMo(List<Monster> lane)
+    {
+        foreach (Monster m in lane)
+        {
+            if (m.hide == 0)
+            {
+                return m;
+            }
+        }
+        return null;
+    }
 
     public void stopWalk(List<Monster> lane) => stopLaneWalk(lane);
 

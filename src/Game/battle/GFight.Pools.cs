@@ -351,7 +351,7 @@ public sealed partial class GFight
         });
         fillPool<DeathEfct>(null, Death02Name, EffectTemplates, DeathEfEach, () => groundOrSelf,
             d => deathEfList.Insert(deathEfList.Count == 0 ? 0 : Platform.Engine.Random.Range(0, deathEfList.Count), d));
-        deathOffset = DeathOffsets.ToList();
+        deathOffset = new(DeathOffsets);
     }
 
     public bool showDeath(Monster mo)

@@ -23,8 +23,8 @@ public sealed partial class EquipPropertyManger : SingletonBase<EquipPropertyMan
     public ItemAssmblyData EquipDerJson = new();
     public PlayCollerEquipItem PlayEquipitem = new();
 
-    public List<string> EquipBuff = [.. CombatAttributes.Names];
-    public List<string> AssemblyString = [.. EquipSlots.PoolKeys];
+    public List<string> EquipBuff = new(CombatAttributes.Names);
+    public List<string> AssemblyString = new(EquipSlots.PoolKeys);
 
     private static JsonDataManager Store => JsonDataManager.GetInstance();
 

@@ -37,7 +37,9 @@ internal sealed class GpuTextures : IDisposable
         // Neither side a power of two, like most pictures: the software rasteriser compiles a draw
         // program per kind of texture size, and any size of white reads the same.
         White = new XnaTexture2D(device, 3, 3);
-        White.SetData(Enumerable.Repeat(Microsoft.Xna.Framework.Color.White, 9).ToArray());
+        var white = new Microsoft.Xna.Framework.Color[9];
+        Array.Fill(white, Microsoft.Xna.Framework.Color.White);
+        White.SetData(white);
         if (direct is { CanMakeOneChannel: true })
         {
             using var probe = new XnaTexture2D(device, 1, 1, false, SurfaceFormat.Alpha8);

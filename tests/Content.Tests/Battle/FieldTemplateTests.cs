@@ -156,6 +156,20 @@ public class FieldTemplateTests
         Assert.True(row.transform.Find("mark0")!.lossyScale.x * dir < 0f, "the chevrons face away from the hero");
     }
 
+    [Fact]
+    public void TheScenesStripsArePaintedWhileItIsBuiltAndWaitPackedForTheirFirstDraw()
+    {
+        using var host = new GameHost();
+        ContentLibrary lib = ContentLibrary.Build();
+        GameSceneParts scene = GameSceneBuilder.Build(lib, 2);
+        foreach (Platform.UI.Image strip in new[] { scene.MidImgBgs[0], scene.NearImgBgs[0] })
+        {
+            var t = (Texture2D)strip.sprite!.texture;
+            Assert.True(t.IsPainted && t.IsPacked, t.name);
+        }
+        Assert.True(((Texture2D)scene.FarImgBg.sprite!.texture).IsPainted);
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]

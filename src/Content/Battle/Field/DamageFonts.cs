@@ -41,7 +41,11 @@ public static class DamageFonts
         a.Add("mark_blood", 34, GlyphH, c => Mark(c, 2));
         a.Add("mark_thunder", 34, GlyphH, c => Mark(c, 3));
         SpriteAtlas atlas = a.Build().KeepOnlyOnGpu();
-        var digits = Characters.ToDictionary(c => c, c => atlas[Name(c)]);
+        var digits = new Dictionary<char, Platform.Rendering.Sprite>(Characters.Length);
+        foreach (char ch in Characters)
+        {
+            digits.Add(ch, atlas[Name(ch)]);
+        }
         Font Typed(string name, string mark)
         {
             var glyphs = new Dictionary<char, Platform.Rendering.Sprite>(digits) { ['a'] = atlas[mark] };
@@ -105,7 +109,11 @@ public static class DamageFonts
             c.Fill(Ellipse.Circle(6, 9, 3f), P.White);
             return;
         }
-        var paths = Strokes[ch].Select(Slanted).ToList();
+        var paths = new List<PathShape>();
+        foreach (float[] stroke in Strokes[ch])
+        {
+            paths.Add(Slanted(stroke));
+        }
         foreach (PathShape p in paths)
         {
             c.Stroke(p, 11f, P.Ink);

@@ -14,8 +14,13 @@ public static class FieldContent
     public static string PathOf(string folder, string name) => $"{folder}/{name}{AssetUtility.TemplateExtension}";
 
     /// <summary>(asset path folder, template name, builder) of every field template, with the battle's components on it.</summary>
-    public static IEnumerable<(string Folder, string Name, Func<GameObject> Build)> Builders(ContentLibrary lib) =>
-        Unwired(lib).Select(b => (b.Folder, b.Name, (Func<GameObject>)(() => Fight.PoolWiring.Wire(b.Name, b.Build()))));
+    public static IEnumerable<(string Folder, string Name, Func<GameObject> Build)> Builders(ContentLibrary lib)
+    {
+        foreach ((string Folder, string Name, Func<GameObject> Build) b in Unwired(lib))
+        {
+            yield return (b.Folder, b.Name, () => Fight.PoolWiring.Wire(b.Name, b.Build()));
+        }
+    }
 
     private static IEnumerable<(string Folder, string Name, Func<GameObject> Build)> Unwired(ContentLibrary lib)
     {

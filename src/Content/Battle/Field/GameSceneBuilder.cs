@@ -111,8 +111,7 @@ public static class GameSceneBuilder
         }
         // The scene is built while the battle loads: its pictures are painted now, not on its first frame.
         TextureWarmup.Prepare(parts.FarImgBg.sprite);
-        TextureWarmup.Prepare(lib.GetSprite(BackgroundPainter.MidName(biome)));
-        TextureWarmup.Prepare(lib.GetSprite(BackgroundPainter.NearName(biome)));
+        TextureWarmup.PrepareAndPack(lib.GetSprite(BackgroundPainter.MidName(biome)), lib.GetSprite(BackgroundPainter.NearName(biome)));
     }
 
     /// <summary>

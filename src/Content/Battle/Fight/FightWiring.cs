@@ -18,7 +18,7 @@ public static class FightWiring
     {
         GFight fight = parts.Root.AddComponent<GFight>();
         parts.Root.AddComponent<MonstorMgr>();
-        fight.walls = parts.Walls.ToList();
+        fight.walls = new(parts.Walls);
         fight.ground = parts.Ground;
         fight.hpbar = HpBarWired(parts.HpBar);
         fight.buleEf = parts.BlueLight;
@@ -47,13 +47,17 @@ public static class FightWiring
         parts.Camera.gameObject.AddComponent<ShakeCamara>().cam = parts.Camera;
         GameBgRoot root = rootGo.AddComponent<GameBgRoot>();
         root.tipView = parts.TipView;
-        root.chapterBgEfct = parts.ChapterBgEfct.ToList();
+        root.chapterBgEfct = new(parts.ChapterBgEfct);
         root.angry = parts.Angry;
-        root.darkEfctList = parts.DarkEfctList.Select(d => d.GetComponent<DarkScreenEf>() ?? d.AddComponent<DarkScreenEf>()).ToList();
+        root.darkEfctList = new(parts.DarkEfctList.Count);
+        foreach (GameObject d in parts.DarkEfctList)
+        {
+            root.darkEfctList.Add(d.GetComponent<DarkScreenEf>() ?? d.AddComponent<DarkScreenEf>());
+        }
         root.bossRoot = parts.BossRoot;
         root.farImgBg = parts.FarImgBg;
-        root.midImgBgs = parts.MidImgBgs.ToList();
-        root.nearImgBgs = parts.NearImgBgs.ToList();
+        root.midImgBgs = new(parts.MidImgBgs);
+        root.nearImgBgs = new(parts.NearImgBgs);
         root.fightBg = parts.FightBg;
         Strip(parts.MidImgBgs, GameSceneBuilder.MidScale);
         Strip(parts.NearImgBgs, GameSceneBuilder.NearScale);
@@ -70,7 +74,7 @@ public static class FightWiring
             mb.mscale = rate;
             if (i == 0)
             {
-                mb.imgList = pictures.ToList();
+                mb.imgList = new(pictures);
             }
         }
     }

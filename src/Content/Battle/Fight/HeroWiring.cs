@@ -33,8 +33,16 @@ public static class HeroWiring
 
         act.Anitor = body.GetComponent<Animator>();
         act.eventObj = body;
-        act.HeroTx = Enumerable.Range(0, HeroEffects.MoveEffects.Length).Select(i => Child(root, HeroTemplate.MoveEffectPath(i))).ToList();
-        act.buffEfct = HeroEffects.BuffEffects.Select(n => Child(root, HeroTemplate.EffectPath(n))).ToList();
+        act.HeroTx = new List<GameObject>(HeroEffects.MoveEffects.Length);
+        for (int i = 0; i < HeroEffects.MoveEffects.Length; i++)
+        {
+            act.HeroTx.Add(Child(root, HeroTemplate.MoveEffectPath(i)));
+        }
+        act.buffEfct = new List<GameObject>(HeroEffects.BuffEffects.Length);
+        foreach (string n in HeroEffects.BuffEffects)
+        {
+            act.buffEfct.Add(Child(root, HeroTemplate.EffectPath(n)));
+        }
         return root;
     }
 

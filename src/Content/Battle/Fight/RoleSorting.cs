@@ -29,7 +29,14 @@ public static class RoleSorting
     public static SortingGroup MonsterModel(MonsterModel model)
     {
         Renderer[] parts = model.Skin.parts;
-        bool below = parts.Length > 0 && parts.All(r => r.sortingOrder < MonsterOrder);
-        return Group(model.Root, below ? parts.Min(r => r.sortingOrder) : MonsterOrder);
+        int lowest = int.MaxValue;
+        int highest = int.MinValue;
+        foreach (Renderer r in parts)
+        {
+            lowest = Math.Min(lowest, r.sortingOrder);
+            highest = Math.Max(highest, r.sortingOrder);
+        }
+        bool below = parts.Length > 0 && highest < MonsterOrder;
+        return Group(model.Root, below ? lowest : MonsterOrder);
     }
 }

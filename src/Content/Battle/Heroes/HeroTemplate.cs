@@ -63,7 +63,15 @@ public static class HeroTemplate
         var skin = new GameObject(Skin, body.transform);
         SkinnedMeshRenderer skinRenderer = skin.AddComponent<SkinnedMeshRenderer>();
         // The body's own parts only: the weapon and the sword glows keep their colours in a hit flash.
-        skinRenderer.parts = rig.Bones.Values.Select(b => b.GetComponent<SpriteRenderer>()).OfType<Renderer>().ToArray();
+        var parts = new List<Renderer>(rig.Bones.Count);
+        foreach (Transform bone in rig.Bones.Values)
+        {
+            if (bone.GetComponent<SpriteRenderer>() is { } part)
+            {
+                parts.Add(part);
+            }
+        }
+        skinRenderer.parts = parts.ToArray();
         skinRenderer.sharedMaterial = new Material();
 
         var probe = new GameObject(SizeProbe, body.transform);

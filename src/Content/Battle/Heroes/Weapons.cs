@@ -58,7 +58,15 @@ public static class Weapons
         return root;
     }
 
-    public static List<GameObject> Templates(ContentLibrary lib) => Models.Select(m => Template(lib, m.Model)).ToList();
+    public static List<GameObject> Templates(ContentLibrary lib)
+    {
+        var templates = new List<GameObject>(Models.Length);
+        foreach (var m in Models)
+        {
+            templates.Add(Template(lib, m.Model));
+        }
+        return templates;
+    }
 
     private static void Sword(Canvas c, int quality)
     {

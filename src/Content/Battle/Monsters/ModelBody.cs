@@ -81,9 +81,23 @@ public static class ModelBody
     public static MonsterModel Finish(int moId, RigBuilder rig, MonsterClips clips, float halfWidthTexels)
     {
         GameObject root = rig.Root;
-        SpriteRenderer[] parts = root.GetComponentsInChildren<SpriteRenderer>(true).Where(r => !IsEffect(r.transform, root.transform)).ToArray();
+        var body = new List<SpriteRenderer>();
+        float top = float.MinValue;
+        foreach (SpriteRenderer r in root.GetComponentsInChildren<SpriteRenderer>(true))
+        {
+            if (!IsEffect(r.transform, root.transform))
+            {
+                body.Add(r);
+                top = MathF.Max(top, Top(r));
+            }
+        }
+        if (body.Count == 0)
+        {
+            throw new InvalidOperationException($"Monster model {moId} has no body parts.");
+        }
+        SpriteRenderer[] parts = body.ToArray();
         float scale = root.transform.localScale.y * BodyScale;
-        float laneHeight = Math.Max(0f, (parts.Max(Top) - TipZeroAboveFeet) * TipRate + BarDrop + 14f);
+        float laneHeight = Math.Max(0f, (top - TipZeroAboveFeet) * TipRate + BarDrop + 14f);
         float laneWidth = U(halfWidthTexels) * scale + 2f;
         var skinGo = new GameObject(N.Skin, root.transform);
         SkinnedMeshRenderer skin = skinGo.AddComponent<SkinnedMeshRenderer>();

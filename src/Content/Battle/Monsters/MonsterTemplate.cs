@@ -53,7 +53,11 @@ public sealed class MonsterTemplate
 
     public static MonsterTemplate Build(SpriteAtlas atlas)
     {
-        MonsterModel[] models = MonsterArt.Designs.Select(d => d.Build(atlas)).ToArray();
+        var models = new MonsterModel[MonsterArt.Designs.Length];
+        for (int i = 0; i < models.Length; i++)
+        {
+            models[i] = MonsterArt.Designs[i].Build(atlas);
+        }
 
         GameObject root = GameObject.CreateTemplate(N.Template);
         GameObject bodyParent = EffectParts.Node(root.transform, N.BodyParent);

@@ -125,7 +125,14 @@ public sealed class GuideStep : Behaviour
                 send("act_stage_0_1_3_pass");
                 break;
             case 15:
-                Guide.underGuideMoList.FirstOrDefault(m => m && !m.isDeath)?.guideSFBossEscape();
+                foreach (Roles.Monster m in Guide.underGuideMoList)
+                {
+                    if (m && !m.isDeath)
+                    {
+                        m.guideSFBossEscape();
+                        break;
+                    }
+                }
                 break;
         }
     }

@@ -40,8 +40,21 @@ public sealed class DesignTableCheck : SingletonBase<DesignTableCheck>
     }
 
     /// <summary>Whether the manifest or one of <paramref name="tables"/> has still to answer.</summary>
-    public bool Pending(IEnumerable<string> tables) =>
-        !answered || tables.Any(n => TableCatalog.Find(n) is { } info && GameEntry.DataTable.IsLoadingDataTable(info.RowType));
+    public bool Pending(IEnumerable<string> tables)
+    {
+        if (!answered)
+        {
+            return true;
+        }
+        foreach (string n in tables)
+        {
+            if (TableCatalog.Find(n) is { } info && GameEntry.DataTable.IsLoadingDataTable(info.RowType))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
 
     /// <summary>Null when every table loaded and matches what was baked; else the first fault.</summary>
     public string? Fault(IEnumerable<string> tables)
