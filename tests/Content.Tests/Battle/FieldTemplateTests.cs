@@ -189,6 +189,8 @@ public class FieldTemplateTests
             Assert.Equal(0f, strip[0].transform.localPosition.x);
             Assert.Equal(width, strip[2].transform.localPosition.x);
             Assert.Equal(-width, strip[1].transform.localPosition.x);
+            // A strip keeps only its rows up to the skyline: its pictures are that tall, a pixel a row, not stretched.
+            Assert.All(strip, i => Assert.Equal(i.sprite!.rect.height, i.rectTransform.sizeDelta.y));
         }
         Assert.All(scene.ChapterBgEfct, e => Assert.False(e.activeSelf));
         Assert.False(scene.Angry.activeSelf);
