@@ -37,4 +37,14 @@ internal static class SdlLibrary
         }
         return IntPtr.Zero;
     }
+
+    [DllImport(Name, CallingConvention = CallingConvention.Cdecl)]
+    public static extern IntPtr SDL_GL_GetCurrentContext();
+
+    [DllImport(Name, CallingConvention = CallingConvention.Cdecl)]
+    public static extern IntPtr SDL_GL_GetProcAddress([MarshalAs(UnmanagedType.LPUTF8Str)] string proc);
+
+    [DllImport(Name, CallingConvention = CallingConvention.Cdecl)]
+    [return: MarshalAs(UnmanagedType.Bool)]
+    public static extern bool SDL_GL_ExtensionSupported([MarshalAs(UnmanagedType.LPUTF8Str)] string extension);
 }

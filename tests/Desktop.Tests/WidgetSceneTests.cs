@@ -28,6 +28,12 @@ public class WidgetSceneTests
         Assert.True(Count(img, 15, 101, 400, 139, c => c.R > 200 && c.G > 200 && c.B > 200) > 150, "English line");
         Assert.True(Count(img, 15, 101, 400, 139, c => c.B > 200 && c.R < 150) > 40, "English colour run");
 
+        // Glyph cells over the light input fields keep the field's colour between strokes: one-channel
+        // glyph pages must give their coverage as alpha too, not only as colour.
+        static bool Dark(Rgb c) => c.R < 100 && c.G < 100 && c.B < 100;
+        Assert.True(Count(img, 36, 333, 250, 357, Dark) < 1000, "typed text over its field");
+        Assert.True(Count(img, 288, 333, 508, 357, Dark) < 300, "placeholder over its field");
+
         // Button, slider fill, filled images, raw image gradient.
         Assert.True(Count(img, 30, 165, 195, 240, c => c.G > 150 && c.R < 120 && c.B < 120) > 2000, "green button");
         Assert.True(Count(img, 30, 270, 330, 300, c => c.R > 220 && c.G > 120 && c.G < 190 && c.B < 80) > 2000, "slider fill");

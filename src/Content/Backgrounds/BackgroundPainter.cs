@@ -20,6 +20,26 @@ public static class BackgroundPainter
     public const int NearWidth = 2048;
     public const int NearHeight = 420;
 
+    /// <summary>
+    /// Rows of the middle strip up to one clear row above its highest ridge or tree: the rest is sky,
+    /// which the far picture shows. The strip tests check that nothing is painted above them.
+    /// </summary>
+    public static int MidRows(Biome b) => b.Kind switch
+    {
+        BiomeKind.Forest => 465,
+        BiomeKind.DesertRuins => 466,
+        _ => 514,
+    };
+
+    /// <summary>The near strip's rows up to one clear row above its highest tree, column or rock.</summary>
+    public static int NearRows(Biome b) => b.Kind switch
+    {
+        BiomeKind.Forest => 392,
+        BiomeKind.DesertRuins => 356,
+        BiomeKind.SnowPeaks => NearHeight,
+        _ => 326,
+    };
+
     /// <summary>Chapter n's pictures are "bg_c{n}_far", "_mid" and "_near" (chapters 1..4: forest, desert ruins, snow peaks, volcano).</summary>
     public static string FarName(Biome b) => $"bg_c{(int)b.Kind}_far";
 

@@ -26,8 +26,9 @@ public sealed class BackgroundSet
         {
             // Strips hang from their bottom edge: the ground line. The far picture is half resolution.
             Add(sprites, BackgroundPainter.FarName(b), BackgroundPainter.FarWidth, BackgroundPainter.FarHeight, c => BackgroundPainter.PaintFar(c, b), BackgroundPainter.FarPixelsPerUnit, parallel);
-            Add(sprites, BackgroundPainter.MidName(b), BackgroundPainter.MidWidth, BackgroundPainter.MidHeight, c => BackgroundPainter.PaintMid(c, b), 100f, parallel);
-            Add(sprites, BackgroundPainter.NearName(b), BackgroundPainter.NearWidth, BackgroundPainter.NearHeight, c => BackgroundPainter.PaintNear(c, b), 100f, parallel);
+            // The strips keep only the rows up to their skyline; they hang from the bottom, so they stand where they did.
+            Add(sprites, BackgroundPainter.MidName(b), BackgroundPainter.MidWidth, BackgroundPainter.MidHeight, c => BackgroundPainter.PaintMid(c, b), 100f, parallel, BackgroundPainter.MidRows(b));
+            Add(sprites, BackgroundPainter.NearName(b), BackgroundPainter.NearWidth, BackgroundPainter.NearHeight, c => BackgroundPainter.PaintNear(c, b), 100f, parallel, BackgroundPainter.NearRows(b));
         }
         var groundMap = new Dictionary<string, Texture2D>(StringComparer.Ordinal);
         for (int g = 1; g <= GroundPainter.Count; g++)
@@ -39,23 +40,26 @@ public sealed class BackgroundSet
         return new BackgroundSet(sprites, groundMap);
     }
 
-    private static void Add(Dictionary<string, Sprite> sprites, string name, int width, int height, Action<Canvas> paint, float pixelsPerUnit, bool parallel)
+    private static void Add(Dictionary<string, Sprite> sprites, string name, int width, int height, Action<Canvas> paint, float pixelsPerUnit, bool parallel, int? rows = null)
     {
-        var t = new Texture2D(width, height, () => PaintInBands(width, height, paint, parallel)) { name = name };
-        Sprite s = Sprite.Create(t, new Rect(0, 0, width, height), new Vector2(0.5f, 0f), pixelsPerUnit);
+        int kept = rows ?? height;
+        var t = new Texture2D(width, kept, () => PaintInBands(width, height, paint, parallel, kept)) { name = name };
+        Sprite s = Sprite.Create(t, new Rect(0, 0, width, kept), new Vector2(0.5f, 0f), pixelsPerUnit);
         s.name = name;
         sprites.Add(name, s);
     }
 
     /// <summary>
     /// Paints one picture in horizontal bands at once: every band runs the whole drawing, clipped to
-    /// itself, so a large picture takes a fraction of its time on a single core.
+    /// itself, so a large picture takes a fraction of its time on a single core. Only the lowest
+    /// <paramref name="rows"/> (all by default) are kept.
     /// </summary>
-    internal static Color32[] PaintInBands(int width, int height, Action<Canvas> paint, bool parallel)
+    internal static Color32[] PaintInBands(int width, int height, Action<Canvas> paint, bool parallel, int? rows = null)
     {
-        var pixels = new Color32[width * height];
+        int kept = rows ?? height;
+        var pixels = new Color32[width * kept];
         const int bands = 4;
-        void Band(int band) => paint(new Canvas(pixels, width, 0, 0, width, height).Clipped(0, height * band / bands, width, height * (band + 1) / bands));
+        void Band(int band) => paint(new Canvas(pixels, width, height, kept).Clipped(0, kept * band / bands, width, kept * (band + 1) / bands));
         DrawingScratch.Run(bands, Band, parallel);
         return pixels;
     }

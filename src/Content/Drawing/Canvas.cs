@@ -18,12 +18,30 @@ public readonly struct Canvas
     private readonly int clipY0;
     private readonly int clipX1;
     private readonly int clipY1;
+    // Rows from the bottom that have pixels; a canvas may be laid out taller than what it keeps.
+    private readonly int rows;
 
     public Canvas(Color32[] pixels, int stride, int originX, int originY, int width, int height)
+        : this(pixels, stride, originX, originY, width, height, height)
     {
-        if (originX < 0 || originY < 0 || width < 0 || height < 0 || originX + width > stride || (originY + height) * stride > pixels.Length)
+    }
+
+    /// <summary>
+    /// A canvas laid out <paramref name="height"/> rows tall whose pixels hold only its lowest
+    /// <paramref name="rows"/>: a picture that is clear above some line keeps only what lies below it,
+    /// and its painter still lays out on the whole height. Nothing is drawn above the kept rows.
+    /// </summary>
+    public Canvas(Color32[] pixels, int width, int height, int rows)
+        : this(pixels, width, 0, 0, width, height, rows)
+    {
+    }
+
+    private Canvas(Color32[] pixels, int stride, int originX, int originY, int width, int height, int rows)
+    {
+        if (originX < 0 || originY < 0 || width < 0 || height < 0 || rows < 0 || rows > height || originX + width > stride
+            || (originY + rows) * stride > pixels.Length)
         {
-            throw new ArgumentOutOfRangeException(nameof(width), $"Window {originX},{originY} {width}×{height} lies outside the pixels.");
+            throw new ArgumentOutOfRangeException(nameof(width), $"Window {originX},{originY} {width}×{height} ({rows} rows kept) lies outside the pixels.");
         }
         this.pixels = pixels;
         this.stride = stride;
@@ -31,19 +49,20 @@ public readonly struct Canvas
         this.originY = originY;
         Width = width;
         Height = height;
+        this.rows = rows;
         clipX0 = 0;
         clipY0 = 0;
         clipX1 = width;
-        clipY1 = height;
+        clipY1 = rows;
     }
 
     private Canvas(Canvas c, int x0, int y0, int x1, int y1)
-        : this(c.pixels, c.stride, c.originX, c.originY, c.Width, c.Height)
+        : this(c.pixels, c.stride, c.originX, c.originY, c.Width, c.Height, c.rows)
     {
         clipX0 = Math.Clamp(x0, 0, Width);
-        clipY0 = Math.Clamp(y0, 0, Height);
+        clipY0 = Math.Clamp(y0, 0, rows);
         clipX1 = Math.Clamp(x1, clipX0, Width);
-        clipY1 = Math.Clamp(y1, clipY0, Height);
+        clipY1 = Math.Clamp(y1, clipY0, rows);
     }
 
     public Canvas(Texture2D texture)

@@ -63,16 +63,18 @@ public sealed partial class GFight
                 farImgBg.sprite = mgr.getBgSprite(row.BackAway);
                 Platform.UI.TextureWarmup.Prepare(farImgBg.sprite);
             }
-            dress(midImgBgs, mgr.getBgSprite(row.BackMid), MidBgWidth);
-            dress(nearImgBgs, mgr.getBgSprite(row.BackNear), NearBgWidth);
+            Sprite? mid = mgr.getBgSprite(row.BackMid);
+            Sprite? near = mgr.getBgSprite(row.BackNear);
+            // Painted now, while the stage loads, rather than on the first frame that shows them.
+            Platform.UI.TextureWarmup.PrepareAndPack(mid, near);
+            dress(midImgBgs, mid, MidBgWidth);
+            dress(nearImgBgs, near, NearBgWidth);
         }
         initRoadTexture();
     }
 
     private static void dress(List<Platform.UI.Image> pictures, Sprite? sprite, float width)
     {
-        // Painted now, while the stage loads, rather than on the first frame that shows it.
-        Platform.UI.TextureWarmup.Prepare(sprite);
         foreach (Platform.UI.Image img in pictures)
         {
             img.sprite = sprite;

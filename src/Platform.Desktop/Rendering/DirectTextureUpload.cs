@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 using Color32 = Bladeline.Platform.Rendering.Color32;
 using XnaTexture = Microsoft.Xna.Framework.Graphics.Texture;
 
@@ -51,25 +50,25 @@ internal sealed unsafe class DirectTextureUpload
         try
         {
             SdlLibrary.EnsureResolver();
-            if (SDL_GL_GetCurrentContext() == IntPtr.Zero)
+            if (SdlLibrary.SDL_GL_GetCurrentContext() == IntPtr.Zero)
             {
                 return null;
             }
-            IntPtr bind = SDL_GL_GetProcAddress("glBindTexture");
-            IntPtr get = SDL_GL_GetProcAddress("glGetIntegerv");
-            IntPtr store = SDL_GL_GetProcAddress("glPixelStorei");
-            IntPtr sub = SDL_GL_GetProcAddress("glTexSubImage2D");
-            IntPtr error = SDL_GL_GetProcAddress("glGetError");
+            IntPtr bind = SdlLibrary.SDL_GL_GetProcAddress("glBindTexture");
+            IntPtr get = SdlLibrary.SDL_GL_GetProcAddress("glGetIntegerv");
+            IntPtr store = SdlLibrary.SDL_GL_GetProcAddress("glPixelStorei");
+            IntPtr sub = SdlLibrary.SDL_GL_GetProcAddress("glTexSubImage2D");
+            IntPtr error = SdlLibrary.SDL_GL_GetProcAddress("glGetError");
             if (bind == IntPtr.Zero || get == IntPtr.Zero || store == IntPtr.Zero || sub == IntPtr.Zero || error == IntPtr.Zero)
             {
                 return null;
             }
             // One-channel textures read as (a, a, a, a) through a swizzle, so text keeps the shader
             // and the premultiplied blend of everything else.
-            bool oneChannel = SDL_GL_ExtensionSupported("GL_ARB_texture_rg")
-                && (SDL_GL_ExtensionSupported("GL_ARB_texture_swizzle") || SDL_GL_ExtensionSupported("GL_EXT_texture_swizzle"));
-            IntPtr image = oneChannel ? SDL_GL_GetProcAddress("glTexImage2D") : IntPtr.Zero;
-            IntPtr parameter = oneChannel ? SDL_GL_GetProcAddress("glTexParameteri") : IntPtr.Zero;
+            bool oneChannel = SdlLibrary.SDL_GL_ExtensionSupported("GL_ARB_texture_rg")
+                && (SdlLibrary.SDL_GL_ExtensionSupported("GL_ARB_texture_swizzle") || SdlLibrary.SDL_GL_ExtensionSupported("GL_EXT_texture_swizzle"));
+            IntPtr image = oneChannel ? SdlLibrary.SDL_GL_GetProcAddress("glTexImage2D") : IntPtr.Zero;
+            IntPtr parameter = oneChannel ? SdlLibrary.SDL_GL_GetProcAddress("glTexParameteri") : IntPtr.Zero;
             return new DirectTextureUpload(bind, get, store, sub, error, image, parameter);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or InvalidOperationException)
@@ -174,7 +173,8 @@ internal sealed unsafe class DirectTextureUpload
         return !refused;
     }
 
-    private static int GlName(XnaTexture texture)
+    /// <summary>The texture's GL name, or -1 where the framework does not expose it.</summary>
+    public static int GlName(XnaTexture texture)
     {
         try
         {
@@ -189,13 +189,4 @@ internal sealed unsafe class DirectTextureUpload
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "glTexture")]
     private static extern ref int GlTextureField(XnaTexture texture);
 
-    [DllImport(SdlLibrary.Name, CallingConvention = CallingConvention.Cdecl)]
-    private static extern IntPtr SDL_GL_GetCurrentContext();
-
-    [DllImport(SdlLibrary.Name, CallingConvention = CallingConvention.Cdecl)]
-    private static extern IntPtr SDL_GL_GetProcAddress([MarshalAs(UnmanagedType.LPUTF8Str)] string proc);
-
-    [DllImport(SdlLibrary.Name, CallingConvention = CallingConvention.Cdecl)]
-    [return: MarshalAs(UnmanagedType.Bool)]
-    private static extern bool SDL_GL_ExtensionSupported([MarshalAs(UnmanagedType.LPUTF8Str)] string extension);
 }

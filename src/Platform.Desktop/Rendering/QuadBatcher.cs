@@ -4,12 +4,13 @@ using Microsoft.Xna.Framework.Graphics;
 namespace Bladeline.Platform.Desktop.Rendering;
 
 /// <summary>
-/// Draws textured quads with the stock BasicEffect in as few draws as the painter's order allows. A
+/// Draws textured quads in as few draws as the painter's order allows. A
 /// quad joins the last batch of its texture, sampler, blend and clip; when another texture came in
 /// between, it may still join an earlier batch of its own, provided it overlaps nothing drawn after
 /// that batch (so what shows on top stays on top). When every open batch is taken the oldest is drawn
 /// and its slot reused, so batching goes on through a long mixed frame instead of starting over.
-/// Quads go straight from their batch's array into a ring of GPU vertices behind one fixed index buffer. Coordinates are target pixels with y up;
+/// A batch goes from its array into a ring of GPU vertices behind one fixed index buffer, drawn through
+/// GL's fixed pipeline or, where the context has none, the stock BasicEffect. Coordinates are target pixels with y up;
 /// textures and vertex colours are premultiplied by alpha.
 /// </summary>
 internal sealed class QuadBatcher : IDisposable
@@ -18,9 +19,12 @@ internal sealed class QuadBatcher : IDisposable
     private const int MaxBatches = 32;
 
     private readonly GraphicsDevice device;
-    private readonly BasicEffect effect;
-    private readonly DynamicVertexBuffer vertexBuffer;
-    private readonly IndexBuffer indexBuffer;
+    // The fixed pipeline where the context has one; else the framework's effect and GPU vertex stores.
+    private readonly FixedFunctionDraw? fixedFunction;
+    private readonly BasicEffect? effect;
+    private readonly DynamicVertexBuffer? vertexBuffer;
+    private readonly IndexBuffer? indexBuffer;
+    private Matrix projection = Matrix.Identity;
     private readonly Batch[] batches = new Batch[MaxBatches];
     private readonly RasterizerState clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private readonly RasterizerState unclipped = new() { CullMode = CullMode.None, ScissorTestEnable = false };
@@ -35,27 +39,24 @@ internal sealed class QuadBatcher : IDisposable
     public QuadBatcher(GraphicsDevice device)
     {
         this.device = device;
-        effect = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true, LightingEnabled = false };
-        var indices = new short[MaxQuads * 6];
-        for (int i = 0; i < MaxQuads; i++)
-        {
-            int v = i * 4;
-            int k = i * 6;
-            indices[k] = (short)v;
-            indices[k + 1] = (short)(v + 1);
-            indices[k + 2] = (short)(v + 2);
-            indices[k + 3] = (short)v;
-            indices[k + 4] = (short)(v + 2);
-            indices[k + 5] = (short)(v + 3);
-        }
-        indexBuffer = new IndexBuffer(device, IndexElementSize.SixteenBits, indices.Length, BufferUsage.WriteOnly);
-        indexBuffer.SetData(indices);
-        vertexBuffer = new DynamicVertexBuffer(device, VertexPositionColorTexture.VertexDeclaration, MaxQuads * 4, BufferUsage.WriteOnly);
         for (int i = 0; i < MaxBatches; i++)
         {
             batches[i] = new Batch();
         }
+        fixedFunction = FixedFunctionDraw.TryCreate(device, MaxQuads);
+        if (fixedFunction is not null)
+        {
+            return;
+        }
+        effect = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true, LightingEnabled = false };
+        short[] indices = FixedFunctionDraw.QuadIndices(MaxQuads);
+        indexBuffer = new IndexBuffer(device, IndexElementSize.SixteenBits, indices.Length, BufferUsage.WriteOnly);
+        indexBuffer.SetData(indices);
+        vertexBuffer = new DynamicVertexBuffer(device, VertexPositionColorTexture.VertexDeclaration, MaxQuads * 4, BufferUsage.WriteOnly);
     }
+
+    /// <summary>Whether quads go through GL's fixed pipeline rather than the framework's effect.</summary>
+    public bool FixedFunction => fixedFunction is not null;
 
     /// <summary>Premultiplied alpha; the alpha channel accumulates coverage for targets drawn later.</summary>
     public static readonly BlendState Alpha = new()
@@ -93,9 +94,13 @@ internal sealed class QuadBatcher : IDisposable
     /// <summary>Starts drawing into a target of the given size (the current render target).</summary>
     public void Begin(int width, int height)
     {
-        effect.World = Matrix.Identity;
-        effect.View = Matrix.Identity;
-        effect.Projection = Matrix.CreateOrthographicOffCenter(0, width, 0, height, -1f, 1f);
+        projection = Matrix.CreateOrthographicOffCenter(0, width, 0, height, -1f, 1f);
+        if (effect is not null)
+        {
+            effect.World = Matrix.Identity;
+            effect.View = Matrix.Identity;
+            effect.Projection = projection;
+        }
     }
 
     public void SetState(Texture2D tex, SamplerState samplerState, BlendState blendState, Rectangle? clip)
@@ -178,13 +183,20 @@ internal sealed class QuadBatcher : IDisposable
         {
             return;
         }
+        if (fixedFunction is not null)
+        {
+            fixedFunction.Draw(b.Vertices, b.Quads, projection, b.Texture!, b.Sampler, b.Blend, b.Scissor);
+            DrawCalls++;
+            b.Quads = 0;
+            return;
+        }
         if (ringQuads + b.Quads > MaxQuads)
         {
             ringQuads = 0;
         }
         int stride = VertexPositionColorTexture.VertexDeclaration.VertexStride;
         SetDataOptions mode = ringQuads == 0 ? SetDataOptions.Discard : SetDataOptions.NoOverwrite;
-        vertexBuffer.SetData(ringQuads * 4 * stride, b.Vertices, 0, b.Quads * 4, stride, mode);
+        vertexBuffer!.SetData(ringQuads * 4 * stride, b.Vertices, 0, b.Quads * 4, stride, mode);
         device.DepthStencilState = DepthStencilState.None;
         device.Indices = indexBuffer;
         device.SetVertexBuffer(vertexBuffer);
@@ -198,7 +210,7 @@ internal sealed class QuadBatcher : IDisposable
         {
             device.RasterizerState = unclipped;
         }
-        effect.Texture = b.Texture;
+        effect!.Texture = b.Texture;
         effect.CurrentTechnique.Passes[0].Apply();
         device.SamplerStates[0] = b.Sampler;
         device.DrawIndexedPrimitives(PrimitiveType.TriangleList, ringQuads * 4, 0, b.Quads * 2);
@@ -209,9 +221,10 @@ internal sealed class QuadBatcher : IDisposable
 
     public void Dispose()
     {
-        effect.Dispose();
-        vertexBuffer.Dispose();
-        indexBuffer.Dispose();
+        fixedFunction?.Dispose();
+        effect?.Dispose();
+        vertexBuffer?.Dispose();
+        indexBuffer?.Dispose();
         clipped.Dispose();
         unclipped.Dispose();
     }

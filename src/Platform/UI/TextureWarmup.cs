@@ -45,6 +45,28 @@ public static class TextureWarmup
         }
     }
 
+    /// <summary>
+    /// Paints pictures a loading screen hides until their first draw and keeps them packed till then.
+    /// When any was painted, the painting's garbage is collected now, behind the loading screen: it would
+    /// otherwise still be in memory beside the pictures' GPU copies when they are first drawn.
+    /// </summary>
+    public static void PrepareAndPack(params ReadOnlySpan<Sprite?> sprites)
+    {
+        bool painted = false;
+        foreach (Sprite? s in sprites)
+        {
+            if (s?.texture is Texture2D { IsPainted: false, format: TextureFormat.RGBA32 } t)
+            {
+                t.PrepareAndPack();
+                painted = true;
+            }
+        }
+        if (painted)
+        {
+            GC.Collect();
+        }
+    }
+
     public static void Prepare(Texture? texture)
     {
         if (texture is Texture2D { IsPainted: false } t)

@@ -1,3 +1,4 @@
+using Bladeline.Content.Drawing;
 using Bladeline.Content.Backgrounds;
 using Bladeline.Platform.Rendering;
 using Xunit;
@@ -95,6 +96,52 @@ public class BackgroundTests
             // The near strip is stretched to 2524 wide; its texture stays within 2048.
             Assert.InRange(near.rect.width, 1024f, 2048f);
             Assert.All(((Texture2D)far.texture).Pixels, p => Assert.Equal(255, p.a));
+        }
+    }
+
+    public static TheoryData<int, bool> StripLayers()
+    {
+        var d = new TheoryData<int, bool>();
+        for (int i = 0; i < Biome.All.Length; i++)
+        {
+            d.Add(i, false);
+            d.Add(i, true);
+        }
+        return d;
+    }
+
+    /// <summary>
+    /// A strip keeps its rows up to the skyline only: painted whole, it has nothing above them, and
+    /// the rows it keeps are the whole picture's, pixel for pixel.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(StripLayers))]
+    public void AStripKeepsEveryRowItPaintsAndNoneOfTheSky(int biome, bool near)
+    {
+        Biome b = Biome.All[biome];
+        (string name, int width, int height) = near
+            ? (BackgroundPainter.NearName(b), BackgroundPainter.NearWidth, BackgroundPainter.NearHeight)
+            : (BackgroundPainter.MidName(b), BackgroundPainter.MidWidth, BackgroundPainter.MidHeight);
+        var whole = new Color32[width * height];
+        var canvas = new Canvas(whole, width, 0, 0, width, height);
+        if (near)
+        {
+            BackgroundPainter.PaintNear(canvas, b);
+        }
+        else
+        {
+            BackgroundPainter.PaintMid(canvas, b);
+        }
+        var kept = (Texture2D)Built.Library.GetSprite(name).texture;
+        Assert.Equal(width, kept.width);
+        for (int i = kept.height * width; i < whole.Length; i++)
+        {
+            Assert.True(whole[i].a == 0, $"{name}: painted at row {i / width}, above the {kept.height} rows it keeps");
+        }
+        Color32[] rows = kept.Pixels;
+        for (int i = 0; i < rows.Length; i++)
+        {
+            Assert.True(rows[i].Equals(whole[i]), $"{name}: pixel ({i % width}, {i / width}) differs from the whole picture's");
         }
     }
 }

@@ -156,6 +156,20 @@ public class FieldTemplateTests
         Assert.True(row.transform.Find("mark0")!.lossyScale.x * dir < 0f, "the chevrons face away from the hero");
     }
 
+    [Fact]
+    public void TheScenesStripsArePaintedWhileItIsBuiltAndWaitPackedForTheirFirstDraw()
+    {
+        using var host = new GameHost();
+        ContentLibrary lib = ContentLibrary.Build();
+        GameSceneParts scene = GameSceneBuilder.Build(lib, 2);
+        foreach (Platform.UI.Image strip in new[] { scene.MidImgBgs[0], scene.NearImgBgs[0] })
+        {
+            var t = (Texture2D)strip.sprite!.texture;
+            Assert.True(t.IsPainted && t.IsPacked, t.name);
+        }
+        Assert.True(((Texture2D)scene.FarImgBg.sprite!.texture).IsPainted);
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
@@ -175,6 +189,8 @@ public class FieldTemplateTests
             Assert.Equal(0f, strip[0].transform.localPosition.x);
             Assert.Equal(width, strip[2].transform.localPosition.x);
             Assert.Equal(-width, strip[1].transform.localPosition.x);
+            // A strip keeps only its rows up to the skyline: its pictures are that tall, a pixel a row, not stretched.
+            Assert.All(strip, i => Assert.Equal(i.sprite!.rect.height, i.rectTransform.sizeDelta.y));
         }
         Assert.All(scene.ChapterBgEfct, e => Assert.False(e.activeSelf));
         Assert.False(scene.Angry.activeSelf);

@@ -103,16 +103,26 @@ public static class GameSceneBuilder
         parts.FarImgBg.sprite = lib.GetSprite(BackgroundPainter.FarName(biome));
         foreach (Image mid in parts.MidImgBgs)
         {
-            mid.sprite = lib.GetSprite(BackgroundPainter.MidName(biome));
+            ShowStrip(mid, lib.GetSprite(BackgroundPainter.MidName(biome)));
         }
         foreach (Image near in parts.NearImgBgs)
         {
-            near.sprite = lib.GetSprite(BackgroundPainter.NearName(biome));
+            ShowStrip(near, lib.GetSprite(BackgroundPainter.NearName(biome)));
         }
         // The scene is built while the battle loads: its pictures are painted now, not on its first frame.
         TextureWarmup.Prepare(parts.FarImgBg.sprite);
-        TextureWarmup.Prepare(lib.GetSprite(BackgroundPainter.MidName(biome)));
-        TextureWarmup.Prepare(lib.GetSprite(BackgroundPainter.NearName(biome)));
+        TextureWarmup.PrepareAndPack(lib.GetSprite(BackgroundPainter.MidName(biome)), lib.GetSprite(BackgroundPainter.NearName(biome)));
+    }
+
+    /// <summary>
+    /// A strip keeps only its rows up to the skyline, a number that differs by chapter: its picture is
+    /// as tall as those rows (one pixel a row), standing on the same foot.
+    /// </summary>
+    private static void ShowStrip(Image strip, Sprite sprite)
+    {
+        strip.sprite = sprite;
+        RectTransform rect = strip.rectTransform;
+        rect.sizeDelta = new Vector2(rect.sizeDelta.x, sprite.rect.height);
     }
 
     /// <summary>Battlefield height to screen pixels from the middle (for placing pictures against the ground).</summary>
