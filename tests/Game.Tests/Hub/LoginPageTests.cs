@@ -1,6 +1,7 @@
 using Bladeline.Game.Screens.Hub;
 using Bladeline.Game.Shell;
 using Bladeline.Game.State;
+using Bladeline.Game.Tables;
 using Bladeline.Platform.Engine;
 using Xunit;
 
@@ -28,6 +29,15 @@ public class LoginPageTests
         f.Host.RunFor(1.1f);
         Assert.Null(GameEntry.GetUiForm("LoginPage"));
         Assert.True(f.Host.Runtime.Log.Contains("game_load_res_finish") || File.ReadAllText(Path.Combine(f.Host.Runtime.PersistentDataPath, "analytics.log")).Contains("game_load_res_finish"));
+    }
+
+    [Fact]
+    public void TheTablesFilesAreNotKeptOnceTheManagersAreBuiltFromThem()
+    {
+        using var game = new Abuse.WholeGame();
+        Assert.True(game.RunUntilMap());
+        Assert.Equal(0, GameEntry.Resource.Catalogue.UnloadFiles());
+        Assert.NotNull(GameEntry.DataTable.GetDataTable<TableStage>()?.GetDataRow(1));
     }
 
     [Fact]

@@ -123,7 +123,7 @@ public sealed class LoginPage : UGuiForm
         }
         StartCoroutine(sliderMove());
         loadTable();
-        PrepareNextSounds();
+        AfterTables();
     }
 
     private IEnumerator StartWhenTablesAnswer()
@@ -138,8 +138,15 @@ public sealed class LoginPage : UGuiForm
             GameEntry.OpenTip("GameManagerData", "");
             StartCoroutine(sliderMove());
             loadTable();
-            PrepareNextSounds();
+            AfterTables();
         }
+    }
+
+    // The managers are built from the tables' rows: the files' bytes would stay cached for the session.
+    private static void AfterTables()
+    {
+        GameEntry.Resource?.UnloadUnusedAssets();
+        PrepareNextSounds();
     }
 
     // While the bar fills, the next screen's sounds are rendered on workers: the hub's, or the tutorial battle's.
