@@ -18,8 +18,11 @@ internal sealed class GpuTextures : IDisposable
     private readonly GraphicsDevice device;
     // GPU objects and the engine textures they belong to; freed once the texture is destroyed or gone.
     private readonly List<(WeakReference<EngineTexture> Owner, GraphicsResource Gpu)> owned = new();
-    // One band of rows on its way to the GPU; widths above it go a row at a time.
-    private const int BandPixels = 256 * 1024;
+    // One band of rows on its way to the GPU; widths above it go a row at a time. The colour band stays
+    // for the session, so it is kept small: a big picture takes a few more sub-image calls, each cheap.
+    // Glyph coverage goes in bands four times as tall, so a page's new copy stays one call.
+    private const int BandPixels = 64 * 1024;
+    private const int CoverageBandPixels = 4 * BandPixels;
     // Rows a glyph page's GPU copies start with: a screen's texts fill 150 or so.
     private const int FirstRows = 256;
     private Color32[] bandBuffer = new Color32[BandPixels];
@@ -248,9 +251,9 @@ internal sealed class GpuTextures : IDisposable
     /// <summary>Coverage rows into a one-channel GPU copy, in bands through one small buffer.</summary>
     private void UploadCoverage(byte[] src, int width, int height, XnaTexture2D tex, int x, int y, int w, int h)
     {
-        if (alphaBand.Length < Math.Max(w, BandPixels))
+        if (alphaBand.Length < Math.Max(w, CoverageBandPixels))
         {
-            alphaBand = new byte[Math.Max(w, BandPixels)];
+            alphaBand = new byte[Math.Max(w, CoverageBandPixels)];
         }
         int bandRows = Math.Clamp(alphaBand.Length / w, 1, h);
         for (int band = 0; band < h; band += bandRows)
