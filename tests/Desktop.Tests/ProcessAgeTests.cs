@@ -9,12 +9,15 @@ public class ProcessAgeTests
     [Fact]
     public void TheAgeIsTheOneTheProcessTableGives()
     {
-        double table = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        DateTime started = Process.GetCurrentProcess().StartTime;
+        DateTime before = DateTime.Now;
 
         double age = ProcessAge.Milliseconds();
 
-        // Both count from the same start tick; the system's clocks differ by their 10 ms steps.
-        Assert.InRange(age - table, -40, 40);
+        DateTime after = DateTime.Now;
+        // Read between two clock readings, so a busy machine only widens the window; the kernel's
+        // files count in 10 ms steps, one step each for the start and for the uptime.
+        Assert.InRange(age, (before - started).TotalMilliseconds - 20, (after - started).TotalMilliseconds + 20);
         Assert.True(age > 0);
     }
 }

@@ -115,17 +115,7 @@ public sealed class AudioClip : EngineObject
     {
         if (render is not null)
         {
-            ThreadPool.UnsafeQueueUserWorkItem(static c =>
-            {
-                try
-                {
-                    c.Render();
-                }
-                catch (Exception)
-                {
-                    // Left unrendered: the first play renders again and reports the failure where it is seen.
-                }
-            }, this, preferLocal: false);
+            AheadOfUse.Start(this, static c => c.Render());
         }
     }
 

@@ -121,7 +121,7 @@ internal sealed class JsonShape
             return Add(new JsonShape(type, JsonKind.Any));
         }
         if (type.IsPointer || type.IsByRef || type.IsInterface || typeof(Delegate).IsAssignableFrom(type)
-            || type.IsGenericTypeDefinition || type.Namespace?.StartsWith("System", StringComparison.Ordinal) == true)
+            || type.IsGenericTypeDefinition || type.Namespace is "System" || type.Namespace?.StartsWith("System.", StringComparison.Ordinal) == true)
         {
             throw Unsupported(type);
         }

@@ -86,11 +86,20 @@ public static class JsonUtility
         {
             throw new JsonException("The text holds no JSON value.");
         }
-        object? value = JsonShapeReader.Read(ref r, shape, "$");
-        if (r.Read())
+        try
         {
-            throw new JsonException("The text goes on after its JSON value.");
+            object? value = JsonShapeReader.Read(ref r, shape, "$");
+            if (r.Read())
+            {
+                throw new JsonException("The text goes on after its JSON value.");
+            }
+            return value;
         }
-        return value;
+        catch (InvalidOperationException e)
+        {
+            // The reader refuses a string it cannot decode (an escaped lone surrogate) this way, and the
+            // reading above throws none of its own: to a caller that is bad text like any other.
+            throw new JsonException($"The text holds a string that cannot be read: {e.Message}", e);
+        }
     }
 }

@@ -1,5 +1,6 @@
 using System.IO.Compression;
 using System.Runtime.InteropServices;
+using Bladeline.Platform.Engine;
 
 namespace Bladeline.Platform.Rendering;
 
@@ -182,17 +183,7 @@ public sealed class Texture2D : Texture
     {
         if (painter is not null)
         {
-            ThreadPool.UnsafeQueueUserWorkItem(static t =>
-            {
-                try
-                {
-                    t.Paint();
-                }
-                catch (Exception)
-                {
-                    // Left unpainted: the first use paints again and reports the failure where it is seen.
-                }
-            }, this, preferLocal: false);
+            AheadOfUse.Start(this, static t => t.Paint());
         }
     }
 

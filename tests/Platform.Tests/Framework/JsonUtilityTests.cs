@@ -202,6 +202,10 @@ public class JsonUtilityTests
     [InlineData("{/*c*/\"zeta\":1}")]
     [InlineData("{\"zeta\":1")]
     [InlineData("{\"zeta\":true}")]
+    [InlineData("{\"alpha\":\"\\ud800\"}")]
+    [InlineData("{\"alpha\":\"\\udc00x\"}")]
+    [InlineData("{\"goods\":{\"\\ud800\":1}}")]
+    [InlineData("{\"\\ud800\":1}")]
     public void TextTheRuntimeSerializerRefusesIsRefusedWithTheReason(string text)
     {
         Assert.Throws<JsonException>(() => ReferenceJson.Read(text, typeof(Record)));
