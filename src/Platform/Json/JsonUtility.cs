@@ -38,7 +38,7 @@ public static class JsonUtility
         {
             return "";
         }
-        var buffer = new ArrayBufferWriter<byte>(256);
+        using var buffer = new PooledTextBuffer(1024);
         using (var w = new Utf8JsonWriter(buffer, prettyPrint ? Indented : Compact))
         {
             JsonShapeWriter.Write(w, obj, JsonShape.Of(obj.GetType()), 0);

@@ -157,6 +157,24 @@ public class JsonUtilityTests
         public int skipped = 14;
     }
 
+    [Fact]
+    public void ATextManyTimesTheFirstBufferComesOutWholeAndTheNextTextHoldsNothingOfIt()
+    {
+        var big = new Record { alpha = string.Concat(Enumerable.Repeat("简体中文 text ", 900)) };
+        for (int i = 0; i < 2000; i++)
+        {
+            big.pets.Add(new Pet { petId = i, unlocked = i % 3 == 0 });
+        }
+        var small = new Record();
+
+        string bigText = JsonUtility.ToJson(big);
+        string smallText = JsonUtility.ToJson(small);
+
+        Assert.Equal(ReferenceJson.Write(big, false), bigText);
+        Assert.Equal(ReferenceJson.Write(small, false), smallText);
+        Assert.Equal(2000, JsonUtility.FromJson<Record>(bigText)!.pets.Count);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
