@@ -164,6 +164,10 @@ internal sealed unsafe class FixedFunctionDraw : IDisposable
             {
                 return null;
             }
+            if (!TexturesNamed(device))
+            {
+                return null;
+            }
             var made = new FixedFunctionDraw(device, SdlLibrary.SDL_GL_GetProcAddress, maxQuads);
             if (!made.Complete)
             {
@@ -176,6 +180,19 @@ internal sealed unsafe class FixedFunctionDraw : IDisposable
         {
             return null;
         }
+    }
+
+    // Draws bind textures by the GL name the framework keeps; a framework that no longer keeps it
+    // where we read it would leave every draw blank, so such a window keeps the framework's effect.
+    private static bool TexturesNamed(GraphicsDevice device)
+    {
+        using var probe = new Texture2D(device, 1, 1);
+        if (DirectTextureUpload.GlName(probe) > 0)
+        {
+            return true;
+        }
+        Engine.Debug.LogWarning("The framework's GL texture names cannot be read; quads are drawn with its effect.");
+        return false;
     }
 
     /// <summary>
