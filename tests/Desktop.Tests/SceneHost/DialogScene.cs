@@ -1,5 +1,6 @@
 using System.Collections;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Effects;
+using Bladeline.Game.Shell.UI;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;
 using Bladeline.Platform.UI;

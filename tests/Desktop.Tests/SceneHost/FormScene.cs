@@ -1,6 +1,8 @@
 using Bladeline.Content;
 using Bladeline.Game.Battle;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Core;
+using Bladeline.Game.Shell.Texts;
+using Bladeline.Game.Shell.UI;
 using Bladeline.Platform.Engine;
 
 namespace Bladeline.SceneHost;
