@@ -41,6 +41,7 @@ internal static class DialogScene
         GameObject dialog = Dialog(root);
         dialog.SetActive(false);
         canvasObject.AddComponent<DialogOpener>().dialog = dialog;
+        SceneReady.When("the dialog open over its blurred capture", () => dialog.activeSelf);
     }
 
     private static GameObject Dialog(Transform root)

@@ -19,6 +19,9 @@ internal static class FormScene
     public static void Build()
     {
         ShippedGame.Start<Opener>("FormOpener");
+        string name = Environment.GetEnvironmentVariable("BL_FORM") ?? "SoulPage";
+        // Long enough for a dialog's blurred backdrop to be drawn again frame after frame.
+        SceneReady.When($"the form {name} open", () => Enum.TryParse(name, out UIFormId id) && GameEntry.GetUIForm(id) is { } form && form.gameObject.activeInHierarchy, 60);
     }
 
     private sealed class Opener : Behaviour
