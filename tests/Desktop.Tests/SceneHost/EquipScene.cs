@@ -133,7 +133,7 @@ internal static class EquipScene
             else if (step == 2 && since > 3f && GameEntry.GetUIForm(UIFormId.EquipPTanChuan) is EquipPropertyScripts bag)
             {
                 step = 3;
-                if (show is "bag" or "details" or "compound")
+                if (show is "bag" or "debris" or "details" or "compound")
                 {
                     LastStep();
                 }
