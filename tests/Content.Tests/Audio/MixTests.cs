@@ -2,6 +2,8 @@ using Bladeline.Content.Audio;
 using Bladeline.Platform.Audio;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
+using Bladeline.Platform.Framework.Resource;
+using Bladeline.Platform.Framework.Sound;
 using Xunit;
 
 namespace Bladeline.Content.Tests.Audio;
