@@ -215,6 +215,6 @@ public static class EquipBagTemplate
     private static void Caption(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, int textId, int fontSize, TextAnchor align)
     {
         Text t = Label(parent, name, anchor, position, size, fontSize, align == TextAnchor.MiddleCenter ? Color.white : Light, align);
-        t.gameObject.AddComponent<Game.Shell.TranslateData>().LangID = textId;
+        t.gameObject.AddComponent<Game.Shell.Widgets.TranslateData>().LangID = textId;
     }
 }

@@ -1,7 +1,9 @@
 using System.Globalization;
 using Bladeline.Content;
 using Bladeline.Game.Screens.Upgrade;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Core;
+using Bladeline.Game.Shell.Texts;
+using Bladeline.Game.Shell.UI;
 using Bladeline.Game.State;
 using Bladeline.Game.Tables;
 using Bladeline.Platform.Engine;
@@ -21,7 +23,8 @@ internal static class EquipScene
     public static void Build()
     {
         File.WriteAllText(Path.Combine(EngineRuntime.Current!.PersistentDataPath, "GuideRecordData.json"), "{\"fightGuideDone\":1}");
-        ShippedGame.Start<Driver>("EquipDriver");
+        Driver d = ShippedGame.Start<Driver>("EquipDriver");
+        SceneReady.When($"the equipment scene's last step ({Environment.GetEnvironmentVariable("BL_EQUIP") ?? "page"}) shown", () => d.Shown);
     }
 
     /// <summary>
@@ -74,6 +77,12 @@ internal static class EquipScene
         private float since = -1f;
         private int step;
         private string worn = "";
+        private float shownAt = -1f;
+
+        /// <summary>Half a second of game time after the last step, so its pop-up has come in.</summary>
+        public bool Shown => shownAt >= 0f && since >= shownAt;
+
+        private void LastStep() => shownAt = since + 0.5f;
 
         private static EquipPropertyManger Equip => EquipPropertyManger.GetInstance();
 
@@ -98,6 +107,10 @@ internal static class EquipScene
                 }
                 Grant();
                 GameEntry.OpenUIForm(UIFormId.EquipProperty, null);
+                if (show == "page")
+                {
+                    LastStep();
+                }
             }
             else if (step == 1 && since > 2f)
             {
@@ -109,6 +122,7 @@ internal static class EquipScene
                     GameManagerStada.Instance!.AddEcompmics(2, 18, 1);
                     string got = Equip.EquipJson.equipma.Keys.Skip(before).FirstOrDefault() ?? "";
                     GameEntry.OpenUIForm(UIFormId.EquipAcquisition, got);
+                    LastStep();
                 }
                 else if (show != "page")
                 {
@@ -119,6 +133,10 @@ internal static class EquipScene
             else if (step == 2 && since > 3f && GameEntry.GetUIForm(UIFormId.EquipPTanChuan) is EquipPropertyScripts bag)
             {
                 step = 3;
+                if (show is "bag" or "details" or "compound")
+                {
+                    LastStep();
+                }
                 switch (show)
                 {
                     case "details":
@@ -137,6 +155,7 @@ internal static class EquipScene
             else if (step == 3 && since > 4f && GameEntry.GetUIForm(UIFormId.EquipIntensify) is EquipIntensifyScripts form)
             {
                 step = 4;
+                LastStep();
                 form.SpeedinBtnInfo();
                 form.ItemGaList.FirstOrDefault(c => c.ItemJson is { level: 3 })?.AddIntenInfo();
                 if (show == "prompt")
