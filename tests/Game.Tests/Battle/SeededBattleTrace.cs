@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text;
 using Bladeline.Game.Battle;
 using Bladeline.Game.Battle.Roles;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Core;
 using Bladeline.Platform.Engine;
 
 namespace Bladeline.Game.Tests.Battle;
