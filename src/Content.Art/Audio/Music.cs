@@ -53,8 +53,10 @@ public static class Music
                 for (int b = 0; b < bars; b++)
                 {
                     int root = chords[b][0] - 24;
-                    t.Add(b * 16 * step, 0.5f, new Voice(Wave.Sine, Track.Note(root), new Adsr(0.01f, 1.4f, 0.2f, 0.3f), 0.32f));
-                    t.Add((b * 16 + 10) * step, 0.3f, new Voice(Wave.Sine, Track.Note(root + 7), new Adsr(0.01f, 0.8f, 0.1f, 0.3f), 0.22f));
+                    // Held through the bar at an even level: a struck, decaying root made every downbeat, the loop's
+                    // first among them, jump several dB above the bar's end.
+                    t.Add(b * 16 * step, 10 * step / (float)SampleRate, new Voice(Wave.Sine, Track.Note(root), new Adsr(0.08f, 0.5f, 0.85f, 0.4f), 0.18f));
+                    t.Add((b * 16 + 10) * step, 6 * step / (float)SampleRate * 0.8f, new Voice(Wave.Sine, Track.Note(root + 7), new Adsr(0.08f, 0.4f, 0.85f, 0.3f), 0.17f));
                 }
             },
             t =>
@@ -107,11 +109,11 @@ public static class Music
             {
                 for (int s = 0; s < bars * 16; s += 4)
                 {
-                    t.Add(s * step, 0.02f, new Voice(Wave.Sine, 150, Adsr.Pluck(0.26f), 0.6f, FreqEnd: 42));
+                    t.Add(s * step, 0.03f, new Voice(Wave.Sine, 150, Adsr.Pluck(0.18f), 0.6f, FreqEnd: 45));
                 }
                 for (int b = 1; b < bars; b += 2)
                 {
-                    t.Add((b * 16 + 10) * step, 0.02f, new Voice(Wave.Sine, 150, Adsr.Pluck(0.2f), 0.55f, FreqEnd: 42));
+                    t.Add((b * 16 + 10) * step, 0.03f, new Voice(Wave.Sine, 150, Adsr.Pluck(0.15f), 0.55f, FreqEnd: 45));
                 }
             },
             t =>
@@ -171,6 +173,9 @@ public static class Music
         return Render(parts, BattleLength, parallel);
     }
 
+    // Music sits under the cues: it peaks lower than they may.
+    private const float CeilingDb = -3f;
+
     private static Track Render(Action<Score>[] parts, int length, bool parallel)
     {
         var score = new Score(SampleRate, length);
@@ -178,6 +183,19 @@ public static class Music
         {
             part(score);
         }
-        return score.Render(parallel);
+        Track loop = score.Render(parallel);
+        float[] data = loop.Data;
+        Mastering.BlockDc(data, SampleRate, loop: true);
+        float peak = Mastering.Peak(data);
+        float most = Mastering.Gain(CeilingDb);
+        if (peak > most)
+        {
+            float gain = most / peak;
+            for (int i = 0; i < data.Length; i++)
+            {
+                data[i] *= gain;
+            }
+        }
+        return loop;
     }
 }

@@ -9,15 +9,26 @@ namespace Bladeline.Content.Art.Audio;
 /// </summary>
 public sealed class Track
 {
+    // Past the last note: the output filter's own tail dies away in it, so the clip still ends at 0.
+    private const float EndPadSeconds = 0.015f;
+
     private float[]? data;
     private List<(int Start, float Hold, Voice Voice)>? notes;
+    private readonly int fixedLength;
 
     public Track(int sampleRate, int length, bool wrap)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(length);
         SampleRate = sampleRate;
-        Length = length;
+        fixedLength = length;
         Wrap = wrap;
+    }
+
+    /// <summary>A one-shot track exactly as long as the notes played into it sound (before its samples are read).</summary>
+    public Track(int sampleRate)
+    {
+        SampleRate = sampleRate;
+        fixedLength = -1;
     }
 
     public Track(int sampleRate, float seconds, bool wrap = false)
@@ -32,7 +43,21 @@ public sealed class Track
 
     public bool Wrap { get; }
 
-    public int Length { get; }
+    /// <summary>Samples in the track; a track sized by its notes counts them until its samples are read.</summary>
+    public int Length => data?.Length ?? (fixedLength >= 0 ? fixedLength : NotesEnd());
+
+    /// <summary>When set, the rendered sound is finished to this level (see <see cref="Mastering"/>).</summary>
+    public Mastering? Master { get; set; }
+
+    private int NotesEnd()
+    {
+        int end = 0;
+        foreach ((int start, float hold, Voice v) in notes ?? [])
+        {
+            end = Math.Max(end, start + SampleCount(hold, v, SampleRate));
+        }
+        return end == 0 ? 0 : end + (int)(EndPadSeconds * SampleRate);
+    }
 
     public static float Note(int midi) => 440f * MathF.Pow(2f, (midi - 69) / 12f);
 
@@ -51,25 +76,27 @@ public sealed class Track
 
     private float[] RenderNotes()
     {
-        var made = new float[Length];
+        int length = Length;
+        var made = new float[length];
         foreach ((int start, float hold, Voice v) in notes ?? [])
         {
-            Render(made, Length, Wrap, start, start, SampleRate, hold, v);
+            Render(made, length, Wrap, start, start, SampleRate, hold, v);
         }
+        Master?.Apply(made, SampleRate, Wrap);
         notes = null;
         data = made;
         return made;
     }
 
     /// <summary>How many samples a note lasts, its release included.</summary>
-    public static int SampleCount(float hold, in Voice v, int rate) => (int)((hold + v.Env.Release) * rate);
+    public static int SampleCount(float hold, in Voice v, int rate) => (int)(v.Env.Length(hold) * rate);
 
     /// <summary>Adds a note into data[0..len) from index start (wrapping or cut at the end); seed varies its noise.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static void Render(float[] data, int len, bool wrap, int start, int seed, int rate, float hold, in Voice v)
     {
         int n = SampleCount(hold, v, rate);
-        float total = hold + v.Env.Release;
+        float total = v.Env.Length(hold);
         float f0 = v.Freq;
         float glide = v.FreqEnd > 0f && f0 > 0f ? MathF.Log(v.FreqEnd / f0) / MathF.Max(hold, 1e-3f) : 0f;
         Biquad filter = v.Filter == FilterKind.None ? default : Biquad.Make(v.Filter, v.Cutoff, v.Q, rate);
@@ -110,7 +137,8 @@ public sealed class Track
                     s = SineTable.At(phase);
                     break;
                 case Wave.Square:
-                    s = phase < v.Duty ? 0.7f : -0.7f;
+                    // The two levels balance over a cycle whatever the duty, so a narrow pulse carries no offset.
+                    s = phase < v.Duty ? 1.4f * (1f - v.Duty) : -1.4f * v.Duty;
                     break;
                 case Wave.Saw:
                     s = (2f * phase - 1f) * 0.7f;
@@ -134,25 +162,6 @@ public sealed class Track
                 s = filter.Process(s);
             }
             data[idx] += s * v.Env.At(t, hold) * v.Gain;
-        }
-    }
-
-    /// <summary>Adds another track (same rate) into this one from sample <paramref name="offset"/>.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void Mix(Track other, float gain, int offset = 0)
-    {
-        for (int i = 0; i < other.Length; i++)
-        {
-            int idx = offset + i;
-            if (Wrap)
-            {
-                idx %= Length;
-            }
-            else if (idx >= Length)
-            {
-                break;
-            }
-            Data[idx] += other.Data[i] * gain;
         }
     }
 

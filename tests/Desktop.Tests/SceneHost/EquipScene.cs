@@ -13,7 +13,7 @@ namespace Bladeline.SceneHost;
 /// <summary>
 /// A returning player's equipment: once the chapter map is up, pieces, debris and stones are granted and the
 /// equipment page opens in the language BL_LANG (0, 1, 2); BL_EQUIP then picks what shows over it: "page" alone,
-/// "bag" (the weapon bag with 20 loose pieces), "details" (a piece picked in it, compared with the worn one),
+/// "bag" (the weapon bag with 20 loose pieces), "debris" (that bag scrolled to the short debris stacks), "details" (a piece picked in it, compared with the worn one),
 /// "intensify" (strengthening the worn weapon, materials auto-filled and one picked by hand), "prompt" (then
 /// the strengthen button asking about the rare one), "compound"
 /// (a grade-4 stack compounded: the bag and the pop-up) or "drop" (the pop-up of a piece a stage reward gave).
@@ -133,12 +133,16 @@ internal static class EquipScene
             else if (step == 2 && since > 3f && GameEntry.GetUIForm(UIFormId.EquipPTanChuan) is EquipPropertyScripts bag)
             {
                 step = 3;
-                if (show is "bag" or "details" or "compound")
+                if (show is "bag" or "debris" or "details" or "compound")
                 {
                     LastStep();
                 }
                 switch (show)
                 {
+                    case "debris":
+                        // Short stacks follow the pieces: the grid scrolled to its foot shows them beside full ones.
+                        bag.GetComponentInChildren<Platform.UI.ScrollRect>()!.verticalNormalizedPosition = 0f;
+                        break;
                     case "details":
                         string other = bag.EquipDicStrName.Keys.First(k => Equip.EquipJson.equipma.ContainsKey(k));
                         bag.EquipDicStrName[other].EqipBtnInfo();

@@ -10,7 +10,7 @@ namespace Bladeline.SceneHost;
 
 /// <summary>
 /// A returning player who owns pet 1 (--pet N: pet N): the pets page, deployed and on a patrol. --pet-step offers shows the
-/// offer cards, rewards the running patrol's rewards, claimed an ended patrol just claimed, soul the
+/// offer cards (night: with the night map offered open and closed), rewards the running patrol's rewards, claimed an ended patrol just claimed, soul the
 /// soul-skill pop-up after learning a level, unlock / unlock2 the new-pet dialog of pet 1 / 2; BL_LANG picks the language.
 /// </summary>
 internal static class PetScene
@@ -61,6 +61,12 @@ internal static class PetScene
                         // Ended a minute ago: the hub clock turns it into a waiting reward.
                         pets.Pet(PetId)!.TimeTwsi = GameTimeData.GetInstance().AddTimeMind(-1);
                     }
+                    if (Step == "night")
+                    {
+                        // The night map offered open first and closed last, a day map between.
+                        pets.Pet(PetId)!.PetAdRodw = [6, 1, 6];
+                        pets.Pet(PetId)!.PetStarLevel = [4, 1, 4];
+                    }
                     if (Step == "soul")
                     {
                         EconomicsDataManager.GetInstance().AddEconin(Game.Tables.Currency.PetRock, 100);
@@ -83,7 +89,7 @@ internal static class PetScene
                 }
                 switch (Step)
                 {
-                    case "offers" or "rewards" or "claimed":
+                    case "offers" or "night" or "rewards" or "claimed":
                         page.GoOnPatrolInfo();
                         break;
                     case "soul":
