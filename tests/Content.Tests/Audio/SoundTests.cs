@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 using System.Runtime.CompilerServices;
-using Bladeline.Content.Audio;
+using Bladeline.Content.Art.Audio;
 using Bladeline.Platform.Audio;
 using Xunit;
 

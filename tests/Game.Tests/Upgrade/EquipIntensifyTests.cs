@@ -357,7 +357,7 @@ public class EquipIntensifyTests
         using UpgradeFixture f = Screen();
         List<Sprite> badges = GameManagerStada.Instance!.EquipLableImage;
         badges.Clear();
-        badges.AddRange(Enumerable.Range(0, 6).Select(i => Art.Value.GetSprite(Content.Skin.Badges.LevelBadge(i + 1))));
+        badges.AddRange(Enumerable.Range(0, 6).Select(i => Art.Value.GetSprite(Content.Art.Skin.Badges.LevelBadge(i + 1))));
         EquipIntensifyScripts form = Open(f, Target());
         // The helmet's main attribute is hp (3): its icon, then its name plate, in the now and the after column.
         Assert.Equal([badges[2], badges[5], badges[2], badges[5]], form.LableIm.Select(i => i.sprite));
