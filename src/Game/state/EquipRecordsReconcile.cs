@@ -1,5 +1,6 @@
 using System.Globalization;
 using Bladeline.Game.Tables;
+using Bladeline.Game.Tables.Managers;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Json;
 

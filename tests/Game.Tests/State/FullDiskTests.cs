@@ -1,4 +1,4 @@
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Native;
 using Bladeline.Game.State;
 using Bladeline.Platform.Engine;
 using Xunit;
