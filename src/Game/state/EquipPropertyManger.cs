@@ -107,7 +107,6 @@ public sealed partial class EquipPropertyManger : SingletonBase<EquipPropertyMan
             Debug.LogError($"No equipment row {rowId}; no piece created");
             return "";
         }
-        Debug.LogWarning("ExcelIDExcelID" + rowId.ToString(CultureInfo.InvariantCulture));
         string key = "Item" + PlayEquipInfo.EquipName + PlayEquipInfo.EquipNum.ToString(CultureInfo.InvariantCulture);
         PlayEquipInfo.EquipNum += 1;
         if (PlayEquipInfo.EquipNum == int.MaxValue)

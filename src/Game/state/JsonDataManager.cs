@@ -207,7 +207,7 @@ public sealed class JsonDataManager : SingletonBase<JsonDataManager>
             yield return new WaitUntil(() => fetch.IsCompleted);
             if (!fetch.IsCompletedSuccessfully)
             {
-                Debug.LogError(uri + "请求错误：" + (fetch.Exception?.GetBaseException().Message ?? "cancelled"));
+                Debug.LogError("The request " + uri + " failed: " + (fetch.Exception?.GetBaseException().Message ?? "cancelled"));
                 yield break;
             }
             // The body is the player's document: the log gets its status and size only.

@@ -76,7 +76,8 @@ public sealed partial class Hero
         Tweens.DelayedCall(ReviveImmunity, () =>
         {
             reviveImmune = false;
-            unHert = false;
+            // An immunity buff begun within the window outlasts it.
+            unHert = buffCtrl?.holdsImmunity ?? false;
             efctMgr?.playEndImunityEf();
         }).SetTarget(this);
     }

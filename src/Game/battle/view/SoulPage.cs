@@ -68,9 +68,17 @@ public sealed class SoulPage : UGuiForm
         List<int>? ids = type == 1 ? fight?.getRefreshSoulIds() : fight?.getRandSoulIds();
         if (ids is null || ids.Count == 0)
         {
-            // Nothing to offer must not leave the battle waiting for a pick.
+            // Nothing to offer must not leave the battle waiting for a pick; in the tutorial the pick is a
+            // step of its own, so the tutorial moves on as a pick would move it.
             Close(true);
-            EventCenter.send(EventTypes.startAfterSoul);
+            if (FightGuideMgr.GetInstance().isfightGuideDone())
+            {
+                EventCenter.send(EventTypes.startAfterSoul);
+            }
+            else
+            {
+                FightGuideMgr.GetInstance().goNextStep();
+            }
             return;
         }
         bool guideDone = FightGuideMgr.GetInstance().isfightGuideDone();

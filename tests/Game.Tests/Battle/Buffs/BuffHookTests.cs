@@ -241,4 +241,18 @@ public class BuffHookTests
         Assert.Equal((int)MathF.Round(0.5f * dealt), h.hd);
         Assert.Equal(1, Given(m.buffCtrl!));
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AStruckMonsterThatSurvivesRollsItsType62BuffsWhetherOrNotItReacts(bool attacking)
+    {
+        using BattleFixture f = Playing(Row(Hook, 62, val: 1f, addBuff: Linked), Counter());
+        Monster m = f.AddMonster(30f, hp: Sturdy);
+        m.buffCtrl!.addBuff(Hook, m);
+        // A monster in its own attack plays no hit reaction.
+        m.isAtking = attacking;
+        m.onAtk(1f);
+        Assert.Equal(1, Given(m.buffCtrl));
+    }
 }
