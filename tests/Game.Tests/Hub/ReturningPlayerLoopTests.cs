@@ -36,7 +36,7 @@ public class ReturningPlayerLoopTests
             "the battle did not start with its soul choice");
         Assert.Contains(SceneManager.GetLoadedScenes(), s => s.name == LeveBriefScripts.BattleScene);
         Assert.Equal(1, f.Starts);
-        Assert.True(f.Host.Runtime.Log.Contains(StopwatchUtils.LoadGameScene + " total: ", LogType.Warning),
+        Assert.True(f.Host.Runtime.Log.Contains(StopwatchUtils.LoadGameScene + " total: ", LogType.Info),
             "the way from the level tap into the battle was not timed");
 
         f.Tap(Form<SoulPage>(UIFormId.SoulPage)!.btnContinue!.gameObject);

@@ -56,7 +56,7 @@ public sealed class ScreenTour : Behaviour
 
     public static IReadOnlyList<string> StopNames { get; } =
     [
-        "loading", "map", "chapters", "brief", "mapcleared", "briefcleared", "tasks", "achieve", "course", "equip", "bag", "details", "intensify", "drop",
+        "loading", "map", "toast", "chapters", "brief", "mapcleared", "briefcleared", "tasks", "achieve", "course", "equip", "bag", "details", "intensify", "drop",
         "pets", "offers", "patrol", "soulskill", "petunlock", "starmap", "starnode", "staroverview", "starreset", "shop", "chest", "rewards", "dialog",
         "soulchoice", "getsoul", "hud", "pause", "revive", "settle",
     ];
@@ -64,6 +64,8 @@ public sealed class ScreenTour : Behaviour
     protected override void Awake()
     {
         Add("map", () => true);
+        // The locked star map answers with the longest toast; it is looked at while it still rises.
+        Add("toast", () => Map.GetComponentInChildren<SetEndFuBen>() is { } bar && Call(bar.MainBtn[SetEndFuBen.StarTab].onClick.Invoke), settle: 0.5f);
         Add("chapters", () => Call(Map.AndSetInfo));
         Add("", () => Call(Map.LeveAndInfo));
         Add("brief", OpenBrief);

@@ -72,7 +72,6 @@ public sealed partial class Hero
         }
         if (curAngVal < (tbHeroSk?.AngryCost ?? 0))
         {
-            Debug.Log("怒气技能不足！");
             return false;
         }
         GFight f = GFight.Instance!;

@@ -45,7 +45,6 @@ public sealed partial class Pet
         }
         if (skillEndCall is not null && isAtking && !isPlaying(PetAniCtrl.Skill) && !isPlaying(PetAniCtrl.Atk))
         {
-            Debug.Log("释放卡住的宠物大招*****");
             delayCallReleaseSkill();
         }
         if (isInScreen())

@@ -234,7 +234,7 @@ public sealed class EffectMgr : Behaviour
             hd.SetActive(true);
             return;
         }
-        Debug.LogError("调用护盾错误startHdEf：hdBegin");
+        Debug.LogError("The shield effect has no start part (hdBegin)");
     }
 
     public void endHdEf()

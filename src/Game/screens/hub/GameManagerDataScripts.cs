@@ -101,6 +101,5 @@ public sealed class GameManagerDataScripts : UGuiForm
     public void CaptureByRect()
     {
         indx++;
-        Debug.LogWarning("保存成功");
     }
 }
