@@ -172,7 +172,7 @@ public static class Cues
             t.Play(at, 0.45f, new Voice(Wave.Triangle, Track.Note(n) * 1.004f, new Adsr(0.03f, 0.3f, 0.6f, 0.5f), 0.07f));
         }
         t.Play(at, 0.4f, new Voice(Wave.Sine, Track.Note(48), new Adsr(0.01f, 0.4f, 0.5f, 0.45f), 0.12f));
-        t.Play(at, 0f, new Voice(Wave.Noise, 0, Adsr.Pluck(0.85f, 0.005f), 0.12f).WithFilter(FilterKind.HighPass, 5000, 8000));
+        t.Play(at, 0f, new Voice(Wave.Noise, 0, Adsr.Pluck(0.85f, 0.005f), 0.05f).WithFilter(FilterKind.HighPass, 5000, 8000));
         return t;
     }
 
@@ -330,21 +330,22 @@ public static class Cues
     private static Track Boss()
     {
         Track t = New();
-        t.Play(0, 0.05f, new Voice(Wave.Sine, 90, Adsr.Pluck(0.6f), 0.6f, FreqEnd: 40));
-        t.Play(0.05f, 0.8f, new Voice(Wave.Saw, Track.Note(38), new Adsr(0.08f, 0.4f, 0.5f, 0.3f), 0.22f).WithFilter(FilterKind.LowPass, 700, 2400));
-        t.Play(0.05f, 0.8f, new Voice(Wave.Saw, Track.Note(45) * 1.004f, new Adsr(0.08f, 0.4f, 0.5f, 0.3f), 0.16f).WithFilter(FilterKind.LowPass, 700, 2400));
-        // What a small speaker plays: a brass-like stab an octave and a fifth up, a gong struck with the boom,
-        // and a crash of noise falling from bright to dark.
-        foreach (int n in new[] { 50, 57, 62 })
+        t.Play(0, 0.05f, new Voice(Wave.Sine, 90, Adsr.Pluck(0.5f), 0.32f, FreqEnd: 40));
+        t.Play(0.05f, 0.8f, new Voice(Wave.Saw, Track.Note(38), new Adsr(0.08f, 0.4f, 0.5f, 0.3f), 0.11f).WithFilter(FilterKind.LowPass, 700, 2400));
+        t.Play(0.05f, 0.8f, new Voice(Wave.Saw, Track.Note(45) * 1.004f, new Adsr(0.08f, 0.4f, 0.5f, 0.3f), 0.08f).WithFilter(FilterKind.LowPass, 700, 2400));
+        // What a small speaker plays: a brass-like stab an octave and a fifth up with its octave over it, a gong
+        // struck with the boom, and a crash of noise falling from bright to dark.
+        foreach (int n in new[] { 50, 57, 62, 69, 74 })
         {
-            t.Play(0.05f, 0.6f, new Voice(Wave.Saw, Track.Note(n) * (n == 57 ? 0.997f : 1f), new Adsr(0.03f, 0.25f, 0.45f, 0.4f), 0.1f, Vibrato: 0.003f).WithFilter(FilterKind.LowPass, 2600, 900, 1.1f));
+            float gain = n < 60 ? 0.15f : 0.08f;
+            t.Play(0.05f, 0.6f, new Voice(Wave.Saw, Track.Note(n) * (n % 2 == 1 ? 0.997f : 1f), new Adsr(0.03f, 0.25f, 0.45f, 0.4f), gain, Vibrato: 0.003f).WithFilter(FilterKind.LowPass, 3200, 1000, 1.1f));
         }
-        (float Ratio, float Gain)[] gong = [(1f, 0.14f), (1.47f, 0.1f), (2.09f, 0.08f), (2.56f, 0.06f), (3.14f, 0.04f)];
+        (float Ratio, float Gain)[] gong = [(1f, 0.2f), (1.47f, 0.15f), (2.09f, 0.12f), (2.56f, 0.09f), (3.14f, 0.06f), (4.2f, 0.04f)];
         foreach ((float ratio, float gain) in gong)
         {
-            t.Play(0, 0f, new Voice(Wave.Sine, 196f * ratio, Adsr.Pluck(1.1f / ratio + 0.3f, 0.004f), gain, Vibrato: 0.002f));
+            t.Play(0, 0f, new Voice(Wave.Sine, 294f * ratio, Adsr.Pluck(1.1f / ratio + 0.3f, 0.004f), gain, Vibrato: 0.002f));
         }
-        t.Play(0, 0f, new Voice(Wave.Noise, 0, Adsr.Pluck(0.8f, 0.004f), 0.22f).WithFilter(FilterKind.BandPass, 3000, 700, 0.9f));
+        t.Play(0, 0f, new Voice(Wave.Noise, 0, Adsr.Pluck(0.8f, 0.004f), 0.3f).WithFilter(FilterKind.BandPass, 3000, 700, 0.9f));
         return t;
     }
 

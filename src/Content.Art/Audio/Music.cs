@@ -86,7 +86,8 @@ public static class Music
                 }
             },
         });
-        return Render(parts.ToArray(), HubLength, parallel);
+        // The calm loop sits a little under the battle's.
+        return Render(parts.ToArray(), HubLength, parallel, gainDb: -2.5f);
     }
 
     /// <summary>Driving battle loop: about 140 beats a minute, 16 bars (27.4 s).</summary>
@@ -109,11 +110,11 @@ public static class Music
             {
                 for (int s = 0; s < bars * 16; s += 4)
                 {
-                    t.Add(s * step, 0.03f, new Voice(Wave.Sine, 150, Adsr.Pluck(0.18f), 0.6f, FreqEnd: 45));
+                    t.Add(s * step, 0.03f, new Voice(Wave.Sine, 150, Adsr.Pluck(0.18f), 0.5f, FreqEnd: 45));
                 }
                 for (int b = 1; b < bars; b += 2)
                 {
-                    t.Add((b * 16 + 10) * step, 0.03f, new Voice(Wave.Sine, 150, Adsr.Pluck(0.15f), 0.55f, FreqEnd: 45));
+                    t.Add((b * 16 + 10) * step, 0.03f, new Voice(Wave.Sine, 150, Adsr.Pluck(0.15f), 0.45f, FreqEnd: 45));
                 }
             },
             t =>
@@ -170,13 +171,13 @@ public static class Music
                 }
             },
         };
-        return Render(parts, BattleLength, parallel);
+        return Render(parts, BattleLength, parallel, gainDb: 0f);
     }
 
-    // Music sits under the cues: it peaks lower than they may.
-    private const float CeilingDb = -3f;
+    // Under full scale alone, as every sound; the mix of groups is the device's.
+    private const float CeilingDb = Mastering.DefaultCeilingDb;
 
-    private static Track Render(Action<Score>[] parts, int length, bool parallel)
+    private static Track Render(Action<Score>[] parts, int length, bool parallel, float gainDb)
     {
         var score = new Score(SampleRate, length);
         foreach (Action<Score> part in parts)
@@ -186,15 +187,11 @@ public static class Music
         Track loop = score.Render(parallel);
         float[] data = loop.Data;
         Mastering.BlockDc(data, SampleRate, loop: true);
-        float peak = Mastering.Peak(data);
-        float most = Mastering.Gain(CeilingDb);
-        if (peak > most)
+        float gain = Mastering.Gain(gainDb);
+        gain = MathF.Min(gain, Mastering.Gain(CeilingDb) / MathF.Max(Mastering.Peak(data), 1e-6f));
+        for (int i = 0; i < data.Length; i++)
         {
-            float gain = most / peak;
-            for (int i = 0; i < data.Length; i++)
-            {
-                data[i] *= gain;
-            }
+            data[i] *= gain;
         }
         return loop;
     }
