@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 using System.Runtime.CompilerServices;
-using Bladeline.Content.Audio;
+using Bladeline.Content.Art.Audio;
 using Bladeline.Platform.Audio;
 using Xunit;
 
@@ -80,6 +80,52 @@ public class SoundTests
         Assert.True(silent <= blocks / 4, $"{name} is silent for {silent} of its {blocks} blocks");
         Assert.InRange(from, 0, c.SampleRate / 100);
         Assert.InRange(Math.Abs((int)s[0]) + Math.Abs((int)s[^1]), 0, 200);
+    }
+
+    private static float[] Floats(PcmClip c) => [.. c.Samples.Select(x => x / 32767f)];
+
+    // Where the last sound above -50 dBFS ends.
+    private static float SoundingSeconds(PcmClip c)
+    {
+        int last = Array.FindLastIndex(c.Samples, x => Math.Abs((int)x) > 104);
+        return (last + 1f) / c.SampleRate;
+    }
+
+    [Theory]
+    [InlineData("ui_victory", 1.0f)]
+    [InlineData("ui_star", 0.5f)]
+    [InlineData("ui_equip", 0.25f)]
+    [InlineData("ui_reward_pop", 0.4f)]
+    [InlineData("sfx_coin", 0.3f)]
+    public void ChimesRingOut(string name, float seconds)
+    {
+        Assert.InRange(SoundingSeconds(Built.Library.GetSound(name)), seconds, 1.5f);
+    }
+
+    [Fact]
+    public void TheSlashesSitWithTheOtherCuesAndTheBossReachesSmallSpeakers()
+    {
+        ContentLibrary lib = Built.Library;
+        string[] cues = [.. lib.SoundAssetNames.Where(n => !lib.GetSound(n).Loop)];
+        float Loud(string n) => Mastering.Db(Mastering.Loudness(Floats(lib.GetSound(n)), Cues.SampleRate, loop: false));
+        float median = cues.Select(Loud).Order().ElementAt(cues.Length / 2);
+        for (int i = 1; i <= 4; i++)
+        {
+            Assert.True(Loud(SoundNames.UiSound(i)) >= median - 2f, $"slash {i}: {Loud(SoundNames.UiSound(i)):F1} dB against the median {median:F1}");
+        }
+
+        float[] boss = Floats(lib.GetSound("sfx_boss_arrive"));
+        var low1 = Biquad.Make(FilterKind.LowPass, 250, 0.707f, Cues.SampleRate);
+        var low2 = Biquad.Make(FilterKind.LowPass, 250, 0.707f, Cues.SampleRate);
+        double all = 0;
+        double low = 0;
+        foreach (float x in boss)
+        {
+            float y = low2.Process(low1.Process(x));
+            all += x * x;
+            low += y * y;
+        }
+        Assert.True(low / all < 0.5, $"{low / all:P0} of the boss's arrival is below 250 Hz");
     }
 
     [Fact]

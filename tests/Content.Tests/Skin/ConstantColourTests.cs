@@ -1,5 +1,5 @@
-using Bladeline.Content.Drawing;
-using Bladeline.Content.Skin;
+using Bladeline.Content.Art.Drawing;
+using Bladeline.Content.Art.Skin;
 using Bladeline.Game.Shell.Core;
 using Bladeline.Platform.Engine;
 using Xunit;

@@ -340,13 +340,21 @@ public sealed class EquipIntensifyScripts : UGuiForm
         }
         EconomicsDataManager econ = EconomicsDataManager.GetInstance();
         long cost = (long)exp * GoldPerExp;
-        if (econ.Balance(Currency.Gold) < cost || !econ.AddEconin(Currency.Gold, -(int)cost))
+        if (econ.Balance(Currency.Gold) < cost)
         {
             Toast(NoGoldText);
             return;
         }
-        // The state operation counts the strengthening in the tasks and saves the piece and its slot.
+        // Every material is checked before anything is written: a spend refused later would leave the level unpaid.
+        if (ItemGaList.Find(cell => !cell.CanSpendPicked()) is { } refused)
+        {
+            Debug.LogError($"Strengthening of '{DataName}' refused: a picked material of '{refused.name}' can no longer be spent");
+            return;
+        }
+        // The level is written before the price, so a game stopped between the writes never keeps the price
+        // without the level. The state operation counts the strengthening in the tasks.
         Equip.IntensifyPiece(DataName, exp);
+        econ.AddEconin(Currency.Gold, -(int)cost);
         EventCenter.send(EventTypes.IntenBtnInfo);
         if (Flags is { } flags)
         {
