@@ -213,11 +213,12 @@ public class BuffHookTests
         h.onhitTime = 0;
         c.excuteType60();
         Assert.Equal(0, Given(c));
-        int now = Game.State.GameTimeData.GetInstance().GetNewTime();
-        h.onhitTime = now - 4;
+        // The untouched time is the runtime's clock, which the host steps, however fast the machine runs them.
+        h.decHpHd(1);
+        f.Run(4f);
         c.excuteType60();
         Assert.Equal(0, Given(c));
-        h.onhitTime = now - 5;
+        f.Run(1.1f);
         c.excuteType60();
         c.excuteType60();
         Assert.Equal(1, Given(c));
