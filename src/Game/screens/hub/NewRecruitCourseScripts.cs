@@ -49,6 +49,8 @@ public sealed class NewRecruitCourseScripts : UGuiForm
     [NotCopied]
     private int liftedSibling;
     [NotCopied]
+    private LayoutGroup? heldLayout;
+    [NotCopied]
     private CallBack<int, GameObject?>? onOpenStep;
     [NotCopied]
     private CallBack<int>? onCloseStep;
@@ -75,6 +77,12 @@ public sealed class NewRecruitCourseScripts : UGuiForm
         {
             Unia = null;
         }
+        if (!DiTuBool)
+        {
+            // The opening fade would show the cover with nothing to point at.
+            StopAllCoroutines();
+            TakeTaps(false);
+        }
     }
 
     protected override void OnDestroy()
@@ -92,15 +100,39 @@ public sealed class NewRecruitCourseScripts : UGuiForm
     }
 
     /// <summary>
-    /// The cover takes taps only while it points at something: between steps (a pop-up the last step opened,
-    /// a screen with nothing to point at) the player must still reach the screens under it.
+    /// The cover takes taps and shows only while it points at something: between steps (a pop-up the last
+    /// step opened, a screen with nothing to point at) the player must still reach and read the screens under it.
     /// </summary>
     private void TakeTaps(bool pointing)
     {
         if (GetComponent<CanvasGroup>() is { } group)
         {
             group.blocksRaycasts = pointing;
+            group.alpha = pointing ? 1f : 0f;
         }
+    }
+
+    /// <summary>
+    /// A layout the target is lifted out of stands still until it comes back: otherwise its siblings
+    /// close the gap and one slides under the lifted target.
+    /// </summary>
+    private void HoldLayout(Transform? parent)
+    {
+        ReleaseLayout();
+        if (parent is not null && parent.GetComponent<LayoutGroup>() is { enabled: true } layout)
+        {
+            layout.enabled = false;
+            heldLayout = layout;
+        }
+    }
+
+    private void ReleaseLayout()
+    {
+        if (heldLayout is not null && heldLayout)
+        {
+            heldLayout.enabled = true;
+        }
+        heldLayout = null;
     }
 
     public void TextPet(int id) => LanguageManager.Instance.LangTextType0(id, PetText);
@@ -119,12 +151,18 @@ public sealed class NewRecruitCourseScripts : UGuiForm
 
     public void OpenNewUI(int newID, Transform? tran)
     {
+        // A closed overlay keeps listening; a step sent to it would lift its target out of sight.
+        if (!Available)
+        {
+            return;
+        }
         DiTuBool = false;
         if (tran is not null)
         {
             DiTuPrea = tran;
             DuTuFuWuTi = tran.parent;
             liftedSibling = tran.GetSiblingIndex();
+            HoldLayout(tran.parent);
             DiTuBool = true;
             if (DianJiPrea is not null)
             {
@@ -138,6 +176,52 @@ public sealed class NewRecruitCourseScripts : UGuiForm
             case EquipCourse: OpenEquip(tran); break;
             case AttackCourse: OpenAtkNew(tran); break;
             case StarCourse: OpenStarNew(tran); break;
+        }
+    }
+
+    /// <summary>
+    /// Shows a course from step <paramref name="k"/> on: a screen reached by another way than the course's
+    /// first steps (the pets page opened from the shop) picks the course up at its own step.
+    /// </summary>
+    public void ResumeAt(int course, int k)
+    {
+        CourseStep[] steps;
+        int now;
+        switch (course)
+        {
+            case PetCourse: (steps, now) = (CourseSteps.Pet, petStepID); break;
+            case EquipCourse: (steps, now) = (CourseSteps.Equip, EquipId); break;
+            case AttackCourse: (steps, now) = (CourseSteps.Attack, AtkId); break;
+            case StarCourse: (steps, now) = (CourseSteps.Star, StarID); break;
+            default: return;
+        }
+        if (now >= k)
+        {
+            return;
+        }
+        // The hint box as the skipped steps would have left it.
+        for (int i = now; i < k && i < steps.Length; i++)
+        {
+            CourseStep step = steps[i];
+            if (step.Hint is HintMove.Show or HintMove.Move)
+            {
+                PetGame?.SetActive(true);
+                if (JieSao is not null)
+                {
+                    JieSao.anchoredPosition = step.HintAt;
+                }
+            }
+            else if (step.Hint == HintMove.Hide)
+            {
+                PetGame?.SetActive(false);
+            }
+        }
+        switch (course)
+        {
+            case PetCourse: petStepID = k; break;
+            case EquipCourse: EquipId = k; break;
+            case AttackCourse: AtkId = k; break;
+            default: StarID = k; break;
         }
     }
 
@@ -201,6 +285,7 @@ public sealed class NewRecruitCourseScripts : UGuiForm
             // Back in its old place among its siblings, so a layout keeps its order.
             DiTuPrea.SetSiblingIndex(liftedSibling);
         }
+        ReleaseLayout();
         DiTuBool = false;
         TakeTaps(false);
         NewRecruitCourseData courses = NewRecruitCourseData.GetInstance();
