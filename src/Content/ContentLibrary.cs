@@ -205,12 +205,12 @@ public sealed class ContentLibrary
         : throw new KeyNotFoundException($"No generated sprite named '{name}'.");
 
     /// <summary>A named sprite list (as templates carry them), in the order given; an unknown name throws.</summary>
-    public Game.Shell.SpriteAtlasAsset SpriteList(string listName, IEnumerable<string> names)
+    public Game.Shell.Assets.SpriteAtlasAsset SpriteList(string listName, IEnumerable<string> names)
     {
-        var list = new Game.Shell.SpriteAtlasAsset { name = listName };
+        var list = new Game.Shell.Assets.SpriteAtlasAsset { name = listName };
         foreach (string n in names)
         {
-            list.AssetList.Add(new Game.Shell.SpriteAtlas { Name = n, Sprite = GetSprite(n) });
+            list.AssetList.Add(new Game.Shell.Assets.SpriteAtlas { Name = n, Sprite = GetSprite(n) });
         }
         return list;
     }

@@ -30,6 +30,9 @@ public static class Badges
 
     public static readonly Vector4 AttributeTagBorder = new(18, 0, 18, 0);
 
+    /// <summary>The pill a night patrol card wears: a crescent and two stars.</summary>
+    public const string NightBadge = "patrol_night";
+
     /// <summary>Buff-tip icon: 1 poison, 2 bleed, 3 burn, 4 bind, 5 shield, 6 heal, 7 attack, 8 defence, 9 crit, 10 weakness.</summary>
     public static string BuffIcon(int n) => $"buff_icon_{n}";
 
@@ -46,6 +49,7 @@ public static class Badges
             a.Add(BuffIcon(n), 64, 64, c => Buff(c, kind));
         }
         a.Add(Rays, 192, 192, RaysArt);
+        a.Add(NightBadge, 90, 30, NightBadgeArt);
         a.Add(Spark, 48, 48, SparkArt);
         for (int t = 1; t <= AttributeKinds; t++)
         {
@@ -75,6 +79,19 @@ public static class Badges
         var plate = new RoundRect(3, 4, c.Width - 6, c.Height - 8, 14);
         c.Fill(plate, Kit.Down(4, c.Height - 4, dark.WithAlpha(0.75f), dark.Darker(0.4f).WithAlpha(0.75f)));
         c.Stroke(plate, 2f, light, 0.8f);
+    }
+
+    private static void NightBadgeArt(Canvas c)
+    {
+        var pill = new RoundRect(2, 2, c.Width - 4, c.Height - 4, 13);
+        Paint sky = Kit.Down(2, c.Height - 2, Rgba.Hex("#3A3A6E"), Rgba.Hex("#141A3A"));
+        c.Fill(pill, sky);
+        c.Stroke(pill, 1.5f, P.PurpleLight, 0.9f);
+        // A crescent: the moon with a disc of the sky laid over its side.
+        c.Fill(Ellipse.Circle(45, 15, 9), P.Cream);
+        c.Fill(Ellipse.Circle(49, 17, 8), sky);
+        c.Fill(PathShape.Star(24, 17, 4, 5, 1.8f), P.GoldLight);
+        c.Fill(PathShape.Star(66, 12, 4, 4, 1.5f), P.GoldLight);
     }
 
     /// <summary>Twelve soft golden rays fading from the centre; their twelvefold turn lets them spin seamlessly.</summary>

@@ -3,7 +3,7 @@ using Bladeline.Content.Hub;
 using Bladeline.Content.Skin;
 using Bladeline.Game.Screens.Hub;
 using Bladeline.Game.Screens.Upgrade;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Widgets;
 using Bladeline.Platform.Animation;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;

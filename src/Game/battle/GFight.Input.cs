@@ -1,5 +1,5 @@
 using Bladeline.Game.Battle.Roles;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Core;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Input;
 using Bladeline.Platform.Tweening;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bladeline.Platform.Engine;
+using Bladeline.Platform.Rendering.Particles;
 
 namespace Bladeline.Platform.Rendering;
 

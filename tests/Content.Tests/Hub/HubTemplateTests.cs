@@ -1,6 +1,6 @@
 using Bladeline.Content.Hub;
 using Bladeline.Content.Skin;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Core;
 using Bladeline.Platform.Engine;
 using Xunit;
 

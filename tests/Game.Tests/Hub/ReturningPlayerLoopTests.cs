@@ -1,13 +1,14 @@
+using System.Text.Json;
 using Bladeline.Content.Battle;
 using Bladeline.Game.Battle;
 using Bladeline.Game.Battle.Roles;
 using Bladeline.Game.Battle.View;
 using Bladeline.Game.Screens.Hub;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Core;
+using Bladeline.Game.Shell.UI;
 using Bladeline.Game.State;
 using Bladeline.Game.Tests.Shell;
 using Bladeline.Platform.Engine;
-using System.Text.Json;
 using Xunit;
 
 namespace Bladeline.Game.Tests.Hub;

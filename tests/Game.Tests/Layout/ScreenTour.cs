@@ -2,9 +2,12 @@ using Bladeline.Game.Battle;
 using Bladeline.Game.Battle.View;
 using Bladeline.Game.Screens.Hub;
 using Bladeline.Game.Screens.Upgrade;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Core;
+using Bladeline.Game.Shell.Texts;
+using Bladeline.Game.Shell.UI;
 using Bladeline.Game.State;
 using Bladeline.Game.Tables;
+using Bladeline.Game.Tables.Records;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.UI;
 
@@ -186,13 +189,13 @@ public sealed class ScreenTour : Behaviour
     /// <summary>The framework's own dialogs read a dictionary of the machine's language: load the tour's instead.</summary>
     private void FrameworkTexts()
     {
-        Platform.Framework.Language wanted = language switch
+        Platform.Framework.Localization.Language wanted = language switch
         {
-            0 => Platform.Framework.Language.ChineseSimplified,
-            1 => Platform.Framework.Language.ChineseTraditional,
-            _ => Platform.Framework.Language.English,
+            0 => Platform.Framework.Localization.Language.ChineseSimplified,
+            1 => Platform.Framework.Localization.Language.ChineseTraditional,
+            _ => Platform.Framework.Localization.Language.English,
         };
-        Platform.Framework.LocalizationComponent dictionary = GameEntry.Localization;
+        Platform.Framework.Localization.LocalizationComponent dictionary = GameEntry.Localization;
         if (dictionary.Language == wanted || dictionary.DictionaryCount == 0)
         {
             return;
@@ -382,7 +385,7 @@ public sealed class ScreenTour : Behaviour
     private static bool OpenDialog()
     {
         CloseAll(UIFormId.GetAtRewardUI, UIFormId.ShopPage);
-        Platform.Framework.LocalizationComponent texts = GameEntry.Localization;
+        Platform.Framework.Localization.LocalizationComponent texts = GameEntry.Localization;
         GameEntry.UI.OpenDialog(new DialogParams
         {
             Mode = 2,

@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Core;
+using Bladeline.Game.Shell.Texts;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.UI;
 
@@ -40,7 +41,7 @@ internal static partial class TextFit
         bool english = LanguageManager.Instance is { LinguisticType: 2 };
         // The loading page's name under the logo is title art, shown in Chinese before any table is read.
         const string title = "LoginPage/Subtitle";
-        foreach (Platform.Framework.UIForm form in GameEntry.UI.GetAllLoadedUIForms())
+        foreach (Platform.Framework.UI.UIForm form in GameEntry.UI.GetAllLoadedUIForms())
         {
             if (!form.Handle.activeInHierarchy)
             {

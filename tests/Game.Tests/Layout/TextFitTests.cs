@@ -1,6 +1,7 @@
 using Bladeline.Content;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Core;
 using Bladeline.Game.Tables;
+using Bladeline.Game.Tables.Managers;
 using Bladeline.Game.Tests.Hub;
 using Bladeline.Platform.Engine;
 using Xunit;

@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
 using Bladeline.Game.Screens.Hub;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.UI;
 using Bladeline.Game.Tables;
 using Xunit;
 

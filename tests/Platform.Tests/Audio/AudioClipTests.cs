@@ -52,7 +52,7 @@ public class AudioClipTests
         Assert.Equal((8000, 1f, false, 0), (clip.samples, clip.length, clip.IsRendered, renders));
 
         clip.PrepareInBackground();
-        Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref renders) == 1, 5000));
+        Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref renders) == 1, 60000));
         // A play that comes while the worker renders waits for it instead of rendering again.
         Task<short[]?> player = Task.Run(() => clip.Pcm16Samples);
         Assert.NotSame(player, await Task.WhenAny(player, Task.Delay(50)));

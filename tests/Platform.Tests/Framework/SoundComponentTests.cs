@@ -1,6 +1,9 @@
 using Bladeline.Platform.Audio;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
+using Bladeline.Platform.Framework.Event;
+using Bladeline.Platform.Framework.Resource;
+using Bladeline.Platform.Framework.Sound;
 using Xunit;
 
 namespace Bladeline.Platform.Tests.Framework;

@@ -1,5 +1,6 @@
 using Bladeline.Game.Battle.View;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Core;
+using Bladeline.Game.Shell.UI;
 using Bladeline.Platform.Tweening;
 
 namespace Bladeline.Game.Battle.Roles;

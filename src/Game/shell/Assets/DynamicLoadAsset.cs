@@ -1,9 +1,11 @@
+using Bladeline.Game.Shell.Core;
 using Bladeline.Game.Singletons;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
+using Bladeline.Platform.Framework.Resource;
 using Bladeline.Platform.Rendering;
 
-namespace Bladeline.Game.Shell;
+namespace Bladeline.Game.Shell.Assets;
 
 /// <summary>Sprites by name from the two sprite lists of the scene: dynamic pictures first, then icons.</summary>
 public sealed class DynamicLoadAsset : Singleton<DynamicLoadAsset>

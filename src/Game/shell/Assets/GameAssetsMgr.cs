@@ -1,7 +1,8 @@
+using Bladeline.Game.Shell.Core;
 using Bladeline.Game.Singletons;
 using Bladeline.Platform.Engine;
 
-namespace Bladeline.Game.Shell;
+namespace Bladeline.Game.Shell.Assets;
 
 /// <summary>
 /// The load-once cache of object templates by name, with the queue of requests waiting for a template,

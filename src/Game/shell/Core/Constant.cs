@@ -1,4 +1,4 @@
-namespace Bladeline.Game.Shell;
+namespace Bladeline.Game.Shell.Core;
 
 /// <summary>Settings keys and load priorities shared by the start-up code and the sound layer.</summary>
 public static class Constant

@@ -1,9 +1,19 @@
+using Bladeline.Game.Shell.Config;
+using Bladeline.Game.Shell.Procedures;
+using Bladeline.Game.Shell.Texts;
+using Bladeline.Game.Shell.UI;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
+using Bladeline.Platform.Framework.Config;
+using Bladeline.Platform.Framework.Localization;
+using Bladeline.Platform.Framework.Procedure;
+using Bladeline.Platform.Framework.Resource;
+using Bladeline.Platform.Framework.Sound;
+using Bladeline.Platform.Framework.UI;
 using Bladeline.Platform.Native;
 using Bladeline.Platform.UI;
 
-namespace Bladeline.Game.Shell;
+namespace Bladeline.Game.Shell.Core;
 
 /// <summary>
 /// The first scene: the framework root with the game's registry and built-in data, the UI groups and

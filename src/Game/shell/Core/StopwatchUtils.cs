@@ -3,7 +3,7 @@ using Bladeline.Game.Singletons;
 using Bladeline.Platform.Engine;
 using Debug = Bladeline.Platform.Engine.Debug;
 
-namespace Bladeline.Game.Shell;
+namespace Bladeline.Game.Shell.Core;
 
 /// <summary>Named stopwatches for load timings, logged as warnings "{tag} total: {ms} ms".</summary>
 public static class StopwatchUtils

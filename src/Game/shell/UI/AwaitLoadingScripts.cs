@@ -1,8 +1,9 @@
+using Bladeline.Game.Shell.Core;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Tweening;
 using Bladeline.Platform.UI;
 
-namespace Bladeline.Game.Shell;
+namespace Bladeline.Game.Shell.UI;
 
 /// <summary>
 /// The loading shutter: two panels close over the screen while the game changes between the hub and a

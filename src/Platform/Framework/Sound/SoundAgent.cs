@@ -1,6 +1,7 @@
 using Bladeline.Platform.Audio;
+using Bladeline.Platform.Framework.Minimal;
 
-namespace Bladeline.Platform.Framework;
+namespace Bladeline.Platform.Framework.Sound;
 
 /// <summary>
 /// One channel of a sound group: plays one sound at a time. It keeps the play time itself (real time

@@ -1,7 +1,10 @@
 using Bladeline.Platform.Audio;
 using Bladeline.Platform.Engine;
+using Bladeline.Platform.Framework.Event;
+using Bladeline.Platform.Framework.Minimal;
+using Bladeline.Platform.Framework.Resource;
 
-namespace Bladeline.Platform.Framework;
+namespace Bladeline.Platform.Framework.Sound;
 
 /// <summary>
 /// Sounds in named groups. Playing answers a serial id at once; the clip is loaded through the resource

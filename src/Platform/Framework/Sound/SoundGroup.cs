@@ -1,4 +1,4 @@
-namespace Bladeline.Platform.Framework;
+namespace Bladeline.Platform.Framework.Sound;
 
 /// <summary>
 /// A named set of agents with one mute flag and volume. A new sound takes an idle agent, else the

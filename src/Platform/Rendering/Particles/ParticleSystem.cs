@@ -3,7 +3,7 @@ using Bladeline.Platform.Engine;
 using Vector2 = Bladeline.Platform.Engine.Vector2;
 using Vector3 = Bladeline.Platform.Engine.Vector3;
 
-namespace Bladeline.Platform.Rendering;
+namespace Bladeline.Platform.Rendering.Particles;
 
 /// <summary>
 /// Emits, moves and draws particles (sparks, auras, bursts, trails). It advances on game time in the

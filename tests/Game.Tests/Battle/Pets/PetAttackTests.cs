@@ -1,5 +1,4 @@
 using Bladeline.Game.Battle.Roles;
-using Bladeline.Game.Shell;
 using Xunit;
 
 namespace Bladeline.Game.Tests.Battle.Pets;

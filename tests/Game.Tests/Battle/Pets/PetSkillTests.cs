@@ -1,6 +1,6 @@
 using Bladeline.Game.Battle.Roles;
 using Bladeline.Game.Battle.Skills;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Core;
 using Xunit;
 
 namespace Bladeline.Game.Tests.Battle.Pets;

@@ -1,9 +1,10 @@
 using Bladeline.Game.Singletons;
 using Bladeline.Game.Tables;
+using Bladeline.Game.Tables.Managers;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.UI;
 
-namespace Bladeline.Game.Shell;
+namespace Bladeline.Game.Shell.Texts;
 
 /// <summary>
 /// Texts by id from the language table, in the column picked at start-up. Lookups cut a text at its

@@ -1,4 +1,4 @@
-namespace Bladeline.Game.Shell;
+namespace Bladeline.Game.Shell.Texts;
 
 /// <summary>Attribute and server-error names; this game has no such texts, so each answers none.</summary>
 public static class TextUtility

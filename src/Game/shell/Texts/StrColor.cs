@@ -1,4 +1,4 @@
-namespace Bladeline.Game.Shell;
+namespace Bladeline.Game.Shell.Texts;
 
 /// <summary>Rich-text colour wrappers; "$" marks where the value goes.</summary>
 public static class StrColor

@@ -1,7 +1,8 @@
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
+using Bladeline.Platform.Framework.Localization;
 
-namespace Bladeline.Game.Shell;
+namespace Bladeline.Game.Shell.Texts;
 
 /// <summary>
 /// Reads the dictionary XML: a Dictionaries root of Dictionary elements (attribute Language) holding
