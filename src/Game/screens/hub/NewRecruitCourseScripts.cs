@@ -48,6 +48,21 @@ public sealed class NewRecruitCourseScripts : UGuiForm
     [NotCopied]
     public Tween? dotTween;
 
+    /// <summary>The ring's drawn rim, sized to the target; <see cref="Guan"/> keeps the step's ring size.</summary>
+    public RectTransform? rim;
+
+    /// <summary>The finger's drawing, placed beside the rim so it covers none of the target's label.</summary>
+    public RectTransform? hand;
+
+    /// <summary>Room between the rim and the target's edge.</summary>
+    private const float RimMargin = 10f;
+
+    /// <summary>How far the rim pulses (share of its size).</summary>
+    private const float RimPulse = 0.06f;
+
+    [NotCopied]
+    private Tween? rimTween;
+
     [NotCopied]
     private int liftedSibling;
     [NotCopied]
@@ -98,6 +113,7 @@ public sealed class NewRecruitCourseScripts : UGuiForm
             EventCenter.RemoveListener(EventTypes.CloseNewJiaoChenUI, onCloseStep);
         }
         dotTween?.Kill();
+        rimTween?.Kill();
         base.OnDestroy();
     }
 
@@ -259,6 +275,7 @@ public sealed class NewRecruitCourseScripts : UGuiForm
             PetGame?.SetActive(false);
         }
         RingToMove(step.Ring);
+        Vector2 frame = FrameRim(tran);
         if (ShouZhi is not null)
         {
             ShouZhi.localEulerAngles = new Vector3(0f, step.FingerTurn, 0f);
@@ -266,6 +283,7 @@ public sealed class NewRecruitCourseScripts : UGuiForm
             {
                 Vector3 at = tran.position;
                 ShouZhi.position = new Vector3(at.x + step.FingerDx, at.y, step.FingerKeepsZ ? at.z : 0f);
+                PlaceHand(frame.x, step.FingerDx);
             }
         }
         if (Guan is not null && tran is not null)
@@ -277,6 +295,62 @@ public sealed class NewRecruitCourseScripts : UGuiForm
             TextPet(step.Text);
         }
         return k + 1;
+    }
+
+    /// <summary>The rim around the target's own rectangle (the ring's size when the target has none); answers the rim's size.</summary>
+    private Vector2 FrameRim(Transform? tran)
+    {
+        Vector2 size = Guan is not null ? Guan.sizeDelta : Vector2.zero;
+        if (tran is RectTransform target)
+        {
+            var corners = new Vector3[4];
+            target.GetWorldCorners(corners);
+            Vector3 scale = transform.lossyScale;
+            if (scale.x != 0f && scale.y != 0f)
+            {
+                size = new Vector2(MathF.Abs(corners[2].x - corners[0].x) / scale.x, MathF.Abs(corners[2].y - corners[0].y) / scale.y)
+                    + new Vector2(2f * RimMargin, 2f * RimMargin);
+            }
+        }
+        if (rim is not null)
+        {
+            rim.sizeDelta = size;
+            rim.localScale = Vector3.one;
+            rimTween?.Kill();
+            rimTween = rim.DOScale(new Vector3(1f + RimPulse, 1f + RimPulse, 1f), 0.5f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo);
+        }
+        return size;
+    }
+
+    /// <summary>
+    /// The finger's drawing stands just outside the rim on the side the step points from; where that side
+    /// leaves the screen, it points from the other side.
+    /// </summary>
+    private void PlaceHand(float rimWidth, float fingerDx)
+    {
+        if (hand is null || ShouZhi is null)
+        {
+            return;
+        }
+        float reach = rimWidth * 0.5f * (1f + RimPulse) + hand.sizeDelta.x * 0.5f + MathF.Abs(fingerDx);
+        hand.anchoredPosition = new Vector2(reach, hand.anchoredPosition.y);
+        if (transform is RectTransform screen)
+        {
+            var corners = new Vector3[4];
+            screen.GetWorldCorners(corners);
+            var drawn = new Vector3[4];
+            hand.GetWorldCorners(drawn);
+            float left = MathF.Min(drawn[0].x, drawn[2].x);
+            float right = MathF.Max(drawn[0].x, drawn[2].x);
+            if (left < corners[0].x || right > corners[2].x)
+            {
+                Vector3 turn = ShouZhi.localEulerAngles;
+                ShouZhi.localEulerAngles = new Vector3(turn.x, turn.y < 90f ? 180f : 0f, turn.z);
+                // The step's offset points toward the side it came from: mirror it with the turn.
+                Vector3 at = ShouZhi.position;
+                ShouZhi.position = new Vector3(at.x - 2f * fingerDx, at.y, at.z);
+            }
+        }
     }
 
     public void CloseNewUI(int UiID)
@@ -329,6 +403,8 @@ public sealed class NewRecruitCourseScripts : UGuiForm
         }
         dotTween?.Kill();
         dotTween = null;
+        rimTween?.Kill();
+        rimTween = null;
         courses.Save();
         Close(true);
     }

@@ -140,9 +140,9 @@ public sealed class PetInterfaceScripts : UGuiForm
     /// </summary>
     private static void PointAtDeploy(GameObject deploy)
     {
+        EventCenter.send(EventTypes.OpenNewJiaoChenUI, PetCourse, deploy);
         if (GameEntry.GetUIForm(UIFormId.NewRecruitCourse) is { Available: true })
         {
-            EventCenter.send(EventTypes.OpenNewJiaoChenUI, PetCourse, deploy);
             return;
         }
         void Point()
