@@ -10,8 +10,9 @@ using XnaColor = Microsoft.Xna.Framework.Color;
 namespace Bladeline.Platform.Desktop;
 
 /// <summary>
-/// The game window: feeds device input, ticks the engine once per frame with the real elapsed time,
-/// draws the engine's draw list letterboxed into the window, and handles the automation flags (quit
+/// The game window: feeds device input, runs the engine in fixed steps for the real time elapsed (as the
+/// headless host does, so a battle plays the same at any refresh rate), draws the engine's draw list
+/// letterboxed into the window once per frame, and handles the automation flags (quit
 /// after N frames, save the last frame as PNG).
 /// </summary>
 public class DesktopWindow : Game
@@ -24,10 +25,12 @@ public class DesktopWindow : Game
     private DrawListRenderer? renderer;
     private DesktopInput? input;
     private FrameStepBytes stepBytes;
+    private readonly FrameStepper stepper;
 
     public DesktopWindow(EngineRuntime runtime, DesktopOptions options)
     {
         Runtime = runtime;
+        stepper = new FrameStepper(runtime);
         this.options = options;
         Screen.SetResolution(options.CanvasWidth, options.CanvasHeight);
         graphics = new GraphicsDeviceManager(this)
@@ -93,6 +96,7 @@ public class DesktopWindow : Game
         renderer = new DrawListRenderer(GraphicsDevice);
         input = new DesktopInput(Window, InputFeed.For(Runtime), Box);
         RenderPipeline.For(Runtime);
+        GraphicsQueue.For(Runtime).RunsEveryDrawnFrame = true;
         Window.ClientSizeChanged += (_, _) => OnResized();
         Started?.Invoke(this);
     }
@@ -109,12 +113,14 @@ public class DesktopWindow : Game
         }
     }
 
+    private Func<bool>? quit;
+
     protected override void Update(GameTime gameTime)
     {
         long at = GC.GetAllocatedBytesForCurrentThread();
         input?.Poll(Box, IsActive);
         stepBytes.Input = Since(ref at);
-        Runtime.Tick((float)gameTime.ElapsedGameTime.TotalSeconds);
+        stepper.Advance(gameTime.ElapsedGameTime.TotalSeconds, quit ??= () => Runtime.QuitRequested);
         stepBytes.Tick = Since(ref at);
         if (Runtime.QuitRequested)
         {

@@ -1,4 +1,4 @@
-using Bladeline.Content.Audio;
+using Bladeline.Content.Art.Audio;
 using Bladeline.Game.Shell.Assets;
 using Bladeline.Platform.Audio;
 using Bladeline.Platform.Framework;

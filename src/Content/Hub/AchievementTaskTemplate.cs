@@ -1,4 +1,4 @@
-using Bladeline.Content.Skin;
+using Bladeline.Content.Art.Skin;
 using Bladeline.Game.Screens.Hub;
 using Bladeline.Game.Shell.Assets;
 using Bladeline.Game.Shell.Widgets;

@@ -159,8 +159,8 @@ public sealed partial class GFight
         stopAtk = b;
         if (_hero is not null)
         {
-            // The revive's own immunity window outlasts an unlock.
-            _hero.unHert = b || _hero.reviveImmune;
+            // Unlocking gives back the immunities others hold: the revive's window, an immunity buff, a won stage.
+            _hero.unHert = b || _hero.reviveImmune || (_hero.buffCtrl?.holdsImmunity ?? false) || _gameIsWin;
         }
     }
 

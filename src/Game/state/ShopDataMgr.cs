@@ -61,7 +61,7 @@ public sealed class ShopDataMgr : SingletonBase<ShopDataMgr>
         }
         else if (today < last)
         {
-            Debug.Log("可能作弊：当前登陆商店时间:" + today.ToString(CultureInfo.InvariantCulture) + "< 上次登陆时间:" + last.ToString(CultureInfo.InvariantCulture));
+            Debug.Log("The shop's day " + today.ToString(CultureInfo.InvariantCulture) + " lies before its last visit " + last.ToString(CultureInfo.InvariantCulture) + ": the clock went back");
         }
     }
 

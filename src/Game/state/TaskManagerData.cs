@@ -238,8 +238,9 @@ public sealed class TaskManagerData : SingletonBase<TaskManagerData>
             TaskData.AchTask[key] = next;
             next.Accomp = IsonLingQuAchieve(kind) ? 100 : 50;
         }
-        Save();
+        // The reward is written before the claim, so a game stopped between the two never loses it.
         GrantReward(reward);
+        Save();
     }
 
     /// <summary>The analytics event of a claimed daily task.</summary>

@@ -94,7 +94,11 @@ public sealed class RenderPipeline
     /// <summary>Builds the draw list now (the Render phase does this every frame).</summary>
     public void BuildFrame()
     {
-        GraphicsQueue.For(runtime).DropBefore(runtime.FrameCount);
+        GraphicsQueue queue = GraphicsQueue.For(runtime);
+        if (!queue.RunsEveryDrawnFrame)
+        {
+            queue.DropBefore(runtime.FrameCount);
+        }
         Camera? cam = MainCamera;
         HasCamera = cam is not null && cam.orthographicSize != 0f;
         if (cam is not null)

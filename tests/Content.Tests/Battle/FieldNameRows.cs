@@ -1,5 +1,5 @@
 using Bladeline.Content.Battle.Field;
-using Bladeline.Content.Skin;
+using Bladeline.Content.Art.Skin;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;
 using Bladeline.Platform.Rendering.Particles;

@@ -1,4 +1,4 @@
-using Bladeline.Content.Backgrounds;
+using Bladeline.Content.Art.Backgrounds;
 using Bladeline.Content.Battle;
 using Bladeline.Content.Battle.Field;
 using Bladeline.Game.Shell.Assets;

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Bladeline.Game.Battle;
-using Bladeline.Game.Battle.View;
+using Bladeline.Game.Battle.Dialogs;
+using Bladeline.Game.Battle.Guide;
 using Bladeline.Game.Screens.Hub;
 using Bladeline.Game.Screens.Upgrade;
 using Bladeline.Game.Shell.Core;

@@ -1,5 +1,5 @@
 using Bladeline.Game.Battle;
-using Bladeline.Game.Battle.View;
+using Bladeline.Game.Battle.Dialogs;
 using Bladeline.Game.Screens.Hub;
 using Bladeline.Game.Screens.Upgrade;
 using Bladeline.Game.Shell.Core;
@@ -56,8 +56,8 @@ public sealed class ScreenTour : Behaviour
 
     public static IReadOnlyList<string> StopNames { get; } =
     [
-        "loading", "map", "chapters", "brief", "courseplay", "mapcleared", "briefcleared", "tasks", "achieve", "course", "coursechest", "equip", "bag",
-        "details", "intensify", "drop", "pets", "coursepet", "offers", "patrol", "soulskill", "petunlock", "starmap", "coursestar", "starnode",
+        "loading", "map", "toast", "chapters", "brief", "courseplay", "mapcleared", "briefcleared", "tasks", "achieve", "course", "coursechest", "equip",
+        "bag", "details", "intensify", "drop", "pets", "coursepet", "offers", "patrol", "soulskill", "petunlock", "starmap", "coursestar", "starnode",
         "staroverview", "starreset", "shop", "petreward", "claimed", "chest", "rewards", "dialog",
         "soulchoice", "getsoul", "hud", "pause", "revive", "settle",
     ];
@@ -65,6 +65,8 @@ public sealed class ScreenTour : Behaviour
     protected override void Awake()
     {
         Add("map", () => true);
+        // The locked star map answers with the longest toast; it is looked at while it still rises.
+        Add("toast", () => Map.GetComponentInChildren<SetEndFuBen>() is { } bar && Call(bar.MainBtn[SetEndFuBen.StarTab].onClick.Invoke), settle: 0.5f);
         Add("chapters", () => Call(Map.AndSetInfo));
         Add("", () => Call(Map.LeveAndInfo));
         Add("brief", OpenBrief);

@@ -1,4 +1,4 @@
-using Bladeline.Game.Battle.View;
+using Bladeline.Game.Battle;
 using Bladeline.Game.State;
 using Bladeline.Platform.Engine;
 using Xunit;

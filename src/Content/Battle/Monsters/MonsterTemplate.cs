@@ -4,7 +4,7 @@ using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
 using Bladeline.Platform.Framework.Resource;
 using N = Bladeline.Content.Battle.Monsters.MonsterNames;
-using SpriteAtlas = Bladeline.Content.Atlas.SpriteAtlas;
+using SpriteAtlas = Bladeline.Content.Art.Atlas.SpriteAtlas;
 
 namespace Bladeline.Content.Battle.Monsters;
 

@@ -178,7 +178,7 @@ public sealed class ComputeHero : Behaviour
         baseMaxHp = Totals.Hp;
         if (baseMaxHp >= SuspectMaxHp)
         {
-            Debug.LogError("血量数据有误！" + baseMaxHp);
+            Debug.LogError("The hero's max hp is implausible: " + baseMaxHp);
         }
         return baseMaxHp;
     }

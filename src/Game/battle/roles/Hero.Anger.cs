@@ -1,5 +1,5 @@
 using Bladeline.Game.Battle.Buffs;
-using Bladeline.Game.Battle.View;
+using Bladeline.Game.Battle.Field;
 using Bladeline.Game.Shell.Core;
 using Bladeline.Game.State;
 using Bladeline.Game.Tables;
@@ -72,7 +72,6 @@ public sealed partial class Hero
         }
         if (curAngVal < (tbHeroSk?.AngryCost ?? 0))
         {
-            Debug.Log("怒气技能不足！");
             return false;
         }
         GFight f = GFight.Instance!;

@@ -163,7 +163,6 @@ public sealed class SetEndFuBen : Behaviour
         {
             return;
         }
-        Debug.Log("我点击了" + BtnID);
         GameManagerStada? hub = GameManagerStada.Instance;
         int locked = BtnID switch
         {

@@ -18,7 +18,7 @@ public sealed class DynamicLoadAsset : Singleton<DynamicLoadAsset>
         Sprite? s = m_DynamicAsset?.GetSprite(assetName) ?? m_IconAsset?.GetSprite(assetName);
         if (s is null)
         {
-            Debug.Log("获取动态资源失败: " + assetName);
+            Debug.Log("No sprite " + assetName);
         }
         return s;
     }

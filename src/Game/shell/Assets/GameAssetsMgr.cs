@@ -207,7 +207,7 @@ public sealed class GameAssetsMgr : SingletonBase<GameAssetsMgr>
         }
         if (!roleModleDict.TryGetValue(modId, out string? name))
         {
-            Debug.LogError("请添加模型：" + modId);
+            Debug.LogError("No role model " + modId);
             return null;
         }
         return name;

@@ -61,7 +61,7 @@ public static class GameLaunch
         SoundComponent sound = root.Get<SoundComponent>()!;
         foreach ((string group, _, _) in ProcedureLaunch.SoundGroups)
         {
-            sound.AddSoundGroup(group, group == "Music" ? 2 : 4);
+            sound.AddSoundGroup(group, AgentsOf(group));
         }
 
         root.Get<ProcedureComponent>()!.Initialize(typeof(ProcedureLaunch),
@@ -85,6 +85,15 @@ public static class GameLaunch
             ui.AddUIGroup(name, depth);
         }
     }
+
+    // Two music tracks cross-fade. Battle and interface cues share "UISound": a kill streak, a blast and the
+    // hero's own strikes overlap, and the group keeps their sum under full scale however many sound.
+    private static int AgentsOf(string group) => group switch
+    {
+        "Music" => 2,
+        "UISound" => 8,
+        _ => 4,
+    };
 
     private static TextAsset? TextOf(ResourceComponent resource, string path) =>
         resource.Catalogue.TryLoad(path, out object? asset, out _) ? asset as TextAsset : null;

@@ -43,7 +43,7 @@ public static class StopwatchUtils
         if (watchDic is { } watches && watches.TryGetValue(tag, out Stopwatch? w))
         {
             w.Stop();
-            Debug.LogWarning($"{tag} total: {w.ElapsedMilliseconds} ms");
+            Debug.Log($"{tag} total: {w.ElapsedMilliseconds} ms");
         }
     }
 
@@ -52,6 +52,6 @@ public static class StopwatchUtils
         Stopwatch w = Stopwatch.StartNew();
         action();
         w.Stop();
-        Debug.LogWarning($"{tag} total: {w.ElapsedMilliseconds} ms");
+        Debug.Log($"{tag} total: {w.ElapsedMilliseconds} ms");
     }
 }

@@ -112,7 +112,7 @@ public sealed class LanguageManager : Singleton<LanguageManager>
             }
             else
             {
-                Debug.LogError("numberValList参数个数与配置表不匹配");
+                Debug.LogError("A text has more value marks than values given");
             }
         }
         return result.ToString();

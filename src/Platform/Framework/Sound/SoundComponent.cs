@@ -196,7 +196,7 @@ public sealed class SoundComponent : FrameworkComponent
             Fail(r, $"Sound group '{g.Name}' has no agent free for priority {r.Params.Priority}.");
             return;
         }
-        agent.Play(r.SerialId, r.AssetName, clip, r.Params, Backend, r.BindingEntity, r.UserData);
+        agent.Play(r.SerialId, r.AssetName, clip, r.Params, Backend, r.BindingEntity, r.UserData, g.NextStartOrder());
         // Nobody listening when the sound starts: no event object for each sound.
         if (Root?.Get<EventComponent>() is { } events && events.Count(PlaySoundSuccessEventArgs.EventId) > 0)
         {
