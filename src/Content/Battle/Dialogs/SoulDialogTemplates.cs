@@ -107,8 +107,9 @@ internal static class SoulDialogTemplates
         SoulCell waked = Card(root.transform, "SoulCellWakeup", s, tappable: true);
         Ui.Rect(waked.gameObject).anchoredPosition = new Vector2(170, 150);
         dialog.soulcellWakeup = waked.gameObject;
-        Caption(root.transform, "FreeTag", new Vector2(-170, -60), s("ui_btn_green"), FreeText);
-        Caption(root.transform, "WakeTag", new Vector2(170, -60), s("ui_btn_gold"), AwakenText);
+        // Each caption hangs under its card, so a tap on what looks like a button takes that card.
+        Caption(normal.transform, "FreeTag", new Vector2(0, -210), s("ui_btn_green"), FreeText);
+        Caption(waked.transform, "WakeTag", new Vector2(0, -210), s("ui_btn_gold"), AwakenText);
         dialog.txtDesc = DialogKit.Label(root.transform, "Hint", new Vector2(0, -130), new Vector2(640, 50), 26, DialogKit.Dim);
         dialog.descitem = Desc(root.transform, new Vector2(0, -300), s);
         return root;
@@ -117,8 +118,7 @@ internal static class SoulDialogTemplates
     private static void Caption(Transform parent, string name, Vector2 position, Sprite? sprite, int textId)
     {
         GameObject tag = Ui.Node(parent, name, new Vector2(0.5f, 0.5f), position, new Vector2(220, 64));
-        Image img = Ui.Image(tag, sprite, sliced: true);
-        img.raycastTarget = false;
+        Ui.Image(tag, sprite, sliced: true);
         DialogKit.Label(tag.transform, "Label", Vector2.zero, new Vector2(200, 56), 26, DialogKit.Light, textId).gameObject.AddComponent<Shadow>();
     }
 
