@@ -53,6 +53,7 @@ public static class EquipBagTemplate
             Label(p, "Count", new Vector2(0f, 1f), new Vector2(330, -160), new Vector2(200, 34), 26, Color.white, TextAnchor.MiddleLeft),
         ];
         Caption(p, "PowerCaption", new Vector2(0f, 1f), new Vector2(260, -198), new Vector2(140, 34), PowerText, 24, TextAnchor.MiddleLeft);
+        bag.PowerCaption = p.Find("PowerCaption")!.gameObject;
         GameObject arrow = Ui.Node(p, "Contrast", new Vector2(0f, 1f), new Vector2(470, -160), new Vector2(32, 32));
         bag.ContranIm = Ui.Image(arrow, sprites("ui_arrow_up"));
         bag.ContranSpri = [.. new[] { sprites("ui_arrow_up"), sprites("ui_arrow_down") }.OfType<Sprite>()];
