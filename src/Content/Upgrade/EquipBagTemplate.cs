@@ -95,7 +95,8 @@ public static class EquipBagTemplate
         bag.WornBtn.targetGraphic = bag.WornFrame;
         bag.WornIcon = Ui.Image(Ui.Node(wornCell.transform, "Icon", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(90, 90)), null);
         bag.WornIcon.raycastTarget = false;
-        bag.WornLevel = Label(wornCell.transform, "Level", new Vector2(0.5f, 0f), new Vector2(0, 16), new Vector2(120, 28), 20, Color.white);
+        // Above the pick frame's rim, which runs round the worn cell 6 units inside its edge.
+        bag.WornLevel = Label(wornCell.transform, "Level", new Vector2(0.5f, 0f), new Vector2(0, 30), new Vector2(120, 28), 20, Color.white);
         bag.WornSuo = LockMark(wornCell.transform, sprites);
 
         // The grid.

@@ -347,6 +347,8 @@ public sealed class ScreenTour : Behaviour
         econ.AddEconin(Currency.GreenSoulStone, 6);
         econ.AddEconin(Currency.BlueSoulStone, 3);
         worn = Equip.AddEquipData(11, seen: true);
+        // Strengthened once already, so its level badge shows wherever the piece does.
+        Equip.IntensifyPiece(worn, EquipPropertyManger.NeedAt(Equip.Piece(worn)!, 0) + EquipPropertyManger.NeedAt(Equip.Piece(worn)!, 1));
         Equip.WearEquipInfo(1, worn);
         for (int slot = 2; slot <= 5; slot++)
         {
