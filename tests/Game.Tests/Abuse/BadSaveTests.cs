@@ -76,7 +76,7 @@ public partial class BadSaveTests
         // The game leaves a save document empty until it has something to keep, so an empty one reads as
         // a new player's; the settings file is never left empty.
         bool unreadable = damage is Damage.Truncated or Damage.WrongTypes or Damage.Huge or Damage.Directory or Damage.Garbage
-            || (damage == Damage.Empty && document == SettingComponent.FileName);
+            || (damage == Damage.Empty && (document == SettingComponent.FileName || SaveNames.AlwaysWritten.Contains(Path.GetFileNameWithoutExtension(document))));
         if (damage == Damage.Truncated && original.Length == 0)
         {
             unreadable = false;

@@ -1,4 +1,4 @@
-using Bladeline.Game.Battle.View;
+using Bladeline.Game.Battle;
 using Bladeline.Game.State;
 using Bladeline.Platform.Engine;
 using Xunit;
@@ -157,6 +157,39 @@ public class RecordStoreTests : StateTestBase
 
         Assert.Equal(500, Econ.EcinfoData.Gold);
         Assert.True(Host.Runtime.Log.Contains("The save 'EconomicsDataManager' is empty: read as a new player's"));
+    }
+
+    [Theory]
+    [InlineData(new byte[] { 0xFF, 0xFE, 0xFD })]
+    [InlineData(new byte[] { 0xC3 })]
+    [InlineData(new byte[] { 0xED, 0xA0, 0x80 })]
+    public void ADocumentWithBytesThatAreNoUtf8IsSetAside(byte[] bad)
+    {
+        string path = Path.Combine(SaveDir, "shopRecordData.json");
+        byte[] head = System.Text.Encoding.UTF8.GetBytes("{\"loginDate\":\"");
+        byte[] tail = System.Text.Encoding.UTF8.GetBytes("20270105\",\"goodsDict\":{}}");
+        File.WriteAllBytes(path, [.. head, .. bad, .. tail]);
+
+        Assert.Null(Store.ReadJsonData<ShopRecord>("shopRecordData"));
+
+        string aside = Assert.Single(Directory.GetFiles(SaveDir, "shopRecordData.json.corrupt-*"));
+        Assert.Equal([.. head, .. bad, .. tail], File.ReadAllBytes(aside));
+        Assert.True(LoggedError("not valid UTF-8"));
+    }
+
+    [Fact]
+    public void AnEmptyEconomyOfAReturningPlayerIsSetAsideWithAnError()
+    {
+        Econ.Onin();
+        ShopDataMgr.GetInstance().Init();
+        File.WriteAllText(Path.Combine(SaveDir, "EconomicsDataManager.json"), "");
+        Restart();
+
+        Econ.Onin();
+
+        Assert.Single(Directory.GetFiles(SaveDir, "EconomicsDataManager.json.corrupt-*"));
+        Assert.True(LoggedError("The save 'EconomicsDataManager' could not be read (it is empty"));
+        Assert.False(Host.Runtime.Log.Contains("read as a new player's"));
     }
 
     [Fact]

@@ -368,7 +368,7 @@ public sealed class EquipPropertyScripts : UGuiForm
                 PriEquipIdBUffJson b = piece.EquipIDbuff[e];
                 string unit = Equip.EquipPercentage(b.PrimaryName);
                 value = "+" + Num(b.PrimaryIntNum) + unit;
-                string range = b.PriMinAndMax.Count >= 2 ? "<color=#6a6a76>[" + Num(b.PriMinAndMax[0]) + unit + "-" + Num(b.PriMinAndMax[1]) + unit + "]</color>" : "";
+                string range = AttributeRange.Text(b.PriMinAndMax, unit);
                 name = lang.LangTextType0(86 + lang.EquipNameLangID(b.PrimaryName)) + range;
             }
             SetBuff(e * 2, value);
