@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Bladeline.Game.Tables;
 
 /// <summary>Reads of columns that hold amounts, caps, counts and rates, each with the range a row class names once.</summary>
@@ -10,7 +12,7 @@ public static class RowFieldRanges
         int v = fields.Int();
         if (v < min || v > max)
         {
-            fields.OutOfRange($"{v} is outside its column's range {min} to {max}");
+            fields.OutOfRange(Outside(v, min, max));
         }
         return v;
     }
@@ -22,8 +24,13 @@ public static class RowFieldRanges
         float v = fields.Float();
         if (!(v >= min && v <= max))
         {
-            fields.OutOfRange($"{v} is outside its column's range {min} to {max}");
+            fields.OutOfRange(Outside(v, min, max));
         }
         return v;
     }
+
+    // The build's messages read the same on every machine, whatever its language.
+    private static string Outside<T>(T v, T min, T max)
+        where T : IFormattable =>
+        string.Create(CultureInfo.InvariantCulture, $"{v} is outside its column's range {min} to {max}");
 }

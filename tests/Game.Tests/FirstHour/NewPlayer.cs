@@ -20,8 +20,8 @@ using Bladeline.TestSupport;
 
 namespace Bladeline.Game.Tests.FirstHour;
 
-/// <summary>One step of a feature course as the player saw it: where the finger pointed and what the hint said.</summary>
-internal readonly record struct SeenStep(int Course, int Step, string Target, string? Hint, bool HandOverTarget);
+/// <summary>One step of a feature course as the player saw it: what the finger pointed at, whether the rim framed it, what the hint said.</summary>
+internal readonly record struct SeenStep(int Course, int Step, string Target, string? Hint, bool HandOverTarget, bool Framed);
 
 /// <summary>
 /// A player's first hour on a fresh install, played through the screens only: taps by path on what the
@@ -163,7 +163,9 @@ internal sealed class NewPlayer : IDisposable
     {
         string? hint = o.PetGame is { activeInHierarchy: true } ? o.PetText!.text : null;
         bool over = o.hand is { } hand && o.DiTuPrea is RectTransform target && Overlaps(hand, target);
-        return new SeenStep(course, Counter(o, course) - 1, o.DiTuPrea!.name, hint, over);
+        bool framed = o.Guan is { } ring && o.rim is { } rim && (ring.position - o.DiTuPrea!.position).magnitude < 1f
+            && o.DiTuPrea is RectTransform t && rim.rect.width >= t.rect.width * t.lossyScale.x / o.transform.lossyScale.x;
+        return new SeenStep(course, Counter(o, course) - 1, o.DiTuPrea!.name, hint, over, framed);
     }
 
     private static bool Overlaps(RectTransform a, RectTransform b)

@@ -35,6 +35,23 @@ public class BakerTests
         Assert.StartsWith($"t.txt({line},{column}): error", e.ToBuildMessage(), StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void ARangeErrorWritesItsNumbersAlikeWhateverTheBuildMachinesLanguage()
+    {
+        CultureInfo before = CultureInfo.CurrentCulture;
+        // Swedish writes a minus sign of its own and a decimal comma.
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("sv-SE");
+        try
+        {
+            var e = Assert.Throws<TableBakeException>(() => TableBake.Bake("TableMoney", "\t1\tGold\ticon\tGold\t-500\n", "t.txt"));
+            Assert.Contains("-500 is outside its column's range 0 to 2147483647", e.Message, StringComparison.Ordinal);
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+        }
+    }
+
     [Theory]
     [InlineData("TableItem", "3,1,2")]
     [InlineData("TableLanguage", "1,7,3")]
