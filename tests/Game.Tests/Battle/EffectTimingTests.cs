@@ -97,4 +97,20 @@ public sealed class EffectTimingTests
         Assert.Equal(new[] { "start", "hit", "complete" }, log);
         Assert.Contains(host.Runtime.Log.Recent, e => e.Message == SkelUtility.EventLogPrefix + "hit");
     }
+
+    [Fact]
+    public void AFightersTimedEffectGoesWithTheFighter()
+    {
+        using var host = new GameHost();
+        var fighter = new GameObject("boss");
+        EffectMgr fx = fighter.AddComponent<EffectMgr>();
+        var enter = new GameObject("enter", fighter.transform);
+        fx.playEf(enter, EffectMgr.EnterTime);
+        host.RunFrames(1);
+        Assert.Equal(1, Platform.Tweening.Tweens.TotalActiveTweens());
+        // The battle is left while the entrance still shows.
+        EngineObject.Destroy(fighter);
+        host.RunFrames(2);
+        Assert.Equal(0, Platform.Tweening.Tweens.TotalActiveTweens());
+    }
 }

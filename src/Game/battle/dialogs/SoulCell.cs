@@ -216,7 +216,6 @@ public sealed class SoulCell : Behaviour
     private void rotate(float dt, bool toRight)
     {
         int comingIn = toRight ? -1 : 1;
-        int goingRound = -comingIn;
         int target;
         if (direction == comingIn)
         {
@@ -232,7 +231,8 @@ public sealed class SoulCell : Behaviour
         }
         else
         {
-            target = goingRound == -1 ? 0 : 2;
+            // The far card goes round to the side the incoming one left.
+            target = toRight ? 0 : 2;
             transform.SetAsFirstSibling();
             tweenTo(px[target], null, null, null, dt);
         }

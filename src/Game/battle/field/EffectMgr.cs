@@ -172,8 +172,11 @@ public sealed class EffectMgr : Behaviour
         }
     }
 
-    /// <summary>Restarts the effect so it replays, and hides it after <paramref name="t"/> seconds (that timer is never cancelled).</summary>
-    /// <summary><see cref="autoPlayEf"/> on this fighter's kept timers.</summary>
+    /// <summary>
+    /// <see cref="autoPlayEf"/> on this fighter's kept timers: restarts the effect and hides it after
+    /// <paramref name="t"/> seconds. Nothing cancels that timer, but it goes with the fighter, so a battle
+    /// left at once leaves no timer behind.
+    /// </summary>
     public void playEf(GameObject? ef, float t)
     {
         if (ef is null)
@@ -188,7 +191,7 @@ public sealed class EffectMgr : Behaviour
             {
                 e.SetActive(false);
             }
-        })).CallbackAfter(t, ef);
+        })).CallbackAfter(t, ef).SetTarget(this);
     }
 
     public static void autoPlayEf(GameObject? ef, float t)
