@@ -38,7 +38,7 @@ public class TaskTests : StateTestBase
         Tasks.Init();
 
         Assert.Equal(before, Doc(SaveNames.Tasks));
-        Assert.Equal(1, Tasks.TaskData.DayTask[first.DailyType.ToString()].CurrentProgerss);
+        Assert.Equal(1, Tasks.TaskData.DayTask[first.DailyType.ToString(CultureInfo.InvariantCulture)].CurrentProgerss);
         Assert.Equal(GameTimeData.GetInstance().GetTimeStamp(new DateTime(2026, 3, 11)), Econ.EcinfoData.TaskData);
     }
 
