@@ -49,6 +49,19 @@ public class DesktopWindow : Game
     /// <summary>Draw calls of the last frame (for measuring).</summary>
     public int LastDrawCalls => renderer?.LastDrawCalls ?? 0;
 
+    /// <summary>Told of every GPU copy of a texture the window makes: its name, width and rows (for measuring).</summary>
+    public Action<string, int, int>? TextureMade
+    {
+        get => renderer?.TextureMade;
+        set
+        {
+            if (renderer is not null)
+            {
+                renderer.TextureMade = value;
+            }
+        }
+    }
+
     /// <summary>Bytes this thread allocated in each step of the last frame (for measuring).</summary>
     public FrameStepBytes LastStepBytes => stepBytes;
 

@@ -280,6 +280,8 @@ public sealed partial class GFight
         leftMoList.Clear();
         rightMoList.Clear();
         _moPool.Clear();
+        moToWarm.Clear();
+        stageStarting = false;
         _moList.Clear();
         lastWaveDeathCount = 0;
     }

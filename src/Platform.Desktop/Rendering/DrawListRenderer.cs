@@ -59,6 +59,13 @@ internal sealed class DrawListRenderer : IDisposable
     /// <summary>Draw calls the last frame made.</summary>
     public int LastDrawCalls { get; private set; }
 
+    /// <summary>Told of every GPU copy of a texture made (for measuring).</summary>
+    public Action<string, int, int>? TextureMade
+    {
+        get => textures.Made;
+        set => textures.Made = value;
+    }
+
     /// <summary>Draws the frame into the window's back buffer, the logical screen placed by <paramref name="window"/>.</summary>
     public void RenderFrame(RenderPipeline pipeline, GraphicsQueue queue, Letterbox window)
     {
@@ -76,6 +83,7 @@ internal sealed class DrawListRenderer : IDisposable
             screen = new RenderTarget2D(device, w, h, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
         }
         textures.ResetUploadTime();
+        UploadAhead(pipeline.UploadsAhead);
         UploadChanged(pipeline.List.Commands);
         clipCount = 0;
         targetCount = 0;
@@ -167,6 +175,15 @@ internal sealed class DrawListRenderer : IDisposable
         {
             textures.Sweep();
         }
+    }
+
+    private void UploadAhead(List<Platform.Rendering.Texture> ahead)
+    {
+        for (int i = 0; i < ahead.Count; i++)
+        {
+            textures.Resolve(ahead[i]);
+        }
+        ahead.Clear();
     }
 
     /// <summary>
