@@ -18,20 +18,13 @@ log=$(mktemp)
 # The soak of bot battles (BL_SOAK_BATTLES=N) and the bot's whole campaign (BL_CAMPAIGN=1) run only when asked for.
 skip=()
 [ -z "${BL_SOAK_BATTLES:-}" ] && skip+=("Category!=Soak")
-# The campaign always runs in a process of its own: a seeded run only replays exactly when no other
-# test has run before it in the same process.
-skip+=("Category!=Campaign")
+[ -z "${BL_CAMPAIGN:-}" ] && skip+=("Category!=Campaign")
 filter=()
 if [ ${#skip[@]} -gt 0 ]; then
   filter=(--filter "$(IFS='&'; echo "${skip[*]}")")
 fi
 xvfb-run -a -s "-screen 0 1280x1024x24" dotnet test Bladeline.slnx "${filter[@]}" 2>&1 | tee "$log"
 status=${PIPESTATUS[0]}
-if [ -n "${BL_CAMPAIGN:-}" ]; then
-  xvfb-run -a -s "-screen 0 1280x1024x24" dotnet test tests/Game.Tests --no-build --filter "Category=Campaign" 2>&1 | tee -a "$log"
-  campaign=${PIPESTATUS[0]}
-  [ "$status" -eq 0 ] && status=$campaign
-fi
 
 passed=0
 failed=0

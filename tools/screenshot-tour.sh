@@ -8,7 +8,7 @@ cd "$(dirname "$0")/.."
 OUT=${OUT:-artifacts/tour}
 FRAMES=${FRAMES:-20000}
 
-in_window() { if [ -n "${DISPLAY:-}" ]; then "$@"; else xvfb-run -a "$@"; fi; }
+in_window() { if [ -n "${DISPLAY:-}" ]; then "$@"; else xvfb-run -a -s "-screen 0 1280x1024x24" "$@"; fi; }
 
 dotnet build tests/Desktop.Tests/SceneHost/SceneHost.csproj -v q -nologo | grep -E "error|Warn" || true
 host=tests/Desktop.Tests/SceneHost/bin/Debug/net10.0/Bladeline.SceneHost.dll

@@ -1,7 +1,8 @@
 using Bladeline.Content;
 using Bladeline.Game.Battle;
 using Bladeline.Game.Battle.Roles;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Core;
+using Bladeline.Game.Shell.UI;
 
 namespace Bladeline.Bench;
 

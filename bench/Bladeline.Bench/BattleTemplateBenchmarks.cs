@@ -2,9 +2,10 @@ using BenchmarkDotNet.Attributes;
 using Bladeline.Content;
 using Bladeline.Content.Battle;
 using Bladeline.Content.Battle.Field;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Assets;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
+using Bladeline.Platform.Framework.Resource;
 
 namespace Bladeline.Bench;
 

@@ -3,7 +3,7 @@ using BenchmarkDotNet.Engines;
 using Bladeline.Content;
 using Bladeline.Game.Battle;
 using Bladeline.Game.Battle.View;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.UI;
 using Bladeline.Game.Tests.Bot;
 
 namespace Bladeline.Bench;

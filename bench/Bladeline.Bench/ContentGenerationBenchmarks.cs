@@ -1,9 +1,10 @@
 using BenchmarkDotNet.Attributes;
 using Bladeline.Content;
-using Bladeline.Content.Atlas;
-using Bladeline.Content.Audio;
-using Bladeline.Content.Backgrounds;
-using Bladeline.Content.Skin;
+using Bladeline.Content.Art.Atlas;
+using Bladeline.Content.Art.Audio;
+using Bladeline.Content.Art.Backgrounds;
+using Bladeline.Content.Art.Pictures;
+using Bladeline.Content.Art.Skin;
 
 namespace Bladeline.Bench;
 
@@ -61,7 +62,7 @@ public class ContentGenerationBenchmarks
         Icons.AddTo(b);
         Badges.AddTo(b);
         Emblems.AddTo(b);
-        Portraits.AddTo(b);
+        Portraits.AddTo(b, Bladeline.Content.Battle.Monsters.BossPortraits.Draw);
         return Painted(b.Build());
     }
 

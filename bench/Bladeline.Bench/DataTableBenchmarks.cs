@@ -1,11 +1,14 @@
 using System.Reflection;
 using BenchmarkDotNet.Attributes;
 using Bladeline.Game.Screens.Hub;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Assets;
+using Bladeline.Game.Shell.Core;
+using Bladeline.Game.Shell.Procedures;
 using Bladeline.Game.Tables;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
 using Bladeline.Platform.Framework.DataTable;
+using Bladeline.Platform.Framework.Resource;
 
 namespace Bladeline.Bench;
 

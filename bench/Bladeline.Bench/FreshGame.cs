@@ -3,12 +3,13 @@ using Bladeline.Content.Builtin;
 using Bladeline.Content.Hub;
 using Bladeline.Content.Shell;
 using Bladeline.Game.Screens.Hub;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Core;
 using Bladeline.Game.Singletons;
 using Bladeline.Game.State;
 using Bladeline.Game.Tables;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
+using Bladeline.Platform.Framework.Resource;
 
 namespace Bladeline.Bench;
 

@@ -2,7 +2,8 @@ using BenchmarkDotNet.Attributes;
 using Bladeline.Game.Battle;
 using Bladeline.Game.Battle.Roles;
 using Bladeline.Game.Battle.View;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Core;
+using Bladeline.Game.Shell.UI;
 using Bladeline.Platform.Engine;
 
 namespace Bladeline.Bench;

@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Bladeline.Platform.Animation;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;
+using Bladeline.Platform.Rendering.Particles;
 
 namespace Bladeline.Bench;
 

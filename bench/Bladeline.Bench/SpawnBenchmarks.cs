@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Pools;
 using Bladeline.Platform.Animation;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;

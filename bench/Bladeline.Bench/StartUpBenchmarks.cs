@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Bladeline.Content;
 using Bladeline.Game.Screens.Hub;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Core;
 
 namespace Bladeline.Bench;
 

@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Procedures;
 using Bladeline.Game.Tables;
 
 namespace Bladeline.Bench;

@@ -1,5 +1,6 @@
 using Bladeline.Content;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Core;
+using Bladeline.Game.Shell.Native;
 using Bladeline.Platform.Audio;
 using Bladeline.Platform.Desktop;
 using Bladeline.Platform.Desktop.Audio;

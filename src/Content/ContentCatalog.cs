@@ -1,7 +1,8 @@
-using Bladeline.Content.Audio;
-using Bladeline.Content.Backgrounds;
-using Bladeline.Game.Shell;
+using Bladeline.Content.Art.Audio;
+using Bladeline.Content.Art.Backgrounds;
+using Bladeline.Game.Shell.Assets;
 using Bladeline.Platform.Framework;
+using Bladeline.Platform.Framework.Resource;
 
 namespace Bladeline.Content;
 

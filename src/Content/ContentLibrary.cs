@@ -1,11 +1,12 @@
 using System.Diagnostics;
-using Bladeline.Content.Atlas;
-using Bladeline.Content.Audio;
-using Bladeline.Content.Backgrounds;
+using Bladeline.Content.Art.Atlas;
+using Bladeline.Content.Art.Audio;
+using Bladeline.Content.Art.Backgrounds;
+using Bladeline.Content.Art.Drawing;
+using Bladeline.Content.Art.Pictures;
+using Bladeline.Content.Art.Rigs;
+using Bladeline.Content.Art.Skin;
 using Bladeline.Content.Battle;
-using Bladeline.Content.Drawing;
-using Bladeline.Content.Rigs;
-using Bladeline.Content.Skin;
 using Bladeline.Platform.Audio;
 using Bladeline.Platform.Rendering;
 
@@ -44,7 +45,7 @@ public sealed class ContentLibrary
         }
         for (int id = 1; id <= 8; id++)
         {
-            sprites.Add(Skin.Icons.CurrencyAlias(id), sprites[Skin.Icons.Currency(id)]);
+            sprites.Add(Art.Skin.Icons.CurrencyAlias(id), sprites[Art.Skin.Icons.Currency(id)]);
         }
     }
 
@@ -78,12 +79,12 @@ public sealed class ContentLibrary
         var jobs = new List<Action>
         {
             () => ui = BuildAtlas(UiSkin.AtlasName, UiSkin.AddTo, parallel),
-            () => icons = BuildAtlas(Skin.Icons.AtlasName, static b =>
+            () => icons = BuildAtlas(Art.Skin.Icons.AtlasName, static b =>
             {
-                Skin.Icons.AddTo(b);
+                Art.Skin.Icons.AddTo(b);
                 Badges.AddTo(b.StartPageGroup());
                 Emblems.AddTo(b.StartPageGroup());
-                Portraits.AddTo(b.StartPageGroup());
+                Portraits.AddTo(b.StartPageGroup(), Bladeline.Content.Battle.Monsters.BossPortraits.Draw);
             }, parallel),
             () => rigs = BuildAtlas("rigs", static b =>
             {
@@ -205,12 +206,12 @@ public sealed class ContentLibrary
         : throw new KeyNotFoundException($"No generated sprite named '{name}'.");
 
     /// <summary>A named sprite list (as templates carry them), in the order given; an unknown name throws.</summary>
-    public Game.Shell.SpriteAtlasAsset SpriteList(string listName, IEnumerable<string> names)
+    public Game.Shell.Assets.SpriteAtlasAsset SpriteList(string listName, IEnumerable<string> names)
     {
-        var list = new Game.Shell.SpriteAtlasAsset { name = listName };
+        var list = new Game.Shell.Assets.SpriteAtlasAsset { name = listName };
         foreach (string n in names)
         {
-            list.AssetList.Add(new Game.Shell.SpriteAtlas { Name = n, Sprite = GetSprite(n) });
+            list.AssetList.Add(new Game.Shell.Assets.SpriteAtlas { Name = n, Sprite = GetSprite(n) });
         }
         return list;
     }

@@ -4,6 +4,7 @@ using Bladeline.Content.Hub;
 using Bladeline.Content.Shell;
 using Bladeline.Content.Upgrade;
 using Bladeline.Platform.Framework;
+using Bladeline.Platform.Framework.Resource;
 
 namespace Bladeline.Content;
 

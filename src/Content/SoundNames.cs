@@ -1,4 +1,4 @@
-using Bladeline.Content.Audio;
+using Bladeline.Content.Art.Audio;
 
 namespace Bladeline.Content;
 

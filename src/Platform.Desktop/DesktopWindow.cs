@@ -10,8 +10,9 @@ using XnaColor = Microsoft.Xna.Framework.Color;
 namespace Bladeline.Platform.Desktop;
 
 /// <summary>
-/// The game window: feeds device input, ticks the engine once per frame with the real elapsed time,
-/// draws the engine's draw list letterboxed into the window, and handles the automation flags (quit
+/// The game window: feeds device input, runs the engine in fixed steps for the real time elapsed (as the
+/// headless host does, so a battle plays the same at any refresh rate), draws the engine's draw list
+/// letterboxed into the window once per frame, and handles the automation flags (quit
 /// after N frames, save the last frame as PNG).
 /// </summary>
 public class DesktopWindow : Game
@@ -19,13 +20,17 @@ public class DesktopWindow : Game
     private readonly GraphicsDeviceManager graphics;
     private readonly DesktopOptions options;
     private int frames;
+    private readonly List<ReadyGate> gates = [];
+    private long lastFrameDueAt;
     private DrawListRenderer? renderer;
     private DesktopInput? input;
     private FrameStepBytes stepBytes;
+    private readonly FrameStepper stepper;
 
     public DesktopWindow(EngineRuntime runtime, DesktopOptions options)
     {
         Runtime = runtime;
+        stepper = new FrameStepper(runtime);
         this.options = options;
         Screen.SetResolution(options.CanvasWidth, options.CanvasHeight);
         graphics = new GraphicsDeviceManager(this)
@@ -42,6 +47,23 @@ public class DesktopWindow : Game
     }
 
     public EngineRuntime Runtime { get; }
+
+    /// <summary>How long the automation's last frame waits for the scene to be ready before giving up.</summary>
+    public TimeSpan ReadyTimeout { get; set; } = TimeSpan.FromSeconds(120);
+
+    /// <summary>What the scene was still waiting for when the last frame gave up (null when it was ready).</summary>
+    public string? NotReady { get; private set; }
+
+    /// <summary>
+    /// Holds the automation's last frame (--frames) until <paramref name="ready"/> has held for
+    /// <paramref name="framesHeld"/> drawn frames in a row, so its picture shows what the scene set out
+    /// to show however fast or slow the machine draws. After <see cref="ReadyTimeout"/> the window quits
+    /// without a picture and <see cref="NotReady"/> names what it waited for.
+    /// </summary>
+    public void WaitFor(string what, Func<bool> ready, int framesHeld = 2)
+    {
+        gates.Add(new ReadyGate(what, ready, Math.Max(1, framesHeld)));
+    }
 
     /// <summary>Time the last frame spent uploading texture pixels to the GPU (for measuring).</summary>
     public TimeSpan LastUploadTime => renderer?.LastUploadTime ?? TimeSpan.Zero;
@@ -87,6 +109,7 @@ public class DesktopWindow : Game
         renderer = new DrawListRenderer(GraphicsDevice);
         input = new DesktopInput(Window, InputFeed.For(Runtime), Box);
         RenderPipeline.For(Runtime);
+        GraphicsQueue.For(Runtime).RunsEveryDrawnFrame = true;
         Window.ClientSizeChanged += (_, _) => OnResized();
         Started?.Invoke(this);
     }
@@ -103,12 +126,14 @@ public class DesktopWindow : Game
         }
     }
 
+    private Func<bool>? quit;
+
     protected override void Update(GameTime gameTime)
     {
         long at = GC.GetAllocatedBytesForCurrentThread();
         input?.Poll(Box, IsActive);
         stepBytes.Input = Since(ref at);
-        Runtime.Tick((float)gameTime.ElapsedGameTime.TotalSeconds);
+        stepper.Advance(gameTime.ElapsedGameTime.TotalSeconds, quit ??= () => Runtime.QuitRequested);
         stepBytes.Tick = Since(ref at);
         if (Runtime.QuitRequested)
         {
@@ -128,13 +153,23 @@ public class DesktopWindow : Game
             Engine.Debug.Log($"First frame drawn {ms:F0} ms after the process started.");
         }
         frames++;
+        bool ready = UpdateGates();
         if (options.Frames > 0 && frames >= options.Frames)
         {
-            if (options.ScreenshotPath is not null)
+            if (ready)
             {
-                SaveScreenshot(options.ScreenshotPath);
+                if (options.ScreenshotPath is not null)
+                {
+                    SaveScreenshot(options.ScreenshotPath);
+                }
+                Exit();
             }
-            Exit();
+            else if (TimedOut())
+            {
+                NotReady = Waiting();
+                Engine.Debug.LogError($"The last frame waited {ReadyTimeout.TotalSeconds:F0} s for: {NotReady}.");
+                Exit();
+            }
         }
         base.Draw(gameTime);
     }
@@ -149,6 +184,49 @@ public class DesktopWindow : Game
             FirstFrameShown = null;
             shown(this);
         }
+    }
+
+    private bool UpdateGates()
+    {
+        bool all = true;
+        for (int i = 0; i < gates.Count; i++)
+        {
+            ReadyGate g = gates[i];
+            g.Held = g.Ready() ? g.Held + 1 : 0;
+            all &= g.Held >= g.FramesHeld;
+        }
+        return all;
+    }
+
+    private bool TimedOut()
+    {
+        long now = System.Diagnostics.Stopwatch.GetTimestamp();
+        if (lastFrameDueAt == 0)
+        {
+            lastFrameDueAt = now;
+        }
+        return System.Diagnostics.Stopwatch.GetElapsedTime(lastFrameDueAt, now) > ReadyTimeout;
+    }
+
+    private string Waiting()
+    {
+        var waiting = new List<string>();
+        foreach (ReadyGate g in gates)
+        {
+            if (g.Held < g.FramesHeld)
+            {
+                waiting.Add(g.What);
+            }
+        }
+        return string.Join("; ", waiting);
+    }
+
+    private sealed class ReadyGate(string what, Func<bool> ready, int framesHeld)
+    {
+        public string What { get; } = what;
+        public Func<bool> Ready { get; } = ready;
+        public int FramesHeld { get; } = framesHeld;
+        public int Held { get; set; }
     }
 
     /// <summary>Draws the engine's frame into the back buffer.</summary>

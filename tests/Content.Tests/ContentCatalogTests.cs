@@ -1,7 +1,8 @@
-using Bladeline.Content.Audio;
-using Bladeline.Game.Shell;
+using Bladeline.Content.Art.Audio;
+using Bladeline.Game.Shell.Assets;
 using Bladeline.Platform.Audio;
 using Bladeline.Platform.Framework;
+using Bladeline.Platform.Framework.Resource;
 using Bladeline.Platform.Rendering;
 using Xunit;
 

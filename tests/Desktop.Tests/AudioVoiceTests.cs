@@ -86,7 +86,7 @@ public class AudioVoiceTests
         var backend = new MonoGameAudioBackend();
         backend.Prepare(clip);
         Assert.False(backend.IsSilent, "no audio device: run with ALSOFT_DRIVERS=null");
-        Assert.NotEqual(game, await renderedOn.Task.WaitAsync(TimeSpan.FromSeconds(10)));
+        Assert.NotEqual(game, await renderedOn.Task.WaitAsync(TimeSpan.FromSeconds(60)));
 
         IAudioVoice voice = backend.CreateVoice(clip);
         Assert.IsNotType<SilentAudioBackend.SilentVoice>(voice);

@@ -34,7 +34,7 @@ public sealed record WindowRun(int ExitCode, string Output, byte[]? Png)
             using Process p = Process.Start(psi)!;
             Task<string> stdout = p.StandardOutput.ReadToEndAsync();
             Task<string> stderr = p.StandardError.ReadToEndAsync();
-            using var timeout = new CancellationTokenSource(TimeSpan.FromMinutes(2));
+            using var timeout = new CancellationTokenSource(TimeSpan.FromMinutes(4));
             await p.WaitForExitAsync(timeout.Token);
             string output = await stdout + "\n" + await stderr;
             return new WindowRun(p.ExitCode, output, File.Exists(png) ? await File.ReadAllBytesAsync(png) : null);

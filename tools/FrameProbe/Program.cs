@@ -220,10 +220,10 @@ public static class Program
     }
 
     private static bool MapShown() =>
-        Bladeline.Game.Shell.GameEntry.GetUIForm(Bladeline.Game.Shell.UIFormId.SectionUI) is { gameObject.activeInHierarchy: true };
+        Bladeline.Game.Shell.Core.GameEntry.GetUIForm(Bladeline.Game.Shell.UI.UIFormId.SectionUI) is { gameObject.activeInHierarchy: true };
 
     private static bool TabShown(int tab) =>
-        Bladeline.Game.Shell.GameEntry.GetUIForm(Bladeline.Game.Screens.Hub.SetEndFuBen.TabForms[tab]) is { gameObject.activeInHierarchy: true };
+        Bladeline.Game.Shell.Core.GameEntry.GetUIForm(Bladeline.Game.Screens.Hub.SetEndFuBen.TabForms[tab]) is { gameObject.activeInHierarchy: true };
 
     /// <summary>
     /// The engine's window over the battle-shaped scene, or over a screen of the game (from two seconds

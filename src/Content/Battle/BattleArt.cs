@@ -1,4 +1,4 @@
-using Bladeline.Content.Atlas;
+using Bladeline.Content.Art.Atlas;
 
 namespace Bladeline.Content.Battle;
 

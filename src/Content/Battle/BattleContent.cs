@@ -1,6 +1,7 @@
 using Bladeline.Content.Battle.Field;
 using Bladeline.Content.Battle.Monsters;
 using Bladeline.Platform.Framework;
+using Bladeline.Platform.Framework.Resource;
 
 namespace Bladeline.Content.Battle;
 

@@ -1,5 +1,8 @@
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Assets;
+using Bladeline.Game.Shell.Core;
 using Bladeline.Platform.Framework;
+using Bladeline.Platform.Framework.Localization;
+using Bladeline.Platform.Framework.Resource;
 
 namespace Bladeline.Content.Builtin;
 

@@ -1,5 +1,5 @@
-using Bladeline.Game.Shell;
 using Bladeline.Game.Screens.Hub;
+using Bladeline.Game.Shell.UI;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;
 using Bladeline.Platform.UI;

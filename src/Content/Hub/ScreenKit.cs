@@ -1,4 +1,4 @@
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Widgets;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;
 using Bladeline.Platform.UI;
@@ -50,7 +50,7 @@ internal static class ScreenKit
         Vector2 anchor, Vector2 pos, float size, Func<string, Sprite?> sprites)
     {
         GameObject cell = Ui.Node(parent, name, anchor, pos, new Vector2(size, size));
-        Image frame = Ui.Image(cell, sprites(Skin.UiSkin.QualityFrame(1)), sliced: true);
+        Image frame = Ui.Image(cell, sprites(Art.Skin.UiSkin.QualityFrame(1)), sliced: true);
         frame.raycastTarget = false;
         GameObject iconGo = Ui.Node(cell.transform, "Icon", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(size * 0.75f, size * 0.75f));
         Image icon = Ui.Image(iconGo, null);

@@ -1,6 +1,6 @@
-using Bladeline.Content.Skin;
+using Bladeline.Content.Art.Skin;
 using Bladeline.Game.Screens.Hub;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Widgets;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;
 using Bladeline.Platform.UI;

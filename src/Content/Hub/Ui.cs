@@ -56,7 +56,7 @@ internal static class Ui
 
     /// <summary>The root of a form template: a rectangle, a canvas, the canvas group its fades use, and the form's behaviour.</summary>
     public static (GameObject root, T form) Form<T>(string name)
-        where T : Game.Shell.UGuiForm
+        where T : Game.Shell.UI.UGuiForm
     {
         GameObject root = GameObject.CreateTemplate(name);
         Rect(root);

@@ -1,7 +1,9 @@
 using Bladeline.Content.Hub;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Assets;
+using Bladeline.Game.Shell.UI;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
+using Bladeline.Platform.Framework.Resource;
 using Bladeline.Platform.Rendering;
 using Bladeline.Platform.UI;
 

@@ -1,5 +1,5 @@
 using Bladeline.Content.Hub;
-using Bladeline.Content.Skin;
+using Bladeline.Content.Art.Skin;
 using Bladeline.Game.Screens.Upgrade;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;
@@ -54,7 +54,7 @@ public static class EquipAcquisitionTemplate
         ];
 
         Text powerCaption = Label(p, "PowerCaption", new Vector2(0f, 1f), new Vector2(270, -130), new Vector2(100, 40), 24, Light, TextAnchor.MiddleLeft);
-        powerCaption.gameObject.AddComponent<Game.Shell.TranslateData>().LangID = PowerText;
+        powerCaption.gameObject.AddComponent<Game.Shell.Widgets.TranslateData>().LangID = PowerText;
         GameObject main = Section(p, "Main", -260, 60, sprites);
         pop.BrioneTx =
         [

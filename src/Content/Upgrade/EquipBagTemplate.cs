@@ -1,5 +1,5 @@
 using Bladeline.Content.Hub;
-using Bladeline.Content.Skin;
+using Bladeline.Content.Art.Skin;
 using Bladeline.Game.Screens.Upgrade;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;
@@ -176,8 +176,9 @@ public static class EquipBagTemplate
         item.Btn.targetGraphic = item.Frame;
         item.Icon = Ui.Image(Ui.Node(filled.transform, "Icon", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(76, 76)), null);
         item.Icon.raycastTarget = false;
-        item.LevelTx = Label(filled.transform, "Level", new Vector2(0.5f, 0f), new Vector2(0, 14), new Vector2(96, 24), 18, Color.white);
-        item.CountTx = Label(filled.transform, "Count", new Vector2(0.5f, 0f), new Vector2(0, 14), new Vector2(96, 24), 18, Color.white);
+        GameObject pieceLook = Ui.Stretch(filled.transform, "PieceLook");
+        item.LevelTx = Label(pieceLook.transform, "Level", new Vector2(0.5f, 0f), new Vector2(0, 14), new Vector2(96, 24), 18, Color.white);
+        item.EquipItemGa = [pieceLook, DebrisLook(filled.transform, item, sprites)];
         item.SuoGa = LockMark(filled.transform, sprites);
         GameObject dot = Ui.Node(filled.transform, "HongDian", new Vector2(1f, 1f), new Vector2(-10, -10), new Vector2(22, 22));
         Ui.Image(dot, sprites("ui_red_dot")).raycastTarget = false;
@@ -188,6 +189,31 @@ public static class EquipBagTemplate
         item.ObSetGame = [filled, empty];
         cell.SetActive(false);
         return item;
+    }
+
+    /// <summary>
+    /// A stack's look: the shard mark and, along the foot, a masked track whose two fills slide in from the
+    /// left; the count sits on the track.
+    /// </summary>
+    private static GameObject DebrisLook(Transform filled, EquipItem item, Func<string, Sprite?> sprites)
+    {
+        GameObject look = Ui.Stretch(filled, "DebrisLook");
+        GameObject mark = Ui.Node(look.transform, "Shard", new Vector2(0f, 0f), new Vector2(16, 38), new Vector2(22, 22));
+        Ui.Image(mark, sprites("ui_star_on")).raycastTarget = false;
+        var size = new Vector2(EquipItem.BarTravel, 18);
+        GameObject track = Ui.Node(look.transform, "Bar", new Vector2(0.5f, 0f), new Vector2(0, 15), size);
+        Ui.Image(track, sprites("bar_loading_bg"), sliced: true).raycastTarget = false;
+        track.AddComponent<RectMask2D>();
+        string[] fills = ["bar_soul_fill", "bar_hp_hero_fill"];
+        for (int i = 0; i < fills.Length; i++)
+        {
+            GameObject fill = Ui.Node(track.transform, "JinDuRect" + i, new Vector2(0.5f, 0.5f), new Vector2(-EquipItem.BarTravel, 0), size);
+            Ui.Image(fill, sprites(fills[i]), sliced: true).raycastTarget = false;
+            item.JinDuRect[i] = Ui.Rect(fill);
+        }
+        item.CountTx = Label(track.transform, "Count", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(96, 24), 16, Color.white);
+        item.CountTx.gameObject.AddComponent<Outline>();
+        return look;
     }
 
     private static GameObject LockMark(Transform parent, Func<string, Sprite?> sprites)
@@ -215,6 +241,6 @@ public static class EquipBagTemplate
     private static void Caption(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, int textId, int fontSize, TextAnchor align)
     {
         Text t = Label(parent, name, anchor, position, size, fontSize, align == TextAnchor.MiddleCenter ? Color.white : Light, align);
-        t.gameObject.AddComponent<Game.Shell.TranslateData>().LangID = textId;
+        t.gameObject.AddComponent<Game.Shell.Widgets.TranslateData>().LangID = textId;
     }
 }

@@ -1,4 +1,5 @@
 using Bladeline.Content.Hub;
+using Bladeline.Content.Art.Skin;
 using Bladeline.Game.Battle.View;
 using Bladeline.Game.Screens.Hub;
 using Bladeline.Game.Screens.Upgrade;
@@ -117,6 +118,12 @@ public static class PetInterfaceTemplate
     /// <summary>The model rises further above its origin than it hangs below, so the origin sits a little low.</summary>
     private const float ModelBelowMiddle = -40f;
 
+    // Time, name and star rows of an expanded card and of a collapsed one. The time stays under the
+    // caption, the stars stop short of the night badge, and the collapsed name of where the badge stays
+    // after the card was open.
+    private static readonly Vector2[] CardOpen = [new(262, -62), new(60, -30), new(10, -68)];
+    private static readonly Vector2[] CardClosed = [new(262, -62), new(20, -32), new(10, -80)];
+
     private static void PatrolView(Transform parent, PetInterfaceScripts page, Func<string, Sprite?> sprites)
     {
         // The cards stack: an expanded card is taller than the collapsed ones.
@@ -144,18 +151,23 @@ public static class PetInterfaceTemplate
             GameObject large = Ui.Node(expanded.transform, "Map", new Vector2(0, 0.5f), new Vector2(120, 0), new Vector2(210, 126));
             card.BeginIm.Add(Ui.Image(small, sprites("ui_frame")));
             card.BeginIm.Add(Ui.Image(large, sprites("ui_frame")));
-            card.TextPet.Add(Label(b.transform, "Name", Top, new Vector2(80, -30), new Vector2(300, 40), 26, Light));
+            card.TextPet.Add(Label(b.transform, "Name", Top, CardOpen[1], new Vector2(240, 40), 26, Light));
             card.TextPet.Add(Label(b.transform, "Caption", Top, new Vector2(220, -30), new Vector2(120, 40), 20, Gold));
-            card.TextPet.Add(Label(b.transform, "Time", Top, new Vector2(270, -60), new Vector2(120, 30), 22, Light));
-            GameObject stars = Ui.Node(b.transform, "Stars", Top, new Vector2(40, -68), new Vector2(200, 30));
+            card.TextPet.Add(Label(b.transform, "Time", Top, CardOpen[0], new Vector2(110, 30), 22, Light));
+            GameObject stars = Ui.Node(b.transform, "Stars", Top, CardOpen[2], new Vector2(200, 30));
+            card.TimeRectran = Ui.Rect(card.TextPet[2].gameObject);
+            card.ProName = Ui.Rect(card.TextPet[0].gameObject);
+            card.TxXing = Ui.Rect(stars);
+            card.OnUiVec = [.. CardOpen];
+            card.OffUiVec = [.. CardClosed];
             for (int s = 0; s < 5; s++)
             {
                 GameObject star = Ui.Node(stars.transform, "Star" + s, Mid, new Vector2(-80 + 40 * s, 0), new Vector2(32, 32));
                 Ui.Image(star, sprites("ui_star_on"));
                 card.XingXin.Add(star);
             }
-            GameObject night = Ui.Node(b.transform, "Night", Top, new Vector2(159.3f, -60), new Vector2(90, 30));
-            Ui.Image(night, null, color: new Color(0.2f, 0.2f, 0.5f, 0.9f));
+            GameObject night = Ui.Node(b.transform, "Night", Top, PetAwardPatrol.NightBadgeOpen, new Vector2(90, 30));
+            Ui.Image(night, sprites(Badges.NightBadge)).raycastTarget = false;
             card.NightImGa = night;
             // Clear of the card's border, under the star row.
             GameObject rewards = Ui.Node(b.transform, "Rewards", Bottom, new Vector2(60, 52), new Vector2(400, 60));

@@ -1,6 +1,6 @@
 using Bladeline.Content.Hub;
-using Bladeline.Content.Skin;
-using Bladeline.Game.Shell;
+using Bladeline.Content.Art.Skin;
+using Bladeline.Game.Shell.Widgets;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;
 using Bladeline.Platform.UI;

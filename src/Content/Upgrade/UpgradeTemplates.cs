@@ -1,5 +1,6 @@
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Assets;
 using Bladeline.Platform.Framework;
+using Bladeline.Platform.Framework.Resource;
 
 namespace Bladeline.Content.Upgrade;
 

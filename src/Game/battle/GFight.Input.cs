@@ -1,5 +1,5 @@
 using Bladeline.Game.Battle.Roles;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Core;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Input;
 using Bladeline.Platform.Tweening;
@@ -160,8 +160,8 @@ public sealed partial class GFight
         stopAtk = b;
         if (_hero is not null)
         {
-            // The revive's own immunity window outlasts an unlock.
-            _hero.unHert = b || _hero.reviveImmune;
+            // Unlocking gives back the immunities others hold: the revive's window, an immunity buff, a won stage.
+            _hero.unHert = b || _hero.reviveImmune || (_hero.buffCtrl?.holdsImmunity ?? false) || _gameIsWin;
         }
     }
 

@@ -1,5 +1,5 @@
 using Bladeline.Game.Battle.Roles;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Assets;
 using Bladeline.Game.State;
 using Bladeline.Platform.Engine;
 

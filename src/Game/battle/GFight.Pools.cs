@@ -2,10 +2,14 @@ using Bladeline.Game.Battle.Buffs;
 using Bladeline.Game.Battle.Roles;
 using Bladeline.Game.Battle.Skills;
 using Bladeline.Game.Battle.View;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Assets;
+using Bladeline.Game.Shell.Core;
 using Bladeline.Game.Tables;
+using Bladeline.Game.Tables.Managers;
+using Bladeline.Game.Tables.Records;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;
+using Bladeline.Platform.Rendering.Particles;
 using Bladeline.Platform.Tweening;
 
 namespace Bladeline.Game.Battle;

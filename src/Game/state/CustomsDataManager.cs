@@ -1,7 +1,8 @@
 using System.Globalization;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Core;
 using Bladeline.Game.Singletons;
 using Bladeline.Game.Tables;
+using Bladeline.Game.Tables.Managers;
 using Bladeline.Platform.Engine;
 
 namespace Bladeline.Game.State;
@@ -105,16 +106,14 @@ public sealed class CustomsDataManager : SingletonBase<CustomsDataManager>
         }
         if (n > 3 || n < 1)
         {
-            Debug.LogError("超出成就的上限");
+            Debug.LogError("A level has three star achievements, not " + n);
             return;
         }
         List<int> flags = entry.LevelAchievement[l];
         flags[n - 1] = 1;
         if (flags[0] != 0 && flags[1] != 0 && flags[2] != 0 && !entry.AmardAcheve.Contains(level))
         {
-            Debug.LogWarning("获取成就奖励");
             entry.AmardAcheve.Add(level);
-            Debug.LogWarning("修改数据已经获取奖励");
         }
         EventCenter.send(EventTypes.SectionUIAction);
         SaveProgress();

@@ -1,6 +1,7 @@
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Core;
 using Bladeline.Game.Singletons;
 using Bladeline.Game.Tables;
+using Bladeline.Game.Tables.Managers;
 using Bladeline.Platform.Engine;
 
 namespace Bladeline.Game.State;
@@ -93,13 +94,6 @@ public sealed class EconomicsDataManager : SingletonBase<EconomicsDataManager>
         {
             case Currency.Gold:
                 d.Gold = SavedValues.Add(d.Gold, amount);
-                if (amount >= 1)
-                {
-                    TaskManagerData tasks = TaskManagerData.GetInstance();
-                    tasks.AchieveModification(3, amount);
-                    tasks.DayModification(3, amount);
-                }
-                EventCenter.send(EventTypes.Economics);
                 break;
             case Currency.Gems:
                 d.Masonry = SavedValues.Add(d.Masonry, amount);
@@ -145,7 +139,18 @@ public sealed class EconomicsDataManager : SingletonBase<EconomicsDataManager>
                 EventCenter.send(EventTypes.Economics);
                 break;
         }
+        // The wallet is written before the task counters: a claim paid in gold saves its task record while counting.
         Save();
+        if (id == Currency.Gold)
+        {
+            if (amount >= 1)
+            {
+                TaskManagerData tasks = TaskManagerData.GetInstance();
+                tasks.AchieveModification(3, amount);
+                tasks.DayModification(3, amount);
+            }
+            EventCenter.send(EventTypes.Economics);
+        }
         return true;
     }
 

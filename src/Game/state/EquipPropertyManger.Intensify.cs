@@ -1,4 +1,5 @@
 using Bladeline.Game.Tables;
+using Bladeline.Game.Tables.Managers;
 
 namespace Bladeline.Game.State;
 

@@ -1,5 +1,6 @@
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Core;
 using Bladeline.Game.Tables;
+using Bladeline.Game.Tables.Managers;
 using Bladeline.Platform.Engine;
 
 namespace Bladeline.Game.State;
@@ -36,8 +37,8 @@ public sealed partial class EquipPropertyManger
         {
             inSlot.SuoNunm = locked;
         }
-        SetDataEquip(piece.Location, key);
         Store.WriteJsonData(SaveNames.Equipment, EquipJson);
+        SetDataEquip(piece.Location, key);
         return true;
     }
 
@@ -58,7 +59,11 @@ public sealed partial class EquipPropertyManger
         return true;
     }
 
-    /// <summary>Turns a full stack into a seen piece of its equipment row and counts the compounding; null when the stack is short.</summary>
+    /// <summary>
+    /// Turns a full stack into a seen piece of its equipment row and counts the compounding; null when the stack is
+    /// short or the spend is refused. The piece is written before the debris is spent, so an interruption between the
+    /// writes never leaves debris paid for a piece that is not there.
+    /// </summary>
     public string? CommpoundInfo(string key)
     {
         if (!Pool(0).equipma.TryGetValue(key, out EquipDebrisMangJson? stack) || stack.MaxConsume <= 0
@@ -72,8 +77,15 @@ public sealed partial class EquipPropertyManger
             Debug.LogError($"Debris stack {key} compounds into the missing equipment row {stack.EquipID}");
             return null;
         }
-        ReduceItem(key, stack.MaxConsume);
+        if (!CanReduceItem(key, stack.MaxConsume))
+        {
+            return null;
+        }
         string made = AddEquipData(stack.EquipID, seen: true);
+        if (made.Length == 0 || !ReduceItem(key, stack.MaxConsume))
+        {
+            return null;
+        }
         TaskManagerData tasks = TaskManagerData.GetInstance();
         tasks.AchieveModification(5, 1);
         tasks.DayModification(5, 1);

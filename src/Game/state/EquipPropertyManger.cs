@@ -1,7 +1,7 @@
 using System.Globalization;
-using Bladeline.Game.Shell;
 using Bladeline.Game.Singletons;
 using Bladeline.Game.Tables;
+using Bladeline.Game.Tables.Managers;
 using Bladeline.Platform.Engine;
 
 namespace Bladeline.Game.State;
@@ -55,6 +55,7 @@ public sealed partial class EquipPropertyManger : SingletonBase<EquipPropertyMan
             }
         }
         EquipDerJson = debris;
+        EquipRecordsReconcile.Run(this);
         if (worn is null)
         {
             worn = new PlayCollerEquipItem();
@@ -106,7 +107,6 @@ public sealed partial class EquipPropertyManger : SingletonBase<EquipPropertyMan
             Debug.LogError($"No equipment row {rowId}; no piece created");
             return "";
         }
-        Debug.LogWarning("ExcelIDExcelID" + rowId.ToString(CultureInfo.InvariantCulture));
         string key = "Item" + PlayEquipInfo.EquipName + PlayEquipInfo.EquipNum.ToString(CultureInfo.InvariantCulture);
         PlayEquipInfo.EquipNum += 1;
         if (PlayEquipInfo.EquipNum == int.MaxValue)
@@ -195,8 +195,8 @@ public sealed partial class EquipPropertyManger : SingletonBase<EquipPropertyMan
         SaveDebris();
     }
 
-    /// <summary>Spends debris of a stack; the stack stays in both pools even at 0. False (logged) for a spend the stack cannot cover.</summary>
-    public bool ReduceItem(string key, int amount)
+    /// <summary>Whether <see cref="ReduceItem"/> would spend <paramref name="amount"/> of the stack; logs why not.</summary>
+    public bool CanReduceItem(string key, int amount)
     {
         if (!Pool(0).equipma.TryGetValue(key, out EquipDebrisMangJson? stack) || !EquipSlots.IsSlot(stack.location))
         {
@@ -208,6 +208,17 @@ public sealed partial class EquipPropertyManger : SingletonBase<EquipPropertyMan
             Debug.LogWarning($"Refused to spend {amount} of debris {key}: {stack.DebrisNum} held");
             return false;
         }
+        return true;
+    }
+
+    /// <summary>Spends debris of a stack; the stack stays in both pools even at 0. False (logged) for a spend the stack cannot cover.</summary>
+    public bool ReduceItem(string key, int amount)
+    {
+        if (!CanReduceItem(key, amount))
+        {
+            return false;
+        }
+        EquipDebrisMangJson stack = Pool(0).equipma[key];
         EquipDebris own = Pool(stack.location);
         if (!own.equipma.TryGetValue(key, out EquipDebrisMangJson? mine))
         {
@@ -219,7 +230,10 @@ public sealed partial class EquipPropertyManger : SingletonBase<EquipPropertyMan
         return true;
     }
 
-    /// <summary>Deletes a piece (spent as material) from its slot set and the master set.</summary>
+    /// <summary>
+    /// Deletes a piece (spent as material) from the master set and then from its slot set: an interruption between the
+    /// writes leaves a slot entry with no master piece, which the next read sets aside.
+    /// </summary>
     public void RemoveEquipData(string key)
     {
         if (!EquipJson.equipma.TryGetValue(key, out EquipProMangJson? piece))
@@ -227,14 +241,14 @@ public sealed partial class EquipPropertyManger : SingletonBase<EquipPropertyMan
             Debug.LogWarning($"No piece {key} to remove");
             return;
         }
+        EquipJson.equipma.Remove(key);
+        Store.WriteJsonData(SaveNames.Equipment, EquipJson);
         int slot = TableEquipMgr.GetInstance().getRow(piece.ExceID)?.Location ?? piece.Location;
         if (EquipSlots.IsSlot(slot))
         {
             RuturnEquipClass(slot).equipma.Remove(key);
             Store.WriteJsonData(EquipSlots.SlotDocuments[slot], RuturnEquipClass(slot));
         }
-        EquipJson.equipma.Remove(key);
-        Store.WriteJsonData(SaveNames.Equipment, EquipJson);
     }
 
     /// <summary>Marks a piece as seen; nothing for an unknown or already seen piece.</summary>

@@ -1,6 +1,8 @@
 using System.Globalization;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Pools;
+using Bladeline.Game.Shell.Texts;
 using Bladeline.Game.Tables;
+using Bladeline.Game.Tables.Managers;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;
 using Bladeline.Platform.Tweening;
@@ -13,6 +15,8 @@ public sealed partial class GameManagerStada
 {
     public const string ToastPoolKey = "StarMapIn";
     private const float ToastRise = 160f;
+    /// <summary>Room above and below a toast's lines.</summary>
+    private const float ToastPadding = 24f;
 
     /// <summary>Shows the floating toast: it rises 160 units over the configured seconds.</summary>
     public void InstancePrea(string text)
@@ -30,10 +34,18 @@ public sealed partial class GameManagerStada
             if (copy.childCount > 0 && copy.GetChild(0).GetComponent<Text>() is { } label)
             {
                 label.text = text;
+                FitToast((RectTransform)copy, label);
             }
             copy.DOLocalMoveY(ToastRise, seconds).SetEase(Ease.OutQuart);
         }
         ObjectTool._instance.AddObjectPo(ToastPoolKey, UiTsPreat!, trUIprea, seconds, Ready);
+    }
+
+    /// <summary>A long text wraps: the box grows to its lines (never below the template's height), so no line hangs out.</summary>
+    private void FitToast(RectTransform box, Text label)
+    {
+        float least = UiTsPreat!.GetComponent<RectTransform>() is { } template ? template.sizeDelta.y : box.sizeDelta.y;
+        box.sizeDelta = new Vector2(box.sizeDelta.x, MathF.Max(least, label.preferredHeight + ToastPadding));
     }
 
     /// <summary>A short number text: digits are cut, never rounded.</summary>

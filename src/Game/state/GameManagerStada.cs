@@ -1,7 +1,11 @@
 using System.Collections;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Core;
+using Bladeline.Game.Shell.Native;
+using Bladeline.Game.Shell.Pools;
+using Bladeline.Game.Shell.UI;
 using Bladeline.Game.Singletons;
 using Bladeline.Game.Tables;
+using Bladeline.Game.Tables.Managers;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;
 using Bladeline.Platform.UI;

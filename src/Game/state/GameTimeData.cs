@@ -1,7 +1,7 @@
 using System.Globalization;
-using Bladeline.Game.Shell;
 using Bladeline.Game.Singletons;
 using Bladeline.Game.Tables;
+using Bladeline.Game.Tables.Managers;
 
 namespace Bladeline.Game.State;
 

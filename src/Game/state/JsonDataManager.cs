@@ -3,7 +3,8 @@ using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.RegularExpressions;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Native;
+using Bladeline.Game.Shell.Texts;
 using Bladeline.Game.Singletons;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Json;
@@ -18,15 +19,25 @@ namespace Bladeline.Game.State;
 /// </summary>
 public sealed class JsonDataManager : SingletonBase<JsonDataManager>
 {
+    /// <summary>The toast that tells the player a save could not be written.</summary>
+    public const int SaveFailedText = 1190;
+
     private static readonly HttpClient Http = new() { Timeout = TimeSpan.FromSeconds(30) };
 
     public string EquipPath = "EquipPath";
 
     private readonly HashSet<string> untouchable = new(StringComparer.Ordinal);
     private readonly HashSet<string> refusedWrites = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> unsaved = new(StringComparer.Ordinal);
+    private readonly HashSet<string> failing = new(StringComparer.Ordinal);
     private bool tempsCleared;
+    private bool playerTold;
 
     /// <summary>Writes <paramref name="record"/> as the whole document <paramref name="name"/>; false when it could not.</summary>
+    /// <remarks>
+    /// A document that could not be written (a full disk) keeps its last good version on disk; its newest text waits
+    /// and is written again, before anything else, at the next save. The player is told once per run.
+    /// </remarks>
     public bool WriteJsonData<T>(string name, T record)
     {
         if (!Accept(name, out string path))
@@ -42,6 +53,32 @@ public sealed class JsonDataManager : SingletonBase<JsonDataManager>
             return false;
         }
         string text = JsonUtility.ToJson(record) + "\n";
+        unsaved.Remove(name);
+        RetryUnsaved();
+        return Write(name, path, text);
+    }
+
+    /// <summary>Whether some document's newest version is still waiting for a write that failed.</summary>
+    public bool HasUnsaved => unsaved.Count > 0;
+
+    private void RetryUnsaved()
+    {
+        if (unsaved.Count == 0)
+        {
+            return;
+        }
+        foreach ((string name, string text) in unsaved.ToArray())
+        {
+            unsaved.Remove(name);
+            if (Accept(name, out string path) && Write(name, path, text))
+            {
+                Debug.Log($"The save '{name}' is written again");
+            }
+        }
+    }
+
+    private bool Write(string name, string path, string text)
+    {
         Debug.Log(path);
         try
         {
@@ -49,11 +86,28 @@ public sealed class JsonDataManager : SingletonBase<JsonDataManager>
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.LogError($"Could not write the save '{path}': {e}");
+            // One line per document until it is written again: a full disk would otherwise log every save.
+            if (!unsaved.ContainsKey(name) && failing.Add(name))
+            {
+                Debug.LogError($"Could not write the save '{path}': {e}");
+            }
+            unsaved[name] = text;
+            TellPlayerOnce();
             return false;
         }
+        failing.Remove(name);
         Debug.Log(path);
         return true;
+    }
+
+    private void TellPlayerOnce()
+    {
+        if (playerTold || NativeBridgeHooks.Toast is not { } toast)
+        {
+            return;
+        }
+        playerTold = true;
+        toast(LanguageManager.Instance.LangTextType0(SaveFailedText));
     }
 
     /// <summary>The record in document <paramref name="name"/>, or null when it is empty, missing or unreadable.</summary>
@@ -153,7 +207,7 @@ public sealed class JsonDataManager : SingletonBase<JsonDataManager>
             yield return new WaitUntil(() => fetch.IsCompleted);
             if (!fetch.IsCompletedSuccessfully)
             {
-                Debug.LogError(uri + "请求错误：" + (fetch.Exception?.GetBaseException().Message ?? "cancelled"));
+                Debug.LogError("The request " + uri + " failed: " + (fetch.Exception?.GetBaseException().Message ?? "cancelled"));
                 yield break;
             }
             // The body is the player's document: the log gets its status and size only.

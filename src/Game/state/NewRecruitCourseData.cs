@@ -1,4 +1,3 @@
-using Bladeline.Game.Shell;
 using Bladeline.Game.Singletons;
 
 namespace Bladeline.Game.State;

@@ -1,7 +1,9 @@
 using System.Globalization;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Core;
 using Bladeline.Game.Singletons;
 using Bladeline.Game.Tables;
+using Bladeline.Game.Tables.Managers;
+using Bladeline.Game.Tables.Records;
 using Bladeline.Platform.Engine;
 
 namespace Bladeline.Game.State;
@@ -355,22 +357,57 @@ public sealed class PetDataManager : SingletonBase<PetDataManager>
         return true;
     }
 
-    /// <summary>Learns the next level of soul-skill slot 0 to 4 of the managed pet, paying pet rocks; false when blocked or short.</summary>
-    public bool LearnSoulSkill(int slot)
+    /// <summary>
+    /// Whether a pet's soul-skill slot 0-4 can learn its next level now: the slot below level 5, its next row
+    /// known, the premise of its first row met by this pet, and the pet rocks covering the next row's cost.
+    /// The soul-skill pop-up's button and the learning itself ask this one rule.
+    /// </summary>
+    public static bool SoulSkillLearnable(PetSkiDataOne pet, List<int> rows, int slot)
     {
-        if (Pet(PetData_.NewPetID) is not { } pet || slot < 0 || slot >= Slots || slot >= pet.NextLevelExcel.Count)
+        ArgumentNullException.ThrowIfNull(pet);
+        ArgumentNullException.ThrowIfNull(rows);
+        if (slot < 0 || slot >= pet.SkillLevel.Count || rows.Count == 0)
         {
             return false;
         }
-        int skillRow = pet.NextLevelExcel[slot];
-        TablePetSoulSkill? row = TablePetSoulSkillMgr.GetInstance().getRow(skillRow);
-        if (PetSkillPremise(skillRow) || row is null || !EconomicsDataManager.GetInstance().AddEconin(Currency.PetRock, -row.Upgrade))
+        int n = pet.SkillLevel[slot];
+        TablePetSoulSkillMgr table = TablePetSoulSkillMgr.GetInstance();
+        if (n < 0 || n > 4 || n >= rows.Count || table.getRow(rows[n]) is not { } next)
+        {
+            return false;
+        }
+        List<int> premise = EquipProInfo.SafeInts(table.getRow(rows[0])?.Premise);
+        if (premise.Count >= 2)
+        {
+            int p = premise[0] - 1;
+            int have = p >= 0 && p < pet.SkillLevel.Count ? pet.SkillLevel[p] : 0;
+            if (have < premise[1])
+            {
+                return false;
+            }
+        }
+        return EconomicsDataManager.GetInstance().EcinfoData.PetRock >= next.Upgrade;
+    }
+
+    /// <summary>The soul-skill rows of a pet's slot 0-4, level 1 first.</summary>
+    public static List<int> SoulSkillRows(int petId, int slot) => SlotRows(TablePetMgr.GetInstance().getRow(petId), slot);
+
+    /// <summary>Learns the next level of soul-skill slot 0 to 4 of the given pet, paying pet rocks; false when blocked or short.</summary>
+    public bool LearnSoulSkill(int petId, int slot)
+    {
+        List<int> rows = SoulSkillRows(petId, slot);
+        if (Pet(petId) is not { } pet || !SoulSkillLearnable(pet, rows, slot))
+        {
+            return false;
+        }
+        int skillRow = rows[pet.SkillLevel[slot]];
+        if (!EconomicsDataManager.GetInstance().AddEconin(Currency.PetRock, -TablePetSoulSkillMgr.GetInstance().getRow(skillRow)!.Upgrade))
         {
             return false;
         }
         pet.SkillLevel[slot] += 1;
         pet.SetSoulSkill(slot, skillRow);
-        NextLevelExcelID(pet, SlotRows(TablePetMgr.GetInstance().getRow(PetData_.NewPetID), slot), slot, pet.SkillLevel[slot]);
+        NextLevelExcelID(pet, rows, slot, pet.SkillLevel[slot]);
         Save();
         PetHongDian();
         return true;

@@ -1,7 +1,8 @@
 using System.Globalization;
-using Bladeline.Game.Shell;
 using Bladeline.Game.Singletons;
 using Bladeline.Game.Tables;
+using Bladeline.Game.Tables.Managers;
+using Bladeline.Game.Tables.Records;
 using Bladeline.Platform.Engine;
 
 namespace Bladeline.Game.State;
@@ -60,7 +61,7 @@ public sealed class ShopDataMgr : SingletonBase<ShopDataMgr>
         }
         else if (today < last)
         {
-            Debug.Log("可能作弊：当前登陆商店时间:" + today.ToString(CultureInfo.InvariantCulture) + "< 上次登陆时间:" + last.ToString(CultureInfo.InvariantCulture));
+            Debug.Log("The shop's day " + today.ToString(CultureInfo.InvariantCulture) + " lies before its last visit " + last.ToString(CultureInfo.InvariantCulture) + ": the clock went back");
         }
     }
 

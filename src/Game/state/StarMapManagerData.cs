@@ -1,6 +1,7 @@
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Core;
 using Bladeline.Game.Singletons;
 using Bladeline.Game.Tables;
+using Bladeline.Game.Tables.Managers;
 using Bladeline.Platform.Engine;
 
 namespace Bladeline.Game.State;
@@ -26,6 +27,7 @@ public sealed class StarMapManagerData : SingletonBase<StarMapManagerData>
         {
             StarData = read;
             DropUnknownNodes(read);
+            FinishStoppedReset(read);
             return;
         }
         StarData = new StarDataMap { YesUnlockS = [1] };
@@ -93,10 +95,6 @@ public sealed class StarMapManagerData : SingletonBase<StarMapManagerData>
             return false;
         }
         TableStar node = TableStarMgr.GetInstance().getRow(id)!;
-        if (!EconomicsDataManager.GetInstance().AddEconin(Currency.StarSoul, -node.StarConsume))
-        {
-            return false;
-        }
         StarData.UnlockStar.Add(id);
         if (node.StarType == BuffNode)
         {
@@ -121,16 +119,26 @@ public sealed class StarMapManagerData : SingletonBase<StarMapManagerData>
                 StarData.YesUnlockS.Add(next);
             }
         }
+        // The node is written before its price, so a game stopped between the two never keeps the price without it.
         Save();
+        if (!EconomicsDataManager.GetInstance().AddEconin(Currency.StarSoul, -node.StarConsume))
+        {
+            Debug.LogError($"Star node {id} was unlocked but its {node.StarConsume} star souls could not be taken");
+        }
         return true;
     }
 
-    /// <summary>Pays the reset's gems, returns the board to its new state and refunds the star souls spent; false when unaffordable.</summary>
+    /// <summary>
+    /// Pays the reset's gems, returns the board to its new state and refunds the star souls spent; false when
+    /// unaffordable. The board is written first and the wallet once, price and refund together.
+    /// </summary>
     public bool ResetStarMap()
     {
         EconomicsDataManager economics = EconomicsDataManager.GetInstance();
-        if (!economics.AddEconin(Currency.Gems, -TableConfigMgr.GetInstance().getIntVal(ConfigRows.StarMapResetPrice)))
+        int price = TableConfigMgr.GetInstance().getIntVal(ConfigRows.StarMapResetPrice);
+        if (economics.Balance(Currency.Gems) < price)
         {
+            Debug.LogWarning($"Refused to spend {price} of currency {Currency.Gems}: only {economics.Balance(Currency.Gems)} left");
             return false;
         }
         StarData.UnlockStar.Clear();
@@ -140,10 +148,27 @@ public sealed class StarMapManagerData : SingletonBase<StarMapManagerData>
         StarData.SatrMapData.BuffID.Clear();
         StarData.YesUnlockS.Add(1);
         Save();
-        economics.EcinfoData.StarSolu += economics.EcinfoData.ConsumeStarSoul;
-        economics.EcinfoData.ConsumeStarSoul = 0;
-        EventCenter.send(EventTypes.Economics);
-        economics.Save();
+        RefundSpentStarSouls(economics);
+        economics.AddEconin(Currency.Gems, -price);
         return true;
+    }
+
+    private static void RefundSpentStarSouls(EconomicsDataManager economics)
+    {
+        economics.EcinfoData.StarSolu = SavedValues.Add(economics.EcinfoData.StarSolu, economics.EcinfoData.ConsumeStarSoul);
+        economics.EcinfoData.ConsumeStarSoul = 0;
+    }
+
+    /// <summary>A board with nothing unlocked whose star souls were never refunded: a reset stopped between its writes.</summary>
+    private static void FinishStoppedReset(StarDataMap d)
+    {
+        EconomicsDataManager economics = EconomicsDataManager.GetInstance();
+        if (d.UnlockStar.Count > 0 || economics.EcinfoData.ConsumeStarSoul <= 0)
+        {
+            return;
+        }
+        Debug.LogWarning($"The star map holds no unlocked node but {economics.EcinfoData.ConsumeStarSoul} star souls were spent on it: refunded");
+        RefundSpentStarSouls(economics);
+        economics.Save();
     }
 }

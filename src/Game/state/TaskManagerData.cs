@@ -1,7 +1,8 @@
 using System.Globalization;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Core;
 using Bladeline.Game.Singletons;
 using Bladeline.Game.Tables;
+using Bladeline.Game.Tables.Managers;
 using Bladeline.Platform.Engine;
 
 namespace Bladeline.Game.State;
@@ -237,8 +238,9 @@ public sealed class TaskManagerData : SingletonBase<TaskManagerData>
             TaskData.AchTask[key] = next;
             next.Accomp = IsonLingQuAchieve(kind) ? 100 : 50;
         }
-        Save();
+        // The reward is written before the claim, so a game stopped between the two never loses it.
         GrantReward(reward);
+        Save();
     }
 
     /// <summary>The analytics event of a claimed daily task.</summary>

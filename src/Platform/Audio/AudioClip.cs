@@ -16,6 +16,11 @@ public sealed class AudioClip : EngineObject
     private volatile Func<short[]>? render;
     private readonly object gate = new();
     private volatile bool released;
+    // The loudest sample from each block to the end (see PeakFrom); made once the samples are there.
+    private volatile float[]? peaksFrom;
+
+    /// <summary>Seconds per block of <see cref="PeakFrom"/>.</summary>
+    public const float PeakBlockSeconds = 0.01f;
 
     private AudioClip(string name, float[]? samples, short[]? pcm16, int sampleCount, int channels, int frequency)
     {
@@ -100,6 +105,10 @@ public sealed class AudioClip : EngineObject
         // Under the gate: samples still being rendered on a worker must not be kept after this.
         lock (gate)
         {
+            if (peaksFrom is null && render is null && !released)
+            {
+                peaksFrom = MakePeaks();
+            }
             released = true;
             render = null;
             floats = null;
@@ -135,10 +144,57 @@ public sealed class AudioClip : EngineObject
                     throw new InvalidOperationException($"Sound '{name}' was rendered with {made.Length} samples, not {sampleCount}.");
                 }
                 pcm16 = made;
+                peaksFrom ??= MakePeaks();
                 render = null;
             }
             return released ? throw Released() : pcm16;
         }
+    }
+
+    /// <summary>
+    /// The loudest sample (0..1, any channel) from <paramref name="seconds"/> into the clip to its end, so a mixer
+    /// knows what a sound can still add. 1 while the clip has not been rendered: nothing is rendered to answer.
+    /// </summary>
+    public float PeakFrom(float seconds)
+    {
+        float[]? peaks = peaksFrom;
+        if (peaks is null)
+        {
+            if (released || render is not null)
+            {
+                return 1f;
+            }
+            peaksFrom = peaks = MakePeaks();
+        }
+        if (peaks.Length == 0)
+        {
+            return 0f;
+        }
+        int block = seconds <= 0f ? 0 : (int)(seconds / PeakBlockSeconds);
+        return block < peaks.Length ? peaks[block] : 0f;
+    }
+
+    private float[] MakePeaks()
+    {
+        int perBlock = Math.Max(1, (int)(PeakBlockSeconds * frequency) * channels);
+        int count = sampleCount;
+        var peaks = new float[(count + perBlock - 1) / perBlock];
+        for (int b = 0; b < peaks.Length; b++)
+        {
+            int end = Math.Min(count, (b + 1) * perBlock);
+            float most = 0f;
+            for (int i = b * perBlock; i < end; i++)
+            {
+                float v = pcm16 is { } p ? Math.Abs(p[i] / 32767f) : Math.Abs(floats![i]);
+                most = Math.Max(most, v);
+            }
+            peaks[b] = most;
+        }
+        for (int b = peaks.Length - 2; b >= 0; b--)
+        {
+            peaks[b] = Math.Max(peaks[b], peaks[b + 1]);
+        }
+        return peaks;
     }
 
     /// <summary>The samples as 16-bit little-endian PCM.</summary>

@@ -14,12 +14,36 @@ public static class AtomicFile
         string dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(dir);
         string tmp = Path.Combine(dir, "." + Path.GetFileName(path) + ".tmp");
-        using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+        EngineOptions? options = EngineRuntime.Current?.Options;
+        try
         {
-            fs.Write(contents, 0, contents.Length);
-            fs.Flush(flushToDisk: true);
+            options?.BeforeAtomicWrite?.Invoke(path);
+            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                fs.Write(contents, 0, contents.Length);
+                fs.Flush(flushToDisk: true);
+            }
+            options?.BeforeAtomicRename?.Invoke(tmp);
+            File.Move(tmp, path, overwrite: true);
         }
-        EngineRuntime.Current?.Options.BeforeAtomicRename?.Invoke(tmp);
-        File.Move(tmp, path, overwrite: true);
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // On a full disk the half-written copy would hold space the next try needs; the old file is untouched.
+            TryDelete(tmp);
+            throw;
+        }
+        options?.AfterAtomicRename?.Invoke(path);
+    }
+
+    private static void TryDelete(string tmp)
+    {
+        try
+        {
+            File.Delete(tmp);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Left for the next start, which clears what an interrupted save left behind.
+        }
     }
 }

@@ -3,7 +3,7 @@ namespace Bladeline.Platform.Engine;
 /// <summary>The debug log: info, warning and error lines to the console and the log file.</summary>
 public static class Debug
 {
-    private static readonly Logger Fallback = new(null, true);
+    private static readonly Logger Fallback = new((string?)null, true);
 
     private static Logger Sink => EngineRuntime.Current?.Log ?? Fallback;
 

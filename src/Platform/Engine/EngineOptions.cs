@@ -26,8 +26,14 @@ public sealed class EngineOptions
 
     public bool EchoLogToConsole { get; set; } = true;
 
+    /// <summary>Test seam: runs before an atomic file's temporary copy is written (a full disk throws here).</summary>
+    public Action<string>? BeforeAtomicWrite { get; set; }
+
     /// <summary>Test seam: runs between writing an atomic file's temporary copy and the rename.</summary>
     public Action<string>? BeforeAtomicRename { get; set; }
+
+    /// <summary>Test seam: runs once an atomic file is in place (a test copies the folder here to stop after write k).</summary>
+    public Action<string>? AfterAtomicRename { get; set; }
 
     /// <summary>Command-line arguments the layers above may read.</summary>
     public IReadOnlyList<string> Arguments { get; set; } = Array.Empty<string>();

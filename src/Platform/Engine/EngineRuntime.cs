@@ -21,7 +21,8 @@ public sealed class EngineRuntime : IDisposable
         Options = options ?? new EngineOptions();
         PersistentDataPath = Options.DataFolder;
         Directory.CreateDirectory(PersistentDataPath);
-        Rng = Options.Seed is int seed ? new System.Random(seed) : new System.Random();
+        // Unseeded runs still take one seed up front, so every source follows from it.
+        Randoms = new RandomSources(Options.Seed ?? System.Random.Shared.Next());
         Log = new Logger(Options.LogFileName is null ? null : Path.Combine(PersistentDataPath, Options.LogFileName), Options.EchoLogToConsole);
         Clock = new Clock();
         Behaviours = new BehaviourRegistry();
@@ -49,7 +50,9 @@ public sealed class EngineRuntime : IDisposable
 
     public int QualityLevel { get; set; } = QualitySettings.MaxLevel;
 
-    internal System.Random Rng { get; set; }
+    internal RandomSources Randoms { get; }
+
+    internal System.Random Rng => Randoms.Game;
 
     internal Clock Clock { get; }
 

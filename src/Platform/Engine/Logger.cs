@@ -8,11 +8,21 @@ public sealed class Logger : IDisposable
     private const int Keep = 4000;
     private readonly List<LogEntry> recent = new();
     private readonly bool echo;
-    private StreamWriter? file;
+    private readonly string? filePath;
+    private TextWriter? file;
+
+    /// <summary>A logger writing to <paramref name="writer"/> instead of a file of its own.</summary>
+    public Logger(TextWriter writer, bool echoToConsole)
+    {
+        file = writer;
+        echo = echoToConsole;
+        filePath = "the log";
+    }
 
     public Logger(string? filePath, bool echoToConsole)
     {
         echo = echoToConsole;
+        this.filePath = filePath;
         if (filePath is not null)
         {
             try
@@ -66,8 +76,42 @@ public sealed class Logger : IDisposable
         {
             (type == LogType.Info ? Console.Out : Console.Error).WriteLine(prefix + message);
         }
-        file?.WriteLine(prefix + message);
+        WriteToFile(prefix + message);
         MessageLogged?.Invoke(entry);
+    }
+
+    // A full disk or a lost drive must never stop the game over a log line: the file is dropped once,
+    // said so on the console, and the run goes on logging to the console and to Recent.
+    private void WriteToFile(string line)
+    {
+        if (file is null)
+        {
+            return;
+        }
+        try
+        {
+            file.WriteLine(line);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            TextWriter broken = file;
+            file = null;
+            try
+            {
+                broken.Dispose();
+            }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException or ObjectDisposedException)
+            {
+                // Its unwritten lines are lost with it; there is nowhere left to put them.
+            }
+            try
+            {
+                Console.Error.WriteLine($"[error] Cannot write the log file '{filePath}' ({e.Message}): logging to the console only from here on");
+            }
+            catch (IOException)
+            {
+            }
+        }
     }
 
     public bool Contains(string fragment, LogType? type = null)
@@ -84,7 +128,15 @@ public sealed class Logger : IDisposable
 
     public void Dispose()
     {
-        file?.Dispose();
+        TextWriter? last = file;
         file = null;
+        try
+        {
+            last?.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The last buffered lines could not reach the disk; closing must not fail the shutdown.
+        }
     }
 }

@@ -1,7 +1,7 @@
 namespace Bladeline.Platform.Engine;
 
 /// <summary>
-/// The one shared generator. Int ranges exclude the upper end (and give the lower end when both are
+/// The running engine's generator (a fresh one while no engine runs). Int ranges exclude the upper end (and give the lower end when both are
 /// equal); float ranges include both ends.
 /// </summary>
 public static class Random
@@ -14,11 +14,8 @@ public static class Random
 
     public static void InitState(int seed)
     {
-        EngineRuntime? rt = EngineRuntime.Current;
-        if (rt is not null)
-        {
-            rt.Rng = new System.Random(seed);
-        }
+        // Shakes and particle seeds start over too: a seeded battle replays whatever ran before it.
+        EngineRuntime.Current?.Randoms.Reseed(seed);
     }
 
     /// <summary>A draw in [0, 1], both ends possible.</summary>

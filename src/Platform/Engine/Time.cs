@@ -19,6 +19,8 @@ public static class Time
 
     public static float realtimeSinceStartup => (float)(C?.realtimeSinceStartup ?? 0d);
 
+    public static double realtimeSinceStartupAsDouble => C?.realtimeSinceStartup ?? 0d;
+
     public static int frameCount => C?.frameCount ?? 0;
 
     public static float maximumDeltaTime => Clock.MaximumDeltaTime;

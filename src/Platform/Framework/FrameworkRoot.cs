@@ -1,4 +1,15 @@
 using Bladeline.Platform.Engine;
+using Bladeline.Platform.Framework.Base;
+using Bladeline.Platform.Framework.Config;
+using Bladeline.Platform.Framework.Event;
+using Bladeline.Platform.Framework.Localization;
+using Bladeline.Platform.Framework.Minimal;
+using Bladeline.Platform.Framework.Procedure;
+using Bladeline.Platform.Framework.Resource;
+using Bladeline.Platform.Framework.Scene;
+using Bladeline.Platform.Framework.Setting;
+using Bladeline.Platform.Framework.Sound;
+using Bladeline.Platform.Framework.UI;
 
 namespace Bladeline.Platform.Framework;
 

@@ -1,5 +1,6 @@
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
+using Bladeline.Platform.Framework.Setting;
 using Bladeline.Platform.Input;
 using Bladeline.Platform.Rendering;
 

@@ -14,6 +14,12 @@ public sealed class GraphicsQueue
 
     public int Count { get; private set; }
 
+    /// <summary>
+    /// Set by a backend that runs the commands once per drawn frame however many engine steps that frame
+    /// ran: nothing is dropped between its steps, so a capture asked for in a catch-up step still happens.
+    /// </summary>
+    public bool RunsEveryDrawnFrame { get; set; }
+
     public ReadOnlySpan<GraphicsCommand> Commands => items.AsSpan(0, Count);
 
     public void Add(in GraphicsCommand command)

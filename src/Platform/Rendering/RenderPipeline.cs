@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bladeline.Platform.Engine;
+using Bladeline.Platform.Rendering.Particles;
 
 namespace Bladeline.Platform.Rendering;
 
@@ -101,7 +102,11 @@ public sealed class RenderPipeline
     /// <summary>Builds the draw list now (the Render phase does this every frame).</summary>
     public void BuildFrame()
     {
-        GraphicsQueue.For(runtime).DropBefore(runtime.FrameCount);
+        GraphicsQueue queue = GraphicsQueue.For(runtime);
+        if (!queue.RunsEveryDrawnFrame)
+        {
+            queue.DropBefore(runtime.FrameCount);
+        }
         Camera? cam = MainCamera;
         HasCamera = cam is not null && cam.orthographicSize != 0f;
         if (cam is not null)

@@ -30,15 +30,41 @@ public sealed class KeptShakes
 
     public Transform Transform { get; }
 
-    /// <summary>Starts a shake around where the property is now; hand the tween to nobody else.</summary>
+    /// <summary>
+    /// Starts a shake around where the property rests; hand the tween to nobody else. A shake still running
+    /// is ended first, back where it began (its completion runs): one started from another's offset would
+    /// come back to that offset and leave the property off its place for good.
+    /// </summary>
     public ShakeTweener Shake(float duration, Vector3 strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true)
     {
+        EndRunning();
         TweenManager m = TweenManager.Current;
         int i = Free();
         ShakeTweener t = (m.Reuse(slots[i]) ?? m.Register(new ShakeTweener())).Shape(duration, strength, vibrato, randomness, fadeOut);
         t.Setup(get, set, default, duration);
         slots[i] = t;
         return t.SetTarget(Transform);
+    }
+
+    private void EndRunning()
+    {
+        // A completion may start another shake; that one is ended too (a few passes at most).
+        for (int pass = 0; pass < 4; pass++)
+        {
+            bool ended = false;
+            for (int i = 0; i < slots.Count; i++)
+            {
+                if (slots[i] is { active: true, complete: false } s)
+                {
+                    s.CompleteNow();
+                    ended = true;
+                }
+            }
+            if (!ended)
+            {
+                return;
+            }
+        }
     }
 
     private int Free()

@@ -9,18 +9,6 @@ namespace Bladeline.Platform.Tweening;
 /// </summary>
 public sealed class ShakeTweener : Tweener<Vector3>
 {
-    private const int NoiseSeed = 7919;
-
-    // Shakes are presentation: they use their own generator so they never shift the game's draws. One per
-    // thread, so engines driven side by side (tests) shake the same as one alone.
-    [ThreadStatic]
-    private static System.Random? noise;
-
-    private static System.Random Noise => noise ??= new System.Random(NoiseSeed);
-
-    /// <summary>Starts this thread's shake offsets over, so two runs can be compared shake for shake.</summary>
-    internal static void RestartNoise() => noise = new System.Random(NoiseSeed);
-
     private Vector3[] points = new Vector3[2];
 
     internal static ShakeTweener Make(float duration, Vector3 strength, int vibrato, float randomness, bool fadeOut) =>
@@ -36,7 +24,9 @@ public sealed class ShakeTweener : Tweener<Vector3>
             points = new Vector3[count + 2];
         }
         points[0] = points[count + 1] = default;
-        float angle = (float)(Noise.NextDouble() * 360.0);
+        // The runtime's shake stream: seeded with the game, apart from its draws.
+        System.Random noise = EngineRuntime.Require().Randoms.Shake;
+        float angle = (float)(noise.NextDouble() * 360.0);
         for (int i = 1; i <= count; i++)
         {
             float fade = fadeOut ? 1f - (float)(i - 1) / count : 1f;
@@ -44,7 +34,7 @@ public sealed class ShakeTweener : Tweener<Vector3>
             // Alternate through the z axis too, so a strength on z alone still shakes.
             float z = (i & 1) == 0 ? 1f : -1f;
             points[i] = new Vector3(MathF.Cos(rad) * strength.x, MathF.Sin(rad) * strength.y, z * strength.z) * fade;
-            angle += 180f + (float)((Noise.NextDouble() * 2.0 - 1.0) * Math.Clamp(randomness, 0f, 180f));
+            angle += 180f + (float)((noise.NextDouble() * 2.0 - 1.0) * Math.Clamp(randomness, 0f, 180f));
         }
         ease = Ease.Linear;
         return this;

@@ -1,5 +1,6 @@
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;
+using Bladeline.Platform.Rendering.Particles;
 
 namespace Bladeline.Platform.UI;
 

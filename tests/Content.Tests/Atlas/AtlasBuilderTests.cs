@@ -1,5 +1,5 @@
-using Bladeline.Content.Atlas;
-using Bladeline.Content.Drawing;
+using Bladeline.Content.Art.Atlas;
+using Bladeline.Content.Art.Drawing;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;
 using Xunit;

@@ -1,5 +1,5 @@
-using Bladeline.Content.Drawing;
-using Bladeline.Content.Backgrounds;
+using Bladeline.Content.Art.Drawing;
+using Bladeline.Content.Art.Backgrounds;
 using Bladeline.Platform.Rendering;
 using Xunit;
 

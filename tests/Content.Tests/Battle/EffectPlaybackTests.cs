@@ -1,6 +1,7 @@
 using Bladeline.Content.Battle.Field;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;
+using Bladeline.Platform.Rendering.Particles;
 using Xunit;
 
 namespace Bladeline.Content.Tests.Battle;

@@ -1,7 +1,8 @@
 using Bladeline.Content.Battle.Field;
-using Bladeline.Content.Skin;
+using Bladeline.Content.Art.Skin;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;
+using Bladeline.Platform.Rendering.Particles;
 using Bladeline.Platform.UI;
 
 namespace Bladeline.Content.Tests.Battle;

@@ -1,10 +1,13 @@
-using Bladeline.Content.Backgrounds;
+using Bladeline.Content.Art.Backgrounds;
 using Bladeline.Content.Battle;
 using Bladeline.Content.Battle.Field;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Assets;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
+using Bladeline.Platform.Framework.Resource;
+using Bladeline.Platform.Framework.Scene;
 using Bladeline.Platform.Rendering;
+using Bladeline.Platform.Rendering.Particles;
 using Xunit;
 
 namespace Bladeline.Content.Tests.Battle;

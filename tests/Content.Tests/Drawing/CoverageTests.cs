@@ -1,4 +1,4 @@
-using Bladeline.Content.Drawing;
+using Bladeline.Content.Art.Drawing;
 using Bladeline.Platform.Rendering;
 using Xunit;
 

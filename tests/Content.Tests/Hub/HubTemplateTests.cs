@@ -1,6 +1,7 @@
+using Bladeline.Content.Art.Pictures;
+using Bladeline.Content.Art.Skin;
 using Bladeline.Content.Hub;
-using Bladeline.Content.Skin;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Core;
 using Bladeline.Platform.Engine;
 using Xunit;
 

@@ -1,4 +1,4 @@
-using Bladeline.Content.Rigs;
+using Bladeline.Content.Art.Rigs;
 using Bladeline.Platform.Animation;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;

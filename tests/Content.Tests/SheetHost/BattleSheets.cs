@@ -1,5 +1,5 @@
 using Bladeline.Content;
-using Bladeline.Content.Backgrounds;
+using Bladeline.Content.Art.Backgrounds;
 using Bladeline.Content.Battle.Field;
 using Bladeline.Content.Battle.Heroes;
 using Bladeline.Content.Battle.Monsters;

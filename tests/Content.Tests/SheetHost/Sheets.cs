@@ -1,7 +1,8 @@
 using Bladeline.Content;
-using Bladeline.Content.Backgrounds;
-using Bladeline.Content.Rigs;
-using Bladeline.Content.Skin;
+using Bladeline.Content.Art.Backgrounds;
+using Bladeline.Content.Art.Pictures;
+using Bladeline.Content.Art.Rigs;
+using Bladeline.Content.Art.Skin;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;
 

@@ -1,4 +1,5 @@
-using Bladeline.Content.Skin;
+using Bladeline.Content.Art.Pictures;
+using Bladeline.Content.Art.Skin;
 using Bladeline.Platform.Rendering;
 using Xunit;
 

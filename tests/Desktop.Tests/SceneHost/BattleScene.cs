@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using Bladeline.Content;
 using Bladeline.Game.Battle;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Core;
 using Bladeline.Platform.Engine;
 
 namespace Bladeline.SceneHost;

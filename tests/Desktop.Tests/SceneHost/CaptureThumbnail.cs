@@ -15,6 +15,9 @@ internal sealed class CaptureThumbnail : Behaviour
     private RenderTexture? work;
     private Material? blur;
 
+    /// <summary>Frames captured so far.</summary>
+    public int Captures { get; private set; }
+
     protected override void Start()
     {
         frame = new RenderTexture(Screen.width, Screen.height);
@@ -42,6 +45,7 @@ internal sealed class CaptureThumbnail : Behaviour
             Graphics.Blit(frame!, small!);
             Graphics.Blit(small!, work!, blur, 0);
             Graphics.Blit(work!, small!, blur, 1);
+            Captures++;
         }
     }
 }

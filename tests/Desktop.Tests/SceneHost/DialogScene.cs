@@ -1,5 +1,6 @@
 using System.Collections;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Effects;
+using Bladeline.Game.Shell.UI;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;
 using Bladeline.Platform.UI;
@@ -40,6 +41,7 @@ internal static class DialogScene
         GameObject dialog = Dialog(root);
         dialog.SetActive(false);
         canvasObject.AddComponent<DialogOpener>().dialog = dialog;
+        SceneReady.When("the dialog open over its blurred capture", () => dialog.activeSelf);
     }
 
     private static GameObject Dialog(Transform root)

@@ -1,7 +1,9 @@
 using System.Globalization;
 using Bladeline.Content;
 using Bladeline.Game.Screens.Upgrade;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Core;
+using Bladeline.Game.Shell.Texts;
+using Bladeline.Game.Shell.UI;
 using Bladeline.Game.State;
 using Bladeline.Game.Tables;
 using Bladeline.Platform.Engine;
@@ -11,7 +13,7 @@ namespace Bladeline.SceneHost;
 /// <summary>
 /// A returning player's equipment: once the chapter map is up, pieces, debris and stones are granted and the
 /// equipment page opens in the language BL_LANG (0, 1, 2); BL_EQUIP then picks what shows over it: "page" alone,
-/// "bag" (the weapon bag with 20 loose pieces), "details" (a piece picked in it, compared with the worn one),
+/// "bag" (the weapon bag with 20 loose pieces), "debris" (that bag scrolled to the short debris stacks), "details" (a piece picked in it, compared with the worn one),
 /// "intensify" (strengthening the worn weapon, materials auto-filled and one picked by hand), "prompt" (then
 /// the strengthen button asking about the rare one), "compound"
 /// (a grade-4 stack compounded: the bag and the pop-up) or "drop" (the pop-up of a piece a stage reward gave).
@@ -21,7 +23,8 @@ internal static class EquipScene
     public static void Build()
     {
         File.WriteAllText(Path.Combine(EngineRuntime.Current!.PersistentDataPath, "GuideRecordData.json"), "{\"fightGuideDone\":1}");
-        ShippedGame.Start<Driver>("EquipDriver");
+        Driver d = ShippedGame.Start<Driver>("EquipDriver");
+        SceneReady.When($"the equipment scene's last step ({Environment.GetEnvironmentVariable("BL_EQUIP") ?? "page"}) shown", () => d.Shown);
     }
 
     /// <summary>
@@ -74,6 +77,12 @@ internal static class EquipScene
         private float since = -1f;
         private int step;
         private string worn = "";
+        private float shownAt = -1f;
+
+        /// <summary>Half a second of game time after the last step, so its pop-up has come in.</summary>
+        public bool Shown => shownAt >= 0f && since >= shownAt;
+
+        private void LastStep() => shownAt = since + 0.5f;
 
         private static EquipPropertyManger Equip => EquipPropertyManger.GetInstance();
 
@@ -98,6 +107,10 @@ internal static class EquipScene
                 }
                 Grant();
                 GameEntry.OpenUIForm(UIFormId.EquipProperty, null);
+                if (show == "page")
+                {
+                    LastStep();
+                }
             }
             else if (step == 1 && since > 2f)
             {
@@ -109,6 +122,7 @@ internal static class EquipScene
                     GameManagerStada.Instance!.AddEcompmics(2, 18, 1);
                     string got = Equip.EquipJson.equipma.Keys.Skip(before).FirstOrDefault() ?? "";
                     GameEntry.OpenUIForm(UIFormId.EquipAcquisition, got);
+                    LastStep();
                 }
                 else if (show != "page")
                 {
@@ -119,8 +133,16 @@ internal static class EquipScene
             else if (step == 2 && since > 3f && GameEntry.GetUIForm(UIFormId.EquipPTanChuan) is EquipPropertyScripts bag)
             {
                 step = 3;
+                if (show is "bag" or "debris" or "details" or "compound")
+                {
+                    LastStep();
+                }
                 switch (show)
                 {
+                    case "debris":
+                        // Short stacks follow the pieces: the grid scrolled to its foot shows them beside full ones.
+                        bag.GetComponentInChildren<Platform.UI.ScrollRect>()!.verticalNormalizedPosition = 0f;
+                        break;
                     case "details":
                         string other = bag.EquipDicStrName.Keys.First(k => Equip.EquipJson.equipma.ContainsKey(k));
                         bag.EquipDicStrName[other].EqipBtnInfo();
@@ -137,6 +159,7 @@ internal static class EquipScene
             else if (step == 3 && since > 4f && GameEntry.GetUIForm(UIFormId.EquipIntensify) is EquipIntensifyScripts form)
             {
                 step = 4;
+                LastStep();
                 form.SpeedinBtnInfo();
                 form.ItemGaList.FirstOrDefault(c => c.ItemJson is { level: 3 })?.AddIntenInfo();
                 if (show == "prompt")

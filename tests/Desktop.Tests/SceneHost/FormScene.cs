@@ -1,6 +1,8 @@
 using Bladeline.Content;
 using Bladeline.Game.Battle;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Core;
+using Bladeline.Game.Shell.Texts;
+using Bladeline.Game.Shell.UI;
 using Bladeline.Platform.Engine;
 
 namespace Bladeline.SceneHost;
@@ -17,6 +19,9 @@ internal static class FormScene
     public static void Build()
     {
         ShippedGame.Start<Opener>("FormOpener");
+        string name = Environment.GetEnvironmentVariable("BL_FORM") ?? "SoulPage";
+        // Long enough for a dialog's blurred backdrop to be drawn again frame after frame.
+        SceneReady.When($"the form {name} open", () => Enum.TryParse(name, out UIFormId id) && GameEntry.GetUIForm(id) is { } form && form.gameObject.activeInHierarchy, 60);
     }
 
     private sealed class Opener : Behaviour

@@ -38,6 +38,7 @@ public static class GlyphScene
             labels[i].color = Color.white;
         }
         new GameObject("Shower").AddComponent<Shower>().labels = labels;
+        SceneReady.When("every label given its character", () => !string.IsNullOrEmpty(labels[^1].text));
     }
 
     private sealed class Shower : Behaviour

@@ -1,5 +1,6 @@
 using Bladeline.Content;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Core;
+using Bladeline.Game.Shell.UI;
 using Bladeline.Game.State;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.UI;
@@ -16,7 +17,9 @@ internal static class HubPageScene
 {
     public static void Build()
     {
-        ShippedGame.Start<Opener>("HubOpener");
+        File.WriteAllText(Path.Combine(EngineRuntime.Current!.PersistentDataPath, "GuideRecordData.json"), "{\"fightGuideDone\":1}");
+        Opener o = ShippedGame.Start<Opener>("HubOpener");
+        SceneReady.When($"the hub page '{Environment.GetEnvironmentVariable("BL_HUB") ?? "map"}' shown", () => o.Shown);
     }
 
     private sealed class Opener : Behaviour
@@ -24,11 +27,16 @@ internal static class HubPageScene
         private float since = -1f;
         private bool done;
         private bool scrollStarMap;
+        private float shownFor;
+
+        /// <summary>Half a second of game time after the page opened (and the star map moved).</summary>
+        public bool Shown => done && !scrollStarMap && shownFor >= 0.5f;
 
         protected override void Update()
         {
             if (done)
             {
+                shownFor += Time.deltaTime;
                 // The page opens a frame later; its map then moves as a drag would move it.
                 if (scrollStarMap && GameEntry.GetUIForm(UIFormId.StarMapUI) is { } page
                     && page.GetComponentInChildren<ScrollRect>() is { content: { } content })

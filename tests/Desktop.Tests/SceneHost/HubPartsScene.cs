@@ -2,7 +2,7 @@ using Bladeline.Content;
 using Bladeline.Content.Hub;
 using Bladeline.Content.Shell;
 using Bladeline.Game.Screens.Hub;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.UI;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;
 using Bladeline.Platform.UI;

@@ -1,6 +1,8 @@
 using Bladeline.Content;
+using Bladeline.Game.Battle;
 using Bladeline.Game.Screens.Hub;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Core;
+using Bladeline.Game.Shell.UI;
 using Bladeline.Game.State;
 using Bladeline.Platform.Engine;
 
@@ -17,13 +19,22 @@ internal static class HubScene
     public static void Build()
     {
         File.WriteAllText(Path.Combine(EngineRuntime.Current!.PersistentDataPath, "GuideRecordData.json"), "{\"fightGuideDone\":1}");
-        ShippedGame.Start<Driver>("HubDriver");
+        Driver d = ShippedGame.Start<Driver>("HubDriver");
+        SceneReady.When($"the hub's step '{Step}' shown", () => d.Shown);
     }
 
     private sealed class Driver : Behaviour
     {
         private float since = -1f;
         private int done;
+
+        /// <summary>Half a second of game time after the step's last action (the battle: its hero standing).</summary>
+        public bool Shown => Step switch
+        {
+            "play" => done == 2 && GFight.Instance?.getHero() is { tbHero: not null },
+            "map" => since > 0.5f,
+            _ => done == 1 && since > 2f,
+        };
 
         protected override void Update()
         {

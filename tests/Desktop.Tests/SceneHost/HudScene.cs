@@ -2,7 +2,8 @@ using Bladeline.Content;
 using Bladeline.Game.Battle;
 using Bladeline.Game.Battle.Roles;
 using Bladeline.Game.Battle.View;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Core;
+using Bladeline.Game.Shell.UI;
 using Bladeline.Game.State;
 using Bladeline.Platform.Engine;
 
@@ -101,7 +102,7 @@ internal static class HudScene
             f.setWarn(x + 2.1f * hero.atkRange, 1.5f);
             if (f.getMoInsideScreen() is { Count: > 0 } on)
             {
-                on[0].CurMoSkillData ??= new Game.Tables.SkillData();
+                on[0].CurMoSkillData ??= new Game.Tables.Records.SkillData();
                 on[0].CurMoSkillData!.ComWarn = 4;
                 f.showComWarn(on[0]);
             }

@@ -72,7 +72,16 @@ public static class Program
         using var runtime = new EngineRuntime(engineOptions);
         using DesktopWindow window = scene is "tutorial" or "tour" ? new TutorialScene.Window(runtime, desktopOptions) : new DesktopWindow(runtime, desktopOptions);
         build();
+        foreach ((string what, Func<bool> ready, int held) in SceneReady.Gates)
+        {
+            window.WaitFor(what, ready, held);
+        }
         window.Run();
+        if (window.NotReady is { } waiting)
+        {
+            Console.Error.WriteLine($"Scene '{scene}' was not ready: {waiting}.");
+            return 4;
+        }
         return 0;
     }
 }

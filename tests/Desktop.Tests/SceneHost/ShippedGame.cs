@@ -1,5 +1,5 @@
 using Bladeline.Content;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Core;
 using Bladeline.Platform.Engine;
 
 namespace Bladeline.SceneHost;

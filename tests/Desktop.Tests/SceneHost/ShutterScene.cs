@@ -1,6 +1,6 @@
 using Bladeline.Content;
 using Bladeline.Content.Shell;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.UI;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;
 using Bladeline.Platform.UI;

@@ -2,9 +2,11 @@ using Bladeline.Content;
 using Bladeline.Game.Battle;
 using Bladeline.Game.Battle.Roles;
 using Bladeline.Game.Battle.View;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Core;
+using Bladeline.Game.Shell.UI;
 using Bladeline.Game.State;
 using Bladeline.Game.Tables;
+using Bladeline.Game.Tables.Managers;
 using Bladeline.Platform.Engine;
 
 namespace Bladeline.SceneHost;
@@ -53,6 +55,18 @@ internal static class StageScene
         StageDriver d = ShippedGame.Start<StageDriver>("StageDriver");
         d.stageId = stageId;
         d.strikeFrom = strikeFrom;
+        if (FreezeAt >= 0f)
+        {
+            SceneReady.When($"game time stopped {FreezeAt:0.##} s after the hero stands", () => d.frozen);
+        }
+        else if (BossFreezeAfter >= 0f)
+        {
+            SceneReady.When($"game time stopped {BossFreezeAfter:0.##} s after the boss banner", () => d.bossFrozen);
+        }
+        else
+        {
+            SceneReady.When("the stage's first wave on the field", () => GFight.Instance is { } g && g.getMoInsideScreen().Count > 0);
+        }
     }
 
     /// <summary>The chapter whose stage range holds the stage.</summary>
@@ -80,7 +94,8 @@ internal static class StageScene
         private float since = -1f;
         private float nextStrike;
         private float bossAt = -1f;
-        private bool bossFrozen;
+        public bool bossFrozen;
+        public bool frozen;
         private readonly HashSet<Monster> buffed = [];
 
         private static bool closeSoulChoice()
@@ -165,6 +180,7 @@ internal static class StageScene
             if (FreezeAt >= 0f && before < FreezeAt && since >= FreezeAt && GameEntry.Base is { } gb)
             {
                 gb.GameSpeed = 0f;
+                frozen = true;
                 Debug.Log($"Stage {stageId}: frozen at {since:0.00} s, frame {Time.frameCount}.");
             }
             if (BossFreezeAfter >= 0f && bossAt < 0f && GFight.Instance is { isBannerPlaying: true })

@@ -21,10 +21,17 @@ internal static class TapScene
         bg.color = new Color(0.08f, 0.1f, 0.18f);
         Image face = Add(root.transform, "Button", 260, 540, 200, 200);
         face.color = new Color(0.5f, 0.5f, 0.5f);
-        face.gameObject.AddComponent<Button>().onClick.AddListener(() => bg.color = new Color(0.1f, 0.8f, 0.2f));
+        bool clicked = false;
+        face.gameObject.AddComponent<Button>().onClick.AddListener(() =>
+        {
+            bg.color = new Color(0.1f, 0.8f, 0.2f);
+            clicked = true;
+        });
         Image corner = Add(root.transform, "Corner", 620, 0, 100, 100);
         corner.color = new Color(0.3f, 0.1f, 0.1f);
-        new GameObject("Tapper").AddComponent<Tapper>().corner = corner;
+        Tapper tapper = new GameObject("Tapper").AddComponent<Tapper>();
+        tapper.corner = corner;
+        SceneReady.When("the tap queued on frame 5 handled (a click and key G)", () => tapper.Sent && clicked && tapper.KeySeen);
     }
 
     private static Image Add(Transform parent, string name, float x, float y, float w, float h) => UIRects.Add<Image>(parent, name, x, y, w, h);
@@ -32,6 +39,10 @@ internal static class TapScene
     private sealed class Tapper : Behaviour
     {
         public Image? corner;
+
+        public bool Sent { get; private set; }
+
+        public bool KeySeen { get; private set; }
         private int frames;
 
         protected override void Update()
@@ -39,9 +50,11 @@ internal static class TapScene
             if (Platform.Input.Input.GetKeyDown(Platform.Input.KeyCode.G) && corner is not null)
             {
                 corner.color = Color.white;
+                KeySeen = true;
             }
             if (++frames == 5)
             {
+                Sent = true;
                 // The middle of the 540×960 window, where the button is drawn.
                 Push(0x401, 270, 480);
                 Push(0x402, 270, 480);

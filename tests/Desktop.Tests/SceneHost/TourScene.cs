@@ -1,6 +1,5 @@
 using System.Globalization;
 using Bladeline.Content;
-using Bladeline.Game.Shell;
 using Bladeline.Game.Tests.Layout;
 using Bladeline.Platform.Engine;
 

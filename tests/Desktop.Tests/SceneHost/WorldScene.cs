@@ -1,5 +1,6 @@
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;
+using Bladeline.Platform.Rendering.Particles;
 
 namespace Bladeline.SceneHost;
 
@@ -46,7 +47,9 @@ internal static class WorldScene
         Sparks();
         Masked();
         var thumb = new GameObject("Capture");
-        thumb.AddComponent<CaptureThumbnail>();
+        CaptureThumbnail capture = thumb.AddComponent<CaptureThumbnail>();
+        // The corner shows the frame before, so it needs a capture drawn once already.
+        SceneReady.When("a frame captured and shown in the corner", () => capture.Captures >= 2);
     }
 
     private static void Sparks()

@@ -2,6 +2,7 @@ using System.Text.Json;
 using System.Text.RegularExpressions;
 using Bladeline.Game.State;
 using Bladeline.Platform.Framework;
+using Bladeline.Platform.Framework.Setting;
 using Bladeline.TestSupport;
 using Xunit;
 
@@ -106,7 +107,7 @@ public partial class BadSaveTests
 
         if (tutorialAgain)
         {
-            Assert.True(game.Host.RunUntil(() => WholeGame.Form(Bladeline.Game.Shell.UIFormId.GuideDialog) is not null, 1200), "the tutorial battle did not start");
+            Assert.True(game.Host.RunUntil(() => WholeGame.Form(Bladeline.Game.Shell.UI.UIFormId.GuideDialog) is not null, 1200), "the tutorial battle did not start");
         }
         else
         {

@@ -1,5 +1,5 @@
 using Bladeline.Game.Screens.Hub;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.UI;
 using Bladeline.Game.State;
 using Bladeline.TestSupport;
 using Xunit;

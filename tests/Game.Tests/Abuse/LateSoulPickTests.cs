@@ -1,5 +1,5 @@
 using Bladeline.Game.Battle.View;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.UI;
 using Bladeline.Game.Tests.Dialogs;
 using Xunit;
 

@@ -1,5 +1,5 @@
 using System.Text.RegularExpressions;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.UI;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Input;
 using Bladeline.Platform.Rendering;

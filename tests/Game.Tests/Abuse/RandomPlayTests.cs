@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.UI;
 using Bladeline.Game.State;
 using Bladeline.Game.Tables;
 using Xunit;

@@ -57,18 +57,20 @@ internal sealed class LayerCheck
 
     private bool Under(Type t) => t.Namespace is { } ns && (ns == root || ns.StartsWith(root + ".", StringComparison.Ordinal));
 
+    // The longest layer a namespace sits under wins, so a layer may sit inside another ("Content.Art" in "Content").
     private int LayerOf(Type t)
     {
         string ns = t.Namespace!;
-        for (int i = layers.Length - 1; i >= 0; i--)
+        int best = -1;
+        for (int i = 0; i < layers.Length; i++)
         {
             string layer = root + "." + layers[i];
-            if (ns == layer || ns.StartsWith(layer + ".", StringComparison.Ordinal))
+            if ((ns == layer || ns.StartsWith(layer + ".", StringComparison.Ordinal)) && (best < 0 || layers[i].Length > layers[best].Length))
             {
-                return i;
+                best = i;
             }
         }
-        return -1;
+        return best;
     }
 
     private static Type Outer(Type t)
@@ -80,7 +82,7 @@ internal sealed class LayerCheck
         return t;
     }
 
-    private static IEnumerable<(Type, string)> References(Type t)
+    internal static IEnumerable<(Type, string)> References(Type t)
     {
         const BindingFlags All = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
         var seen = new List<(Type, string)>();

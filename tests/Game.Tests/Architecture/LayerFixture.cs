@@ -35,3 +35,22 @@ namespace Bladeline.Game.Tests.Architecture.Fixture
     {
     }
 }
+
+// A layer inside another, as the art kit sits inside the content's namespace: the kit must not use its host.
+namespace Bladeline.Game.Tests.Architecture.Nested.Host
+{
+    public static class Template
+    {
+        public static int Build() => Kit.Paint.Colour() + 1;
+    }
+}
+
+namespace Bladeline.Game.Tests.Architecture.Nested.Host.Kit
+{
+    public static class Paint
+    {
+        public static int Colour() => 1;
+
+        public static int Back() => Template.Build();
+    }
+}

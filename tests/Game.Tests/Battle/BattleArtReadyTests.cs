@@ -1,8 +1,10 @@
 using Bladeline.Content.Battle;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Core;
+using Bladeline.Game.Shell.UI;
 using Bladeline.Game.Tests.Hub;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;
+using Bladeline.Platform.Rendering.Particles;
 using Bladeline.Platform.UI;
 using Xunit;
 

@@ -6,7 +6,9 @@ using Bladeline.Game.Battle;
 using Bladeline.Game.Battle.Roles;
 using Bladeline.Game.Battle.View;
 using Bladeline.Game.Screens.Hub;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Assets;
+using Bladeline.Game.Shell.Core;
+using Bladeline.Game.Shell.UI;
 using Bladeline.Game.State;
 using Bladeline.Game.Tables;
 using Bladeline.Game.Tests.Shell;
@@ -39,7 +41,7 @@ internal sealed class BattleFixture : IDisposable
             {
                 string path = Path.Combine(Data.Folder, table.Name + ".txt");
                 resource.Catalogue.Register(AssetUtility.GetDataTableAsset(table.Name, AssetUtility.LoadTypeBytes),
-                    new Platform.Framework.TextAsset(table.Name, Tools.TableBaker.TableBake.Bake(table.Name, File.ReadAllText(path), path)));
+                    new Platform.Framework.Resource.TextAsset(table.Name, Tools.TableBaker.TableBake.Bake(table.Name, File.ReadAllText(path), path)));
             }
             foreach (string form in Forms)
             {

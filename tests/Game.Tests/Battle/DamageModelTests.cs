@@ -1,6 +1,7 @@
 using Bladeline.Game.Battle.Roles;
 using Bladeline.Game.State;
 using Bladeline.Game.Tables;
+using Bladeline.Game.Tables.Records;
 using Bladeline.Game.Tests.Tables;
 using Bladeline.Platform.Engine;
 using Xunit;

@@ -1,5 +1,5 @@
 using Bladeline.Game.Battle.View;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Core;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;
 using Xunit;

@@ -1,10 +1,14 @@
 using Bladeline.Game.Battle.View;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Core;
+using Bladeline.Game.Shell.UI;
 using Bladeline.Game.Tables;
+using Bladeline.Game.Tables.Managers;
 using Bladeline.Game.Tests.Hub;
 using Bladeline.Game.Tests.Shell;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
+using Bladeline.Platform.Framework.Scene;
+using Bladeline.Platform.Framework.Setting;
 using Bladeline.Platform.Input;
 using Bladeline.Platform.Rendering;
 using Bladeline.TestSupport;

@@ -2,6 +2,7 @@ using Bladeline.Game.Battle.View;
 using Bladeline.Platform.Animation;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;
+using Bladeline.Platform.Rendering.Particles;
 using Xunit;
 
 namespace Bladeline.Game.Tests.Battle;

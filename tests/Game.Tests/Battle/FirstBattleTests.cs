@@ -1,6 +1,7 @@
 using Bladeline.Game.Battle;
 using Bladeline.Game.Battle.Roles;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Core;
+using Bladeline.Game.Shell.UI;
 using Xunit;
 
 namespace Bladeline.Game.Tests.Battle;

@@ -1,7 +1,8 @@
 using Bladeline.Content.Battle.Field;
 using Bladeline.Game.Battle.Roles;
-using Bladeline.Game.Shell;
 using Bladeline.Game.Battle.View;
+using Bladeline.Game.Shell.Assets;
+using Bladeline.Game.Shell.Core;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.UI;
 using Xunit;

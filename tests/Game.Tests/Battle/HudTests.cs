@@ -2,12 +2,16 @@ using Bladeline.Content;
 using Bladeline.Content.Battle.Hud;
 using Bladeline.Game.Battle.Roles;
 using Bladeline.Game.Battle.View;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Assets;
+using Bladeline.Game.Shell.Core;
+using Bladeline.Game.Shell.Texts;
+using Bladeline.Game.Shell.UI;
 using Bladeline.Game.Tables;
+using Bladeline.Game.Tables.Records;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.UI;
-using Xunit;
 using Bladeline.TestSupport;
+using Xunit;
 
 namespace Bladeline.Game.Tests.Battle;
 

@@ -1,7 +1,9 @@
 using Bladeline.Content.Battle.Hud;
 using Bladeline.Game.Battle.Roles;
 using Bladeline.Game.Battle.View;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Assets;
+using Bladeline.Game.Shell.Core;
+using Bladeline.Game.Shell.UI;
 using Bladeline.Platform.Engine;
 using Xunit;
 

@@ -151,4 +151,33 @@ public class MonsterLifeTests
         f.Run(1.1f);
         Assert.Equal(hx + second.AtkRangeUnit * (second.order + 1), second.X, 1);
     }
+
+    [Fact]
+    public void HitsFasterThanAShakeLastsLeaveTheMonsterWhereItStood()
+    {
+        using BattleFixture f = new BattleFixture().Playing();
+        Monster m = f.AddMonster(150f, hp: 10000f);
+        Vector3 place = m.transform.localPosition;
+        m.canMove = false;
+        for (int i = 0; i < 4; i++)
+        {
+            m.onPublicBuffHert(1, null);
+            f.Run(0.15f);
+        }
+        f.Run(Monster.HitShakeTime + 0.1f);
+        Assert.Equal(place, m.transform.localPosition);
+        Assert.Equal(Vector3.zero, m.transform.localEulerAngles);
+    }
+
+    [Fact]
+    public void ThunderOnAMonsterFlashesItsGroupAndDarkensTheScreenBriefly()
+    {
+        using BattleFixture f = new BattleFixture(shippedTemplates: true).Playing();
+        Monster m = f.AddMonster(40f, hp: 10000f);
+        m.onThunderBuff(1f);
+        Assert.True(m.efctMgr!.moGroupHert!.activeSelf);
+        Assert.True(f.Root.angry!.activeSelf);
+        f.Run(1.2f);
+        Assert.False(m.efctMgr.moGroupHert.activeSelf);
+    }
 }

@@ -2,8 +2,11 @@ using Bladeline.Content;
 using Bladeline.Content.Battle.Field;
 using Bladeline.Game.Battle;
 using Bladeline.Game.Battle.Roles;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Core;
+using Bladeline.Game.Shell.UI;
 using Bladeline.Game.Tables;
+using Bladeline.Game.Tables.Managers;
+using Bladeline.Game.Tables.Records;
 using Bladeline.Platform.Engine;
 using Xunit;
 

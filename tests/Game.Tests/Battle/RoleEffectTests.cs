@@ -57,7 +57,7 @@ public sealed class ModelEffectTests
 {
     private static int MonsterOfModel(int model)
     {
-        var table = Bladeline.Game.Tables.TableMonsterMgr.GetInstance();
+        var table = Bladeline.Game.Tables.Managers.TableMonsterMgr.GetInstance();
         for (int id = 1; id <= table.tableList.Count; id++)
         {
             if (table.getRow(id) is { MoId: var m } && m == model)

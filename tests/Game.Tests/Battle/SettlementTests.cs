@@ -1,7 +1,9 @@
 using Bladeline.Game.Battle;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.UI;
 using Bladeline.Game.State;
 using Bladeline.Game.Tables;
+using Bladeline.Game.Tables.Managers;
+using Bladeline.Game.Tables.Records;
 using Xunit;
 
 namespace Bladeline.Game.Tests.Battle;

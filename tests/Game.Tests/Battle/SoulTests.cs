@@ -1,7 +1,10 @@
 using Bladeline.Game.Battle;
 using Bladeline.Game.Battle.Buffs;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Core;
+using Bladeline.Game.Shell.UI;
 using Bladeline.Game.Tables;
+using Bladeline.Game.Tables.Managers;
+using Bladeline.Game.Tables.Records;
 using Xunit;
 
 namespace Bladeline.Game.Tests.Battle;

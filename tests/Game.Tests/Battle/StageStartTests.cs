@@ -1,5 +1,5 @@
 using Bladeline.Game.Battle;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.UI;
 using Bladeline.Game.State;
 using Bladeline.Platform.Engine;
 using Xunit;

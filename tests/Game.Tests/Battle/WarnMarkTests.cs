@@ -2,6 +2,7 @@ using Bladeline.Game.Battle.Roles;
 using Bladeline.Game.Battle.Skills;
 using Bladeline.Game.Battle.View;
 using Bladeline.Game.Tables;
+using Bladeline.Game.Tables.Records;
 using Bladeline.Platform.Engine;
 using Xunit;
 

@@ -3,8 +3,8 @@ using Xunit;
 namespace Bladeline.Game.Tests.Bot;
 
 /// <summary>
-/// Long seeded bot runs play alone, after the rest: classes running beside them draw from the same
-/// game-wide random numbers, so a seed would not replay the same run.
+/// Long seeded bot runs play alone, after the rest: they are long, and nothing else should share the
+/// machine's time with their battles.
 /// </summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class AloneCollection

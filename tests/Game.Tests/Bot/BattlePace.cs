@@ -1,5 +1,6 @@
 using Bladeline.Game.Battle;
 using Bladeline.Game.Tables;
+using Bladeline.Game.Tables.Records;
 
 namespace Bladeline.Game.Tests.Bot;
 

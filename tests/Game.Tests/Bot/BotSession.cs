@@ -1,9 +1,11 @@
 using Bladeline.Content.Battle;
 using Bladeline.Game.Battle.View;
 using Bladeline.Game.Screens.Hub;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Core;
+using Bladeline.Game.Shell.UI;
 using Bladeline.Game.State;
 using Bladeline.Game.Tables;
+using Bladeline.Game.Tables.Managers;
 using Bladeline.Game.Tests.Hub;
 using Bladeline.Platform.Engine;
 using Bladeline.TestSupport;

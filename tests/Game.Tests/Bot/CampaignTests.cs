@@ -1,6 +1,7 @@
 using System.Globalization;
 using Bladeline.Game.Battle.View;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Core;
+using Bladeline.Game.Shell.UI;
 using Bladeline.Game.State;
 using Bladeline.Game.Tables;
 using Bladeline.Game.Tests.Abuse;

@@ -1,6 +1,7 @@
 using Bladeline.Game.Battle.View;
 using Bladeline.Game.State;
 using Bladeline.Game.Tables;
+using Bladeline.Game.Tables.Managers;
 using Bladeline.Platform.Engine;
 using Xunit;
 using Xunit.Abstractions;
@@ -57,7 +58,7 @@ public class SoakTests(ITestOutputHelper output)
             var game = new Abuse.WholeGame(seed + i, tutorialDone: false);
             using var session = new BotSession(game.Host, game, new System.Random(seed + i));
             session.Bot.TakeDetours(DetourShare, seed + i + 5);
-            Assert.True(session.Host.RunUntil(() => Abuse.WholeGame.Form(Game.Shell.UIFormId.GuideDialog) is { Visible: true }, 3000), "a fresh install did not open the tutorial");
+            Assert.True(session.Host.RunUntil(() => Abuse.WholeGame.Form(Game.Shell.UI.UIFormId.GuideDialog) is { Visible: true }, 3000), "a fresh install did not open the tutorial");
             BattleResult r = session.PlayStarted(TutorialChapter, 0);
             battles++;
             // A player who fell is back on the map with the lesson still due: it runs again in the next battle.

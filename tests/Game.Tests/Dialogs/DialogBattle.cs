@@ -1,7 +1,9 @@
 using Bladeline.Content;
 using Bladeline.Content.Battle.Dialogs;
 using Bladeline.Game.Battle;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Assets;
+using Bladeline.Game.Shell.Core;
+using Bladeline.Game.Shell.UI;
 using Bladeline.Game.State;
 using Bladeline.Game.Tests.Battle;
 using Bladeline.Platform.Engine;

@@ -1,7 +1,10 @@
 using Bladeline.Game.Battle;
 using Bladeline.Game.Battle.View;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Core;
+using Bladeline.Game.Shell.UI;
 using Bladeline.Game.Tables;
+using Bladeline.Game.Tables.Managers;
+using Bladeline.Game.Tables.Records;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;
 using Bladeline.Platform.UI;
@@ -152,5 +155,23 @@ public class SoulChoiceTests
         Assert.Equal(step + 1, FightGuideMgr.GetInstance().curStep);
         Assert.Equal(0, d.StartsAfterSoul);
         Assert.True(Assert.Single(d.Fight.getSoulList()).waked);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AnOfferWithNothingToShowClosesAndMovesOnAsAPickWould(bool tutorialDone)
+    {
+        using var d = new DialogBattle(tutorialDone: tutorialDone);
+        d.Battle.Start();
+        // Fewer souls open than one offer needs.
+        d.Fight.canUsePool = new List<int> { 1 };
+        int step = FightGuideMgr.GetInstance().curStep;
+        GameEntry.OpenUIForm(UIFormId.SoulPage, null);
+        d.Run(0.5f);
+        Assert.False(DialogBattle.IsOpen(UIFormId.SoulPage));
+        // The battle goes on; in the tutorial its step does, which goes on with the battle.
+        Assert.Equal(tutorialDone ? 1 : 0, d.StartsAfterSoul);
+        Assert.Equal(tutorialDone ? step : step + 1, FightGuideMgr.GetInstance().curStep);
     }
 }

@@ -1,5 +1,5 @@
 using Bladeline.Game.Screens.Hub;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Core;
 using Bladeline.Game.State;
 using Xunit;
 

@@ -1,6 +1,8 @@
 using Bladeline.Game.Battle.View;
 using Bladeline.Game.Screens.Hub;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Assets;
+using Bladeline.Game.Shell.Core;
+using Bladeline.Game.Shell.UI;
 using Bladeline.Game.State;
 using Bladeline.Game.Tables;
 using Bladeline.Game.Tests.Shell;
@@ -21,7 +23,7 @@ internal sealed class HubFixture : IDisposable
         string? hubMissing = null, IReadOnlyDictionary<int, string>? config = null,
         Func<string, byte[], byte[]?>? damage = null, bool withManifest = true, Content.ContentLibrary? shippedHost = null,
         Content.ContentLibrary? screens = null, Action<GameHost>? beforeLaunch = null,
-        Action<Platform.Framework.ResourceComponent>? forms = null)
+        Action<Platform.Framework.Resource.ResourceComponent>? forms = null)
     {
         Shell = new ShellFixture(extra: resource =>
         {
@@ -62,7 +64,7 @@ internal sealed class HubFixture : IDisposable
                 if ((damage is null ? baked : damage(table.Name, baked)) is { } served)
                 {
                     resource.Catalogue.Register(AssetUtility.GetDataTableAsset(table.Name, AssetUtility.LoadTypeBytes),
-                        new Platform.Framework.TextAsset(table.Name, served));
+                        new Platform.Framework.Resource.TextAsset(table.Name, served));
                 }
             }
             if (screens is not null)
@@ -74,7 +76,7 @@ internal sealed class HubFixture : IDisposable
             }
             if (withManifest)
             {
-                resource.Catalogue.Register(AssetUtility.GetDataTableManifestAsset(), new Platform.Framework.TextAsset("tables", TableManifest.Format(manifest)));
+                resource.Catalogue.Register(AssetUtility.GetDataTableManifestAsset(), new Platform.Framework.Resource.TextAsset("tables", TableManifest.Format(manifest)));
             }
             forms?.Invoke(resource);
         }, beforeLaunch: host =>

@@ -1,5 +1,6 @@
 using Bladeline.Game.Screens.Hub;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Core;
+using Bladeline.Game.Shell.UI;
 using Bladeline.Game.State;
 using Bladeline.Game.Tests.Shell;
 using Bladeline.Platform.Engine;
@@ -13,7 +14,7 @@ internal sealed class MapFixture : IDisposable
     public static readonly Lazy<Content.ContentLibrary> Library = new(() => Content.ContentLibrary.Build());
 
     public MapFixture(bool battleScene = true, string? adsAnswer = null, Action<GameHost>? beforeLaunch = null,
-        Action<Platform.Framework.ResourceComponent>? forms = null, Content.ContentLibrary? library = null)
+        Action<Platform.Framework.Resource.ResourceComponent>? forms = null, Content.ContentLibrary? library = null)
     {
         Content.ContentLibrary lib = library ?? Library.Value;
         Hub = new HubFixture(tutorialDone: true, shippedHost: lib, screens: lib, forms: forms, beforeLaunch: host =>

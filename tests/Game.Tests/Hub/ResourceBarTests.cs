@@ -1,8 +1,10 @@
 using Bladeline.Content.Hub;
 using Bladeline.Game.Screens.Hub;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Core;
+using Bladeline.Game.Shell.UI;
 using Bladeline.Game.State;
 using Bladeline.Game.Tables;
+using Bladeline.Game.Tables.Managers;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;
 using Bladeline.Platform.UI;

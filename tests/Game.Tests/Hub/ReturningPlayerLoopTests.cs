@@ -1,13 +1,14 @@
+using System.Text.Json;
 using Bladeline.Content.Battle;
 using Bladeline.Game.Battle;
 using Bladeline.Game.Battle.Roles;
 using Bladeline.Game.Battle.View;
 using Bladeline.Game.Screens.Hub;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Core;
+using Bladeline.Game.Shell.UI;
 using Bladeline.Game.State;
 using Bladeline.Game.Tests.Shell;
 using Bladeline.Platform.Engine;
-using System.Text.Json;
 using Xunit;
 
 namespace Bladeline.Game.Tests.Hub;
@@ -35,7 +36,7 @@ public class ReturningPlayerLoopTests
             "the battle did not start with its soul choice");
         Assert.Contains(SceneManager.GetLoadedScenes(), s => s.name == LeveBriefScripts.BattleScene);
         Assert.Equal(1, f.Starts);
-        Assert.True(f.Host.Runtime.Log.Contains(StopwatchUtils.LoadGameScene + " total: ", LogType.Warning),
+        Assert.True(f.Host.Runtime.Log.Contains(StopwatchUtils.LoadGameScene + " total: ", LogType.Info),
             "the way from the level tap into the battle was not timed");
 
         f.Tap(Form<SoulPage>(UIFormId.SoulPage)!.btnContinue!.gameObject);

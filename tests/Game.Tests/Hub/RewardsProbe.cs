@@ -1,5 +1,6 @@
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.UI;
 using Bladeline.Game.Tables;
+using Bladeline.Game.Tables.Records;
 using Bladeline.Game.Tests.Shell;
 using Bladeline.Platform.Engine;
 

@@ -1,4 +1,4 @@
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Core;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.UI;
 
@@ -19,7 +19,7 @@ internal static class ButtonOverlap
 
     public static IEnumerable<string> Faults(string where)
     {
-        foreach (Platform.Framework.UIForm form in GameEntry.UI.GetAllLoadedUIForms())
+        foreach (Platform.Framework.UI.UIForm form in GameEntry.UI.GetAllLoadedUIForms())
         {
             if (!form.Handle.activeInHierarchy)
             {

@@ -2,9 +2,12 @@ using Bladeline.Game.Battle;
 using Bladeline.Game.Battle.View;
 using Bladeline.Game.Screens.Hub;
 using Bladeline.Game.Screens.Upgrade;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Core;
+using Bladeline.Game.Shell.Texts;
+using Bladeline.Game.Shell.UI;
 using Bladeline.Game.State;
 using Bladeline.Game.Tables;
+using Bladeline.Game.Tables.Records;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.UI;
 
@@ -53,7 +56,7 @@ public sealed class ScreenTour : Behaviour
 
     public static IReadOnlyList<string> StopNames { get; } =
     [
-        "loading", "map", "chapters", "brief", "mapcleared", "briefcleared", "tasks", "achieve", "course", "equip", "bag", "details", "intensify", "drop",
+        "loading", "map", "toast", "chapters", "brief", "mapcleared", "briefcleared", "tasks", "achieve", "course", "equip", "bag", "details", "intensify", "drop",
         "pets", "offers", "patrol", "soulskill", "petunlock", "starmap", "starnode", "staroverview", "starreset", "shop", "chest", "rewards", "dialog",
         "soulchoice", "getsoul", "hud", "pause", "revive", "settle",
     ];
@@ -61,6 +64,8 @@ public sealed class ScreenTour : Behaviour
     protected override void Awake()
     {
         Add("map", () => true);
+        // The locked star map answers with the longest toast; it is looked at while it still rises.
+        Add("toast", () => Map.GetComponentInChildren<SetEndFuBen>() is { } bar && Call(bar.MainBtn[SetEndFuBen.StarTab].onClick.Invoke), settle: 0.5f);
         Add("chapters", () => Call(Map.AndSetInfo));
         Add("", () => Call(Map.LeveAndInfo));
         Add("brief", OpenBrief);
@@ -186,13 +191,13 @@ public sealed class ScreenTour : Behaviour
     /// <summary>The framework's own dialogs read a dictionary of the machine's language: load the tour's instead.</summary>
     private void FrameworkTexts()
     {
-        Platform.Framework.Language wanted = language switch
+        Platform.Framework.Localization.Language wanted = language switch
         {
-            0 => Platform.Framework.Language.ChineseSimplified,
-            1 => Platform.Framework.Language.ChineseTraditional,
-            _ => Platform.Framework.Language.English,
+            0 => Platform.Framework.Localization.Language.ChineseSimplified,
+            1 => Platform.Framework.Localization.Language.ChineseTraditional,
+            _ => Platform.Framework.Localization.Language.English,
         };
-        Platform.Framework.LocalizationComponent dictionary = GameEntry.Localization;
+        Platform.Framework.Localization.LocalizationComponent dictionary = GameEntry.Localization;
         if (dictionary.Language == wanted || dictionary.DictionaryCount == 0)
         {
             return;
@@ -382,7 +387,7 @@ public sealed class ScreenTour : Behaviour
     private static bool OpenDialog()
     {
         CloseAll(UIFormId.GetAtRewardUI, UIFormId.ShopPage);
-        Platform.Framework.LocalizationComponent texts = GameEntry.Localization;
+        Platform.Framework.Localization.LocalizationComponent texts = GameEntry.Localization;
         GameEntry.UI.OpenDialog(new DialogParams
         {
             Mode = 2,

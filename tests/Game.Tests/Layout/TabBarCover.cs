@@ -1,5 +1,5 @@
 using Bladeline.Game.Screens.Hub;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Core;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.UI;
 
@@ -10,7 +10,7 @@ internal static class TabBarCover
 {
     public static IEnumerable<string> Faults(string where)
     {
-        foreach (Platform.Framework.UIForm form in GameEntry.UI.GetAllLoadedUIForms())
+        foreach (Platform.Framework.UI.UIForm form in GameEntry.UI.GetAllLoadedUIForms())
         {
             if (!form.Handle.activeInHierarchy || form.Handle.GetComponentInChildren<SetEndFuBen>() is not { } bar || !bar.gameObject.activeInHierarchy)
             {

@@ -1,4 +1,5 @@
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Core;
+using Bladeline.Game.Shell.UI;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;
 using Bladeline.Platform.UI;
@@ -19,7 +20,7 @@ internal static class TextContrast
 
     public static IEnumerable<string> Faults(string where)
     {
-        foreach (Platform.Framework.UIForm form in GameEntry.UI.GetAllLoadedUIForms())
+        foreach (Platform.Framework.UI.UIForm form in GameEntry.UI.GetAllLoadedUIForms())
         {
             if (!form.Handle.activeInHierarchy)
             {

@@ -1,5 +1,7 @@
 using System.Text.RegularExpressions;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Core;
+using Bladeline.Game.Shell.Texts;
+using Bladeline.Game.State;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.UI;
 
@@ -13,6 +15,9 @@ internal static partial class TextFit
 {
     /// <summary>Half a pixel each side: glyph edges land on whole pixels.</summary>
     private const float Slack = 1f;
+
+    /// <summary>The toast panel's rounded rim, which lines must stay inside of.</summary>
+    private const float ToastRim = 8f;
 
     [GeneratedRegex("</?color(=#[0-9A-Fa-f]{6,8})?>")]
     private static partial Regex ColorTag();
@@ -40,33 +45,38 @@ internal static partial class TextFit
         bool english = LanguageManager.Instance is { LinguisticType: 2 };
         // The loading page's name under the logo is title art, shown in Chinese before any table is read.
         const string title = "LoginPage/Subtitle";
-        foreach (Platform.Framework.UIForm form in GameEntry.UI.GetAllLoadedUIForms())
+        IEnumerable<Text> shown = GameEntry.UI.GetAllLoadedUIForms().Where(f => f.Handle.activeInHierarchy)
+            .SelectMany(f => f.Handle.GetComponentsInChildren<Text>());
+        // Toasts float over every form, outside all of them; their lines must also clear the panel's rim.
+        Transform? toasts = GameManagerStada.Instance?.trUIprea;
+        if (toasts is not null)
         {
-            if (!form.Handle.activeInHierarchy)
+            shown = shown.Concat(toasts.GetComponentsInChildren<Text>()).Distinct();
+        }
+        foreach (Text t in shown)
+        {
+            if (!t.enabled)
             {
                 continue;
             }
-            foreach (Text t in form.Handle.GetComponentsInChildren<Text>())
+            string path = PathOf(t.transform);
+            if (Fault(t, english && !path.EndsWith(title, StringComparison.Ordinal)) is { } fault)
             {
-                if (!t.enabled)
+                yield return $"{where}: {path} {fault}";
+            }
+            else if (toasts is not null && t.transform.IsChildOf(toasts) && t.preferredHeight > t.rectTransform.rect.height - 2f * ToastRim)
+            {
+                yield return $"{where}: {path} \"{Flat(t.text)}\" is {t.preferredHeight:0} high on a toast {t.rectTransform.rect.height:0} high: its lines touch the rim";
+            }
+            foreach (Other alternate in alternates?.FirstOrDefault(a => path.EndsWith(a.Key, StringComparison.Ordinal)).Value ?? [])
+            {
+                string before = t.text;
+                t.text = alternate.Text;
+                string? other = Fault(t, english);
+                t.text = before;
+                if (other is not null)
                 {
-                    continue;
-                }
-                string path = PathOf(t.transform);
-                if (Fault(t, english && !path.EndsWith(title, StringComparison.Ordinal)) is { } fault)
-                {
-                    yield return $"{where}: {path} {fault}";
-                }
-                foreach (Other alternate in alternates?.FirstOrDefault(a => path.EndsWith(a.Key, StringComparison.Ordinal)).Value ?? [])
-                {
-                    string before = t.text;
-                    t.text = alternate.Text;
-                    string? other = Fault(t, english);
-                    t.text = before;
-                    if (other is not null)
-                    {
-                        yield return $"{where}: {path} with text {alternate.Id} {other}";
-                    }
+                    yield return $"{where}: {path} with text {alternate.Id} {other}";
                 }
             }
         }

@@ -1,6 +1,8 @@
+using System.Text.RegularExpressions;
 using Bladeline.Content;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Core;
 using Bladeline.Game.Tables;
+using Bladeline.Game.Tables.Managers;
 using Bladeline.Game.Tests.Hub;
 using Bladeline.Platform.Engine;
 using Xunit;
@@ -8,7 +10,7 @@ using Xunit;
 namespace Bladeline.Game.Tests.Layout;
 
 /// <summary>Every screen and dialog of the shipped game, in each language, shows its texts whole.</summary>
-public class TextFitTests
+public partial class TextFitTests
 {
     [Theory]
     [InlineData(0)]
@@ -55,6 +57,26 @@ public class TextFitTests
         Tour(language, name => faults.AddRange(TextContrast.Faults(name)));
         Assert.True(faults.Count == 0, faults.Count + " texts melt into their ground:\n" + string.Join("\n", faults));
     }
+
+    /// <summary>A player's log reads in one language and warns only of what went wrong: no debug chatter, no timings as warnings.</summary>
+    [Fact]
+    public void ATourOfEveryScreenLogsNoWarningAndNoChinese()
+    {
+        var lines = new List<LogEntry>();
+        Tour(2, _ =>
+        {
+            if (lines.Count == 0)
+            {
+                lines.AddRange(EngineRuntime.Current!.Log.Recent);
+                EngineRuntime.Current.Log.MessageLogged += lines.Add;
+            }
+        });
+        string[] faults = lines.Where(l => l.Type != LogType.Info || Chinese().IsMatch(l.Message)).Select(l => $"[{l.Type}] {l.Message}").ToArray();
+        Assert.True(faults.Length == 0, string.Join("\n", faults));
+    }
+
+    [GeneratedRegex("[\\u3400-\\u9FFF]")]
+    private static partial Regex Chinese();
 
     /// <summary>The whole tour headless in one language, <paramref name="stop"/> called at each of its stops.</summary>
     private static void Tour(int language, Action<string> stop)

@@ -1,6 +1,10 @@
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Assets;
+using Bladeline.Game.Shell.Config;
+using Bladeline.Game.Shell.Core;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
+using Bladeline.Platform.Framework.Config;
+using Bladeline.Platform.Framework.Resource;
 using Xunit;
 
 namespace Bladeline.Game.Tests.Shell;

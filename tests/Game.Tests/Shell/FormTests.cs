@@ -1,5 +1,8 @@
+using Bladeline.Game.Shell.Assets;
+using Bladeline.Game.Shell.Core;
+using Bladeline.Game.Shell.Procedures;
+using Bladeline.Game.Shell.UI;
 using Bladeline.Game.Tables;
-using Bladeline.Game.Shell;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.UI;
 using Xunit;

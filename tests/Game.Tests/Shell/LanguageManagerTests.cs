@@ -1,5 +1,6 @@
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Texts;
 using Bladeline.Game.Tables;
+using Bladeline.Game.Tables.Managers;
 using Bladeline.Game.Tests.Tables;
 using Bladeline.Platform.Engine;
 using Xunit;
@@ -46,7 +47,7 @@ public class LanguageManagerTests : TableTestBase
         Assert.Equal("head<color=#F8A110>60</color>tail", lm.appendText(2, "60", "1"));
         Assert.Equal("3/5", lm.appendText(4, "3#5"));
         Assert.Equal("3/", lm.appendText(4, "3"));
-        Assert.True(Host.Runtime.Log.Contains("numberValList参数个数与配置表不匹配", LogType.Error));
+        Assert.True(Host.Runtime.Log.Contains("A text has more value marks than values given", LogType.Error));
     }
 
     [Theory]

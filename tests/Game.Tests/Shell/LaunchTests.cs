@@ -1,8 +1,14 @@
 using System.Xml.Linq;
 using Bladeline.Content.Builtin;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Core;
+using Bladeline.Game.Shell.Procedures;
+using Bladeline.Game.Shell.Sound;
+using Bladeline.Game.Shell.Texts;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
+using Bladeline.Platform.Framework.Localization;
+using Bladeline.Platform.Framework.Resource;
+using Bladeline.Platform.Framework.Setting;
 using Xunit;
 
 namespace Bladeline.Game.Tests.Shell;

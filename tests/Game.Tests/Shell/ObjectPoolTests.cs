@@ -1,4 +1,4 @@
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Pools;
 using Bladeline.Platform.Engine;
 using Xunit;
 

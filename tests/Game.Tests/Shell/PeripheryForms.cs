@@ -1,9 +1,11 @@
 using Bladeline.Content.Shell;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Assets;
+using Bladeline.Game.Shell.UI;
 using Bladeline.Game.Tables;
 using Bladeline.Game.Tests.Tables;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
+using Bladeline.Platform.Framework.Resource;
 using Bladeline.Platform.UI;
 
 namespace Bladeline.Game.Tests.Shell;

@@ -1,8 +1,13 @@
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Assets;
+using Bladeline.Game.Shell.Core;
+using Bladeline.Game.Shell.UI;
 using Bladeline.Game.Tables;
 using Bladeline.Game.Tests.Tables;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
+using Bladeline.Platform.Framework.Localization;
+using Bladeline.Platform.Framework.Resource;
+using Bladeline.Platform.Framework.Setting;
 using Bladeline.Platform.UI;
 
 namespace Bladeline.Game.Tests.Shell;

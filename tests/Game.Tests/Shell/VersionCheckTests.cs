@@ -1,8 +1,13 @@
 using System.Text;
 using Bladeline.Content.Builtin;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Core;
+using Bladeline.Game.Shell.Procedures;
+using Bladeline.Game.Shell.UI;
+using Bladeline.Game.Shell.Utils;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
+using Bladeline.Platform.Framework.Localization;
+using Bladeline.Platform.Framework.Resource;
 using Bladeline.Platform.UI;
 using Bladeline.TestSupport;
 using Xunit;

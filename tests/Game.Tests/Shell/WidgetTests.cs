@@ -1,5 +1,8 @@
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Pools;
+using Bladeline.Game.Shell.Texts;
+using Bladeline.Game.Shell.Widgets;
 using Bladeline.Game.Tables;
+using Bladeline.Game.Tables.Managers;
 using Bladeline.Game.Tests.Tables;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Input;

@@ -1,4 +1,4 @@
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Core;
 using Bladeline.Game.State;
 using Bladeline.Game.Tables;
 using Bladeline.Platform.Engine;
@@ -52,7 +52,7 @@ public class ChapterProgressTests : StateTestBase
     {
         Customs.AmendLevelAchieve(1, 1, n);
         Assert.Equal([0, 0, 0], Chapter(1).LevelAchievement["1"]);
-        Assert.True(LoggedError("超出成就的上限"));
+        Assert.True(LoggedError("A level has three star achievements"));
     }
 
     [Fact]

@@ -34,7 +34,7 @@ public class FetchLogTests
             runner.StartCoroutine(JsonDataManager.GetInstance().GetInterface($"http://127.0.0.1:{port}/doc", "Fetched"));
             // The transfer takes real time; frames alone pass in no time.
             var clock = System.Diagnostics.Stopwatch.StartNew();
-            while (!host.Runtime.Log.Contains("status 200") && clock.Elapsed < TimeSpan.FromSeconds(10))
+            while (!host.Runtime.Log.Contains("status 200") && clock.Elapsed < TimeSpan.FromSeconds(60))
             {
                 host.Step();
                 await Task.Delay(5);

@@ -1,6 +1,7 @@
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Core;
 using Bladeline.Game.State;
 using Bladeline.Game.Tables;
+using Bladeline.Game.Tables.Managers;
 using Xunit;
 
 namespace Bladeline.Game.Tests.State;

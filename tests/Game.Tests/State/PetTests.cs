@@ -1,4 +1,4 @@
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Core;
 using Bladeline.Game.State;
 using Xunit;
 
@@ -68,12 +68,12 @@ public class PetTests : GearTestBase
 
         Assert.True(Pets.PetSkillPremise(6));
         Assert.False(Pets.PetNewHongDian(6, 1));
-        Assert.False(Pets.LearnSoulSkill(1));
+        Assert.False(Pets.LearnSoulSkill(1, 1));
         for (int level = 2; level <= 5; level++)
         {
-            Assert.True(Pets.LearnSoulSkill(0));
+            Assert.True(Pets.LearnSoulSkill(1, 0));
         }
-        Assert.False(Pets.LearnSoulSkill(0));
+        Assert.False(Pets.LearnSoulSkill(1, 0));
 
         PetSkiDataOne pet = Pet(1);
         Assert.Equal(5, pet.SkillLevel[0]);
@@ -81,7 +81,7 @@ public class PetTests : GearTestBase
         Assert.Equal(9999, pet.NextLevelExcel[0]);
         Assert.False(Pets.PetNewHongDian(9999, 0));
         Assert.False(Pets.PetSkillPremise(6));
-        Assert.True(Pets.LearnSoulSkill(1));
+        Assert.True(Pets.LearnSoulSkill(1, 1));
         Assert.Equal((6, 7), (pet.SoulSkillIdTwo, pet.NextLevelExcel[1]));
         Assert.Equal(50, Econ.EcinfoData.PetRock);
         Assert.Contains("\"SkillLevel\":[5,1,0,0,0", Doc("PetDataManager"));
@@ -94,7 +94,7 @@ public class PetTests : GearTestBase
         Econ.AddEconin(6, 9);
 
         Assert.False(Pets.PetNewHongDian(2, 0));
-        Assert.False(Pets.LearnSoulSkill(0));
+        Assert.False(Pets.LearnSoulSkill(1, 0));
 
         Assert.Equal(1, Pet(1).SkillLevel[0]);
         Assert.Equal(9, Econ.EcinfoData.PetRock);

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Reflection;
 using Bladeline.Game.Battle.View;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Core;
 using Bladeline.Game.State;
 using Bladeline.Platform.Json;
 using Bladeline.TestSupport;

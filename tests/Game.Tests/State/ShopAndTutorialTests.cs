@@ -67,7 +67,7 @@ public class ShopAndTutorialTests : StateTestBase
 
         Assert.Equal(saved, Doc("shopRecordData"));
         Assert.Equal(0, Shop.getGoodsRecord(1).leftTimes);
-        Assert.True(Host.Runtime.Log.Contains("可能作弊：当前登陆商店时间:20260309< 上次登陆时间:20260310"));
+        Assert.True(Host.Runtime.Log.Contains("The shop's day 20260309 lies before its last visit 20260310"));
     }
 
     [Fact]

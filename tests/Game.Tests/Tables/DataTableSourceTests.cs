@@ -1,6 +1,8 @@
 using Bladeline.Game.Tables;
+using Bladeline.Game.Tables.Managers;
 using Bladeline.Platform.Framework;
 using Bladeline.Platform.Framework.DataTable;
+using Bladeline.Platform.Framework.Resource;
 using Xunit;
 
 namespace Bladeline.Game.Tests.Tables;

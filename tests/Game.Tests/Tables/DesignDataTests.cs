@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
 using Bladeline.Game.Screens.Hub;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.UI;
 using Bladeline.Game.Tables;
 using Xunit;
 
@@ -606,6 +606,19 @@ public sealed partial class DesignDataTests(DesignDataTests.Data fixture) : ICla
         List<int> ids = DesignData.Ints(cell, '#');
         Assert.Equal(count, ids.Count);
         Assert.All(ids, id => Assert.True(_d.Has<TableLanguage>(id), $"text {id}"));
+    }
+
+    /// <summary>
+    /// Simplified forms that slipped into the traditional column (a converter run, tools/check-traditional.sh, finds the
+    /// rest); the variants Taiwan usage accepts, such as 台, 伙伴 and 回廊, stay.
+    /// </summary>
+    [Theory]
+    [InlineData("防御", "防禦")]
+    [InlineData("横", "橫")]
+    public void TraditionalTextsCarryNoSimplifiedForms(string simplified, string traditional)
+    {
+        int[] wrong = _d.All<TableLanguage>().Where(t => t.ChineseFT.Contains(simplified, StringComparison.Ordinal)).Select(t => t.Id).ToArray();
+        Assert.True(wrong.Length == 0, $"texts {string.Join(", ", wrong)} write {simplified} for {traditional}");
     }
 
     private void AssertRewards(List<Reward> rewards, string where, bool pets, bool pool = false)

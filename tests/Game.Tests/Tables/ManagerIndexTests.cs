@@ -1,4 +1,5 @@
 using Bladeline.Game.Tables;
+using Bladeline.Game.Tables.Managers;
 using Xunit;
 
 namespace Bladeline.Game.Tests.Tables;

@@ -1,4 +1,6 @@
 using Bladeline.Game.Tables;
+using Bladeline.Game.Tables.Managers;
+using Bladeline.Game.Tables.Records;
 using Xunit;
 
 namespace Bladeline.Game.Tests.Tables;

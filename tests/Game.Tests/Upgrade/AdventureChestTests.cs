@@ -1,6 +1,8 @@
 using Bladeline.Content.Upgrade;
 using Bladeline.Game.Screens.Upgrade;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Assets;
+using Bladeline.Game.Shell.Core;
+using Bladeline.Game.Shell.UI;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
 using Xunit;

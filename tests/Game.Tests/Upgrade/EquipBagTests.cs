@@ -2,7 +2,9 @@ using System.Globalization;
 using Bladeline.Content;
 using Bladeline.Content.Upgrade;
 using Bladeline.Game.Screens.Upgrade;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Assets;
+using Bladeline.Game.Shell.Core;
+using Bladeline.Game.Shell.UI;
 using Bladeline.Game.State;
 using Bladeline.Game.Tests.Hub;
 using Bladeline.Game.Tests.Shell;
@@ -205,6 +207,39 @@ public class EquipBagTests
         Tap(f, bag.EquipDicStrName[suitWeapon].Btn!);
         Tap(f, bag.EquipDicStrName["1"].Btn!);
         Assert.False(bag.SuitPanel.activeSelf);
+    }
+
+    [Theory]
+    // Iron Sword shards (need 10): the first fill slides in by the share held; a full stack shows the second fill whole.
+    [InlineData(4, -52.8f, -88f, "4/10")]
+    [InlineData(9, -8.8f, -88f, "9/10")]
+    [InlineData(10, -88f, 0f, "10/10")]
+    [InlineData(25, -88f, 0f, "25/10")]
+    public void AStackCellShowsTheDebrisLookWithItsFillTowardTheNeed(int held, float bar0, float bar1, string count)
+    {
+        using HubFixture f = Hub();
+        EquipPropertyManger equip = EquipPropertyManger.GetInstance();
+        string piece = equip.AddEquipData(6, seen: true);
+        equip.AddDebrisData(1, held);
+        EquipPropertyScripts bag = Open(f, 1, PlayerEquipExchang.ModeEmpty);
+
+        EquipItem stack = bag.EquipDicStrName["1"];
+        Assert.Equal([false, true], stack.EquipItemGa.Select(g => g!.activeSelf));
+        Assert.Equal(bar0, stack.JinDuRect[0]!.anchoredPosition.x, 3);
+        Assert.Equal(bar1, stack.JinDuRect[1]!.anchoredPosition.x, 3);
+        Assert.Equal(count, stack.CountTx!.text);
+        Assert.True(stack.CountTx.gameObject.activeInHierarchy);
+
+        // A piece shows the piece look, without bars or count.
+        EquipItem pieceCell = bag.EquipDicStrName[piece];
+        Assert.Equal([true, false], pieceCell.EquipItemGa.Select(g => g!.activeSelf));
+        Assert.False(pieceCell.CountTx!.gameObject.activeInHierarchy);
+
+        // A pick rebuilds the grid from the pool: the stack keeps its look and fill.
+        Tap(f, pieceCell.Btn!);
+        stack = bag.EquipDicStrName["1"];
+        Assert.True(stack.EquipItemGa[1]!.activeSelf);
+        Assert.Equal(bar1, stack.JinDuRect[1]!.anchoredPosition.x, 3);
     }
 
     [Fact]

@@ -1,7 +1,9 @@
 using Bladeline.Content;
 using Bladeline.Content.Upgrade;
 using Bladeline.Game.Screens.Upgrade;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Core;
+using Bladeline.Game.Shell.Texts;
+using Bladeline.Game.Shell.UI;
 using Bladeline.Game.State;
 using Bladeline.Game.Tables;
 using Bladeline.Game.Tests.Shell;
@@ -126,6 +128,27 @@ public class EquipIntensifyTests
     }
 
     [Fact]
+    public void AutoAddPicksTheLevelThePreviewShowedAndNoMoreGold()
+    {
+        using UpgradeFixture f = Screen();
+        string key = Target(gold: 808);
+        Econ.AddEconin(Currency.GreenSoulStone, 20);
+        EquipIntensifyScripts form = Open(f, key);
+        IntensifyItem green = Stone(form, Currency.GreenSoulStone);
+        Assert.Equal(("80", "86", "1"), (form.NowTx[0].text, form.AfterTx[0].text, form.AfterTx[1].text));
+
+        // Level 1 takes 30 exp: three stones, 300 gold, not all the gold the stones could use.
+        f.Tap(form.SpeedinBtn!.transform);
+        Assert.Equal((3, "300", "86", "1"), (green.CuoragenNum, form.GoldTx!.text, form.AfterTx[0].text, form.AfterTx[1].text));
+        f.Tap(form.SpeedinBtn.transform);
+        Assert.Equal((6, "600", "2"), (green.CuoragenNum, form.GoldTx.text, form.AfterTx[1].text));
+        f.Tap(form.IntenBtn!.transform);
+
+        Assert.Equal((2, 0), (Equip.Piece(key)!.EquipLeve, Equip.Piece(key)!.ScheduleExp));
+        Assert.Equal((208, 14), (Econ.Balance(Currency.Gold), Econ.Balance(Currency.GreenSoulStone)));
+    }
+
+    [Fact]
     public void StrengtheningStopsAtTheTopLevel()
     {
         using UpgradeFixture f = Screen();
@@ -176,13 +199,14 @@ public class EquipIntensifyTests
         Assert.False(Piece(form, lockedPiece).Picked);
         Assert.Equal(0, Debris(form, Grade1).itemNewNum);
         Assert.True(Piece(form, freePiece).Picked);
-        Assert.Equal(3, Debris(form, Grade2).itemNewNum);
+        // 20 from the free piece and one grade-2 unit take the piece to its next level, where the fill stops.
+        Assert.Equal(1, Debris(form, Grade2).itemNewNum);
         f.Tap(form.IntenBtn!.transform);
 
         Assert.True(Equip.EquipJson.equipma.ContainsKey(lockedPiece));
         Assert.False(Equip.EquipJson.equipma.ContainsKey(freePiece));
         Assert.Equal(3, Equip.Pool(0).equipma["1"].DebrisNum);
-        Assert.Equal(0, Equip.Pool(0).equipma["6"].DebrisNum);
+        Assert.Equal(2, Equip.Pool(0).equipma["6"].DebrisNum);
     }
 
     [Fact]
@@ -333,7 +357,7 @@ public class EquipIntensifyTests
         using UpgradeFixture f = Screen();
         List<Sprite> badges = GameManagerStada.Instance!.EquipLableImage;
         badges.Clear();
-        badges.AddRange(Enumerable.Range(0, 6).Select(i => Art.Value.GetSprite(Content.Skin.Badges.LevelBadge(i + 1))));
+        badges.AddRange(Enumerable.Range(0, 6).Select(i => Art.Value.GetSprite(Content.Art.Skin.Badges.LevelBadge(i + 1))));
         EquipIntensifyScripts form = Open(f, Target());
         // The helmet's main attribute is hp (3): its icon, then its name plate, in the now and the after column.
         Assert.Equal([badges[2], badges[5], badges[2], badges[5]], form.LableIm.Select(i => i.sprite));
@@ -375,5 +399,60 @@ public class EquipIntensifyTests
         int before = green.CuoragenNum;
         f.Host.RunFrames(60);
         Assert.Equal(before, green.CuoragenNum);
+    }
+
+    [Fact]
+    public void ADebrisSpendThatWouldBeRefusedStopsTheWholeStrengthening()
+    {
+        using UpgradeFixture f = Screen();
+        string key = Target();
+        Equip.AddDebrisData(Grade1, 4);
+        EquipIntensifyScripts form = Open(f, key);
+        Tap(f, Debris(form, Grade1), 3);
+        // A stack whose slot was lost after the grid was built: ReduceItem refuses it.
+        Equip.Pool(0).equipma["1"].location = 0;
+
+        f.Tap(form.IntenBtn!.transform);
+
+        Assert.Equal((0, 0), (Equip.Piece(key)!.EquipLeve, Equip.Piece(key)!.ScheduleExp));
+        Assert.Equal(100_000, Econ.Balance(Currency.Gold));
+        Assert.Equal(4, Equip.Pool(0).equipma["1"].DebrisNum);
+    }
+
+    [Fact]
+    public void AStrengtheningStoppedAfterAnyWriteNeverKeepsThePriceWithoutTheLevel()
+    {
+        using UpgradeFixture f = Screen();
+        string key = Target();
+        Econ.AddEconin(Currency.GreenSoulStone, 3);
+        Equip.AddDebrisData(Grade1, 4);
+        string loose = Equip.AddEquipData(Helmet, seen: true);
+        EquipIntensifyScripts form = Open(f, key);
+        Tap(f, Stone(form, Currency.GreenSoulStone), 3);
+        Tap(f, Debris(form, Grade1), 4);
+        Tap(f, Piece(form, loose));
+        string folder = f.Host.Runtime.PersistentDataPath;
+
+        List<string> copies = Bladeline.Game.Tests.State.Interruption.AfterEachWrite(f.Host, folder, () => f.Tap(form.IntenBtn!.transform));
+
+        Assert.True(copies.Count >= 4, $"{copies.Count} writes");
+        try
+        {
+            for (int k = 1; k <= copies.Count; k++)
+            {
+                System.Text.Json.JsonElement Doc(string name) =>
+                    System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(copies[k - 1], name + ".json"))).RootElement;
+                bool levelled = Doc(SaveNames.Equipment).GetProperty("equipma").GetProperty(key).GetProperty("EquipLeve").GetInt32() > 0;
+                System.Text.Json.JsonElement wallet = Doc(SaveNames.Economics);
+                bool paid = wallet.GetProperty("Gold").GetInt32() < 100_000 || wallet.GetProperty("GreenSoulStone").GetInt32() < 3
+                    || Doc(SaveNames.Debris).GetProperty("equipma").GetProperty(EquipSlots.AllDebris).GetProperty("equipma").GetProperty("1").GetProperty("DebrisNum").GetInt32() < 4
+                    || !Doc(SaveNames.Equipment).GetProperty("equipma").TryGetProperty(loose, out _);
+                Assert.True(levelled || !paid, $"after write {k}: paid without the level");
+            }
+        }
+        finally
+        {
+            Bladeline.Game.Tests.State.Interruption.Delete(copies);
+        }
     }
 }

@@ -2,7 +2,8 @@ using Bladeline.Content.Battle.Heroes;
 using Bladeline.Content.Upgrade;
 using Bladeline.Game.Battle.Roles;
 using Bladeline.Game.Screens.Upgrade;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Core;
+using Bladeline.Game.Shell.UI;
 using Bladeline.Game.State;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
@@ -256,6 +257,36 @@ public class PetPageTests
         Assert.All(card.XingXin, s => Assert.False(s.activeSelf));
         card.TaskXinLeve(5);
         Assert.All(card.XingXin, s => Assert.True(s.activeSelf));
+    }
+
+    [Fact]
+    public void CardsMoveTheirRowsAsTheyOpenAndCloseAndANightCardMakesRoomForItsBadge()
+    {
+        DateTime now = Noon;
+        using UpgradeFixture f = PetScreens.Open(out PetInterfaceScripts page, () => now, beforePage: () =>
+        {
+            // The night map first and last, a day map between.
+            Pet1.PetAdRodw = [6, 1, 6];
+            Pet1.PetStarLevel = [4, 1, 4];
+        });
+        PetAwardPatrol open = page.PetAwaScript[0], day = page.PetAwaScript[1], closed = page.PetAwaScript[2];
+        RectTransform badge = (RectTransform)open.NightImGa!.transform;
+        badge.anchoredPosition = Vector2.zero;
+        Vector2[] Rows(PetAwardPatrol c) => [c.TimeRectran!.anchoredPosition, c.ProName!.anchoredPosition, c.TxXing!.anchoredPosition];
+
+        f.Tap(Child(page, "Main/GoOnPatrol"));
+        Assert.Equal(open.OnUiVec, Rows(open));
+        Assert.True(badge.gameObject.activeSelf);
+        Assert.Equal(PetAwardPatrol.NightBadgeOpen, badge.anchoredPosition);
+        Assert.Equal(day.OffUiVec, Rows(day));
+        Assert.False(day.NightImGa!.activeSelf);
+        Assert.Equal([PetAwardPatrol.NightTimeClosed, closed.OffUiVec[1], closed.OffUiVec[2]], Rows(closed));
+        Assert.True(closed.NightImGa!.activeSelf);
+
+        f.Tap(Child(page, "Patrol/Cards/Task1"));
+        Assert.Equal(day.OnUiVec, Rows(day));
+        Assert.Equal(open.OffUiVec, Rows(open));
+        Assert.Equal((180f, 120f), (day.ProGa!.sizeDelta.y, open.ProGa!.sizeDelta.y));
     }
 
     [Fact]

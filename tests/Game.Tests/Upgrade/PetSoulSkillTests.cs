@@ -1,5 +1,6 @@
 using Bladeline.Game.Screens.Upgrade;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Core;
+using Bladeline.Game.Shell.UI;
 using Bladeline.Game.State;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.UI;
@@ -90,12 +91,34 @@ public class PetSoulSkillTests
         Assert.Equal("Soul Skill", pop.IntroTx[0].text);
     }
 
-    [Fact]
-    public void AShortBalanceIsRefusedEvenWhenTheButtonIsReachedDirectly()
+    [Theory]
+    // Pet stones short of the cost.
+    [InlineData(0, new[] { 1, 0, 0, 0, 0 }, 5)]
+    // A save edited by hand: slot 2 has a level though slot 1 never reached the level its first row asks for.
+    [InlineData(1, new[] { 1, 1, 0, 0, 0 }, 999)]
+    public void WhatTheButtonDoesNotOfferIsRefusedEvenWhenReachedDirectly(int slot, int[] levels, int rocks)
     {
-        using UpgradeFixture f = SoulPopUp(0, [1, 0, 0, 0, 0], 5, out _, out PetInteSoulUIScripts pop);
+        using UpgradeFixture f = SoulPopUp(slot, levels, rocks, out _, out PetInteSoulUIScripts pop);
+        Assert.False(pop.btnStudy!.enabled);
         pop.btnStudyInfo();
-        Assert.Equal((1, 5), (PetScreens.Pet1.SkillLevel[0], Rocks));
+        Assert.Equal((levels[slot], rocks), (PetScreens.Pet1.SkillLevel[slot], Rocks));
+    }
+
+    [Fact]
+    public void LearningRaisesThePagesPetWhenTheManagedPetHasChangedSinceThePageOpened()
+    {
+        using UpgradeFixture f = SoulPopUp(0, [1, 0, 0, 0, 0], 20, out PetInterfaceScripts page, out PetInteSoulUIScripts pop);
+        // As the developer command "pet_2" does while the page stays on pet 1.
+        PetDataManager pets = PetDataManager.GetInstance();
+        pets.PlayAcquisPet(2);
+        pets.PetData_.NewPetID = 2;
+        Assert.True(pop.btnStudy!.enabled);
+
+        f.Tap(PetScreens.Child(pop, "Panel/btnStudy"));
+
+        Assert.Equal((2, 0), (PetScreens.Pet1.SkillLevel[0], Rocks));
+        Assert.Equal(1, pets.Pet(2)!.SkillLevel[0]);
+        Assert.Equal(page.PetSkill[0], PetScreens.Pet1.SoulSkillIdOne);
     }
 
     [Theory]

@@ -1,7 +1,8 @@
 using Bladeline.Content.Upgrade;
 using Bladeline.Game.Battle.View;
 using Bladeline.Game.Screens.Upgrade;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Core;
+using Bladeline.Game.Shell.UI;
 using Bladeline.Game.State;
 using Bladeline.Game.Tests.Dialogs;
 using Bladeline.Platform.Engine;

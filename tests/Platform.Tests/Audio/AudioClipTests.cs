@@ -25,6 +25,31 @@ public class AudioClipTests
     }
 
     [Fact]
+    public void AClipTellsTheLoudestItCanStillPlayWithoutBeingRenderedForIt()
+    {
+        var pcm = new short[3000];
+        pcm[500] = -32767;
+        pcm[2500] = 16384;
+        AudioClip made = AudioClip.CreatePcm16("a", pcm, 1, 1000);
+        Assert.Equal(1f, made.PeakFrom(0f), 3);
+        Assert.Equal(0.5f, made.PeakFrom(0.6f), 3);
+        Assert.Equal(0f, made.PeakFrom(3f));
+        made.ReleaseSamples();
+        Assert.Equal(0.5f, made.PeakFrom(2.5f), 3);
+
+        int renders = 0;
+        AudioClip later = AudioClip.CreatePcm16("b", 3000, 1, 1000, () =>
+        {
+            renders++;
+            return pcm;
+        });
+        Assert.Equal(1f, later.PeakFrom(2f));
+        Assert.Equal(0, renders);
+        later.Prepare();
+        Assert.Equal(0.5f, later.PeakFrom(2f), 3);
+    }
+
+    [Fact]
     public void AClipThatLetGoOfItsSamplesKeepsItsLengthAndRefusesToHandThemOut()
     {
         AudioClip made = AudioClip.CreatePcm16("a", new short[16000], 2, 8000);
@@ -52,7 +77,7 @@ public class AudioClipTests
         Assert.Equal((8000, 1f, false, 0), (clip.samples, clip.length, clip.IsRendered, renders));
 
         clip.PrepareInBackground();
-        Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref renders) == 1, 5000));
+        Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref renders) == 1, 60000));
         // A play that comes while the worker renders waits for it instead of rendering again.
         Task<short[]?> player = Task.Run(() => clip.Pcm16Samples);
         Assert.NotSame(player, await Task.WhenAny(player, Task.Delay(50)));

@@ -2,6 +2,8 @@ using System.Text;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
 using Bladeline.Platform.Framework.DataTable;
+using Bladeline.Platform.Framework.Event;
+using Bladeline.Platform.Framework.Resource;
 using Xunit;
 
 namespace Bladeline.Platform.Tests.Framework;

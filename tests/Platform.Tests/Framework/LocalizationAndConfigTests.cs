@@ -1,4 +1,6 @@
 using Bladeline.Platform.Framework;
+using Bladeline.Platform.Framework.Config;
+using Bladeline.Platform.Framework.Localization;
 using Xunit;
 
 namespace Bladeline.Platform.Tests.Framework;

@@ -1,6 +1,8 @@
 using System.Text.Json;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
+using Bladeline.Platform.Framework.Base;
+using Bladeline.Platform.Framework.Setting;
 using Bladeline.Platform.Input;
 using Bladeline.Platform.Native;
 using Bladeline.Platform.Rendering;

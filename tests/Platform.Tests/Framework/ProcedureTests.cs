@@ -1,5 +1,6 @@
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
+using Bladeline.Platform.Framework.Procedure;
 using Xunit;
 
 namespace Bladeline.Platform.Tests.Framework;

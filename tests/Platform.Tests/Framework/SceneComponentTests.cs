@@ -1,5 +1,7 @@
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
+using Bladeline.Platform.Framework.Event;
+using Bladeline.Platform.Framework.Scene;
 using Xunit;
 
 namespace Bladeline.Platform.Tests.Framework;

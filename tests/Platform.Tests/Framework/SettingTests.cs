@@ -1,6 +1,8 @@
 using System.Text.Json;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
+using Bladeline.Platform.Framework.Localization;
+using Bladeline.Platform.Framework.Setting;
 using Xunit;
 
 namespace Bladeline.Platform.Tests.Framework;

@@ -1,6 +1,9 @@
 using Bladeline.Platform.Audio;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
+using Bladeline.Platform.Framework.Event;
+using Bladeline.Platform.Framework.Resource;
+using Bladeline.Platform.Framework.Sound;
 using Xunit;
 
 namespace Bladeline.Platform.Tests.Framework;
@@ -164,6 +167,107 @@ public class SoundComponentTests
         Assert.Equal(replaces, sound.FindAgent(next) is not null);
         Assert.Equal(!replaces, sound.FindAgent(old) is not null);
         Assert.Equal(!replaces, refused?.SerialId == next);
+    }
+
+    private static FrameworkFixture Group(out SoundComponent sound, out RecordingBackend backend, int agents, params (string Name, float Seconds, Func<float, float> Level)[] clips)
+    {
+        var fx = new FrameworkFixture();
+        sound = fx.Get<SoundComponent>();
+        sound.AddSoundGroup("Fx", agents);
+        backend = new RecordingBackend();
+        AudioOutput.For(fx.Host.Runtime).Backend = backend;
+        foreach ((string name, float seconds, Func<float, float> level) in clips)
+        {
+            var samples = new float[(int)(seconds * 1000)];
+            for (int i = 0; i < samples.Length; i++)
+            {
+                samples[i] = level(i / 1000f);
+            }
+            fx.Get<ResourceComponent>().Catalogue.Register(name, AudioClip.Create(name, samples, 1, 1000));
+        }
+        return fx;
+    }
+
+    private static int Play(SoundComponent sound, string clip, int priority) =>
+        sound.PlaySound(clip, "Fx", 0, new PlaySoundParams { Priority = priority }, null);
+
+    [Fact]
+    public void AFullGroupGivesUpItsLowestPriorityThenItsOldestSoundAndFadesItOut()
+    {
+        using FrameworkFixture fx = Group(out SoundComponent sound, out RecordingBackend backend, 3, ("s", 5f, _ => 0.1f));
+        int blast = Play(sound, "s", 5);
+        fx.Step();
+        int first = Play(sound, "s", 1);
+        fx.Step();
+        int second = Play(sound, "s", 1);
+        fx.Step();
+
+        int third = Play(sound, "s", 1);
+        fx.Step();
+        Assert.Null(sound.FindAgent(first));
+        Assert.All(new[] { blast, second, third }, id => Assert.NotNull(sound.FindAgent(id)));
+        // The sound given up is silenced, and stopped only once its fade has passed.
+        RecordingBackend.Voice given = backend.Voices[1];
+        Assert.Equal((0f, true), (given.Volume, given.Playing));
+        fx.Step();
+        Assert.False(given.Playing);
+
+        int fourth = Play(sound, "s", 1);
+        fx.Step();
+        Assert.Null(sound.FindAgent(second));
+        Play(sound, "s", 1);
+        fx.Step();
+        Assert.Null(sound.FindAgent(third));
+        Assert.NotNull(sound.FindAgent(fourth));
+        Assert.NotNull(sound.FindAgent(blast));
+    }
+
+    [Fact]
+    public void TenDeathsInOneFrameAfterABlastKeepTheBlastAndGiveUpOnlyTheOldestDeaths()
+    {
+        using FrameworkFixture fx = Group(out SoundComponent sound, out RecordingBackend backend, 8, ("s", 5f, _ => 0.1f));
+        int blast = Play(sound, "s", 5);
+        fx.Step();
+        int[] deaths = [.. Enumerable.Range(0, 10).Select(_ => Play(sound, "s", 1))];
+        fx.Step();
+
+        int[] playing = [.. sound.GetSoundGroup("Fx")!.Agents.Select(a => a.SerialId).Order()];
+        Assert.Equal([blast, .. deaths[3..]], playing);
+        Assert.Equal(11, backend.Voices.Count);
+        Assert.Equal(3, backend.Voices.Count(v => v.Playing && v.Volume == 0f));
+        fx.Step();
+        Assert.Equal(3, backend.Voices.Count(v => !v.Playing));
+    }
+
+    [Fact]
+    public void SoundsTogetherShareTheHeadroomAndGetItBackAsTheyEnd()
+    {
+        using FrameworkFixture fx = Group(out SoundComponent sound, out RecordingBackend backend, 4,
+            ("short", 1f, _ => 0.6f), ("long", 3f, _ => 0.6f), ("fading", 2f, t => 0.8f * (1f - (t / 2f))));
+        SoundGroup group = sound.GetSoundGroup("Fx")!;
+        Play(sound, "short", 0);
+        Play(sound, "short", 0);
+        Play(sound, "long", 0);
+        fx.Step();
+        float sum = backend.Voices.Sum(v => v.Volume * 0.6f);
+        Assert.InRange(sum, 0.85f, SoundGroup.Ceiling + 1e-4f);
+        Assert.All(backend.Voices, v => Assert.Equal(backend.Voices[0].Volume, v.Volume, 4));
+
+        fx.Host.RunFor(1.1f);
+        Assert.Equal(1f, backend.Voices[2].Volume, 4);
+        group.Volume = 0.5f;
+        Assert.Equal(0.5f, backend.Voices[2].Volume, 4);
+
+        // A sound on its way out leaves room as it falls: the loudest it can still play is what counts.
+        group.Volume = 1f;
+        Play(sound, "fading", 0);
+        Play(sound, "fading", 0);
+        fx.Step();
+        RecordingBackend.Voice fading = backend.Voices[3];
+        float early = fading.Volume;
+        fx.Host.RunFor(1f);
+        Assert.True(fading.Volume > early + 0.2f, $"{early} then {fading.Volume}");
+        Assert.True((fading.Volume * 0.8f * 0.5f * 2f) + (backend.Voices[2].Volume * 0.6f) <= SoundGroup.Ceiling + 0.05f);
     }
 
     [Fact]

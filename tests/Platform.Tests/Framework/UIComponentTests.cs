@@ -1,5 +1,8 @@
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
+using Bladeline.Platform.Framework.Event;
+using Bladeline.Platform.Framework.Resource;
+using Bladeline.Platform.Framework.UI;
 using Xunit;
 
 namespace Bladeline.Platform.Tests.Framework;

@@ -1,4 +1,5 @@
 using Bladeline.Platform.Framework;
+using Bladeline.Platform.Framework.Localization;
 using Xunit;
 
 namespace Bladeline.Platform.Tests.Framework;

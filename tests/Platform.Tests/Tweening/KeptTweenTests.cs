@@ -191,16 +191,29 @@ public class KeptTweenTests
         static List<(Vector3, Vector3)> Run(bool keep, out int shakesMade)
         {
             using var host = new GameHost();
-            ShakeTweener.RestartNoise();
+            Platform.Engine.Random.InitState(7);
             Transform tr = new GameObject("shaken").transform;
             tr.localPosition = new Vector3(5f, 1f, 0f);
             KeptShakes pos = KeptShakes.Position(tr);
             KeptShakes rot = KeptShakes.Rotation(tr);
             var made = new HashSet<ShakeTweener>();
+            var plainPos = new List<ShakeTweener>();
+            var plainRot = new List<ShakeTweener>();
+            // What kept shakes do before a new one: the running ones end where they began.
+            static ShakeTweener After(List<ShakeTweener> running, Func<ShakeTweener> start)
+            {
+                // A completion may start another shake, which ends too.
+                while (running.FirstOrDefault(t => t.IsActive() && !t.IsComplete()) is { } t)
+                {
+                    t.Complete();
+                }
+                running.Add(start());
+                return running[^1];
+            }
             void Shake(bool chain)
             {
-                ShakeTweener p = keep ? pos.Shake(0.6f, new Vector3(3f, 2f, 0f)) : tr.DOShakePosition(0.6f, new Vector3(3f, 2f, 0f));
-                ShakeTweener r = keep ? rot.Shake(0.6f, new Vector3(0f, 0f, 8f)) : tr.DOShakeRotation(0.6f, new Vector3(0f, 0f, 8f));
+                ShakeTweener p = keep ? pos.Shake(0.6f, new Vector3(3f, 2f, 0f)) : After(plainPos, () => tr.DOShakePosition(0.6f, new Vector3(3f, 2f, 0f)));
+                ShakeTweener r = keep ? rot.Shake(0.6f, new Vector3(0f, 0f, 8f)) : After(plainRot, () => tr.DOShakeRotation(0.6f, new Vector3(0f, 0f, 8f)));
                 made.Add(p);
                 made.Add(r);
                 if (chain)
@@ -228,7 +241,8 @@ public class KeptTweenTests
 
         Assert.Equal(plain, kept);
         Assert.Equal(28, plainMade);
-        // Never more than three overlap (and a fourth while one completes), so a few slots serve every shake.
-        Assert.InRange(keptMade, 2, 10);
+        // One runs at a time (and another while one completes), so a few slots serve every shake.
+        Assert.InRange(keptMade, 2, 6);
+        Assert.Equal((new Vector3(5f, 1f, 0f), Vector3.zero), kept[^1]);
     }
 }

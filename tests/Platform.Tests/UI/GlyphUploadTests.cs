@@ -1,5 +1,6 @@
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
+using Bladeline.Platform.Framework.Resource;
 using Bladeline.Platform.Rendering;
 using Bladeline.Platform.Tests.Framework;
 using Bladeline.Platform.UI;

@@ -1,6 +1,7 @@
-using Bladeline.Game.Shell;
-using Bladeline.Platform.Framework;
+using Bladeline.Game.Shell.Assets;
 using Bladeline.Platform.Engine;
+using Bladeline.Platform.Framework;
+using Bladeline.Platform.Framework.Resource;
 using Bladeline.Platform.Rendering;
 
 namespace Bladeline.Content.Battle.Dialogs;

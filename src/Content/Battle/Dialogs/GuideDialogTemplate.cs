@@ -1,6 +1,7 @@
+using Bladeline.Content.Art.Pictures;
+using Bladeline.Content.Art.Skin;
 using Bladeline.Content.Battle.Hud;
 using Bladeline.Content.Hub;
-using Bladeline.Content.Skin;
 using Bladeline.Game.Battle.View;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;

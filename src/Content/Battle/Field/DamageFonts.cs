@@ -1,7 +1,7 @@
-using Bladeline.Content.Atlas;
-using Bladeline.Content.Drawing;
+using Bladeline.Content.Art.Atlas;
+using Bladeline.Content.Art.Drawing;
 using Font = Bladeline.Platform.UI.Font;
-using P = Bladeline.Content.Skin.Palette;
+using P = Bladeline.Content.Art.Skin.Palette;
 
 namespace Bladeline.Content.Battle.Field;
 

@@ -1,6 +1,7 @@
 using Bladeline.Platform.Animation;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;
+using Bladeline.Platform.Rendering.Particles;
 
 namespace Bladeline.Content.Battle.Field;
 

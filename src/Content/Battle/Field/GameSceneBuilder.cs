@@ -1,4 +1,4 @@
-using Bladeline.Content.Backgrounds;
+using Bladeline.Content.Art.Backgrounds;
 using Bladeline.Content.Hub;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;

@@ -78,7 +78,7 @@ public static class HitFlashes
     private static void Sparks(Transform parent, Color color, int count)
     {
         var p = Fx.Burst(parent, "sparks", "fx_spark", color, color * 0.5f, count, 3f, 0.2f, 0.35f, 0.05f);
-        p.renderMode = Platform.Rendering.ParticleSystemRenderMode.Stretch;
+        p.renderMode = Platform.Rendering.Particles.ParticleSystemRenderMode.Stretch;
         p.lengthScale = 2.5f;
     }
 }

@@ -1,7 +1,8 @@
-using Bladeline.Content.Skin;
+using Bladeline.Content.Art.Skin;
 using Bladeline.Platform.Animation;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;
+using Bladeline.Platform.Rendering.Particles;
 
 namespace Bladeline.Content.Battle.Field;
 

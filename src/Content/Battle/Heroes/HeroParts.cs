@@ -1,7 +1,7 @@
-using Bladeline.Content.Atlas;
-using Bladeline.Content.Drawing;
-using Bladeline.Content.Rigs;
-using Bladeline.Content.Skin;
+using Bladeline.Content.Art.Atlas;
+using Bladeline.Content.Art.Drawing;
+using Bladeline.Content.Art.Rigs;
+using Bladeline.Content.Art.Skin;
 using Bladeline.Platform.Engine;
 
 namespace Bladeline.Content.Battle.Heroes;

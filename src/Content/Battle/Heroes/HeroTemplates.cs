@@ -1,7 +1,8 @@
 using Bladeline.Content.Battle.Field;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Assets;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
+using Bladeline.Platform.Framework.Resource;
 
 namespace Bladeline.Content.Battle.Heroes;
 

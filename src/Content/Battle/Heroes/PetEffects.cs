@@ -1,11 +1,12 @@
 using Bladeline.Platform.Animation;
 using Bladeline.Platform.Engine;
+using Bladeline.Platform.Tweening;
 
 namespace Bladeline.Content.Battle.Heroes;
 
 /// <summary>
 /// The pets' effects: model 1's strike and wing storm on the model, the two skill objects with their
-/// sweep effects, and model 2's fireball. All are switched off until shown.
+/// sweep and burst, and model 2's fireball. All are switched off until shown.
 /// </summary>
 public static class PetEffects
 {
@@ -21,6 +22,14 @@ public static class PetEffects
     public const float WorldScale = 20f;
 
     private static readonly Color Wind = new(0.85f, 1f, 0.95f, 0.85f);
+    private static readonly Color Gust = new(0.45f, 0.95f, 0.9f, 0.95f);
+    private static readonly Color Fire = new(1f, 0.5f, 0.1f, 0.95f);
+    private static readonly Color Ember = new(1f, 0.85f, 0.35f, 1f);
+
+    /// <summary>The skills strike every 0.3 s; their effects beat with them.</summary>
+    private const float StrikeBeat = 0.3f;
+
+    private const int Embers = 8;
 
     /// <summary>Model 1's claw marks, shown at each attack and flashing at the strike.</summary>
     public static void AddStrike(Transform frame, ContentLibrary lib)
@@ -40,44 +49,62 @@ public static class PetEffects
         Fx.Play(storm, new ClipBuilder(PetModels.SkillEf).Loop().Spin("disc/spin", 0.5f).Build());
     }
 
-    /// <summary>Model 1's skill object: a whirlwind of wind and feathers that sweeps along the lane.</summary>
+    /// <summary>Model 1's skill object: a whirlwind of wind and feathers that sweeps along the lane, a gust bursting at each strike.</summary>
     public static GameObject BuildSkill1(ContentLibrary lib)
     {
         GameObject root = GameObject.CreateTemplate(SkillObject1);
         GameObject ef = Fx.Node(root.transform, SkillEf, Vector3.zero, WorldScale, 0f, false);
-        GameObject column = Fx.Light(ef.transform, "column", lib.GetSprite(HeroEffectArt.Glow), Wind.WithAlpha(0.35f), Order - 1, new Vector3(0f, 0.7f, 0f));
-        column.transform.localScale = new Vector3(1.3f, 2.6f, 1f);
+        GameObject column = Fx.Light(ef.transform, "column", lib.GetSprite(HeroEffectArt.Glow), Gust.WithAlpha(0.55f), Order - 1, new Vector3(0f, 1f, 0f));
+        column.transform.localScale = new Vector3(2.2f, 4f, 1f);
         var clip = new ClipBuilder(SkillObject1).Loop();
         // A funnel: narrow at the ground, wide at the top.
-        for (int i = 0; i < 3; i++)
-        {
-            string ring = "ring" + i;
-            GameObject r = Fx.Node(ef.transform, ring, new Vector3(0f, 0.25f + i * 0.42f, 0f));
-            r.transform.localScale = new Vector3(0.55f + i * 0.38f, 0.28f, 1f);
-            Fx.Part(r.transform, "spin", lib.GetSprite(HeroEffectArt.Spin), Wind, Order, Vector3.zero);
-            clip.Spin(ring + "/spin", 0.4f + 0.1f * i, i % 2 == 0 ? -360f : 360f);
-        }
         for (int i = 0; i < 4; i++)
         {
-            string f = "feather" + i;
-            Fx.Part(ef.transform, f, lib.GetSprite(PetParts.Feather), Color.white, Order + 1, new Vector3(-0.4f + i * 0.27f, 0.2f, 0f), 1.2f, i * 40f);
-            clip.Rise(f, Color.white, 0.8f, i * 0.18f, 0.2f, 1.2f);
+            string ring = "ring" + i;
+            GameObject r = Fx.Node(ef.transform, ring, new Vector3(0f, 0.3f + i * 0.6f, 0f));
+            r.transform.localScale = new Vector3(0.9f + i * 0.6f, 0.35f, 1f);
+            Fx.Part(r.transform, "spin", lib.GetSprite(HeroEffectArt.Spin), Gust, Order, Vector3.zero);
+            clip.Spin(ring + "/spin", StrikeBeat, i % 2 == 0 ? -360f : 360f);
         }
-        Fx.Play(ef, clip.Length(0.8f).Build());
+        // The gust of each strike rolls out along the ground.
+        Fx.Light(ef.transform, "burst", lib.GetSprite(HeroEffectArt.Ring), Gust, Order + 1, new Vector3(0f, 0.2f, 0f));
+        clip.Flash("burst", Gust, 0f, StrikeBeat, 1f, 5f);
+        for (int i = 0; i < 5; i++)
+        {
+            string f = "feather" + i;
+            Fx.Part(ef.transform, f, lib.GetSprite(PetParts.Feather), Color.white, Order + 2, new Vector3(-0.9f + i * 0.45f, 0.3f, 0f), 1.6f, i * 40f);
+            clip.Rise(f, Color.white, StrikeBeat * 2f, i * 0.1f, 0.3f, 2.2f);
+        }
+        Fx.Play(ef, clip.Length(StrikeBeat * 2f).Build());
         return root;
     }
 
-    /// <summary>Model 2's skill object: a ring of fire bursting round the hero (its skill has no release yet).</summary>
+    /// <summary>Model 2's skill object: fire bursting out of the hero at each strike, rings and embers thrown to the reach.</summary>
     public static GameObject BuildSkill2(ContentLibrary lib)
     {
         GameObject root = GameObject.CreateTemplate(SkillObject2);
         GameObject ef = Fx.Node(root.transform, SkillEf, Vector3.zero, WorldScale, 0f, false);
-        Color fire = new(1f, 0.55f, 0.15f, 0.95f);
-        Fx.Part(ef.transform, "glow", lib.GetSprite(HeroEffectArt.Glow), fire.WithAlpha(0.6f), Order - 1, new Vector3(0f, 0.5f, 0f), 3f);
-        Fx.Part(ef.transform, "ring", lib.GetSprite(HeroEffectArt.Ring), fire, Order, new Vector3(0f, 0.5f, 0f));
-        Fx.Play(ef, new ClipBuilder(SkillObject2).Loop()
-            .Pulse("glow", fire.WithAlpha(0.6f), 0.6f, 2.6f, 3.2f)
-            .Flash("ring", fire, 0f, 0.6f, 0.4f, 2.2f).Length(0.6f).Build());
+        var centre = new Vector3(0f, 1f, 0f);
+        Fx.Light(ef.transform, "glow", lib.GetSprite(HeroEffectArt.Glow), Fire.WithAlpha(0.75f), Order - 1, centre, 4f);
+        Fx.Light(ef.transform, "core", lib.GetSprite(HeroEffectArt.Glow), Ember, Order + 1, centre, 1.5f);
+        Fx.Light(ef.transform, "ring", lib.GetSprite(HeroEffectArt.Ring), Fire, Order, centre);
+        Fx.Light(ef.transform, "ring2", lib.GetSprite(HeroEffectArt.Ring), Ember, Order, centre);
+        var clip = new ClipBuilder(SkillObject2).Loop()
+            .Pulse("glow", Fire.WithAlpha(0.75f), StrikeBeat, 4f, 5.5f)
+            .Pulse("core", Ember, StrikeBeat, 1.2f, 2f, 0.8f)
+            .Flash("ring", Fire, 0f, StrikeBeat, 1f, 9f)
+            .Flash("ring2", Ember, StrikeBeat / 2f, StrikeBeat / 2f, 1f, 6f);
+        for (int i = 0; i < Embers; i++)
+        {
+            string e = "ember" + i;
+            float a = i * MathF.PI * 2f / Embers;
+            Fx.Part(ef.transform, e, lib.GetSprite(PetParts.Fireball), Color.white, Order + 2, centre, 0.7f, a * Mathf.Rad2Deg);
+            var to = new Vector2(centre.x + MathF.Cos(a) * 4f, centre.y + MathF.Sin(a) * 2.4f);
+            clip.Ease(Ease.OutQuad)
+                .Move(e, (0f, new Vector2(centre.x, centre.y)), (StrikeBeat, to))
+                .SpriteColor(e, (0f, Color.white), (StrikeBeat * 0.6f, Color.white), (StrikeBeat, Color.white.WithAlpha(0f)));
+        }
+        Fx.Play(ef, clip.Length(StrikeBeat).Build());
         return root;
     }
 

@@ -1,4 +1,4 @@
-using Bladeline.Content.Atlas;
+using Bladeline.Content.Art.Atlas;
 using Bladeline.Platform.Animation;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Tweening;

@@ -1,8 +1,8 @@
-using Bladeline.Content.Atlas;
-using Bladeline.Content.Drawing;
-using Bladeline.Content.Skin;
+using Bladeline.Content.Art.Atlas;
+using Bladeline.Content.Art.Drawing;
+using Bladeline.Content.Art.Skin;
 using Bladeline.Platform.Engine;
-using P = Bladeline.Content.Skin.Palette;
+using P = Bladeline.Content.Art.Skin.Palette;
 
 namespace Bladeline.Content.Battle.Heroes;
 

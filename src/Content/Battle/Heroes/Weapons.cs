@@ -1,9 +1,9 @@
-using Bladeline.Content.Atlas;
-using Bladeline.Content.Drawing;
-using Bladeline.Content.Skin;
+using Bladeline.Content.Art.Atlas;
+using Bladeline.Content.Art.Drawing;
+using Bladeline.Content.Art.Skin;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;
-using P = Bladeline.Content.Skin.Palette;
+using P = Bladeline.Content.Art.Skin.Palette;
 
 namespace Bladeline.Content.Battle.Heroes;
 

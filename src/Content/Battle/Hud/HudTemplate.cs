@@ -1,9 +1,11 @@
 using Bladeline.Content.Battle.Field;
 using Bladeline.Content.Hub;
 using Bladeline.Game.Battle.View;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Assets;
+using Bladeline.Game.Shell.UI;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
+using Bladeline.Platform.Framework.Resource;
 using Bladeline.Platform.Rendering;
 using Bladeline.Platform.UI;
 

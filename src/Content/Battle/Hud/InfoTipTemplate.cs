@@ -1,9 +1,10 @@
 using Bladeline.Content.Battle.Field;
 using Bladeline.Content.Hub;
 using Bladeline.Game.Battle.View;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Assets;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
+using Bladeline.Platform.Framework.Resource;
 using Bladeline.Platform.UI;
 
 namespace Bladeline.Content.Battle.Hud;

@@ -1,5 +1,5 @@
 using Bladeline.Content.Battle.Monsters.Designs;
-using Bladeline.Content.Drawing;
+using Bladeline.Content.Art.Drawing;
 using Bladeline.Platform.Rendering;
 
 namespace Bladeline.Content.Battle.Monsters;

@@ -1,6 +1,7 @@
 using Bladeline.Content.Battle.Field;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;
+using Bladeline.Platform.Rendering.Particles;
 
 namespace Bladeline.Content.Battle.Monsters;
 

@@ -1,6 +1,6 @@
-using Bladeline.Content.Atlas;
-using Bladeline.Content.Drawing;
-using Bladeline.Content.Skin;
+using Bladeline.Content.Art.Atlas;
+using Bladeline.Content.Art.Drawing;
+using Bladeline.Content.Art.Skin;
 using Bladeline.Platform.Engine;
 
 namespace Bladeline.Content.Battle.Monsters;

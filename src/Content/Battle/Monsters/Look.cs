@@ -1,4 +1,4 @@
-using Bladeline.Content.Drawing;
+using Bladeline.Content.Art.Drawing;
 
 namespace Bladeline.Content.Battle.Monsters;
 

@@ -1,4 +1,4 @@
-using Bladeline.Content.Atlas;
+using Bladeline.Content.Art.Atlas;
 using Bladeline.Content.Battle.Monsters.Designs;
 
 namespace Bladeline.Content.Battle.Monsters;

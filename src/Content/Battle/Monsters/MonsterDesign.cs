@@ -1,4 +1,4 @@
-using Bladeline.Content.Atlas;
+using Bladeline.Content.Art.Atlas;
 using Bladeline.Content.Battle.Field;
 using Bladeline.Platform.Animation;
 using Bladeline.Platform.Engine;

@@ -1,9 +1,10 @@
 using Bladeline.Content.Battle.Field;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Assets;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
+using Bladeline.Platform.Framework.Resource;
 using N = Bladeline.Content.Battle.Monsters.MonsterNames;
-using SpriteAtlas = Bladeline.Content.Atlas.SpriteAtlas;
+using SpriteAtlas = Bladeline.Content.Art.Atlas.SpriteAtlas;
 
 namespace Bladeline.Content.Battle.Monsters;
 

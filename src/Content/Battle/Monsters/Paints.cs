@@ -1,6 +1,6 @@
-using Bladeline.Content.Drawing;
-using Bladeline.Content.Skin;
-using P = Bladeline.Content.Skin.Palette;
+using Bladeline.Content.Art.Drawing;
+using Bladeline.Content.Art.Skin;
+using P = Bladeline.Content.Art.Skin.Palette;
 
 namespace Bladeline.Content.Battle.Monsters;
 

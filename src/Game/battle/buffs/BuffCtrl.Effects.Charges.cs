@@ -1,4 +1,4 @@
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Core;
 using Bladeline.Platform.Engine;
 
 namespace Bladeline.Game.Battle.Buffs;
@@ -17,7 +17,10 @@ public sealed partial class BuffCtrl
         EventCenter.send(EventTypes.bufForbid, (float)b.tbBuf.Tlast, true);
     }
 
-    public void excuteType14(MBuff b) => Debug.Log("BUFF 14：执行同向伤害");
+    /// <summary>Same-direction damage is read where the damage is dealt; its start has nothing to do.</summary>
+    public void excuteType14(MBuff b)
+    {
+    }
 
     public void excuteType26(MBuff b)
     {

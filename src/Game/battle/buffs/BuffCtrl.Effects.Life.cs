@@ -1,5 +1,6 @@
 using Bladeline.Game.Battle.Roles;
 using Bladeline.Game.Tables;
+using Bladeline.Game.Tables.Managers;
 
 namespace Bladeline.Game.Battle.Buffs;
 
@@ -10,6 +11,9 @@ public sealed partial class BuffCtrl
 
     // Set when an immunity buff made the holder untouchable, so the last one to end clears only its own doing.
     private bool _unHertByBuff;
+
+    /// <summary>An immunity buff (type 37) holds the holder's immunity.</summary>
+    public bool holdsImmunity => _unHertByBuff;
 
     /// <summary>
     /// A shield of the value's share of maximum hp. Shields share the larger capacity, so the end takes back
@@ -169,7 +173,9 @@ public sealed partial class BuffCtrl
         if (!b.onHolder)
         {
             b.onHolder = true;
-            if (!role.unHert)
+            // The hero's locks give his immunity back on their own, so a buff begun under one still holds its
+            // own; a monster immune already (an entrance) keeps that immunity for its own end.
+            if (!role.unHert || role is Hero)
             {
                 role.unHert = true;
                 _unHertByBuff = true;
@@ -187,8 +193,9 @@ public sealed partial class BuffCtrl
         }
         if (_unHertByBuff)
         {
-            role.unHert = false;
             _unHertByBuff = false;
+            // Locked taps and the revive's window keep the hero immune past the buff.
+            role.unHert = role is Hero { reviveImmune: true } || (role is Hero && GFight.Instance is { stopAtk: true });
         }
         getEffctMgr()?.playEndImunityEf();
     }

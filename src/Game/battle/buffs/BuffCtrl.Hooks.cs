@@ -1,6 +1,7 @@
 using Bladeline.Game.Battle.Roles;
 using Bladeline.Game.State;
 using Bladeline.Game.Tables;
+using Bladeline.Game.Tables.Managers;
 
 namespace Bladeline.Game.Battle.Buffs;
 
@@ -386,7 +387,7 @@ public sealed partial class BuffCtrl
         {
             return;
         }
-        int now = GameTimeData.GetInstance().GetNewTime();
+        int now = Hero.ClockSeconds();
         if (hero.onhitTime == 0)
         {
             // Never struck this stage: the untouched time counts from now, not from the clock's epoch.

@@ -1,6 +1,7 @@
 using Bladeline.Game.Battle.Roles;
 using Bladeline.Game.State;
 using Bladeline.Game.Tables;
+using Bladeline.Game.Tables.Managers;
 
 namespace Bladeline.Game.Battle.Buffs;
 

@@ -1,5 +1,6 @@
 using Bladeline.Game.State;
 using Bladeline.Game.Tables;
+using Bladeline.Game.Tables.Managers;
 using Bladeline.Platform.Engine;
 
 namespace Bladeline.Game.Battle.Roles;
@@ -177,7 +178,7 @@ public sealed class ComputeHero : Behaviour
         baseMaxHp = Totals.Hp;
         if (baseMaxHp >= SuspectMaxHp)
         {
-            Debug.LogError("血量数据有误！" + baseMaxHp);
+            Debug.LogError("The hero's max hp is implausible: " + baseMaxHp);
         }
         return baseMaxHp;
     }

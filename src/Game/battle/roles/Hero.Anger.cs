@@ -1,8 +1,9 @@
 using Bladeline.Game.Battle.Buffs;
 using Bladeline.Game.Battle.View;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Core;
 using Bladeline.Game.State;
 using Bladeline.Game.Tables;
+using Bladeline.Game.Tables.Managers;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Tweening;
 
@@ -71,7 +72,6 @@ public sealed partial class Hero
         }
         if (curAngVal < (tbHeroSk?.AngryCost ?? 0))
         {
-            Debug.Log("怒气技能不足！");
             return false;
         }
         GFight f = GFight.Instance!;

@@ -129,11 +129,17 @@ public sealed partial class Hero
         }
     }
 
+    /// <summary>
+    /// Whole seconds of the runtime's real-time clock, what the untouched time is counted in: the device's
+    /// clock would make a headless run's grants depend on the machine's speed. Counted from 1, so that a
+    /// stamp of 0 still means never struck.
+    /// </summary>
+    public static int ClockSeconds() => (int)Math.Floor(Time.realtimeSinceStartupAsDouble) + 1;
+
     /// <summary>Stamps the time of the hit and drops the buffs that last only while the hero is not struck.</summary>
     public override void afterDecHp()
     {
-        GameTimeData clock = GameTimeData.GetInstance();
-        onhitTime = clock.GetTimeStamp(clock.UpdateTime());
+        onhitTime = ClockSeconds();
         buffCtrl?.removeBufType60();
     }
 }

@@ -1,5 +1,6 @@
 using Bladeline.Game.Battle.View;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Core;
+using Bladeline.Game.Shell.UI;
 using Bladeline.Platform.Tweening;
 
 namespace Bladeline.Game.Battle.Roles;
@@ -75,7 +76,8 @@ public sealed partial class Hero
         Tweens.DelayedCall(ReviveImmunity, () =>
         {
             reviveImmune = false;
-            unHert = false;
+            // An immunity buff begun within the window outlasts it.
+            unHert = buffCtrl?.holdsImmunity ?? false;
             efctMgr?.playEndImunityEf();
         }).SetTarget(this);
     }

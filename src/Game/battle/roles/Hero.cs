@@ -1,6 +1,7 @@
 using Bladeline.Game.Battle.Buffs;
 using Bladeline.Game.Battle.View;
 using Bladeline.Game.Tables;
+using Bladeline.Game.Tables.Managers;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;
 using Bladeline.Platform.Tweening;

@@ -1,4 +1,4 @@
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Core;
 using Bladeline.Game.State;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;
@@ -87,10 +87,14 @@ public sealed partial class Monster
             hp = 0f;
             onDeath();
         }
-        else if (!isAtking && !(_act?.getStatu(MoAniCtrl.Hit) ?? false) && !isEscap && !onEscape())
+        else
         {
-            hitReaction(false);
-            hr.releaseActiveBuffs();
+            if (!isAtking && !(_act?.getStatu(MoAniCtrl.Hit) ?? false) && !isEscap && !onEscape())
+            {
+                hitReaction(false);
+                hr.releaseActiveBuffs();
+            }
+            // A struck monster that survives rolls its type-62 buffs whatever its reaction.
             buffCtrl?.excuteEventType62();
         }
         if (d > 0)
@@ -125,15 +129,13 @@ public sealed partial class Monster
     private void hitReaction(bool holdWalk)
     {
         _act?.playHit(true);
-        if (holdWalk)
-        {
-            canMove = false;
-        }
-        // Hits come faster than a shake lasts, so the shakes overlap; kept ones make no garbage once warm.
+        // Hits come faster than a shake lasts: a new shake ends the running one back at its place in the
+        // lane (its completion frees the walk), so the hold is set after it.
         (_hitShakePos ??= KeptShakes.Position(transform)).Shake(HitShakeTime, ShakePos, 10, 90f, true);
         Tween rot = (_hitShakeRot ??= KeptShakes.Rotation(transform)).Shake(HitShakeTime, ShakeRot, 10, 90f, true);
         if (holdWalk)
         {
+            canMove = false;
             rot.OnComplete(_walkAfterShake ??= () => canMove = true);
         }
     }
@@ -218,6 +220,7 @@ public sealed partial class Monster
             return;
         }
         onPublicBuffHert((int)MathF.Round(cmpt.cmptThunderHert(this) * val), "3");
+        efctMgr?.moGroupThunderHertEf();
         F?.setComb(true);
     }
 

@@ -1,7 +1,8 @@
 using Bladeline.Game.Battle.View;
-using Bladeline.Game.Shell;
 using Bladeline.Game.Singletons;
 using Bladeline.Game.Tables;
+using Bladeline.Game.Tables.Managers;
+using Bladeline.Game.Tables.Records;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;
 using Bladeline.Platform.Tweening;

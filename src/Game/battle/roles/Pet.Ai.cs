@@ -1,4 +1,4 @@
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Core;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Tweening;
 
@@ -45,7 +45,6 @@ public sealed partial class Pet
         }
         if (skillEndCall is not null && isAtking && !isPlaying(PetAniCtrl.Skill) && !isPlaying(PetAniCtrl.Atk))
         {
-            Debug.Log("释放卡住的宠物大招*****");
             delayCallReleaseSkill();
         }
         if (isInScreen())
@@ -87,7 +86,10 @@ public sealed partial class Pet
         atkToMo(_curAtkMo);
     }
 
-    /// <summary>Dives at the monster and back; the strike itself comes with the attack animation.</summary>
+    /// <summary>
+    /// The melee model dives at the monster and back; the ranged one throws from where it hovers. The strike
+    /// itself comes with the attack animation.
+    /// </summary>
     public void atkToMo(Monster mo)
     {
         stopMove();
@@ -102,12 +104,13 @@ public sealed partial class Pet
             direction = mo.direction;
             turn();
         }
-        if (ModId != MeleeModel)
-        {
-            return;
-        }
         _act?.playAtk();
         BattleSound.PlayUI(AtkSound);
+        if (ModId != MeleeModel)
+        {
+            // Its bullet strikes and gives the attack's soul skills (event 1); event 11 ends the attack.
+            return;
+        }
         var goal = new Vector3(mo.transform.localPosition.x - StrikeGap * direction, transform.localPosition.y - DiveDepth, transform.localPosition.z);
         tweenMove = transform.DOLocalMove(goal, DiveTime).SetEase(Ease.InExpo).SetLoops(2, LoopType.Yoyo).OnComplete(() =>
         {

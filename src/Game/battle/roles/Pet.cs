@@ -1,6 +1,8 @@
 using Bladeline.Game.Battle.Skills;
 using Bladeline.Game.State;
 using Bladeline.Game.Tables;
+using Bladeline.Game.Tables.Managers;
+using Bladeline.Game.Tables.Records;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Tweening;
 

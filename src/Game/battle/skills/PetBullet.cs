@@ -4,7 +4,7 @@ using Bladeline.Platform.Tweening;
 
 namespace Bladeline.Game.Battle.Skills;
 
-/// <summary>The ranged pet's shot: flies from the pet to the monster's body and strikes on arrival.</summary>
+/// <summary>The ranged pet's shot: flies from the pet to the monster's body, strikes on arrival and gives the attack's soul skills.</summary>
 public sealed class PetBullet : Behaviour
 {
     public const float FlightTime = 0.15f;
@@ -36,6 +36,8 @@ public sealed class PetBullet : Behaviour
                     m!.onPetAtk(p.cmptAtkVal(false));
                 }
                 owner.bulletEf?.SetActive(false);
+                // The shot's landing ends the ranged attack as the dive's return ends the melee one.
+                p.addPetSoulAtkBuff();
             };
         }
     }

@@ -6,8 +6,8 @@ using Bladeline.Platform.Tweening;
 namespace Bladeline.Game.Battle.Skills;
 
 /// <summary>
-/// The pet skill's object. The melee model's sweep crosses the hero and strikes every monster near
-/// him at each step while its hits last; the other models' skills have no strike of their own.
+/// The pet skill's object. The melee model's sweep crosses the hero and the ranged model's burst stands
+/// on him; both strike every monster near him at each step while their hits last.
 /// </summary>
 public sealed class PetSkill : Behaviour
 {
@@ -54,7 +54,15 @@ public sealed class PetSkill : Behaviour
         }
     }
 
-    public void playShijiuSkill()
+    public void playShijiuSkill() => play(SweepLength, StartGap, "playShijiuSkill");
+
+    /// <summary>The ranged model's burst: the steps of the sweep, standing on the hero.</summary>
+    public void playWolfSkill() => play(0f, 0f, "playWolfSkill");
+
+    /// <summary>No shipped pet has a third model: its skill ends at once so the battle is never left locked.</summary>
+    public void playDragonSkill() => endSkill();
+
+    private void play(float length, float startGap, string name)
     {
         if (skillEf is null || myPet is null || GFight.Instance is not { } f || f.getHero() is not { } hero)
         {
@@ -63,16 +71,19 @@ public sealed class PetSkill : Behaviour
         }
         if (skillEf.activeSelf)
         {
-            Debug.Log("playShijiuSkill error!!!");
+            Debug.Log(name + " error!!!");
             return;
         }
         BattleSound.PlayUI(SweepSound);
         Vector3 p = transform.localPosition;
-        float startX = hero.transform.localPosition.x - StartGap;
+        float startX = hero.transform.localPosition.x - startGap;
         transform.localPosition = new Vector3(startX, p.y, p.z);
         skillEf.SetActive(true);
         hitCount = 0;
-        transform.DOLocalMoveX(startX + SweepLength, SweepTime);
+        if (length != 0f)
+        {
+            transform.DOLocalMoveX(startX + length, SweepTime);
+        }
         int hits = Math.Min(tbPetSkill?.Hits ?? 0, MaxHits);
         steps?.Kill();
         steps = Tweens.Sequence();
@@ -82,11 +93,6 @@ public sealed class PetSkill : Behaviour
         }
         steps.SetTarget(this);
     }
-
-    /// <summary>The other models' skills have no sweep: they end at once so the battle is never left locked.</summary>
-    public void playWolfSkill() => endSkill();
-
-    public void playDragonSkill() => endSkill();
 
     private void step(int hits)
     {

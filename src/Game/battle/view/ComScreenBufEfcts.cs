@@ -1,5 +1,6 @@
 using Bladeline.Game.Battle.Roles;
 using Bladeline.Game.Tables;
+using Bladeline.Game.Tables.Managers;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Tweening;
 

@@ -1,6 +1,7 @@
 using Bladeline.Game.Battle.Roles;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;
+using Bladeline.Platform.Rendering.Particles;
 using Bladeline.Platform.Tweening;
 
 namespace Bladeline.Game.Battle.View;

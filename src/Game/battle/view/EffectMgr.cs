@@ -1,5 +1,5 @@
 using Bladeline.Game.Battle.Roles;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Assets;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Tweening;
 
@@ -234,7 +234,7 @@ public sealed class EffectMgr : Behaviour
             hd.SetActive(true);
             return;
         }
-        Debug.LogError("调用护盾错误startHdEf：hdBegin");
+        Debug.LogError("The shield effect has no start part (hdBegin)");
     }
 
     public void endHdEf()

@@ -1,7 +1,9 @@
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Assets;
+using Bladeline.Game.Shell.Core;
 using Bladeline.Game.Singletons;
 using Bladeline.Game.State;
 using Bladeline.Game.Tables;
+using Bladeline.Game.Tables.Managers;
 
 namespace Bladeline.Game.Battle.View;
 

@@ -1,5 +1,6 @@
 using Bladeline.Game.Battle.Roles;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Core;
+using Bladeline.Game.Shell.UI;
 using Bladeline.Game.Singletons;
 using Bladeline.Platform.Engine;
 

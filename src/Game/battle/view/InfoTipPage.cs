@@ -1,4 +1,4 @@
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.UI;
 using Bladeline.Platform.Engine;
 
 namespace Bladeline.Game.Battle.View;

@@ -1,5 +1,7 @@
 using System.Globalization;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Native;
+using Bladeline.Game.Shell.Texts;
+using Bladeline.Game.Shell.UI;
 using Bladeline.Game.State;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Tweening;

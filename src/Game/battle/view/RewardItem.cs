@@ -1,7 +1,9 @@
 using System.Globalization;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Core;
+using Bladeline.Game.Shell.Sound;
 using Bladeline.Game.State;
 using Bladeline.Game.Tables;
+using Bladeline.Game.Tables.Records;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Tweening;
 using Bladeline.Platform.UI;

@@ -1,4 +1,5 @@
 using Bladeline.Game.Tables;
+using Bladeline.Game.Tables.Records;
 
 namespace Bladeline.Game.Battle.View;
 

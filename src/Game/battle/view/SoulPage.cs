@@ -1,4 +1,7 @@
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Core;
+using Bladeline.Game.Shell.Native;
+using Bladeline.Game.Shell.Texts;
+using Bladeline.Game.Shell.UI;
 using Bladeline.Game.State;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.UI;
@@ -65,9 +68,17 @@ public sealed class SoulPage : UGuiForm
         List<int>? ids = type == 1 ? fight?.getRefreshSoulIds() : fight?.getRandSoulIds();
         if (ids is null || ids.Count == 0)
         {
-            // Nothing to offer must not leave the battle waiting for a pick.
+            // Nothing to offer must not leave the battle waiting for a pick; in the tutorial the pick is a
+            // step of its own, so the tutorial moves on as a pick would move it.
             Close(true);
-            EventCenter.send(EventTypes.startAfterSoul);
+            if (FightGuideMgr.GetInstance().isfightGuideDone())
+            {
+                EventCenter.send(EventTypes.startAfterSoul);
+            }
+            else
+            {
+                FightGuideMgr.GetInstance().goNextStep();
+            }
             return;
         }
         bool guideDone = FightGuideMgr.GetInstance().isfightGuideDone();

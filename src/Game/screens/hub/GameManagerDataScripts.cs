@@ -1,5 +1,8 @@
 using Bladeline.Game.Battle.View;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Assets;
+using Bladeline.Game.Shell.Core;
+using Bladeline.Game.Shell.Native;
+using Bladeline.Game.Shell.UI;
 using Bladeline.Game.State;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Input;
@@ -98,6 +101,5 @@ public sealed class GameManagerDataScripts : UGuiForm
     public void CaptureByRect()
     {
         indx++;
-        Debug.LogWarning("保存成功");
     }
 }

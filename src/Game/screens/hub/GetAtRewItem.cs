@@ -1,4 +1,5 @@
 using Bladeline.Game.Tables;
+using Bladeline.Game.Tables.Records;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.UI;
 

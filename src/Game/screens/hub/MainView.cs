@@ -1,6 +1,10 @@
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Assets;
+using Bladeline.Game.Shell.Core;
+using Bladeline.Game.Shell.UI;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
+using Bladeline.Platform.Framework.Event;
+using Bladeline.Platform.Framework.Scene;
 using Bladeline.Platform.UI;
 
 namespace Bladeline.Game.Screens.Hub;

@@ -1,7 +1,11 @@
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Assets;
+using Bladeline.Game.Shell.Core;
+using Bladeline.Game.Shell.UI;
 using Bladeline.Game.State;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
+using Bladeline.Platform.Framework.Event;
+using Bladeline.Platform.Framework.UI;
 
 namespace Bladeline.Game.Screens.Hub;
 

@@ -1,4 +1,7 @@
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Core;
+using Bladeline.Game.Shell.Sound;
+using Bladeline.Game.Shell.Texts;
+using Bladeline.Game.Shell.UI;
 using Bladeline.Game.Singletons;
 using Bladeline.Game.State;
 using Bladeline.Platform.Engine;
@@ -160,7 +163,6 @@ public sealed class SetEndFuBen : Behaviour
         {
             return;
         }
-        Debug.Log("我点击了" + BtnID);
         GameManagerStada? hub = GameManagerStada.Instance;
         int locked = BtnID switch
         {

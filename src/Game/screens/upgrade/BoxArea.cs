@@ -1,5 +1,7 @@
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Texts;
 using Bladeline.Game.Tables;
+using Bladeline.Game.Tables.Managers;
+using Bladeline.Game.Tables.Records;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.UI;
 

@@ -1,7 +1,11 @@
 using System.Globalization;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Core;
+using Bladeline.Game.Shell.Sound;
+using Bladeline.Game.Shell.Texts;
+using Bladeline.Game.Shell.UI;
 using Bladeline.Game.State;
 using Bladeline.Game.Tables;
+using Bladeline.Game.Tables.Managers;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;
 using Bladeline.Platform.UI;
@@ -259,7 +263,10 @@ public sealed class EquipIntensifyScripts : UGuiForm
         ShowAfter(piece.EquipLeve, level);
     }
 
-    /// <summary>Feeds the cheap materials in order while the gold covers them, up to the cap.</summary>
+    /// <summary>
+    /// Feeds the cheap materials in order while the gold covers them, up to the level the "after" column showed
+    /// before the tap: one level a tap, so the gold it picks is never more than the preview promised.
+    /// </summary>
     public void SpeedinBtnInfo()
     {
         SoundExtension.PlayUISound(GameEntry.Sound, TapSound);
@@ -272,13 +279,22 @@ public sealed class EquipIntensifyScripts : UGuiForm
         {
             flags.Inten = false;
         }
+        int target = Math.Min(NextMaxExp, NextLevelExp(piece));
         foreach (IntensifyItem cell in ListInten)
         {
-            if (cell.ExpFillUp(NewEquipExp, NextMaxExp, InitualizeExp))
+            if (cell.ExpFillUp(NewEquipExp, target, InitualizeExp))
             {
                 break;
             }
         }
+    }
+
+    /// <summary>The gathered experience at which the piece stands one level above what the picked materials reach.</summary>
+    private int NextLevelExp(EquipProMangJson piece)
+    {
+        (int reached, int left) = EquipPropertyManger.LevelReached(piece, piece.EquipLeve, NewEquipExp);
+        int need = EquipPropertyManger.NeedAt(piece, reached);
+        return need <= 0 ? NewEquipExp : (int)Math.Min(int.MaxValue, (long)NewEquipExp - left + need);
     }
 
     /// <summary>Asks first when a rare material is picked, else confirms.</summary>
@@ -324,13 +340,21 @@ public sealed class EquipIntensifyScripts : UGuiForm
         }
         EconomicsDataManager econ = EconomicsDataManager.GetInstance();
         long cost = (long)exp * GoldPerExp;
-        if (econ.Balance(Currency.Gold) < cost || !econ.AddEconin(Currency.Gold, -(int)cost))
+        if (econ.Balance(Currency.Gold) < cost)
         {
             Toast(NoGoldText);
             return;
         }
-        // The state operation counts the strengthening in the tasks and saves the piece and its slot.
+        // Every material is checked before anything is written: a spend refused later would leave the level unpaid.
+        if (ItemGaList.Find(cell => !cell.CanSpendPicked()) is { } refused)
+        {
+            Debug.LogError($"Strengthening of '{DataName}' refused: a picked material of '{refused.name}' can no longer be spent");
+            return;
+        }
+        // The level is written before the price, so a game stopped between the writes never keeps the price
+        // without the level. The state operation counts the strengthening in the tasks.
         Equip.IntensifyPiece(DataName, exp);
+        econ.AddEconin(Currency.Gold, -(int)cost);
         EventCenter.send(EventTypes.IntenBtnInfo);
         if (Flags is { } flags)
         {

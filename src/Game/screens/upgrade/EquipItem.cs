@@ -1,5 +1,7 @@
 using System.Globalization;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Core;
+using Bladeline.Game.Shell.Sound;
+using Bladeline.Game.Shell.Texts;
 using Bladeline.Game.State;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.UI;
@@ -15,6 +17,14 @@ public sealed class EquipItem : Behaviour
     private const int TapSound = 6;
     private const int LevelText = 198;
 
+    /// <summary>How far a debris bar slides from empty (−88) to full (0).</summary>
+    public const float BarTravel = 88f;
+
+    public const int FilledFace = 0;
+    public const int EmptyFace = 1;
+    public const int PieceLook = 1;
+    public const int DebrisLook = 0;
+
     public string Item = "";
     public string EquipId = EquipSlots.Empty;
     public int ExcelID;
@@ -28,11 +38,15 @@ public sealed class EquipItem : Behaviour
     public GameObject? HongDian;
     /// <summary>The filled and the empty face.</summary>
     public GameObject?[] ObSetGame = new GameObject?[2];
+    /// <summary>The piece look and the debris look (its mark and fill bars).</summary>
+    public GameObject?[] EquipItemGa = new GameObject?[2];
+    /// <summary>The debris fills: 0 counts toward the need, 1 shows a stack that can be compounded.</summary>
+    public RectTransform?[] JinDuRect = new RectTransform?[2];
 
     protected override void Awake() => Btn?.onClick.AddListener(EqipBtnInfo);
 
-    /// <summary>Face 0 is a filled cell, face 1 an empty one that takes no taps.</summary>
-    public void EquipOnit(int InID)
+    /// <summary>Face 0 is a filled cell, face 1 an empty one that takes no taps; look 1 is a piece's, any other a stack's.</summary>
+    public void EquipOnit(int InID, int ison)
     {
         SuoGaTrue(false);
         for (int i = 0; i < ObSetGame.Length; i++)
@@ -46,6 +60,8 @@ public sealed class EquipItem : Behaviour
         HongDian?.SetActive(false);
         Item = InID == 0 ? Item : "";
         CountTx?.gameObject.SetActive(false);
+        EquipItemGa[0]?.SetActive(ison == PieceLook);
+        EquipItemGa[1]?.SetActive(ison != PieceLook);
     }
 
     public void SuoGaTrue(bool ison) => SuoGa?.SetActive(ison);
@@ -78,6 +94,8 @@ public sealed class EquipItem : Behaviour
             GameManagerStada.Instance?.GenHuanImage(Icon, im);
         }
         LevelTx?.gameObject.SetActive(false);
+        MoveBar(0, -BarTravel);
+        MoveBar(1, -BarTravel);
         if (!EquipPropertyManger.GetInstance().Pool(0).equipma.TryGetValue(key, out EquipDebrisMangJson? stack))
         {
             Debug.LogWarning($"Bag cell for debris {key}, which the debris pool does not hold");
@@ -89,7 +107,24 @@ public sealed class EquipItem : Behaviour
             CountTx.text = stack.DebrisNum.ToString(CultureInfo.InvariantCulture) + "/" + stack.MaxConsume.ToString(CultureInfo.InvariantCulture);
         }
         SuoGaTrue(stack.SuoNunm == 1);
-        HongDian?.SetActive(stack.DebrisNum >= stack.MaxConsume);
+        bool full = stack.DebrisNum >= stack.MaxConsume;
+        if (full)
+        {
+            MoveBar(1, 0f);
+        }
+        else
+        {
+            MoveBar(0, Math.Max(0, stack.DebrisNum) / (float)stack.MaxConsume * BarTravel - BarTravel);
+        }
+        HongDian?.SetActive(full);
+    }
+
+    private void MoveBar(int bar, float x)
+    {
+        if (JinDuRect[bar] is { } rect)
+        {
+            rect.anchoredPosition = new Vector2(x, rect.anchoredPosition.y);
+        }
     }
 
     public void BeginImSpri(int num)

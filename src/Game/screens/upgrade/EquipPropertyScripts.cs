@@ -1,7 +1,11 @@
 using System.Globalization;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Core;
+using Bladeline.Game.Shell.Sound;
+using Bladeline.Game.Shell.Texts;
+using Bladeline.Game.Shell.UI;
 using Bladeline.Game.State;
 using Bladeline.Game.Tables;
+using Bladeline.Game.Tables.Managers;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;
 using Bladeline.Platform.UI;
@@ -266,7 +270,7 @@ public sealed class EquipPropertyScripts : UGuiForm
         {
             EquipItem empty = Cell(used++);
             empty.EquipId = EquipSlots.Empty;
-            empty.EquipOnit(1);
+            empty.EquipOnit(EquipItem.EmptyFace, EquipItem.PieceLook);
         }
         for (int i = used; i < EquipGa.Count; i++)
         {
@@ -300,7 +304,7 @@ public sealed class EquipPropertyScripts : UGuiForm
     {
         cell.ExcelID = stack.EquipID;
         cell.EquipType = ModeDebris;
-        cell.EquipOnit(0);
+        cell.EquipOnit(EquipItem.FilledFace, EquipItem.DebrisLook);
         string key = stack.EquipID.ToString(CultureInfo.InvariantCulture);
         cell.ItemImageSpri(key, stack.ImID);
         cell.BeginImSpri(stack.level - 1);
@@ -317,7 +321,7 @@ public sealed class EquipPropertyScripts : UGuiForm
         EquipDicStrName[piece.EquIDString] = cell;
         cell.EquipId = piece.EquIDString;
         cell.EquipType = row is { SuitId: not 0 } ? ModeSuitPiece : ModePiece;
-        cell.EquipOnit(0);
+        cell.EquipOnit(EquipItem.FilledFace, EquipItem.PieceLook);
         cell.EquipImageSpri(row?.EquipImID ?? piece.ImStrName, piece.EquipLeve, piece.SuoNunm == 1, piece.EquIDString);
         cell.BeginImSpri((row?.Level ?? piece.PingZhi) - 1);
     }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Bladeline.Game.Tables;
+using Bladeline.Game.Tables.Managers;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.UI;
 

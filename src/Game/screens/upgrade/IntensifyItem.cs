@@ -1,7 +1,9 @@
 using System.Globalization;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Core;
+using Bladeline.Game.Shell.Texts;
 using Bladeline.Game.State;
 using Bladeline.Game.Tables;
+using Bladeline.Game.Tables.Managers;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.UI;
 
@@ -278,6 +280,22 @@ public sealed class IntensifyItem : Behaviour
         }
     }
 
+    /// <summary>Whether what is picked here can still be spent in full; true when nothing is picked.</summary>
+    public bool CanSpendPicked()
+    {
+        if (!gameObject.activeInHierarchy)
+        {
+            return true;
+        }
+        return EquipAndItem switch
+        {
+            KindDebris when itemNewNum > 0 && ItemJson is { } stack => EquipPropertyManger.GetInstance().CanReduceItem(stack.NameID, itemNewNum),
+            KindStone when CuoragenNum > 0 => EconomicsDataManager.GetInstance().Balance(CuoragenType()) >= CuoragenNum,
+            KindPiece when equipAdd && EquipJson is { } piece => EquipPropertyManger.GetInstance().EquipJson.equipma.ContainsKey(piece.EquIDString),
+            _ => true,
+        };
+    }
+
     /// <summary>Spends what is picked, once the strengthening is confirmed.</summary>
     public void IntenBtnData()
     {
@@ -289,7 +307,10 @@ public sealed class IntensifyItem : Behaviour
         switch (EquipAndItem)
         {
             case KindDebris when itemNewNum > 0 && ItemJson is { } stack:
-                equip.ReduceItem(stack.NameID, itemNewNum);
+                if (!equip.ReduceItem(stack.NameID, itemNewNum))
+                {
+                    Debug.LogError($"Debris {stack.NameID} picked for strengthening could not be spent");
+                }
                 itemNewNum = 0;
                 break;
             case KindStone when CuoragenNum > 0:

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Bladeline.Game.Screens.Hub;
-using Bladeline.Game.Shell;
 using Bladeline.Game.State;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.UI;

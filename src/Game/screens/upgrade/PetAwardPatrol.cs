@@ -1,6 +1,7 @@
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Texts;
 using Bladeline.Game.State;
 using Bladeline.Game.Tables;
+using Bladeline.Game.Tables.Managers;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;
 using Bladeline.Platform.UI;
@@ -13,9 +14,22 @@ public sealed class PetAwardPatrol : Behaviour
     private const int PatrolCaption = 190;
     private const int NightMap = 2;
 
+    /// <summary>Where a night map's badge sits on an expanded card.</summary>
+    public static readonly Vector2 NightBadgeOpen = new(159.3f, -60f);
+
+    /// <summary>Where a collapsed night card moves its time row, leaving the badge its place.</summary>
+    public static readonly Vector2 NightTimeClosed = new(-225.5f, -28.9f);
+
     public List<Text> TextPet = new();
     public List<Image> BeginIm = new();
     public RectTransform? ProGa;
+    /// <summary>Places of the time, name and star rows on an expanded card.</summary>
+    public List<Vector2> OnUiVec = new();
+    /// <summary>Places of the same rows on a collapsed card.</summary>
+    public List<Vector2> OffUiVec = new();
+    public RectTransform? TimeRectran;
+    public RectTransform? ProName;
+    public RectTransform? TxXing;
     public List<GameObject> Begin = new();
     public GameObject? NightImGa;
     public GameObject? ProAwardGa;
@@ -35,7 +49,19 @@ public sealed class PetAwardPatrol : Behaviour
         {
             ProGa.sizeDelta = new Vector2(ProGa.sizeDelta.x, ison ? 180f : 120f);
         }
+        List<Vector2> places = ison ? OnUiVec : OffUiVec;
+        Place(TimeRectran, places, 0);
+        Place(ProName, places, 1);
+        Place(TxXing, places, 2);
         ProAwardGa?.SetActive(ison);
+    }
+
+    private static void Place(RectTransform? row, List<Vector2> places, int i)
+    {
+        if (row is not null && i < places.Count)
+        {
+            row.anchoredPosition = places[i];
+        }
     }
 
     public void OninTextBegin(int ExceID, int starLeve)
@@ -69,7 +95,27 @@ public sealed class PetAwardPatrol : Behaviour
                 BeginIm[1].sprite = large;
             }
         }
-        NightImGa?.SetActive(row.MapType == NightMap);
+        NightOnint(row.MapType == NightMap);
+    }
+
+    public void NightOnint(bool ison)
+    {
+        NightImGa?.SetActive(ison);
+        if (!ison)
+        {
+            return;
+        }
+        if (PlayBtn)
+        {
+            if (NightImGa is not null && NightImGa.transform is RectTransform badge)
+            {
+                badge.anchoredPosition = NightBadgeOpen;
+            }
+        }
+        else if (TimeRectran is not null)
+        {
+            TimeRectran.anchoredPosition = NightTimeClosed;
+        }
     }
 
     public void TaskXinLeve(int taskLevel)

@@ -1,7 +1,11 @@
 using System.Globalization;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Core;
+using Bladeline.Game.Shell.Sound;
+using Bladeline.Game.Shell.Texts;
+using Bladeline.Game.Shell.UI;
 using Bladeline.Game.State;
 using Bladeline.Game.Tables;
+using Bladeline.Game.Tables.Managers;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;
 using Bladeline.Platform.UI;
@@ -108,21 +112,9 @@ public sealed class PetInteSoulUIScripts : UGuiForm
         SetIntro(1, (first is null ? "" : Lang(first.SkillName)) + " LV." + (hub?.TextColorData(level, LearnedHex) ?? level));
         SetIntro(2, s >= 0 && s < L.Count && Row(L[s]) is { } described ? Lang(described.SkillVer) : "");
 
-        bool unavailable = n > 4;
-        List<int> premise = EquipProInfo.SafeInts(first?.Premise);
-        if (premise.Count >= 2)
-        {
-            int p = premise[0] - 1;
-            int have = p >= 0 && p < pet.SkillLevel.Count ? pet.SkillLevel[p] : 0;
-            unavailable |= have < premise[1];
-            Set(SkillCondtion, first!.PremiseVer == 0 ? "" : Lang(first.PremiseVer));
-        }
-        else
-        {
-            Set(SkillCondtion, "");
-        }
-        unavailable |= next is null || EconomicsDataManager.GetInstance().EcinfoData.PetRock < next.Upgrade;
-        SetStudy(!unavailable);
+        bool premise = EquipProInfo.SafeInts(first?.Premise).Count >= 2;
+        Set(SkillCondtion, premise && first!.PremiseVer != 0 ? Lang(first.PremiseVer) : "");
+        SetStudy(PetDataManager.SoulSkillLearnable(pet, L, s));
 
         int attack = GamePlayeSumCom.GetInstance().GameInfoPlay.Atk;
         for (int i = 0; i < OneTxSkill.Count; i++)
@@ -191,7 +183,7 @@ public sealed class PetInteSoulUIScripts : UGuiForm
         }
     }
 
-    /// <summary>Learns the slot's next level; the record refuses a spend the pet stones cannot cover.</summary>
+    /// <summary>Learns the slot's next level of the page's pet; the record refuses what the button would not offer.</summary>
     public void btnStudyInfo()
     {
         SoundExtension.PlayUISound(GameEntry.Sound, TapSound);
@@ -199,8 +191,8 @@ public sealed class PetInteSoulUIScripts : UGuiForm
         {
             return;
         }
-        int s = PetScrip.BtnID;
-        if (!Pets.LearnSoulSkill(s))
+        // The page's pet, which a developer command may have made differ from the managed one.
+        if (!Pets.LearnSoulSkill(PetScrip.PetID, PetScrip.BtnID))
         {
             return;
         }

@@ -1,4 +1,4 @@
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Texts;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.UI;
 

@@ -34,7 +34,7 @@ public sealed record ShopVideoEvents(string Click, string Show, string Reward, s
                     hub.AfEvent(Show);
                     hub.AfEvent(Reward);
                     granted();
-                    new Shell.UMSDK().UMKeyIDSet(Analytics);
+                    new Shell.Native.UMSDK().UMKeyIDSet(Analytics);
                     break;
                 case "ok":
                     hub.AfEvent(Show);

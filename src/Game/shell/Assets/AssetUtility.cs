@@ -2,7 +2,7 @@ using System.Globalization;
 using Bladeline.Game.Singletons;
 using Bladeline.Platform.Engine;
 
-namespace Bladeline.Game.Shell;
+namespace Bladeline.Game.Shell.Assets;
 
 /// <summary>Turns short asset names into paths under the resource root.</summary>
 public static class AssetUtility

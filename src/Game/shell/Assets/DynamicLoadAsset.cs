@@ -1,9 +1,11 @@
+using Bladeline.Game.Shell.Core;
 using Bladeline.Game.Singletons;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
+using Bladeline.Platform.Framework.Resource;
 using Bladeline.Platform.Rendering;
 
-namespace Bladeline.Game.Shell;
+namespace Bladeline.Game.Shell.Assets;
 
 /// <summary>Sprites by name from the two sprite lists of the scene: dynamic pictures first, then icons.</summary>
 public sealed class DynamicLoadAsset : Singleton<DynamicLoadAsset>
@@ -16,7 +18,7 @@ public sealed class DynamicLoadAsset : Singleton<DynamicLoadAsset>
         Sprite? s = m_DynamicAsset?.GetSprite(assetName) ?? m_IconAsset?.GetSprite(assetName);
         if (s is null)
         {
-            Debug.Log("获取动态资源失败: " + assetName);
+            Debug.Log("No sprite " + assetName);
         }
         return s;
     }

@@ -1,7 +1,8 @@
+using Bladeline.Game.Shell.Core;
 using Bladeline.Game.Singletons;
 using Bladeline.Platform.Engine;
 
-namespace Bladeline.Game.Shell;
+namespace Bladeline.Game.Shell.Assets;
 
 /// <summary>
 /// The load-once cache of object templates by name, with the queue of requests waiting for a template,
@@ -209,7 +210,7 @@ public sealed class GameAssetsMgr : SingletonBase<GameAssetsMgr>
         }
         if (!roleModleDict.TryGetValue(modId, out string? name))
         {
-            Debug.LogError("请添加模型：" + modId);
+            Debug.LogError("No role model " + modId);
             return null;
         }
         return name;

@@ -1,6 +1,6 @@
 using Bladeline.Platform.Engine;
 
-namespace Bladeline.Game.Shell;
+namespace Bladeline.Game.Shell.Assets;
 
 /// <summary>One request for an object template: its path type, its name and who waits for it.</summary>
 public sealed class PLoadDict

@@ -1,7 +1,7 @@
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;
 
-namespace Bladeline.Game.Shell;
+namespace Bladeline.Game.Shell.Assets;
 
 /// <summary>One named sprite of a sprite list.</summary>
 [Serializable]

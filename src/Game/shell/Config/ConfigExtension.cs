@@ -1,7 +1,10 @@
+using Bladeline.Game.Shell.Assets;
+using Bladeline.Game.Shell.Core;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
+using Bladeline.Platform.Framework.Config;
 
-namespace Bladeline.Game.Shell;
+namespace Bladeline.Game.Shell.Config;
 
 public static class ConfigExtension
 {

@@ -1,7 +1,8 @@
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
+using Bladeline.Platform.Framework.Config;
 
-namespace Bladeline.Game.Shell;
+namespace Bladeline.Game.Shell.Config;
 
 /// <summary>Config text: one "name=value" a line, '#' lines and empty lines skipped; stops at the first bad line.</summary>
 public sealed class GameConfigHelper : ConfigHelperBase

@@ -1,7 +1,7 @@
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;
 
-namespace Bladeline.Game.Shell;
+namespace Bladeline.Game.Shell.Core;
 
 /// <summary>Engine values read from a binary row: bytes for Color32, 32-bit floats for the rest.</summary>
 public static class BinaryReaderExtension

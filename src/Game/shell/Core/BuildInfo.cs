@@ -1,4 +1,4 @@
-namespace Bladeline.Game.Shell;
+namespace Bladeline.Game.Shell.Core;
 
 /// <summary>Build information read from the built-in JSON text at launch.</summary>
 [Serializable]

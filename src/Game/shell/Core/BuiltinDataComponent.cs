@@ -1,7 +1,8 @@
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
+using Bladeline.Platform.Framework.Resource;
 
-namespace Bladeline.Game.Shell;
+namespace Bladeline.Game.Shell.Core;
 
 /// <summary>The two text assets read during launch: the build information and the default dictionary.</summary>
 public sealed class BuiltinDataComponent : FrameworkComponent

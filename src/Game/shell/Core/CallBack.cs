@@ -1,4 +1,4 @@
-namespace Bladeline.Game.Shell;
+namespace Bladeline.Game.Shell.Core;
 
 public delegate void CallBack();
 

@@ -1,7 +1,7 @@
-namespace Bladeline.Game.Shell;
+namespace Bladeline.Game.Shell.Core;
 
 /// <summary>Settings keys and load priorities shared by the start-up code and the sound layer.</summary>
-public static class Constant
+public static partial class Constant
 {
     public static class Setting
     {

@@ -2,7 +2,7 @@ using System.Globalization;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;
 
-namespace Bladeline.Game.Shell;
+namespace Bladeline.Game.Shell.Core;
 
 /// <summary>Comma-separated cell values read into engine values; numbers are read culture-free.</summary>
 public static partial class DataTableExtension

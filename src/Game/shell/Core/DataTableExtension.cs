@@ -1,9 +1,11 @@
+using Bladeline.Game.Shell.Assets;
 using Bladeline.Game.Tables;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
 using Bladeline.Platform.Framework.DataTable;
+using Bladeline.Platform.Framework.Resource;
 
-namespace Bladeline.Game.Shell;
+namespace Bladeline.Game.Shell.Core;
 
 /// <summary>Queues data-table loads by table name; the row class is the class of the same name.</summary>
 public static partial class DataTableExtension

@@ -1,10 +1,12 @@
+using Bladeline.Game.Shell.Assets;
 using Bladeline.Game.Singletons;
 using Bladeline.Game.Tables;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
 using Bladeline.Platform.Framework.DataTable;
+using Bladeline.Platform.Framework.Resource;
 
-namespace Bladeline.Game.Shell;
+namespace Bladeline.Game.Shell.Core;
 
 /// <summary>
 /// Checks the loaded design tables against the baker's manifest before anything is built from them: a

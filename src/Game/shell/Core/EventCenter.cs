@@ -1,6 +1,6 @@
 using Bladeline.Platform.Engine;
 
-namespace Bladeline.Game.Shell;
+namespace Bladeline.Game.Shell.Core;
 
 /// <summary>
 /// The game's in-process event bus: handlers run at once, on the sender's stack, in registration order.

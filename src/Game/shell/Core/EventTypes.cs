@@ -1,4 +1,4 @@
-namespace Bladeline.Game.Shell;
+namespace Bladeline.Game.Shell.Core;
 
 /// <summary>The ids of the game's own event bus; each id has one fixed argument signature.</summary>
 public enum EventTypes

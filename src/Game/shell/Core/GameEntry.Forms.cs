@@ -1,6 +1,9 @@
+using Bladeline.Game.Shell.Assets;
+using Bladeline.Game.Shell.UI;
 using Bladeline.Platform.Framework;
+using Bladeline.Platform.Framework.UI;
 
-namespace Bladeline.Game.Shell;
+namespace Bladeline.Game.Shell.Core;
 
 /// <summary>Form operations of the registry: by asset name in a fixed group, and by form id.</summary>
 public sealed partial class GameEntry

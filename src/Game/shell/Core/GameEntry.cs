@@ -1,9 +1,20 @@
 using Bladeline.Game.Tables;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
+using Bladeline.Platform.Framework.Base;
+using Bladeline.Platform.Framework.Config;
 using Bladeline.Platform.Framework.DataTable;
+using Bladeline.Platform.Framework.Event;
+using Bladeline.Platform.Framework.Localization;
+using Bladeline.Platform.Framework.Minimal;
+using Bladeline.Platform.Framework.Procedure;
+using Bladeline.Platform.Framework.Resource;
+using Bladeline.Platform.Framework.Scene;
+using Bladeline.Platform.Framework.Setting;
+using Bladeline.Platform.Framework.Sound;
+using Bladeline.Platform.Framework.UI;
 
-namespace Bladeline.Game.Shell;
+namespace Bladeline.Game.Shell.Core;
 
 /// <summary>
 /// The game's registry of framework components. It sits on the framework root; when it starts it fills

@@ -1,9 +1,19 @@
+using Bladeline.Game.Shell.Config;
+using Bladeline.Game.Shell.Procedures;
+using Bladeline.Game.Shell.Texts;
+using Bladeline.Game.Shell.UI;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
+using Bladeline.Platform.Framework.Config;
+using Bladeline.Platform.Framework.Localization;
+using Bladeline.Platform.Framework.Procedure;
+using Bladeline.Platform.Framework.Resource;
+using Bladeline.Platform.Framework.Sound;
+using Bladeline.Platform.Framework.UI;
 using Bladeline.Platform.Native;
 using Bladeline.Platform.UI;
 
-namespace Bladeline.Game.Shell;
+namespace Bladeline.Game.Shell.Core;
 
 /// <summary>
 /// The first scene: the framework root with the game's registry and built-in data, the UI groups and
@@ -51,7 +61,7 @@ public static class GameLaunch
         SoundComponent sound = root.Get<SoundComponent>()!;
         foreach ((string group, _, _) in ProcedureLaunch.SoundGroups)
         {
-            sound.AddSoundGroup(group, group == "Music" ? 2 : 4);
+            sound.AddSoundGroup(group, AgentsOf(group));
         }
 
         root.Get<ProcedureComponent>()!.Initialize(typeof(ProcedureLaunch),
@@ -75,6 +85,15 @@ public static class GameLaunch
             ui.AddUIGroup(name, depth);
         }
     }
+
+    // Two music tracks cross-fade. Battle and interface cues share "UISound": a kill streak, a blast and the
+    // hero's own strikes overlap, and the group keeps their sum under full scale however many sound.
+    private static int AgentsOf(string group) => group switch
+    {
+        "Music" => 2,
+        "UISound" => 8,
+        _ => 4,
+    };
 
     private static TextAsset? TextOf(ResourceComponent resource, string path) =>
         resource.Catalogue.TryLoad(path, out object? asset, out _) ? asset as TextAsset : null;

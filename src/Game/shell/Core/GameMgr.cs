@@ -1,8 +1,9 @@
+using Bladeline.Game.Shell.Assets;
 using Bladeline.Game.Singletons;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;
 
-namespace Bladeline.Game.Shell;
+namespace Bladeline.Game.Shell.Core;
 
 /// <summary>
 /// The selected chapter and stage, and name-keyed registries of sprites and ground pictures. Lives on

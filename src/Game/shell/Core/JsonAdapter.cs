@@ -1,6 +1,6 @@
 using Bladeline.Platform.Json;
 
-namespace Bladeline.Game.Shell;
+namespace Bladeline.Game.Shell.Core;
 
 /// <summary>The JSON reader and writer for the build and version records.</summary>
 public static class JsonAdapter

@@ -3,7 +3,7 @@ using Bladeline.Game.Singletons;
 using Bladeline.Platform.Engine;
 using Debug = Bladeline.Platform.Engine.Debug;
 
-namespace Bladeline.Game.Shell;
+namespace Bladeline.Game.Shell.Core;
 
 /// <summary>Named stopwatches for load timings, logged as warnings "{tag} total: {ms} ms".</summary>
 public static class StopwatchUtils
@@ -43,7 +43,7 @@ public static class StopwatchUtils
         if (watchDic is { } watches && watches.TryGetValue(tag, out Stopwatch? w))
         {
             w.Stop();
-            Debug.LogWarning($"{tag} total: {w.ElapsedMilliseconds} ms");
+            Debug.Log($"{tag} total: {w.ElapsedMilliseconds} ms");
         }
     }
 
@@ -52,6 +52,6 @@ public static class StopwatchUtils
         Stopwatch w = Stopwatch.StartNew();
         action();
         w.Stop();
-        Debug.LogWarning($"{tag} total: {w.ElapsedMilliseconds} ms");
+        Debug.Log($"{tag} total: {w.ElapsedMilliseconds} ms");
     }
 }

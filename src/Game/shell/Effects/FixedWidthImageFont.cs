@@ -1,7 +1,7 @@
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.UI;
 
-namespace Bladeline.Game.Shell;
+namespace Bladeline.Game.Shell.Effects;
 
 /// <summary>A label in a picture font of equal-width letters that sizes its rectangle for the text and its spacing.</summary>
 public sealed class FixedWidthImageFont : Behaviour

@@ -1,7 +1,7 @@
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.UI;
 
-namespace Bladeline.Game.Shell;
+namespace Bladeline.Game.Shell.Effects;
 
 /// <summary>
 /// Extra room between the letters of a text: the k-th character of a line moves right by k × spacing.

@@ -2,7 +2,7 @@ using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;
 using Bladeline.Platform.UI;
 
-namespace Bladeline.Game.Shell;
+namespace Bladeline.Game.Shell.Effects;
 
 /// <summary>
 /// A vertical colour gradient from bottom to top over the whole mesh, replacing the vertex colours.

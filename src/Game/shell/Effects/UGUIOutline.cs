@@ -2,7 +2,7 @@ using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;
 using Bladeline.Platform.UI;
 
-namespace Bladeline.Game.Shell;
+namespace Bladeline.Game.Shell.Effects;
 
 /// <summary>An outline from four (axis or diagonal) or eight shifted copies of the mesh.</summary>
 public sealed class UGUIOutline : UGUIShadow

@@ -1,7 +1,7 @@
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.UI;
 
-namespace Bladeline.Game.Shell;
+namespace Bladeline.Game.Shell.Effects;
 
 /// <summary>A drop shadow: a shifted, recoloured copy of the mesh drawn under it.</summary>
 public class UGUIShadow : BaseMeshEffect

@@ -1,6 +1,6 @@
 using Bladeline.Game.Singletons;
 
-namespace Bladeline.Game.Shell;
+namespace Bladeline.Game.Shell.Native;
 
 /// <summary>
 /// Where the native bridge reaches the layers above it: the hub sets the toast, the manager-host form the

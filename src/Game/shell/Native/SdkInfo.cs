@@ -1,9 +1,12 @@
+using Bladeline.Game.Shell.Core;
+using Bladeline.Game.Shell.Texts;
 using Bladeline.Game.Singletons;
 using Bladeline.Game.Tables;
+using Bladeline.Game.Tables.Managers;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Native;
 
-namespace Bladeline.Game.Shell;
+namespace Bladeline.Game.Shell.Native;
 
 /// <summary>
 /// The bridge to the native side for rewarded videos and attribution events. Its object is the

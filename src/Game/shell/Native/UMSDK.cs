@@ -1,6 +1,7 @@
+using Bladeline.Game.Shell.Core;
 using Bladeline.Platform.Native;
 
-namespace Bladeline.Game.Shell;
+namespace Bladeline.Game.Shell.Native;
 
 /// <summary>The analytics service facade: started once with an app key and a channel, fed custom event keys.</summary>
 public sealed class UMSDK

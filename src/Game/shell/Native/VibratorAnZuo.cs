@@ -1,7 +1,8 @@
+using Bladeline.Game.Shell.Core;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Native;
 
-namespace Bladeline.Game.Shell;
+namespace Bladeline.Game.Shell.Native;
 
 /// <summary>The native vibrator, asked for once from the main activity.</summary>
 public static class VibratorAnZuo

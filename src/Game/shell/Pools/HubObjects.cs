@@ -1,6 +1,6 @@
 using Bladeline.Platform.Engine;
 
-namespace Bladeline.Game.Shell;
+namespace Bladeline.Game.Shell.Pools;
 
 /// <summary>
 /// Objects of the scene hub that shell widgets use without depending on the hub: the hub points these

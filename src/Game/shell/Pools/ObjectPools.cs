@@ -1,6 +1,6 @@
 using Bladeline.Platform.Engine;
 
-namespace Bladeline.Game.Shell;
+namespace Bladeline.Game.Shell.Pools;
 
 /// <summary>
 /// Parked copies of one template, oldest first. Taking and parking cost the same however many copies

@@ -2,7 +2,7 @@ using System.Collections;
 using Bladeline.Game.Singletons;
 using Bladeline.Platform.Engine;
 
-namespace Bladeline.Game.Shell;
+namespace Bladeline.Game.Shell.Pools;
 
 /// <summary>Keyed pools of copies for screens that show many short-lived copies of one template.</summary>
 public sealed class ObjectTool : Behaviour

@@ -1,4 +1,4 @@
-namespace Bladeline.Game.Shell;
+namespace Bladeline.Game.Shell.Pools;
 
 /// <summary>Scratch lists handed out empty, so mesh rebuilds allocate no list once warm.</summary>
 public static class UGUIListPool<T>

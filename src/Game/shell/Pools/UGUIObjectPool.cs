@@ -1,6 +1,6 @@
 using Bladeline.Platform.Engine;
 
-namespace Bladeline.Game.Shell;
+namespace Bladeline.Game.Shell.Pools;
 
 /// <summary>A stack of reusable elements with optional get and release actions.</summary>
 public sealed class UGUIObjectPool<T>

@@ -1,8 +1,14 @@
+using Bladeline.Game.Shell.Core;
+using Bladeline.Game.Shell.Sound;
 using Bladeline.Game.Tables;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
+using Bladeline.Platform.Framework.Event;
+using Bladeline.Platform.Framework.Minimal;
+using Bladeline.Platform.Framework.Procedure;
+using Bladeline.Platform.Framework.Scene;
 
-namespace Bladeline.Game.Shell;
+namespace Bladeline.Game.Shell.Procedures;
 
 /// <summary>Scene change by table row; kept for completeness, the game never enters it.</summary>
 public sealed class ProcedureChangeScene : ProcedureBase

@@ -1,8 +1,16 @@
+using Bladeline.Game.Shell.Core;
+using Bladeline.Game.Shell.UI;
+using Bladeline.Game.Shell.Utils;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
+using Bladeline.Platform.Framework.Base;
+using Bladeline.Platform.Framework.Event;
+using Bladeline.Platform.Framework.Localization;
+using Bladeline.Platform.Framework.Minimal;
+using Bladeline.Platform.Framework.Procedure;
 using Bladeline.Platform.Rendering;
 
-namespace Bladeline.Game.Shell;
+namespace Bladeline.Game.Shell.Procedures;
 
 /// <summary>Initialises the resource system, then moves on. It carries a version check that nothing starts.</summary>
 public sealed class ProcedureCheckVersion : ProcedureBase

@@ -1,7 +1,11 @@
+using Bladeline.Game.Shell.Core;
+using Bladeline.Game.Shell.Sound;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
+using Bladeline.Platform.Framework.Localization;
+using Bladeline.Platform.Framework.Procedure;
 
-namespace Bladeline.Game.Shell;
+namespace Bladeline.Game.Shell.Procedures;
 
 /// <summary>Applies the stored settings: language, resource variant, quality level, sound groups.</summary>
 public sealed class ProcedureLaunch : ProcedureBase

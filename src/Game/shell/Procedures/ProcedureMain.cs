@@ -1,4 +1,4 @@
-namespace Bladeline.Game.Shell;
+namespace Bladeline.Game.Shell.Procedures;
 
 /// <summary>The main procedure; the game never enters it.</summary>
 public sealed class ProcedureMain : ProcedureBase

@@ -1,9 +1,17 @@
+using Bladeline.Game.Shell.Assets;
+using Bladeline.Game.Shell.Core;
+using Bladeline.Game.Shell.UI;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
+using Bladeline.Platform.Framework.Config;
 using Bladeline.Platform.Framework.DataTable;
+using Bladeline.Platform.Framework.Event;
+using Bladeline.Platform.Framework.Localization;
+using Bladeline.Platform.Framework.Procedure;
+using Bladeline.Platform.Framework.Resource;
 using Bladeline.Platform.UI;
 
-namespace Bladeline.Game.Shell;
+namespace Bladeline.Game.Shell.Procedures;
 
 /// <summary>
 /// Queues the 34 data tables, loads the game page's template and opens the loading page; then stays

@@ -1,6 +1,8 @@
+using Bladeline.Game.Shell.Core;
 using Bladeline.Platform.Framework;
+using Bladeline.Platform.Framework.Procedure;
 
-namespace Bladeline.Game.Shell;
+namespace Bladeline.Game.Shell.Procedures;
 
 /// <summary>No splash: moves on at the first update by resource mode.</summary>
 public sealed class ProcedureSplash : ProcedureBase

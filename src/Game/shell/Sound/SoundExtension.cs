@@ -1,9 +1,13 @@
+using Bladeline.Game.Shell.Assets;
+using Bladeline.Game.Shell.Core;
 using Bladeline.Game.Singletons;
 using Bladeline.Game.Tables;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
+using Bladeline.Platform.Framework.Minimal;
+using Bladeline.Platform.Framework.Sound;
 
-namespace Bladeline.Game.Shell;
+namespace Bladeline.Game.Shell.Sound;
 
 /// <summary>Music by table id (one track, 1 s cross-fade), UI sounds by table id, and stored group mutes and volumes.</summary>
 public static class SoundExtension

@@ -1,9 +1,10 @@
+using Bladeline.Game.Shell.Core;
 using Bladeline.Game.Singletons;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Tweening;
 using Bladeline.Platform.UI;
 
-namespace Bladeline.Game.Shell;
+namespace Bladeline.Game.Shell.UI;
 
 /// <summary>
 /// The loading shutter: two panels close over the screen while the game changes between the hub and a

@@ -2,7 +2,7 @@ using System.Collections;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.UI;
 
-namespace Bladeline.Game.Shell;
+namespace Bladeline.Game.Shell.UI;
 
 /// <summary>A button look for any UI element: fades on hover, dims while pressed; only the left button acts.</summary>
 public sealed class CommonButton : Behaviour, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler

@@ -1,7 +1,8 @@
+using Bladeline.Game.Shell.Core;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.UI;
 
-namespace Bladeline.Game.Shell;
+namespace Bladeline.Game.Shell.UI;
 
 /// <summary>The framework's generic dialog: a title, a message and up to three buttons in one of its modes.</summary>
 public sealed class DialogForm : UGuiForm

@@ -1,4 +1,4 @@
-namespace Bladeline.Game.Shell;
+namespace Bladeline.Game.Shell.UI;
 
 /// <summary>What the generic dialog form shows; handed to it as user data.</summary>
 public class DialogParams

@@ -6,7 +6,7 @@ using Bladeline.Platform.Rendering;
 using Bladeline.Platform.UI;
 using Debug = Bladeline.Platform.Engine.Debug;
 
-namespace Bladeline.Game.Shell;
+namespace Bladeline.Game.Shell.UI;
 
 /// <summary>
 /// The blurred backdrop of a dialog: shows a two-pass blur of the frame captured just before the dialog

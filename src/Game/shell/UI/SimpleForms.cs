@@ -1,7 +1,7 @@
 using Bladeline.Game.Singletons;
 using Bladeline.Platform.Engine;
 
-namespace Bladeline.Game.Shell;
+namespace Bladeline.Game.Shell.UI;
 
 /// <summary>The battle's canvas form; marks the battle controller while it is open.</summary>
 public sealed class UICanvasScript : UGuiForm

@@ -1,10 +1,13 @@
 using System.Collections;
+using Bladeline.Game.Shell.Core;
+using Bladeline.Game.Shell.Sound;
 using Bladeline.Game.Singletons;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
+using Bladeline.Platform.Framework.UI;
 using Bladeline.Platform.UI;
 
-namespace Bladeline.Game.Shell;
+namespace Bladeline.Game.Shell.UI;
 
 /// <summary>
 /// Base of every screen and pop-up: its own canvas sorted by the form's depth, a canvas group that fades

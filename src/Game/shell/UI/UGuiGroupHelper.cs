@@ -1,8 +1,9 @@
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
+using Bladeline.Platform.Framework.UI;
 using Bladeline.Platform.UI;
 
-namespace Bladeline.Game.Shell;
+namespace Bladeline.Game.Shell.UI;
 
 /// <summary>Gives a UI group its own canvas sorted by the group's depth, stretched over the screen.</summary>
 public sealed class UGuiGroupHelper : UIGroupHelperBase

@@ -1,10 +1,15 @@
 using System.Collections;
+using Bladeline.Game.Shell.Assets;
+using Bladeline.Game.Shell.Core;
+using Bladeline.Game.Shell.Procedures;
 using Bladeline.Game.Tables;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
+using Bladeline.Platform.Framework.Procedure;
+using Bladeline.Platform.Framework.UI;
 using Bladeline.Platform.UI;
 
-namespace Bladeline.Game.Shell;
+namespace Bladeline.Game.Shell.UI;
 
 /// <summary>Opens, finds and closes forms by form id, and the fades every form uses.</summary>
 public static class UIExtension
@@ -116,7 +121,7 @@ public static class UIExtension
 
     public static void OpenDialog(this UIComponent uiComponent, DialogParams dialogParams)
     {
-        if (GameEntry.Procedure.CurrentProcedure is ProcedureBase { UseNativeDialog: true })
+        if (GameEntry.Procedure.CurrentProcedure is Procedures.ProcedureBase { UseNativeDialog: true })
         {
             OpenNativeDialog(uiComponent, dialogParams);
         }

@@ -1,4 +1,4 @@
-namespace Bladeline.Game.Shell;
+namespace Bladeline.Game.Shell.UI;
 
 /// <summary>The game's UI forms; each value is a row id of the form table.</summary>
 public enum UIFormId

@@ -1,6 +1,6 @@
 using Bladeline.Game.Singletons;
 
-namespace Bladeline.Game.Shell;
+namespace Bladeline.Game.Shell.Utils;
 
 /// <summary>Milliseconds since 1970-01-01 on the local wall clock (not UTC), refreshed every frame.</summary>
 public sealed class TimeUtility : Singleton<TimeUtility>

@@ -1,6 +1,7 @@
+using Bladeline.Game.Shell.Core;
 using Bladeline.Game.Singletons;
 
-namespace Bladeline.Game.Shell;
+namespace Bladeline.Game.Shell.Utils;
 
 public static class UseStringData
 {

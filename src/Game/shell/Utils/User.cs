@@ -1,7 +1,7 @@
 using Bladeline.Game.Singletons;
 using Bladeline.Platform.Engine;
 
-namespace Bladeline.Game.Shell;
+namespace Bladeline.Game.Shell.Utils;
 
 /// <summary>An early player-data holder; progress lives in the save records, so most of it does nothing.</summary>
 public sealed class User : SingletonBase<User>

@@ -1,6 +1,6 @@
 using System.Net.NetworkInformation;
 
-namespace Bladeline.Game.Shell;
+namespace Bladeline.Game.Shell.Utils;
 
 public static class Util
 {

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Bladeline.Platform.Engine;
 
-namespace Bladeline.Game.Shell;
+namespace Bladeline.Game.Shell.Utils;
 
 public static class Utilities
 {

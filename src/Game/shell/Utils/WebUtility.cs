@@ -1,4 +1,4 @@
-namespace Bladeline.Game.Shell;
+namespace Bladeline.Game.Shell.Utils;
 
 /// <summary>Percent-encoding of the values posted by the version check.</summary>
 public static class WebUtility

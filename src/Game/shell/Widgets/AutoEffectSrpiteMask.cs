@@ -2,7 +2,7 @@ using System.Collections;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;
 
-namespace Bladeline.Game.Shell;
+namespace Bladeline.Game.Shell.Widgets;
 
 /// <summary>A sprite mask that acts only on renderers at its named depth, set each time it is switched on.</summary>
 public sealed class AutoEffectSrpiteMask : Behaviour

@@ -3,7 +3,7 @@ using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;
 using Bladeline.Platform.UI;
 
-namespace Bladeline.Game.Shell;
+namespace Bladeline.Game.Shell.Widgets;
 
 /// <summary>Puts this object's canvases and renderers at a named depth relative to the canvas above it, once, on its first frame.</summary>
 public sealed class AutoSortOrder : Behaviour

@@ -1,9 +1,10 @@
 using System.Globalization;
+using Bladeline.Game.Shell.Assets;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;
 using Bladeline.Platform.UI;
 
-namespace Bladeline.Game.Shell;
+namespace Bladeline.Game.Shell.Widgets;
 
 /// <summary>
 /// Lays out a line of text with inline icons, whose sprite names stand between square brackets, and

@@ -1,4 +1,4 @@
-namespace Bladeline.Game.Shell;
+namespace Bladeline.Game.Shell.Widgets;
 
 /// <summary>Named depths of effects, masks and nested canvases; their sorting values are not in number order.</summary>
 public enum SortingOrderType

@@ -1,8 +1,9 @@
+using Bladeline.Game.Shell.Texts;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;
 using Bladeline.Platform.UI;
 
-namespace Bladeline.Game.Shell;
+namespace Bladeline.Game.Shell.Widgets;
 
 /// <summary>A picture that switches to the current language's version on its first frame.</summary>
 public sealed class TransLateImage : Behaviour

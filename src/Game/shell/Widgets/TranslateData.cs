@@ -1,7 +1,8 @@
+using Bladeline.Game.Shell.Texts;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.UI;
 
-namespace Bladeline.Game.Shell;
+namespace Bladeline.Game.Shell.Widgets;
 
 /// <summary>A label that shows its text id in the current language when it is created.</summary>
 public sealed class TranslateData : Behaviour

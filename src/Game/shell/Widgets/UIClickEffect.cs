@@ -1,9 +1,10 @@
+using Bladeline.Game.Shell.Pools;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Input;
 using Bladeline.Platform.Rendering;
 using Bladeline.Platform.UI;
 
-namespace Bladeline.Game.Shell;
+namespace Bladeline.Game.Shell.Widgets;
 
 /// <summary>Replays the hub's click effect where the screen is touched, once per touch-down.</summary>
 public sealed class UIClickEffect : UIBehaviour

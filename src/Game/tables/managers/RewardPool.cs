@@ -1,4 +1,6 @@
-namespace Bladeline.Game.Tables;
+using Bladeline.Game.Tables.Records;
+
+namespace Bladeline.Game.Tables.Managers;
 
 /// <summary>Reward pools written as 'entries*draws' groups of 'kind#id#amount#weight' entries, and their draws.</summary>
 internal static class RewardPool

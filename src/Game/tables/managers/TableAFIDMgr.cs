@@ -1,4 +1,4 @@
-namespace Bladeline.Game.Tables;
+namespace Bladeline.Game.Tables.Managers;
 
 /// <summary>The attribution event names, keyed by event id.</summary>
 public sealed class TableAFIDMgr : TableDicMgr<TableAFIDMgr, TableAFID>

@@ -1,4 +1,4 @@
-namespace Bladeline.Game.Tables;
+namespace Bladeline.Game.Tables.Managers;
 
 /// <summary>The activity chests, row k for activity level k.</summary>
 public sealed class TableAchieveLevelMgr : TableMgrBase<TableAchieveLevelMgr, TableAchieveLevel>

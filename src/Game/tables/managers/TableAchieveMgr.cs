@@ -1,4 +1,4 @@
-namespace Bladeline.Game.Tables;
+namespace Bladeline.Game.Tables.Managers;
 
 /// <summary>The achievement tasks, and by task kind the rows of that kind in id order.</summary>
 public sealed class TableAchieveMgr : TableMgrBase<TableAchieveMgr, TableAchieve>

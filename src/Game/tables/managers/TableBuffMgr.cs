@@ -1,4 +1,4 @@
-namespace Bladeline.Game.Tables;
+namespace Bladeline.Game.Tables.Managers;
 
 /// <summary>The buffs, and by buff type the ids of the open buffs of that type.</summary>
 public sealed class TableBuffMgr : TableMgrBase<TableBuffMgr, TableBuff>

@@ -1,4 +1,4 @@
-namespace Bladeline.Game.Tables;
+namespace Bladeline.Game.Tables.Managers;
 
 /// <summary>The chapters of the chapter map.</summary>
 public sealed class TableChapterMgr : TableMgrBase<TableChapterMgr, TableChapter>

@@ -1,4 +1,6 @@
-namespace Bladeline.Game.Tables;
+using Bladeline.Game.Tables.Records;
+
+namespace Bladeline.Game.Tables.Managers;
 
 /// <summary>The design constants, addressed by row id; each user reads the content in its own form.</summary>
 public sealed class TableConfigMgr : TableMgrBase<TableConfigMgr, TableConfig>

@@ -1,4 +1,4 @@
-namespace Bladeline.Game.Tables;
+namespace Bladeline.Game.Tables.Managers;
 
 /// <summary>The pool of daily tasks.</summary>
 public sealed class TableDailyMgr : TableMgrBase<TableDailyMgr, TableDaily>

@@ -1,6 +1,6 @@
 using Bladeline.Game.Singletons;
 
-namespace Bladeline.Game.Tables;
+namespace Bladeline.Game.Tables.Managers;
 
 /// <summary>A manager that keys its rows by id; these tables may leave gaps between ids.</summary>
 public abstract class TableDicMgr<TMgr, TRow> : SingletonBase<TMgr>

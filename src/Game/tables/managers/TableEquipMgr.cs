@@ -1,4 +1,4 @@
-namespace Bladeline.Game.Tables;
+namespace Bladeline.Game.Tables.Managers;
 
 /// <summary>The equipment rows.</summary>
 public sealed class TableEquipMgr : TableMgrBase<TableEquipMgr, TableEquip>

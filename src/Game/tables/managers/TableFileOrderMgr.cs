@@ -1,4 +1,4 @@
-namespace Bladeline.Game.Tables;
+namespace Bladeline.Game.Tables.Managers;
 
 /// <summary>A manager that lists the rows in file order: row k of <see cref="TableMgrBase{TMgr,TRow}.getRow"/> is the k-th row of the file.</summary>
 public abstract class TableFileOrderMgr<TMgr, TRow> : TableMgrBase<TMgr, TRow>

@@ -1,4 +1,4 @@
-namespace Bladeline.Game.Tables;
+namespace Bladeline.Game.Tables.Managers;
 
 /// <summary>The lines of the scripted tutorial battle.</summary>
 public sealed class TableGuideMgr : TableMgrBase<TableGuideMgr, TableGuide>

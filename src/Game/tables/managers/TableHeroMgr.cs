@@ -1,4 +1,4 @@
-namespace Bladeline.Game.Tables;
+namespace Bladeline.Game.Tables.Managers;
 
 /// <summary>The hero's base values; the game uses row 1.</summary>
 public sealed class TableHeroMgr : TableMgrBase<TableHeroMgr, TableHero>

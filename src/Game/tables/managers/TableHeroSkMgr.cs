@@ -1,4 +1,4 @@
-namespace Bladeline.Game.Tables;
+namespace Bladeline.Game.Tables.Managers;
 
 /// <summary>The hero's anger skills.</summary>
 public sealed class TableHeroSkMgr : TableMgrBase<TableHeroSkMgr, TableHeroSkill>

@@ -1,4 +1,4 @@
-namespace Bladeline.Game.Tables;
+namespace Bladeline.Game.Tables.Managers;
 
 /// <summary>The equipment debris, in file order.</summary>
 public sealed class TableItemMgr : TableFileOrderMgr<TableItemMgr, TableItem>

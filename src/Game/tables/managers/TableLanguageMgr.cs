@@ -1,4 +1,4 @@
-namespace Bladeline.Game.Tables;
+namespace Bladeline.Game.Tables.Managers;
 
 /// <summary>Every text, keyed by text id.</summary>
 public sealed class TableLanguageMgr : TableDicMgr<TableLanguageMgr, TableLanguage>

@@ -1,4 +1,4 @@
-namespace Bladeline.Game.Tables;
+namespace Bladeline.Game.Tables.Managers;
 
 /// <summary>The player levels, row k for level k.</summary>
 public sealed class TableLevelMgr : TableMgrBase<TableLevelMgr, TableLevel>

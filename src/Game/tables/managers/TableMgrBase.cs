@@ -1,6 +1,6 @@
 using Bladeline.Game.Singletons;
 
-namespace Bladeline.Game.Tables;
+namespace Bladeline.Game.Tables.Managers;
 
 /// <summary>
 /// A manager whose rows sit in <see cref="tableList"/>: by default element k - 1 holds the row of id k

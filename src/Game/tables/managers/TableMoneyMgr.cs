@@ -1,4 +1,4 @@
-namespace Bladeline.Game.Tables;
+namespace Bladeline.Game.Tables.Managers;
 
 /// <summary>The currencies, in file order.</summary>
 public sealed class TableMoneyMgr : TableFileOrderMgr<TableMoneyMgr, TableMoney>

@@ -1,4 +1,6 @@
-namespace Bladeline.Game.Tables;
+using Bladeline.Game.Tables.Records;
+
+namespace Bladeline.Game.Tables.Managers;
 
 /// <summary>The monster kinds.</summary>
 public sealed class TableMonsterMgr : TableMgrBase<TableMonsterMgr, TableMonster>

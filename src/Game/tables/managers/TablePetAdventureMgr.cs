@@ -1,4 +1,4 @@
-namespace Bladeline.Game.Tables;
+namespace Bladeline.Game.Tables.Managers;
 
 /// <summary>
 /// The patrol maps, the day list (maps that are not night maps) and the weighted draw of patrol tasks.

@@ -1,4 +1,4 @@
-namespace Bladeline.Game.Tables;
+namespace Bladeline.Game.Tables.Managers;
 
 /// <summary>The pets' active skills.</summary>
 public sealed class TablePetSkillMgr : TableMgrBase<TablePetSkillMgr, TablePetSkill>

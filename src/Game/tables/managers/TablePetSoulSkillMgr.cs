@@ -1,4 +1,6 @@
-namespace Bladeline.Game.Tables;
+using Bladeline.Game.Tables.Records;
+
+namespace Bladeline.Game.Tables.Managers;
 
 /// <summary>The levels of the pets' soul skills.</summary>
 public sealed class TablePetSoulSkillMgr : TableMgrBase<TablePetSoulSkillMgr, TablePetSoulSkill>

@@ -1,4 +1,6 @@
-namespace Bladeline.Game.Tables;
+using Bladeline.Game.Tables.Records;
+
+namespace Bladeline.Game.Tables.Managers;
 
 /// <summary>The shop offers, with the free shelf (area 1) and the chest shelf (area 3) built once and shared.</summary>
 public sealed class TableShopMgr : TableMgrBase<TableShopMgr, TableShop>

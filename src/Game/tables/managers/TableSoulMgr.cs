@@ -1,4 +1,6 @@
-namespace Bladeline.Game.Tables;
+using Bladeline.Game.Tables.Records;
+
+namespace Bladeline.Game.Tables.Managers;
 
 /// <summary>The souls offered between waves.</summary>
 public sealed class TableSoulMgr : TableMgrBase<TableSoulMgr, TableSoul>

@@ -1,4 +1,6 @@
-namespace Bladeline.Game.Tables;
+using Bladeline.Game.Tables.Records;
+
+namespace Bladeline.Game.Tables.Managers;
 
 /// <summary>
 /// The stages: stage records and the reward draws of a win, a loss, the collected treasure and the

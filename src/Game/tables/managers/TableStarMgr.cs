@@ -1,4 +1,4 @@
-namespace Bladeline.Game.Tables;
+namespace Bladeline.Game.Tables.Managers;
 
 /// <summary>The nodes of the star map.</summary>
 public sealed class TableStarMgr : TableMgrBase<TableStarMgr, TableStar>

@@ -1,4 +1,4 @@
-namespace Bladeline.Game.Tables;
+namespace Bladeline.Game.Tables.Managers;
 
 /// <summary>The strengthening curve: bands of equipment levels, each with its growth per quality.</summary>
 public sealed class TableStrengMgr : TableFileOrderMgr<TableStrengMgr, TableStreng>

@@ -1,4 +1,4 @@
-namespace Bladeline.Game.Tables;
+namespace Bladeline.Game.Tables.Managers;
 
 /// <summary>The suits.</summary>
 public sealed class TableSuitMgr : TableMgrBase<TableSuitMgr, TableSuit>

@@ -1,4 +1,4 @@
-namespace Bladeline.Game.Tables;
+namespace Bladeline.Game.Tables.Managers;
 
 /// <summary>The analytics event keys, keyed by event id.</summary>
 public sealed class TableUmKeyIDMgr : TableDicMgr<TableUmKeyIDMgr, TableUmKeyID>

@@ -1,4 +1,6 @@
-namespace Bladeline.Game.Tables;
+using Bladeline.Game.Tables.Records;
+
+namespace Bladeline.Game.Tables.Managers;
 
 /// <summary>The waves of all stages, with their parts.</summary>
 public sealed class TableWaveMgr : TableMgrBase<TableWaveMgr, TableWave>

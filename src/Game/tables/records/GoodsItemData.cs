@@ -1,4 +1,4 @@
-namespace Bladeline.Game.Tables;
+namespace Bladeline.Game.Tables.Records;
 
 /// <summary>One goods of a shop pack.</summary>
 public sealed class GoodsItemData

@@ -1,4 +1,4 @@
-namespace Bladeline.Game.Tables;
+namespace Bladeline.Game.Tables.Records;
 
 /// <summary>One entry of a reward pool with its weight range [wtMin, wtMax) in its group; kind 0 is drawn but gives nothing.</summary>
 public sealed class MRewardData

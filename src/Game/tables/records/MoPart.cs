@@ -1,4 +1,4 @@
-namespace Bladeline.Game.Tables;
+namespace Bladeline.Game.Tables.Records;
 
 /// <summary>A part of a wave: a run of its monsters and how the next part follows ('A', 'B', or 'E' for the last).</summary>
 public sealed class MoPart

@@ -1,4 +1,4 @@
-namespace Bladeline.Game.Tables;
+namespace Bladeline.Game.Tables.Records;
 
 /// <summary>A monster kind's values, unscaled by the wave's rate.</summary>
 public sealed class MonsterData

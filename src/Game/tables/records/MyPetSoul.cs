@@ -1,4 +1,4 @@
-namespace Bladeline.Game.Tables;
+namespace Bladeline.Game.Tables.Records;
 
 /// <summary>A pet soul skill in battle; <see cref="bufCount"/> is 0 when its buff list starts with an id of 0 or less.</summary>
 public sealed class MyPetSoul(TablePetSoulSkill row)

@@ -1,4 +1,4 @@
-namespace Bladeline.Game.Tables;
+namespace Bladeline.Game.Tables.Records;
 
 /// <summary>The pet as the battle holds it; the timers are kept by the pet.</summary>
 public sealed class PetData(TablePet row)

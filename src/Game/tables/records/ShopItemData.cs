@@ -1,4 +1,4 @@
-namespace Bladeline.Game.Tables;
+namespace Bladeline.Game.Tables.Records;
 
 /// <summary>A shop row with its packs of goods.</summary>
 public sealed class ShopItemData(TableShop row)

@@ -1,4 +1,4 @@
-namespace Bladeline.Game.Tables;
+namespace Bladeline.Game.Tables.Records;
 
 /// <summary>A monster skill; the cool-down left and the aim are kept by the monster using it.</summary>
 public sealed class SkillData

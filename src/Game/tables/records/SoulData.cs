@@ -1,4 +1,4 @@
-namespace Bladeline.Game.Tables;
+namespace Bladeline.Game.Tables.Records;
 
 /// <summary>A soul as the battle holds it.</summary>
 public sealed class SoulData(TableSoul row)

@@ -1,4 +1,6 @@
-namespace Bladeline.Game.Tables;
+using Bladeline.Game.Tables.Managers;
+
+namespace Bladeline.Game.Tables.Records;
 
 /// <summary>A stage as the battle runs it: its waves, the monsters it needs at once, and its reward pools.</summary>
 public sealed class StageData

@@ -1,4 +1,4 @@
-namespace Bladeline.Game.Tables;
+namespace Bladeline.Game.Tables.Records;
 
 /// <summary>A wave: its monsters part after part, each entry 'monster id, direction'.</summary>
 public sealed class WaveData

@@ -1,4 +1,4 @@
-namespace Bladeline.Game.Tables;
+namespace Bladeline.Game.Tables.Records;
 
 /// <summary>One step of the soul-power bar.</summary>
 public sealed class WaveSoul

@@ -1,4 +1,4 @@
-namespace Bladeline.Game.Tables;
+namespace Bladeline.Game.Tables.Records;
 
 /// <summary>One line of a stage's drop preview.</summary>
 public sealed class leveItemDropData(int itemType, int itemId, int itemNum)

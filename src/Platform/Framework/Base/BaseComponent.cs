@@ -1,6 +1,7 @@
 using Bladeline.Platform.Engine;
+using Bladeline.Platform.Framework.Localization;
 
-namespace Bladeline.Platform.Framework;
+namespace Bladeline.Platform.Framework.Base;
 
 public enum ShutdownType
 {

@@ -1,7 +1,9 @@
 using System.Globalization;
 using Bladeline.Platform.Engine;
+using Bladeline.Platform.Framework.Event;
+using Bladeline.Platform.Framework.Resource;
 
-namespace Bladeline.Platform.Framework;
+namespace Bladeline.Platform.Framework.Config;
 
 /// <summary>Named config values kept as text, read as bool, int, float or text on demand.</summary>
 public sealed class ConfigComponent : FrameworkComponent

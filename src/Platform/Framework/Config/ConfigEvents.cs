@@ -1,4 +1,6 @@
-namespace Bladeline.Platform.Framework;
+using Bladeline.Platform.Framework.Event;
+
+namespace Bladeline.Platform.Framework.Config;
 
 public sealed class LoadConfigSuccessEventArgs(string configName, string configAssetName, object? userData) : GameEventArgs<LoadConfigSuccessEventArgs>
 {

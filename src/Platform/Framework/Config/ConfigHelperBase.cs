@@ -1,4 +1,4 @@
-namespace Bladeline.Platform.Framework;
+namespace Bladeline.Platform.Framework.Config;
 
 /// <summary>Reads a config file into the config store; the game supplies the format.</summary>
 public abstract class ConfigHelperBase

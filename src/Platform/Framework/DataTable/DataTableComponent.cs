@@ -1,5 +1,7 @@
 using System.Text;
 using Bladeline.Platform.Engine;
+using Bladeline.Platform.Framework.Event;
+using Bladeline.Platform.Framework.Resource;
 
 namespace Bladeline.Platform.Framework.DataTable;
 

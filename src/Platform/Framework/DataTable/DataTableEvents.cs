@@ -1,3 +1,5 @@
+using Bladeline.Platform.Framework.Event;
+
 namespace Bladeline.Platform.Framework.DataTable;
 
 /// <summary>A table finished loading; its rows can be read.</summary>

@@ -1,6 +1,6 @@
 using Bladeline.Platform.Engine;
 
-namespace Bladeline.Platform.Framework;
+namespace Bladeline.Platform.Framework.Event;
 
 /// <summary>
 /// Framework events by id. <see cref="Fire"/> queues the event and dispatches it at the start of the

@@ -1,4 +1,4 @@
-namespace Bladeline.Platform.Framework;
+namespace Bladeline.Platform.Framework.Event;
 
 /// <summary>A framework event; its id selects the handlers.</summary>
 public abstract class GameEventArgs : EventArgs

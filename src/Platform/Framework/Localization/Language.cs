@@ -1,6 +1,6 @@
 using Bladeline.Platform.Engine;
 
-namespace Bladeline.Platform.Framework;
+namespace Bladeline.Platform.Framework.Localization;
 
 /// <summary>Languages by their framework names.</summary>
 public enum Language

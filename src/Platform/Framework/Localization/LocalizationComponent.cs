@@ -1,6 +1,8 @@
 using Bladeline.Platform.Engine;
+using Bladeline.Platform.Framework.Event;
+using Bladeline.Platform.Framework.Resource;
 
-namespace Bladeline.Platform.Framework;
+namespace Bladeline.Platform.Framework.Localization;
 
 /// <summary>
 /// The current language (the machine's language until set) and a dictionary of raw strings that the

@@ -1,4 +1,6 @@
-namespace Bladeline.Platform.Framework;
+using Bladeline.Platform.Framework.Event;
+
+namespace Bladeline.Platform.Framework.Localization;
 
 public sealed class LoadDictionarySuccessEventArgs(string dictionaryName, string dictionaryAssetName, object? userData) : GameEventArgs<LoadDictionarySuccessEventArgs>
 {

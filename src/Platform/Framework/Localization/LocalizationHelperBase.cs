@@ -1,4 +1,4 @@
-namespace Bladeline.Platform.Framework;
+namespace Bladeline.Platform.Framework.Localization;
 
 /// <summary>Reads a dictionary file into raw strings; the game supplies the format.</summary>
 public abstract class LocalizationHelperBase

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Bladeline.Platform.Framework;
+namespace Bladeline.Platform.Framework.Localization;
 
 /// <summary>
 /// Reads a well-formed XML document into elements and attributes; text, comments and processing

@@ -1,4 +1,4 @@
-namespace Bladeline.Platform.Framework;
+namespace Bladeline.Platform.Framework.Minimal;
 
 /// <summary>Named values shared by path ("Player.Name"); nothing in the game relies on more.</summary>
 public sealed class DataNodeComponent : FrameworkComponent

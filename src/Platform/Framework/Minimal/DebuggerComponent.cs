@@ -1,4 +1,4 @@
-namespace Bladeline.Platform.Framework;
+namespace Bladeline.Platform.Framework.Minimal;
 
 /// <summary>A debugger window's contract; windows are registered by path and shown by nothing on this build.</summary>
 public interface IDebuggerWindow

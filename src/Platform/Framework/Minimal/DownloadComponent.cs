@@ -1,4 +1,4 @@
-namespace Bladeline.Platform.Framework;
+namespace Bladeline.Platform.Framework.Minimal;
 
 /// <summary>Downloads: the game downloads nothing, so there are no agents and nothing waits.</summary>
 public sealed class DownloadComponent : FrameworkComponent

@@ -1,4 +1,4 @@
-namespace Bladeline.Platform.Framework;
+namespace Bladeline.Platform.Framework.Minimal;
 
 /// <summary>An entity a sound can follow; the game shows no framework entities.</summary>
 public sealed class Entity

@@ -1,4 +1,6 @@
-namespace Bladeline.Platform.Framework;
+using Bladeline.Platform.Framework.Procedure;
+
+namespace Bladeline.Platform.Framework.Minimal;
 
 /// <summary>State machines: the procedure machine is the only one, and it lives in the procedure component.</summary>
 public sealed class FsmComponent : FrameworkComponent

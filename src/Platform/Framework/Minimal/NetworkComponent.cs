@@ -1,6 +1,6 @@
 using Bladeline.Platform.Engine;
 
-namespace Bladeline.Platform.Framework;
+namespace Bladeline.Platform.Framework.Minimal;
 
 /// <summary>Network channels: the game opens none. Reachability is the machine's.</summary>
 public sealed class NetworkComponent : FrameworkComponent

@@ -1,4 +1,4 @@
-namespace Bladeline.Platform.Framework;
+namespace Bladeline.Platform.Framework.Minimal;
 
 /// <summary>A pool of reusable objects made by a factory.</summary>
 public sealed class ObjectPool<T>

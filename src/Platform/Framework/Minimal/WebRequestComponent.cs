@@ -1,6 +1,7 @@
 using Bladeline.Platform.Engine;
+using Bladeline.Platform.Framework.Event;
 
-namespace Bladeline.Platform.Framework;
+namespace Bladeline.Platform.Framework.Minimal;
 
 /// <summary>
 /// HTTP requests: a GET, or a POST of a form or bytes. The transfer runs off the main thread; its answer

@@ -1,4 +1,6 @@
-namespace Bladeline.Platform.Framework;
+using Bladeline.Platform.Framework.Event;
+
+namespace Bladeline.Platform.Framework.Minimal;
 
 public sealed class WebRequestSuccessEventArgs : GameEventArgs<WebRequestSuccessEventArgs>
 {

@@ -1,4 +1,4 @@
-namespace Bladeline.Platform.Framework;
+namespace Bladeline.Platform.Framework.Procedure;
 
 /// <summary>
 /// One state of the procedure machine. Steps: init once when the machine starts, enter, update every

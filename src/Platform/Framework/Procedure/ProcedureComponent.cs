@@ -1,6 +1,6 @@
 using Bladeline.Platform.Engine;
 
-namespace Bladeline.Platform.Framework;
+namespace Bladeline.Platform.Framework.Procedure;
 
 /// <summary>
 /// Runs the procedure machine. The set-up hands over the procedures and the entrance one; the machine

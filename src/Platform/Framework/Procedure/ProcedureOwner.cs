@@ -1,6 +1,6 @@
 using Bladeline.Platform.Engine;
 
-namespace Bladeline.Platform.Framework;
+namespace Bladeline.Platform.Framework.Procedure;
 
 /// <summary>
 /// The procedure machine: its procedures, the current one, and named data shared between them.

@@ -1,4 +1,4 @@
-namespace Bladeline.Platform.Framework;
+namespace Bladeline.Platform.Framework.Resource;
 
 /// <summary>
 /// Assets by full path: objects registered as they are, factories run on first use, and folders on disk

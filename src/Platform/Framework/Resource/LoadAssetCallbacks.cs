@@ -1,4 +1,4 @@
-namespace Bladeline.Platform.Framework;
+namespace Bladeline.Platform.Framework.Resource;
 
 public delegate void LoadAssetSuccessCallback(string assetName, object asset, object? userData);
 

@@ -1,4 +1,4 @@
-namespace Bladeline.Platform.Framework;
+namespace Bladeline.Platform.Framework.Resource;
 
 /// <summary>How a loaded file is read: as text, as bytes, or through a stream.</summary>
 public enum LoadType

@@ -1,7 +1,7 @@
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.UI;
 
-namespace Bladeline.Platform.Framework;
+namespace Bladeline.Platform.Framework.Resource;
 
 /// <summary>
 /// Loads assets from the <see cref="Catalogue"/>. Every answer comes on a later frame than its request,

@@ -1,7 +1,7 @@
 using System.Text;
 using Bladeline.Platform.Engine;
 
-namespace Bladeline.Platform.Framework;
+namespace Bladeline.Platform.Framework.Resource;
 
 /// <summary>A text or binary file asset: its bytes, and its text read as UTF-8 (a byte-order mark dropped).</summary>
 public sealed class TextAsset : EngineObject

@@ -1,4 +1,4 @@
-namespace Bladeline.Platform.Framework;
+namespace Bladeline.Platform.Framework.Resource;
 
 /// <summary>Loads a text asset through the resource component and hands over its text, or why not.</summary>
 internal static class TextAssetLoad

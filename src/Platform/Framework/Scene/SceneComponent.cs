@@ -1,6 +1,8 @@
 using Bladeline.Platform.Engine;
+using Bladeline.Platform.Framework.Event;
+using Bladeline.Platform.Framework.Resource;
 
-namespace Bladeline.Platform.Framework;
+namespace Bladeline.Platform.Framework.Scene;
 
 /// <summary>
 /// Loads scenes by asset name alongside those already loaded. The engine scene is the one whose

@@ -1,4 +1,6 @@
-namespace Bladeline.Platform.Framework;
+using Bladeline.Platform.Framework.Event;
+
+namespace Bladeline.Platform.Framework.Scene;
 
 /// <summary>A scene finished loading: its objects exist and have run their Start.</summary>
 public sealed class LoadSceneSuccessEventArgs(string sceneAssetName, object? userData) : GameEventArgs<LoadSceneSuccessEventArgs>

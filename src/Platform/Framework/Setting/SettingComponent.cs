@@ -4,7 +4,7 @@ using System.Text;
 using System.Text.Json;
 using Bladeline.Platform.Engine;
 
-namespace Bladeline.Platform.Framework;
+namespace Bladeline.Platform.Framework.Setting;
 
 /// <summary>
 /// The settings store: named values kept as text in one JSON file ("settings.json") in the data folder.

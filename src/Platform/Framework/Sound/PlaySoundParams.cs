@@ -1,4 +1,4 @@
-namespace Bladeline.Platform.Framework;
+namespace Bladeline.Platform.Framework.Sound;
 
 /// <summary>How one sound plays. Priority decides which playing sound a full group gives up.</summary>
 public sealed class PlaySoundParams

@@ -1,14 +1,30 @@
 using Bladeline.Platform.Audio;
+using Bladeline.Platform.Framework.Minimal;
 
-namespace Bladeline.Platform.Framework;
+namespace Bladeline.Platform.Framework.Sound;
 
 /// <summary>
 /// One channel of a sound group: plays one sound at a time. It keeps the play time itself (real time
-/// times pitch), so a sound ends on time whether or not a device plays it.
+/// times pitch), so a sound ends on time whether or not a device plays it. A sound taken over by another is
+/// silenced at once (the device ramps a volume change over a few milliseconds) and stopped a little later,
+/// so it fades instead of being cut.
 /// </summary>
 public sealed class SoundAgent
 {
+    /// <summary>How long a sound given up to another keeps its silenced voice before it is stopped.</summary>
+    public const float StealFadeSeconds = 0.005f;
+
+    // The device may start a sound a little after the agent counts it started: what a sound can still add is
+    // read from a little earlier in the clip than the agent's own time.
+    private const float DeviceLagSeconds = 0.05f;
+
     private IAudioVoice? voice;
+    private IAudioVoice? fadingOut;
+    private float fadingOutLeft;
+    // Set in the frame the voice was given up: that frame's update may come right after, with a whole frame's time.
+    private bool fadingOutFresh;
+    private AudioClip? clip;
+    private float headroom = 1f;
     private float fade = 1f;
     private float fadeTarget = 1f;
     private float fadeSpeed;
@@ -48,9 +64,27 @@ public sealed class SoundAgent
 
     public object? UserData { get; private set; }
 
-    internal void Play(int serialId, string assetName, AudioClip clip, PlaySoundParams p, IAudioBackend backend, Entity? bindingEntity, object? userData)
+    /// <summary>When the sound started, in the group's own count: a smaller number started earlier.</summary>
+    public long StartOrder { get; private set; }
+
+    /// <summary>The share of its volume the group leaves this sound so that the group's sum stays under full scale.</summary>
+    public float Headroom => headroom;
+
+    /// <summary>The volume asked for, before the group's headroom: group volume, volume in group and fade (0 when muted).</summary>
+    public float RequestedVolume => !IsPlaying || SoundGroup.Mute || MuteInSoundGroup ? 0f : Math.Clamp(SoundGroup.Volume * VolumeInSoundGroup * fade, 0f, 1f);
+
+    /// <summary>The loudest sample the sound can still play (looping: the whole clip), at full volume.</summary>
+    public float PeakToCome => clip is null ? 0f : Loop ? clip.PeakFrom(0f) : clip.PeakFrom(Time - DeviceLagSeconds);
+
+    internal void Play(int serialId, string assetName, AudioClip clip, PlaySoundParams p, IAudioBackend backend, Entity? bindingEntity, object? userData, long startOrder)
     {
+        if (IsPlaying && !paused)
+        {
+            FadeOutVoice();
+        }
         Reset();
+        StartOrder = startOrder;
+        this.clip = clip;
         SerialId = serialId;
         SoundAssetName = assetName;
         Priority = p.Priority;
@@ -73,12 +107,18 @@ public sealed class SoundAgent
         voice.Pitch = Pitch;
         voice.Pan = Math.Clamp(p.PanStereo, -1f, 1f);
         ApplyVolume();
+        // The group's share is settled before the voice is heard, so it never starts above it.
+        SoundGroup.Balance();
         voice.Play();
     }
 
     /// <summary>Stops now, or fades out over <paramref name="fadeOutSeconds"/> of real time first.</summary>
     internal void Stop(float fadeOutSeconds)
     {
+        if (fadeOutSeconds <= 0f)
+        {
+            StopFadingOut();
+        }
         if (!IsPlaying)
         {
             return;
@@ -117,12 +157,54 @@ public sealed class SoundAgent
         {
             return;
         }
-        bool muted = SoundGroup.Mute || MuteInSoundGroup;
-        voice.Volume = muted ? 0f : Math.Clamp(SoundGroup.Volume * VolumeInSoundGroup * fade, 0f, 1f);
+        voice.Volume = RequestedVolume * headroom;
+    }
+
+    internal void SetHeadroom(float share)
+    {
+        if (share != headroom)
+        {
+            headroom = share;
+            ApplyVolume();
+        }
+    }
+
+    // The voice goes on silenced until the fade time has passed; one still fading from before stops now.
+    private void FadeOutVoice()
+    {
+        StopFadingOut();
+        if (voice is null)
+        {
+            return;
+        }
+        voice.Volume = 0f;
+        fadingOut = voice;
+        fadingOutLeft = StealFadeSeconds;
+        fadingOutFresh = true;
+        voice = null;
+    }
+
+    private void StopFadingOut()
+    {
+        fadingOut?.Stop();
+        fadingOut?.Dispose();
+        fadingOut = null;
     }
 
     internal void Update(float realElapseSeconds)
     {
+        if (fadingOutFresh)
+        {
+            fadingOutFresh = false;
+        }
+        else if (fadingOut is not null)
+        {
+            fadingOutLeft -= realElapseSeconds;
+            if (fadingOutLeft <= 0f)
+            {
+                StopFadingOut();
+            }
+        }
         if (!IsPlaying || paused)
         {
             return;
@@ -153,6 +235,8 @@ public sealed class SoundAgent
         voice?.Stop();
         voice?.Dispose();
         voice = null;
+        clip = null;
+        headroom = 1f;
         SerialId = 0;
         SoundAssetName = "";
         Priority = 0;

@@ -1,7 +1,10 @@
 using Bladeline.Platform.Audio;
 using Bladeline.Platform.Engine;
+using Bladeline.Platform.Framework.Event;
+using Bladeline.Platform.Framework.Minimal;
+using Bladeline.Platform.Framework.Resource;
 
-namespace Bladeline.Platform.Framework;
+namespace Bladeline.Platform.Framework.Sound;
 
 /// <summary>
 /// Sounds in named groups. Playing answers a serial id at once; the clip is loaded through the resource
@@ -193,7 +196,7 @@ public sealed class SoundComponent : FrameworkComponent
             Fail(r, $"Sound group '{g.Name}' has no agent free for priority {r.Params.Priority}.");
             return;
         }
-        agent.Play(r.SerialId, r.AssetName, clip, r.Params, Backend, r.BindingEntity, r.UserData);
+        agent.Play(r.SerialId, r.AssetName, clip, r.Params, Backend, r.BindingEntity, r.UserData, g.NextStartOrder());
         // Nobody listening when the sound starts: no event object for each sound.
         if (Root?.Get<EventComponent>() is { } events && events.Count(PlaySoundSuccessEventArgs.EventId) > 0)
         {

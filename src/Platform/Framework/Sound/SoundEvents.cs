@@ -1,4 +1,6 @@
-namespace Bladeline.Platform.Framework;
+using Bladeline.Platform.Framework.Event;
+
+namespace Bladeline.Platform.Framework.Sound;
 
 public sealed class PlaySoundSuccessEventArgs(int serialId, string soundAssetName, SoundAgent soundAgent, object? userData) : GameEventArgs<PlaySoundSuccessEventArgs>
 {

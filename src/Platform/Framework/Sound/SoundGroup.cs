@@ -1,13 +1,19 @@
-namespace Bladeline.Platform.Framework;
+namespace Bladeline.Platform.Framework.Sound;
 
 /// <summary>
-/// A named set of agents with one mute flag and volume. A new sound takes an idle agent, else the
-/// agent playing the lowest priority below its own (or equal to it, unless the group avoids that);
-/// with none it is refused.
+/// A named set of agents with one mute flag and volume. A new sound takes an idle agent, else, of the agents
+/// playing a priority below its own (or equal to it, unless the group avoids that), the one of lowest priority
+/// and of those the oldest; with none it is refused. The group keeps its sum under full scale: when the loudest
+/// samples its sounds can still play add up past <see cref="Ceiling"/>, every sound is turned down by the
+/// same share, and up again as they end.
 /// </summary>
 public sealed class SoundGroup
 {
+    /// <summary>What the loudest samples of a group's sounds may add up to (-1 dBFS).</summary>
+    public const float Ceiling = 0.891f;
+
     private readonly List<SoundAgent> agents = new();
+    private long started;
     private bool mute;
     private float volume = 1f;
 
@@ -61,12 +67,36 @@ public sealed class SoundGroup
                 return a;
             }
             bool replaceable = a.Priority < priority || (!AvoidBeingReplacedBySamePriority && a.Priority == priority);
-            if (replaceable && (candidate is null || a.Priority < candidate.Priority))
+            if (replaceable && (candidate is null || a.Priority < candidate.Priority || (a.Priority == candidate.Priority && a.StartOrder < candidate.StartOrder)))
             {
                 candidate = a;
             }
         }
         return candidate;
+    }
+
+    /// <summary>The order number of the next sound started in the group.</summary>
+    internal long NextStartOrder() => ++started;
+
+    /// <summary>Shares the headroom: the sum of what every sound can still play, at its volume, stays under the ceiling.</summary>
+    internal void Balance()
+    {
+        float sum = 0f;
+        foreach (SoundAgent a in agents)
+        {
+            if (a.IsPlaying)
+            {
+                sum += a.RequestedVolume * a.PeakToCome;
+            }
+        }
+        float share = sum > Ceiling ? Ceiling / sum : 1f;
+        foreach (SoundAgent a in agents)
+        {
+            if (a.IsPlaying)
+            {
+                a.SetHeadroom(share);
+            }
+        }
     }
 
     internal SoundAgent? Find(int serialId)
@@ -95,6 +125,7 @@ public sealed class SoundGroup
         {
             agents[i].Update(realElapseSeconds);
         }
+        Balance();
     }
 
     private void Refresh()
@@ -103,5 +134,6 @@ public sealed class SoundGroup
         {
             a.ApplyVolume();
         }
+        Balance();
     }
 }

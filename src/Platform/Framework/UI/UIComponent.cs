@@ -1,6 +1,8 @@
 using Bladeline.Platform.Engine;
+using Bladeline.Platform.Framework.Event;
+using Bladeline.Platform.Framework.Resource;
 
-namespace Bladeline.Platform.Framework;
+namespace Bladeline.Platform.Framework.UI;
 
 /// <summary>
 /// UI forms in named UI groups. Opening a form asset answers a serial id at once and opens the form on

@@ -1,6 +1,6 @@
 using Bladeline.Platform.Engine;
 
-namespace Bladeline.Platform.Framework;
+namespace Bladeline.Platform.Framework.UI;
 
 /// <summary>One form instance as the UI component tracks it: its serial id for the current opening, asset, group and logic.</summary>
 public sealed class UIForm

@@ -1,4 +1,6 @@
-namespace Bladeline.Platform.Framework;
+using Bladeline.Platform.Framework.Event;
+
+namespace Bladeline.Platform.Framework.UI;
 
 public sealed class OpenUIFormSuccessEventArgs(UIForm uiForm, object? userData) : GameEventArgs<OpenUIFormSuccessEventArgs>
 {

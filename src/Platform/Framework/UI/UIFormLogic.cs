@@ -1,6 +1,6 @@
 using Bladeline.Platform.Engine;
 
-namespace Bladeline.Platform.Framework;
+namespace Bladeline.Platform.Framework.UI;
 
 /// <summary>
 /// The behaviour of a UI form: a component on the root of the form's template. The UI component calls

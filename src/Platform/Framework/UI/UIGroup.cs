@@ -1,6 +1,6 @@
 using Bladeline.Platform.Engine;
 
-namespace Bladeline.Platform.Framework;
+namespace Bladeline.Platform.Framework.UI;
 
 /// <summary>
 /// A named stack of forms with a depth. The newest or refocused form is on top. Refresh walks the

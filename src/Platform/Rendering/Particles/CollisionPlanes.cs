@@ -1,6 +1,6 @@
 using Bladeline.Platform.Engine;
 
-namespace Bladeline.Platform.Rendering;
+namespace Bladeline.Platform.Rendering.Particles;
 
 /// <summary>The live collision planes of one step, in the particles' space (held on the stack).</summary>
 internal struct CollisionPlanes

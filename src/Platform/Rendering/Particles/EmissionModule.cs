@@ -1,4 +1,4 @@
-namespace Bladeline.Platform.Rendering;
+namespace Bladeline.Platform.Rendering.Particles;
 
 /// <summary>A group of particles emitted at once, at <see cref="time"/> and then every interval for its cycles.</summary>
 [Serializable]

@@ -1,6 +1,6 @@
 using Bladeline.Platform.Engine;
 
-namespace Bladeline.Platform.Rendering;
+namespace Bladeline.Platform.Rendering.Particles;
 
 /// <summary>A particle system's main settings: timing, what each particle starts with, gravity, capacity.</summary>
 [Serializable]

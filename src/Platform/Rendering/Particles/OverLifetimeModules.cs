@@ -1,4 +1,4 @@
-namespace Bladeline.Platform.Rendering;
+namespace Bladeline.Platform.Rendering.Particles;
 
 /// <summary>Multiplies each particle's start colour by a colour over its life.</summary>
 [Serializable]

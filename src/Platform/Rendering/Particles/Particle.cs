@@ -1,6 +1,6 @@
 using Bladeline.Platform.Engine;
 
-namespace Bladeline.Platform.Rendering;
+namespace Bladeline.Platform.Rendering.Particles;
 
 /// <summary>One live particle, in the system's simulation space.</summary>
 internal struct Particle

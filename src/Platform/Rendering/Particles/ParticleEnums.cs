@@ -1,4 +1,4 @@
-namespace Bladeline.Platform.Rendering;
+namespace Bladeline.Platform.Rendering.Particles;
 
 public enum ParticleSystemSimulationSpace
 {

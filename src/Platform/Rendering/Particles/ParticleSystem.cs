@@ -3,7 +3,7 @@ using Bladeline.Platform.Engine;
 using Vector2 = Bladeline.Platform.Engine.Vector2;
 using Vector3 = Bladeline.Platform.Engine.Vector3;
 
-namespace Bladeline.Platform.Rendering;
+namespace Bladeline.Platform.Rendering.Particles;
 
 /// <summary>
 /// Emits, moves and draws particles (sparks, auras, bursts, trails). It advances on game time in the
@@ -16,8 +16,8 @@ public class ParticleSystem : Renderer
 {
     private const float Gravity = 9.81f;
 
-    // Seeds differ per system but repeat from run to run; the game's shared generator is left alone.
-    private static int seedCounter;
+    // The seed of a system made while no engine runs (a template); its copies take their own.
+    private const int TemplateSeed = 7919;
 
     public MainModule main = new();
     public EmissionModule emission = new();
@@ -72,7 +72,7 @@ public class ParticleSystem : Renderer
     // The seed is taken when the system is made, its generator on the first draw: most copies of a
     // monster's effects never emit, and a seeded generator is a few hundred bytes.
     [NotCopied]
-    private readonly int autoSeed = Interlocked.Increment(ref seedCounter) * 7919;
+    private readonly int autoSeed = EngineRuntime.Current?.Randoms.NextParticleSeed() ?? TemplateSeed;
 
     [NotCopied]
     private System.Random? rng;

@@ -1,8 +1,9 @@
 using Bladeline.Content.Battle.Heroes;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Assets;
 using Bladeline.Platform.Animation;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
+using Bladeline.Platform.Framework.Resource;
 using Bladeline.Platform.Rendering;
 using Xunit;
 

@@ -213,11 +213,12 @@ public class BuffHookTests
         h.onhitTime = 0;
         c.excuteType60();
         Assert.Equal(0, Given(c));
-        int now = Game.State.GameTimeData.GetInstance().GetNewTime();
-        h.onhitTime = now - 4;
+        // The untouched time is the runtime's clock, which the host steps, however fast the machine runs them.
+        h.decHpHd(1);
+        f.Run(4f);
         c.excuteType60();
         Assert.Equal(0, Given(c));
-        h.onhitTime = now - 5;
+        f.Run(1.1f);
         c.excuteType60();
         c.excuteType60();
         Assert.Equal(1, Given(c));
@@ -240,5 +241,19 @@ public class BuffHookTests
         Assert.True(dealt > 0);
         Assert.Equal((int)MathF.Round(0.5f * dealt), h.hd);
         Assert.Equal(1, Given(m.buffCtrl!));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AStruckMonsterThatSurvivesRollsItsType62BuffsWhetherOrNotItReacts(bool attacking)
+    {
+        using BattleFixture f = Playing(Row(Hook, 62, val: 1f, addBuff: Linked), Counter());
+        Monster m = f.AddMonster(30f, hp: Sturdy);
+        m.buffCtrl!.addBuff(Hook, m);
+        // A monster in its own attack plays no hit reaction.
+        m.isAtking = attacking;
+        m.onAtk(1f);
+        Assert.Equal(1, Given(m.buffCtrl));
     }
 }

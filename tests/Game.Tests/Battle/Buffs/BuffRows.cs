@@ -1,5 +1,6 @@
 using Bladeline.Game.Battle.Buffs;
 using Bladeline.Game.Tables;
+using Bladeline.Game.Tables.Managers;
 using Bladeline.Game.Tests.Tables;
 
 namespace Bladeline.Game.Tests.Battle.Buffs;

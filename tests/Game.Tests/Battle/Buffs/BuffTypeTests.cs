@@ -2,7 +2,7 @@ using System.Globalization;
 using Bladeline.Game.Battle;
 using Bladeline.Game.Battle.Buffs;
 using Bladeline.Game.Battle.Roles;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Core;
 using Xunit;
 using static Bladeline.Game.Tests.Battle.Buffs.BuffRows;
 

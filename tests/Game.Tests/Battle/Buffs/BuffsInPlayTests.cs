@@ -1,6 +1,7 @@
 using Bladeline.Game.Battle.Buffs;
 using Bladeline.Game.Battle.Roles;
 using Bladeline.Game.Tables;
+using Bladeline.Game.Tables.Managers;
 using Bladeline.Game.Tests.Tables;
 using Xunit;
 

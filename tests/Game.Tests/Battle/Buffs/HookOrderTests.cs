@@ -1,7 +1,8 @@
 using Bladeline.Game.Battle;
 using Bladeline.Game.Battle.Buffs;
 using Bladeline.Game.Battle.Roles;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Core;
+using Bladeline.Game.Shell.UI;
 using Xunit;
 using static Bladeline.Game.Tests.Battle.Buffs.BuffRows;
 

@@ -45,4 +45,49 @@ public class ImmunityTests
         Assert.Equal(Sturdy - 10f, m.hp);
         Assert.Equal(1, Status(c, dotType));
     }
+
+    private const int Guard = 3;
+
+    [Theory]
+    [InlineData("buff, then a lock")]
+    [InlineData("a lock, then the buff")]
+    public void TheHerosImmunityBuffOutlastsAnUnlockAndEndsWithItsTimer(string order)
+    {
+        using BattleFixture f = new BattleFixture().Playing();
+        Use(f, Row(Guard, 37, tlast: 3, excute: 1));
+        BuffCtrl c = f.Hero.buffCtrl!;
+        bool buffFirst = order.StartsWith("buff", StringComparison.Ordinal);
+        if (buffFirst)
+        {
+            c.addBuff(Guard, f.Hero);
+        }
+        // An anger or pet skill locks the taps and frees them when it ends.
+        f.Fight.stopClick(true);
+        if (!buffFirst)
+        {
+            c.addBuff(Guard, f.Hero);
+        }
+        f.Fight.stopClick(false);
+        Assert.True(f.Hero.unHert);
+        for (int s = 0; s < 5 && c.Holds(Guard); s++)
+        {
+            c.runCD(1f);
+        }
+        Assert.False(c.Holds(Guard));
+        Assert.False(f.Hero.unHert);
+    }
+
+    [Fact]
+    public void AnImmunityBuffEndingUnderLockedTapsLeavesTheLocksImmunity()
+    {
+        using BattleFixture f = new BattleFixture().Playing();
+        Use(f, Row(Guard, 37, tlast: 3, excute: 1));
+        BuffCtrl c = f.Hero.buffCtrl!;
+        c.addBuff(Guard, f.Hero);
+        f.Fight.stopClick(true);
+        c.removeBuff(Guard);
+        Assert.True(f.Hero.unHert);
+        f.Fight.stopClick(false);
+        Assert.False(f.Hero.unHert);
+    }
 }

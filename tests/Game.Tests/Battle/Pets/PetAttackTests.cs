@@ -1,5 +1,4 @@
 using Bladeline.Game.Battle.Roles;
-using Bladeline.Game.Shell;
 using Xunit;
 
 namespace Bladeline.Game.Tests.Battle.Pets;
@@ -81,5 +80,23 @@ public sealed class PetAttackTests
         b.Fight.clicPet();
         Assert.Null(b.Pet.skillEndCall);
         Assert.False(b.Fight.stopAtk);
+    }
+
+    [Fact]
+    public void TheRangedModelThrowsFromBesideTheHeroAndItsShotGivesTheAttacksSoulSkill()
+    {
+        // Maul, the second pet's attack soul skill, on the struck monster.
+        using var b = new PetBattle(petId: 2, souls: s => s.SoulSkillIdFive = 46);
+        Monster mo = b.Target(50f);
+        float hp = mo.hp;
+        Assert.True(b.TickUntil(() => b.Pet._act!.getStatu(PetAniCtrl.Atk)) > 0f);
+        Assert.Equal(hp, mo.hp);
+        Assert.True(b.TickUntil(() => mo.hp < hp, 1f) > 0f);
+        Assert.Equal(hp - b.Pet.cmptAtkVal(false), mo.hp);
+        Assert.True(PetBattle.HasBuff(mo, 114));
+        Assert.InRange(MathF.Abs(b.PetX - b.HeroX), 0f, Pet.HoverGap + 1f);
+        // The attack animation's end frees the pet for the next.
+        Assert.True(b.TickUntil(() => !b.Pet.isAtking, 1f) >= 0f);
+        Assert.True(b.TickUntil(() => mo.hp < hp - b.Pet.cmptAtkVal(false), 4f) > 0f);
     }
 }

@@ -1,11 +1,11 @@
 using Bladeline.Game.Battle.Roles;
 using Bladeline.Game.Battle.Skills;
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Core;
 using Xunit;
 
 namespace Bladeline.Game.Tests.Battle.Pets;
 
-/// <summary>The pet's active skill: the request, the release after an attack, and the sweep's strikes and end.</summary>
+/// <summary>The pet's active skill: the request, the release after an attack, and the sweep's and the burst's strikes and end.</summary>
 public sealed class PetSkillTests
 {
     /// <summary>Hits above 5 are capped: the sixth step must be left to end the sweep and free the battle.</summary>
@@ -91,18 +91,36 @@ public sealed class PetSkillTests
         Assert.False(b.Pet.clickPetSkill(() => { }));
     }
 
-    /// <summary>The ranged model has no sweep: its skill ends at once instead of leaving the battle locked.</summary>
+    /// <summary>The ranged model's burst stands on the hero and strikes the monsters near him at each step of its hits.</summary>
     [Fact]
-    public void ASkillWithoutASweepStillFreesTheBattle()
+    public void TheRangedModelsBurstStrikesTheMonstersNearTheHeroAndFreesTheBattle()
     {
         using var b = new PetBattle(petId: 2);
-        b.Target(30f);
+        Monster[] near = [b.Target(30f), b.Target(-60f)];
+        Monster far = b.Target(-95f);
+        float[] hp = near.Select(m => m.hp).ToArray();
+        float farHp = far.hp;
         b.Pet.petData!.skillCD = 0f;
+        b.Pet.petData.cd = 100f;
+
         Assert.True(b.Pet.clickPetSkill(() => { }));
-        Assert.True(b.Fight.stopAtk);
-        b.Tick(1f);
+        b.Battle.Run(Pet.ReleaseDelay + 0.05f);
+        PetSkill skill = b.Pet._petSkill!;
+        Assert.True(skill.skillEf!.activeSelf);
+        Assert.Equal(b.HeroX, skill.transform.localPosition.x, 2);
+        b.Battle.Run(PetSkill.StepTime + 0.01f);
+        float first = hp[0] - near[0].hp;
+        Assert.True(first > 0f);
+        int hits = b.Pet.tbPetSkill!.Hits;
+        b.Battle.Run(PetSkill.StepTime * hits);
         Assert.False(b.Fight.stopAtk);
         Assert.Null(b.Pet.skillEndCall);
+        Assert.False(skill.skillEf.activeSelf);
+        Assert.Equal(hp[0] - near[0].hp, hp[1] - near[1].hp, 3);
+        Assert.True(hp[0] - near[0].hp >= hits * first - 1f);
+        Assert.Equal(farHp, far.hp);
+        // It stood: the burst did not sweep along the lane.
+        Assert.Equal(b.HeroX, skill.transform.localPosition.x, 2);
     }
 
     /// <summary>The ranged model's shot strikes on arrival and leaves the game speed as it found it.</summary>

@@ -3,6 +3,8 @@ using Bladeline.Game.Battle.Buffs;
 using Bladeline.Game.Battle.Roles;
 using Bladeline.Game.Battle.Skills;
 using Bladeline.Game.Tables;
+using Bladeline.Game.Tables.Managers;
+using Bladeline.Game.Tables.Records;
 using Bladeline.Platform.Engine;
 using Xunit;
 

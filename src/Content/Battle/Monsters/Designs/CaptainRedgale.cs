@@ -1,12 +1,12 @@
-using Bladeline.Content.Atlas;
+using Bladeline.Content.Art.Atlas;
 using Bladeline.Content.Battle.Field;
-using Bladeline.Content.Drawing;
-using Bladeline.Content.Skin;
+using Bladeline.Content.Art.Drawing;
+using Bladeline.Content.Art.Skin;
 using Bladeline.Platform.Animation;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Tweening;
 using N = Bladeline.Content.Battle.Monsters.MonsterNames;
-using P = Bladeline.Content.Skin.Palette;
+using P = Bladeline.Content.Art.Skin.Palette;
 
 namespace Bladeline.Content.Battle.Monsters.Designs;
 
