@@ -1,8 +1,9 @@
 using BenchmarkDotNet.Attributes;
 using Bladeline.Game.Battle;
 using Bladeline.Game.Battle.Roles;
-using Bladeline.Game.Shell;
-using Bladeline.Game.Tables;
+using Bladeline.Game.Shell.Core;
+using Bladeline.Game.Tables.Managers;
+using Bladeline.Game.Tables.Records;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;
 using Bladeline.Platform.UI;

@@ -50,6 +50,9 @@ public static class Program
             case "timeline":
                 RunTimeline(args);
                 break;
+            case "still":
+                RunStill(args.Length > 1 && double.TryParse(args[1], System.Globalization.CultureInfo.InvariantCulture, out double still) ? still : 10);
+                break;
             case "battle":
                 using (var runtime = new EngineRuntime(new EngineOptions { EchoLogToConsole = false, LogFileName = null, Seed = 1 }))
                 using (var window = new MeasuredWindow(runtime, frames, Screen.Battle))
@@ -78,7 +81,7 @@ public static class Program
                 });
                 break;
             default:
-                Console.Error.WriteLine("usage: FrameProbe bare [frames] [seconds S] | battle [frames] | timeline SECONDS STAGE [wave W] [pet P] [petskill] [mobuffs A,B] [unhurt] [profile] | stage [frames] [stage] [audio] | hub [frames] | menu [frames] [tab], then [fixed] [trace]; any of them then [jit]");
+                Console.Error.WriteLine("usage: FrameProbe bare [frames] [seconds S] | battle [frames] | still SECONDS | timeline SECONDS STAGE [wave W] [pet P] [petskill] [mobuffs A,B] [unhurt] [profile] | stage [frames] [stage] [audio] | hub [frames] | menu [frames] [tab], then [fixed] [trace]; any of them then [jit]");
                 return 2;
         }
         Print("peak_resident_memory", PeakResidentMegabytes(), "MB");
@@ -109,6 +112,23 @@ public static class Program
             Bladeline.SceneHost.StageScene.Build(stage, 3f);
             window.Run();
             window.Report();
+        }
+        Directory.Delete(save, true);
+    }
+
+    /// <summary><c>still SECONDS</c>: a returning player's loading page and then the chapter map, standing still.</summary>
+    private static void RunStill(double seconds)
+    {
+        string save = Directory.CreateTempSubdirectory("bladeline-probe-").FullName;
+        File.WriteAllText(Path.Combine(save, "GuideRecordData.json"), "{\"fightGuideDone\":1}");
+        EngineOptions options = EngineOptions.FromArguments(["--save-dir", save]);
+        options.Seed = 1;
+        options.EchoLogToConsole = false;
+        using (var runtime = new EngineRuntime(options))
+        using (var window = new StillWindow(runtime, seconds))
+        {
+            Bladeline.SceneHost.ShippedGame.Start<Idle>("ProbeStill");
+            window.Run();
         }
         Directory.Delete(save, true);
     }
@@ -164,6 +184,7 @@ public static class Program
         private readonly int frames;
         private readonly double seconds;
         private readonly Stopwatch shown = new();
+        private TimeSpan cpuAtFirst;
         private int drawn;
 
         public BareWindow(int frames, double seconds)
@@ -181,9 +202,15 @@ public static class Program
             {
                 Print("first_frame", SinceProcessStart(), "ms");
                 shown.Start();
+                cpuAtFirst = Process.GetCurrentProcess().TotalProcessorTime;
             }
             if (seconds > 0 ? shown.Elapsed.TotalSeconds >= seconds : drawn >= frames)
             {
+                if (seconds > 0)
+                {
+                    Print("frames_per_second", drawn / shown.Elapsed.TotalSeconds, "fps");
+                    Print("process_cpu", (Process.GetCurrentProcess().TotalProcessorTime - cpuAtFirst).TotalSeconds / shown.Elapsed.TotalSeconds * 100.0, "%");
+                }
                 Exit();
             }
             base.Draw(gameTime);
@@ -199,6 +226,11 @@ public static class Program
     }
 
     /// <summary>Once the chapter map is up, taps a tab of its bar a second later (none for the map itself).</summary>
+    /// <summary>Holds the game's start and does nothing else.</summary>
+    private sealed class Idle : Behaviour
+    {
+    }
+
     private sealed class TabOpener : Behaviour
     {
         public int tab;

@@ -43,8 +43,8 @@ internal sealed class TimelineWindow : DesktopWindow
 
     // The panels have begun to move apart (or the shutter is gone).
     private static bool ShutterOpening() =>
-        Bladeline.Game.Shell.GameEntry.GetUIForm(Bladeline.Game.Shell.UIFormId.AwaitLoading) is not Bladeline.Game.Shell.AwaitLoadingScripts { LoadUp: { } up }
-        || up.anchoredPosition.y > Bladeline.Game.Shell.AwaitLoadingScripts.Closed.y + 1f;
+        Bladeline.Game.Shell.Core.GameEntry.GetUIForm(Bladeline.Game.Shell.UI.UIFormId.AwaitLoading) is not Bladeline.Game.Shell.UI.AwaitLoadingScripts { LoadUp: { } up }
+        || up.anchoredPosition.y > Bladeline.Game.Shell.UI.AwaitLoadingScripts.Closed.y + 1f;
 
     private static bool HeroStands() => Bladeline.Game.Battle.GFight.Instance?.getHero() is { tbHero: not null };
 

@@ -243,5 +243,14 @@ public class UIComponentTests
         Assert.Equal(2, EngineObject.FindObjectsOfType<Waker>(includeInactive: true).Length);
         Assert.False(ui.IsPreparingUIForms);
         Assert.True(fx.Log.Contains("Forms/None", LogType.Warning));
+
+        // The asset answers with another template now: the copy of the old one is not what opens.
+        GameObject newer = GameObject.CreateTemplate("B2");
+        newer.AddComponent<Form>();
+        fx.Get<ResourceComponent>().Catalogue.Register("Forms/B", newer);
+        ui.OpenUIForm("Forms/B", "Page");
+        fx.Step(2);
+        Assert.Equal("B2", ui.GetUIForm("Forms/B")!.Handle.name);
+        Assert.Single(EngineObject.FindObjectsOfType<Waker>(includeInactive: true));
     }
 }

@@ -128,7 +128,7 @@ public sealed class UIComponent : FrameworkComponent
         if (MakeInstance(template, preparedHolder.transform, assetName) is { } form)
         {
             Recycle(form);
-            UI.TextureWarmup.PrepareAndUpload(template);
+            Platform.UI.TextureWarmup.PrepareAndUpload(template);
         }
     }
 
@@ -149,7 +149,7 @@ public sealed class UIComponent : FrameworkComponent
             EngineObject.Destroy(instance);
             return null;
         }
-        var form = new UIForm(instance, logic, assetName);
+        var form = new UIForm(instance, logic, assetName) { Template = template };
         logic.UIForm = form;
         allInstances.Add(form);
         return form;
@@ -329,6 +329,13 @@ public sealed class UIComponent : FrameworkComponent
             return;
         }
         UIForm? form = TakeFreeInstance(request.AssetName);
+        if (form is { Initialised: false } && !ReferenceEquals(form.Template, asset))
+        {
+            // Prepared from a template the asset no longer answers with: a copy of the current one opens.
+            allInstances.Remove(form);
+            EngineObject.Destroy(form.Handle);
+            form = null;
+        }
         if (form is null)
         {
             if (asset is not GameObject template)
