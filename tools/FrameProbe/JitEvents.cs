@@ -20,7 +20,7 @@ internal static class JitEvents
         string file = Path.Combine(Path.GetTempPath(), $"bladeline-jit-{Environment.ProcessId}.nettrace");
         string[] rest = args.Where(a => a != Flag).ToArray();
         // A published probe is its own executable; a built one runs through the host.
-        bool apphost = Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "Bladeline.FrameProbe";
+        bool apphost = Path.GetFileNameWithoutExtension(Environment.ProcessPath) != "dotnet";
         var start = apphost
             ? new ProcessStartInfo(Environment.ProcessPath!, rest)
             : new ProcessStartInfo(Environment.ProcessPath!, [typeof(JitEvents).Assembly.Location, .. rest]);
@@ -41,7 +41,8 @@ internal static class JitEvents
         return 0;
     }
 
-    private static void Report(string file)
+    /// <summary><c>jit-report FILE.nettrace</c>: the same report from a trace taken with the same events elsewhere.</summary>
+    public static void Report(string file)
     {
         var started = new Dictionary<(int Thread, long Method), (double At, string Name)>();
         var compiled = new List<(string Name, string Kind, double Ms, bool Main)>();

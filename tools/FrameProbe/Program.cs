@@ -29,6 +29,15 @@ public static class Program
         {
             return AllocationStacks.Run(args);
         }
+        if (args.Length >= 2 && args[0] == "samples")
+        {
+            return TimelineProfile.Summarise(args[1], args.Length > 2 ? args[2] : null);
+        }
+        if (args.Length == 2 && args[0] == "jit-report")
+        {
+            JitEvents.Report(args[1]);
+            return 0;
+        }
         if (args.Contains(JitEvents.Flag))
         {
             return JitEvents.Run(args);
@@ -81,7 +90,7 @@ public static class Program
                 });
                 break;
             default:
-                Console.Error.WriteLine("usage: FrameProbe bare [frames] [seconds S] | battle [frames] | still SECONDS | timeline SECONDS STAGE [wave W] [pet P] [petskill] [mobuffs A,B] [unhurt] [profile] | stage [frames] [stage] [audio] | hub [frames] | menu [frames] [tab], then [fixed] [trace]; any of them then [jit]");
+                Console.Error.WriteLine("usage: FrameProbe bare [frames] [seconds S] | battle [frames] | still SECONDS | timeline SECONDS STAGE [wave W] [pet P] [petskill] [mobuffs A,B] [unhurt] [profile] | stage [frames] [stage] [audio] | hub [frames] | menu [frames] [tab], then [fixed] [trace]; any of them then [jit]; samples FILE.nettrace [METHOD] | jit-report FILE.nettrace");
                 return 2;
         }
         Print("peak_resident_memory", PeakResidentMegabytes(), "MB");

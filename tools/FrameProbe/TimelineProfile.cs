@@ -41,6 +41,73 @@ internal static class TimelineProfile
         return 0;
     }
 
+    /// <summary>
+    /// <c>samples FILE.nettrace [METHOD]</c>: the sampled stacks (those inside METHOD) of a trace taken elsewhere (a benchmark run in
+    /// process), counted inclusively by method of ours: where the time of a loop goes.
+    /// </summary>
+    public static int Summarise(string file, string? within)
+    {
+        string etlx = TraceLog.CreateFromEventPipeDataFile(file);
+        var inclusive = new Dictionary<string, int>();
+        var exclusive = new Dictionary<string, int>();
+        int total = 0;
+        using (var log = new TraceLog(etlx))
+        {
+            foreach (TraceEvent e in log.Events)
+            {
+                if (e.ProviderName != "Microsoft-DotNETCore-SampleProfiler")
+                {
+                    continue;
+                }
+                var seen = new HashSet<string>();
+                bool first = true;
+                TraceCallStack? stack = e.CallStack();
+                if (within is not null)
+                {
+                    bool inside = false;
+                    for (TraceCallStack? s = stack; s is not null && !inside; s = s.Caller)
+                    {
+                        inside = s.CodeAddress.FullMethodName.Contains(within, StringComparison.Ordinal);
+                    }
+                    if (!inside)
+                    {
+                        continue;
+                    }
+                }
+                for (TraceCallStack? s = stack; s is not null; s = s.Caller)
+                {
+                    string name = s.CodeAddress.FullMethodName.Split('(')[0];
+                    if (string.IsNullOrEmpty(name))
+                    {
+                        continue;
+                    }
+                    if (first)
+                    {
+                        exclusive[name] = exclusive.GetValueOrDefault(name) + 1;
+                        first = false;
+                    }
+                    if (name.StartsWith("Bladeline.", StringComparison.Ordinal) && seen.Add(name))
+                    {
+                        inclusive[name] = inclusive.GetValueOrDefault(name) + 1;
+                    }
+                }
+                total++;
+            }
+        }
+        File.Delete(etlx);
+        Console.WriteLine($"{total} samples; inclusive, methods of ours:");
+        foreach ((string name, int n) in inclusive.OrderByDescending(p => p.Value).Take(40))
+        {
+            Console.WriteLine($"  {n,6}  {name}");
+        }
+        Console.WriteLine("exclusive:");
+        foreach ((string name, int n) in exclusive.OrderByDescending(p => p.Value).Take(20))
+        {
+            Console.WriteLine($"  {n,6}  {name}");
+        }
+        return 0;
+    }
+
     private static void Report(string file, Dictionary<int, string> over)
     {
         string etlx = TraceLog.CreateFromEventPipeDataFile(file);

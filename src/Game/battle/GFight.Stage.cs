@@ -72,8 +72,18 @@ public sealed partial class GFight
             && !GameAssetsMgr.GetInstance().isPreloading() && !GameEntry.UI.IsPreparingUIForms)))
         {
             stageStarting = false;
+            // From the shutter's opening to the stage's end, memory goes back under the next cover instead.
+            holdCollections(!settled);
         }
         return stageStarting;
+    }
+
+    private static void holdCollections(bool hold)
+    {
+        if (EngineRuntime.Current is { } rt)
+        {
+            Platform.Rendering.RenderPipeline.For(rt).HoldCollections = hold;
+        }
     }
 
     /// <summary>Takes the view's references; without a view they keep their previous values.</summary>

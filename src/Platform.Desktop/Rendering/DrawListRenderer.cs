@@ -154,7 +154,9 @@ internal sealed class DrawListRenderer : IDisposable
             AddFullQuad(w, h, XnaColor.White);
             batch.Flush();
         }
-        if (textures.ReleasedBytes >= CollectAfterReleasing)
+        // Not while the game plays: a blocking collection holds the frame the player watches; the memory
+        // goes back at the next moment the game allows one (a loading cover).
+        if (textures.ReleasedBytes >= CollectAfterReleasing && !pipeline.HoldCollections)
         {
             // Art uploaded for good (a new screen's or a battle's pictures, first drawn while it loads)
             // left its pixels behind. Nothing allocates at steady state, so no collection would come

@@ -46,6 +46,12 @@ public sealed class RenderPipeline
 
     public void UploadAhead(Texture texture) => UploadsAhead.Add(texture);
 
+    /// <summary>
+    /// While true the backend starts no collection of its own (after letting go of uploaded pixels):
+    /// the game is in play, where a blocking collection would hold a frame the player watches.
+    /// </summary>
+    public bool HoldCollections { get; set; }
+
     /// <summary>This frame's commands, in painter's order.</summary>
     public DrawList List { get; } = new();
 

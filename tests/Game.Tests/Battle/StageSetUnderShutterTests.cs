@@ -6,6 +6,7 @@ using Bladeline.Game.Shell.UI;
 using Bladeline.Game.Tables.Managers;
 using Bladeline.Game.Tests.Hub;
 using Bladeline.Platform.Engine;
+using Bladeline.Platform.Rendering;
 using Xunit;
 
 namespace Bladeline.Game.Tests.Battle;
@@ -41,6 +42,12 @@ public class StageSetUnderShutterTests
         Assert.True(map.Host.RunUntil(() => fight._moList.Count > 0 && GameEntry.GetUIForm(UIFormId.UICanvas) is not null, 600), "the first wave did not start");
         Assert.Equal(made, fight.allMonsterList.Count);
         Assert.Single(EngineObject.FindObjectsOfType<UICanvasScript>(includeInactive: true));
+
+        // No collection of the window's own in play; the stage's end allows them again.
+        RenderPipeline pipeline = RenderPipeline.For(map.Host.Runtime);
+        Assert.True(pipeline.HoldCollections);
+        fight.monsterFinish();
+        Assert.False(pipeline.HoldCollections);
     }
 
     [Fact]
