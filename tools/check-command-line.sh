@@ -44,7 +44,26 @@ refuse --save-dir /proc/cannot-create
 refuse --screenshot "$work"
 refuse --screenshot "$work/afile/shot.png"
 refuse --screenshot /proc/cannot-create/shot.png
+refuse --screenshot /proc/self/shot.png
+(cd "$work" && timeout 10 dotnet "$OLDPWD/$app" --save-dir --frames 100 >/dev/null 2>&1; [ $? -eq 2 ]) || { echo "FAIL: --save-dir --frames 100 was not refused" >&2; fails=$((fails + 1)); }
+refuse --screenshot "$work/shots/x.png" --frames 0
 [ -e "$work/afile/under" ] && { echo "FAIL: a refused save folder was created" >&2; fails=$((fails + 1)); }
+[ -e "$work/--frames" ] && { echo "FAIL: a flag was taken as the save folder and made" >&2; fails=$((fails + 1)); }
+[ -e "$work/shots" ] && { echo "FAIL: a refused screenshot's folder was made" >&2; fails=$((fails + 1)); }
+
+# A read-only save folder that holds a lock file is unusable, not in use (needs a bind mount; skipped without one).
+mkdir -p "$work/rw" "$work/ro" && touch "$work/rw/instance.lock"
+if mount --bind "$work/rw" "$work/ro" 2>/dev/null && mount -o remount,bind,ro "$work/ro" 2>/dev/null; then
+  timeout 10 dotnet "$app" --save-dir "$work/ro" --frames 1 >/dev/null 2>"$work/err"; rc=$?
+  umount "$work/ro"
+  if [ "$rc" -ne 2 ] || ! grep -q "cannot be used" "$work/err"; then
+    echo "FAIL: a read-only save folder gave exit $rc: $(cat "$work/err")" >&2
+    fails=$((fails + 1))
+  fi
+else
+  umount "$work/ro" 2>/dev/null
+  echo "check-command-line: no bind mount here, the read-only save folder is not checked"
+fi
 
 # A second game on the same save folder says so and exits; the first keeps running with its log whole,
 # and the run before the first one kept its log beside the new one.

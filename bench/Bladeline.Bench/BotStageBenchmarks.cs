@@ -2,7 +2,7 @@ using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 using Bladeline.Content;
 using Bladeline.Game.Battle;
-using Bladeline.Game.Battle.View;
+using Bladeline.Game.Battle.Dialogs;
 using Bladeline.Game.Shell.UI;
 using Bladeline.Game.Tests.Bot;
 

@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Bladeline.Game.Battle;
+using Bladeline.Game.Battle.Guide;
 using Bladeline.Game.Battle.Roles;
-using Bladeline.Game.Battle.View;
 using Bladeline.Game.Shell.Core;
 using Bladeline.Game.Shell.UI;
 using Bladeline.Platform.Engine;

@@ -1,7 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Bladeline.Game.Battle;
 using Bladeline.Game.Battle.Roles;
-using Bladeline.Game.Battle.View;
 
 namespace Bladeline.Bench;
 

@@ -22,12 +22,17 @@ public sealed class AppArguments
 
     public DesktopOptions Desktop { get; }
 
-    /// <summary>The options, or null with <paramref name="error"/> saying what is wrong.</summary>
+    /// <summary>
+    /// The options, or null with <paramref name="error"/> saying what is wrong. The whole line is read and checked
+    /// before any folder is made, so a refused line leaves nothing behind.
+    /// </summary>
     public static AppArguments? Parse(IReadOnlyList<string> args, out string? error)
     {
         var engine = new EngineOptions { Arguments = args };
         var desktop = new DesktopOptions();
         var seen = new HashSet<string>(StringComparer.Ordinal);
+        string? screenshot = null;
+        string? saveDir = null;
         for (int i = 0; i < args.Count; i++)
         {
             string flag = args[i];
@@ -41,7 +46,8 @@ public sealed class AppArguments
                 error = $"{flag} is given more than once";
                 return null;
             }
-            if (i + 1 >= args.Count)
+            // "--save-dir --frames 100" is a save folder left out, not one named "--frames".
+            if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
             {
                 error = $"{flag} needs a value";
                 return null;
@@ -50,8 +56,8 @@ public sealed class AppArguments
             error = flag switch
             {
                 "--frames" => Frames(value, desktop),
-                "--screenshot" => Screenshot(value, desktop),
-                "--save-dir" => SaveDir(value, engine),
+                "--screenshot" => Screenshot(value, out screenshot),
+                "--save-dir" => SaveDir(value, out saveDir),
                 "--ads" => value is "reward" or "fail" ? null : $"--ads takes reward or fail, not '{value}'",
                 _ => Seed(value, engine),
             };
@@ -59,6 +65,22 @@ public sealed class AppArguments
             {
                 return null;
             }
+        }
+        if (saveDir is not null)
+        {
+            if ((error = Create(saveDir, "--save-dir", args)) is not null)
+            {
+                return null;
+            }
+            engine.PersistentDataPath = saveDir;
+        }
+        if (screenshot is not null)
+        {
+            if ((error = Create(Path.GetDirectoryName(screenshot)!, "--screenshot", args)) is not null)
+            {
+                return null;
+            }
+            desktop.ScreenshotPath = screenshot;
         }
         error = null;
         return new AppArguments(engine, desktop);
@@ -84,9 +106,9 @@ public sealed class AppArguments
         return null;
     }
 
-    private static string? Screenshot(string value, DesktopOptions desktop)
+    private static string? Screenshot(string value, out string? path)
     {
-        (string? path, string? error) = FullPath(value, "--screenshot");
+        (path, string? error) = FullPath(value, "--screenshot");
         if (path is null)
         {
             return error;
@@ -99,22 +121,17 @@ public sealed class AppArguments
         {
             return $"--screenshot '{value}' lies under '{file}', which is a file";
         }
-        try
+        // Checked now rather than on the last frame, where a failure would come after the whole run.
+        if (Unwritable(Path.GetDirectoryName(path)!) is { } why)
         {
-            // Made now rather than on the last frame, where a failure would only crash.
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            return $"--screenshot '{value}': its folder cannot be written: {why}";
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
-        {
-            return $"--screenshot '{value}': its folder cannot be created: {e.Message}";
-        }
-        desktop.ScreenshotPath = path;
         return null;
     }
 
-    private static string? SaveDir(string value, EngineOptions engine)
+    private static string? SaveDir(string value, out string? path)
     {
-        (string? path, string? error) = FullPath(value, "--save-dir");
+        (path, string? error) = FullPath(value, "--save-dir");
         if (path is null)
         {
             return error;
@@ -127,16 +144,48 @@ public sealed class AppArguments
         {
             return $"--save-dir '{value}' lies under '{file}', which is a file";
         }
+        return null;
+    }
+
+    /// <summary>Makes the folder of an accepted flag; the error line when it cannot be made.</summary>
+    private static string? Create(string folder, string flag, IReadOnlyList<string> args)
+    {
         try
         {
-            Directory.CreateDirectory(path);
+            Directory.CreateDirectory(folder);
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            return $"--save-dir '{value}' cannot be created: {e.Message}";
+            int at = args.ToList().IndexOf(flag);
+            return $"{flag} '{args[at + 1]}' cannot be created: {e.Message}";
         }
-        engine.PersistentDataPath = path;
-        return null;
+    }
+
+    /// <summary>Why a file cannot be made in <paramref name="folder"/> (or in its nearest existing ancestor), or null.</summary>
+    private static string? Unwritable(string folder)
+    {
+        string? dir = folder;
+        while (!string.IsNullOrEmpty(dir) && !Directory.Exists(dir))
+        {
+            dir = Path.GetDirectoryName(dir);
+        }
+        if (string.IsNullOrEmpty(dir))
+        {
+            return null;
+        }
+        try
+        {
+            string probe = Path.Combine(dir, "." + Guid.NewGuid().ToString("N") + ".probe");
+            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
+            {
+            }
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e.Message;
+        }
     }
 
     private static (string? path, string? error) FullPath(string value, string flag)

@@ -15,6 +15,9 @@ public static class Program
     /// <summary>Exit code of a refused command line.</summary>
     public const int UsageError = 2;
 
+    /// <summary>Exit code when the run went through but its screenshot could not be saved.</summary>
+    public const int ScreenshotError = 1;
+
     /// <summary>Exit code when another game holds the save folder.</summary>
     public const int AlreadyRunning = 3;
 
@@ -57,6 +60,6 @@ public static class Program
         // window on screen without waiting for the art or the framework.
         window.FirstFrameShown += _ => SceneManager.LoadScene(GameLaunch.SceneName);
         window.Run();
-        return 0;
+        return window.ScreenshotFailed ? ScreenshotError : 0;
     }
 }

@@ -16,4 +16,12 @@ public interface IRowFields
 
     /// <summary>Passes over a descriptive cell; such cells exist only in the text encoding.</summary>
     void SkipDescription();
+
+    /// <summary>
+    /// The value just read lies outside its column's range. The baker refuses the row at that cell; readers of
+    /// tables the baker already checked pass over it.
+    /// </summary>
+    void OutOfRange(string message)
+    {
+    }
 }

@@ -24,7 +24,7 @@ public sealed class TableAchieve : TableRow
         AchType = fields.Int();
         AchLev = fields.Int();
         AchVal = fields.Text();
-        AchNum = fields.Int();
+        AchNum = fields.Int(min: 0);
         AchRew = fields.Text();
     }
 }

@@ -12,7 +12,7 @@ public sealed class TableAchieveLevel : TableRow
     protected override void ReadColumns(IRowFields fields)
     {
         AchLev = fields.Int();
-        AchNum = fields.Int();
+        AchNum = fields.Int(min: 0);
         AchRew = fields.Text();
     }
 }

@@ -21,7 +21,7 @@ public sealed class TableDaily : TableRow
         DailyVer = fields.Int();
         DailyType = fields.Int();
         DailyVal = fields.Text();
-        AchNum = fields.Int();
+        AchNum = fields.Int(min: 0);
         DailyRew = fields.Text();
     }
 }

@@ -111,7 +111,7 @@ public sealed class TableEquip : TableRow
         BuffId = fields.Int();
         MythCom = fields.Int();
         SuitId = fields.Int();
-        GetExp = fields.Int();
+        GetExp = fields.Int(min: 0);
         BaseValue = fields.Int();
         EquipImID = fields.Text();
         EquipModel = fields.Text();

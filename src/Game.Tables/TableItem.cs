@@ -30,7 +30,7 @@ public sealed class TableItem : TableRow
         Location = fields.Int();
         Level = fields.Int();
         EquipId = fields.Int();
-        GetExp = fields.Int();
-        Consume = fields.Int();
+        GetExp = fields.Int(min: 0);
+        Consume = fields.Int(min: 1);
     }
 }

@@ -14,7 +14,7 @@ public sealed class TableLevel : TableRow
     protected override void ReadColumns(IRowFields fields)
     {
         Level = fields.Int();
-        Exp = fields.Int();
+        Exp = fields.Int(min: 0);
         LvName = fields.Int();
         LvImg = fields.Text();
     }

@@ -16,6 +16,6 @@ public sealed class TableMoney : TableRow
         Name = fields.Text();
         ImID = fields.Text();
         Text = fields.Text();
-        InitialNum = fields.Int();
+        InitialNum = fields.Int(min: Id == Currency.Stamina ? 1 : 0);
     }
 }

@@ -23,11 +23,11 @@ public sealed class TablePetAdventure : TableRow
     {
         MapName = fields.Int();
         StarLevelTask = fields.Int();
-        MapTime = fields.Int();
+        MapTime = fields.Int(min: 1);
         MapReward = fields.Text();
         MapType = fields.Int();
         MapImgMin = fields.Text();
         MapImgMax = fields.Text();
-        MapPor = fields.Int();
+        MapPor = fields.Int(min: 0);
     }
 }

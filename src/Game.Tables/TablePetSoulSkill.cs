@@ -43,6 +43,6 @@ public sealed class TablePetSoulSkill : TableRow
         AtkRate = fields.Float();
         Premise = fields.Text();
         PremiseVer = fields.Int();
-        Upgrade = fields.Int();
+        Upgrade = fields.Int(min: 0);
     }
 }

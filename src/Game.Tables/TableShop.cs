@@ -25,11 +25,11 @@ public sealed class TableShop : TableRow
     {
         GoodsName = fields.Text();
         GoodsId = fields.Text();
-        Price = fields.Float();
+        Price = fields.Float(min: 0f);
         ItemList = fields.Text();
         Area = fields.Int();
         BuyType = fields.Int();
-        CD = fields.Int();
+        CD = fields.Int(min: 0);
         GoodsEn = fields.Text();
         ItemsEn = fields.Text();
     }

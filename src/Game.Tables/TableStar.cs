@@ -24,7 +24,7 @@ public sealed class TableStar : TableRow
         Pos = fields.Text();
         Link = fields.Text();
         StarType = fields.Int();
-        StarConsume = fields.Int();
+        StarConsume = fields.Int(min: 0);
         Property = fields.Text();
         BuffId = fields.Int();
         StarName = fields.Int();

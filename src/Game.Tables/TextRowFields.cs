@@ -72,6 +72,12 @@ public sealed class TextRowFields : IRowFields
 
     public void SkipDescription() => Advance();
 
+    /// <summary>0-based index of the cell read last.</summary>
+    public int CellIndex => _cell;
+
+    /// <summary>0-based character offset of the cell read last within the line.</summary>
+    public int CellOffset => _cellStart - _lineStart;
+
     /// <summary>Throws when the row has cells after the last one read: they would be dropped unseen.</summary>
     public void EnsureNoMoreCells()
     {

@@ -318,9 +318,23 @@ public class DesktopWindow : Game
         GraphicsDevice.GetBackBufferData(data);
         using var tex = new Microsoft.Xna.Framework.Graphics.Texture2D(GraphicsDevice, w, h);
         tex.SetData(data);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        using FileStream fs = File.Create(path);
-        tex.SaveAsPng(fs, w, h);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            using FileStream fs = File.Create(path);
+            tex.SaveAsPng(fs, w, h);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The run is over either way: one line saying why, not a crash with a stack trace.
+            ScreenshotFailed = true;
+            Engine.Debug.LogError($"Could not save the screenshot to '{path}': {e.Message}");
+            Console.Error.WriteLine($"{Runtime.Options.ProductName}: could not save the screenshot to '{path}': {e.Message}");
+            return;
+        }
         Engine.Debug.Log($"Screenshot saved to '{path}'.");
     }
+
+    /// <summary>Whether the screenshot of the last frame could not be written.</summary>
+    public bool ScreenshotFailed { get; private set; }
 }

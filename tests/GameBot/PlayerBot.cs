@@ -1,6 +1,8 @@
+using Bladeline.Game.Battle.Dialogs;
+using Bladeline.Game.Battle.Guide;
+using Bladeline.Game.Battle.Hud;
 using Bladeline.Game.Battle.Roles;
 using Bladeline.Game.Battle.Skills;
-using Bladeline.Game.Battle.View;
 using Bladeline.Game.Screens.Hub;
 using Bladeline.Game.Screens.Upgrade;
 using Bladeline.Game.Shell.Core;

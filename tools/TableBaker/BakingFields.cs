@@ -4,7 +4,7 @@ using Bladeline.Game.Tables;
 namespace Bladeline.Tools.TableBaker;
 
 /// <summary>Reads a text row for the row class and writes each value it asks for, so the payload follows the class.</summary>
-internal sealed class BakingFields(IRowFields text, BinaryWriter writer) : IRowFields
+internal sealed class BakingFields(TextRowFields text, BinaryWriter writer) : IRowFields
 {
     public int Int()
     {
@@ -35,4 +35,6 @@ internal sealed class BakingFields(IRowFields text, BinaryWriter writer) : IRowF
     }
 
     public void SkipDescription() => text.SkipDescription();
+
+    public void OutOfRange(string message) => throw new TableCellException(text.CellIndex, text.CellOffset, message);
 }

@@ -256,7 +256,7 @@ public static class Cues
     {
         Track t = Whoosh(len, c0, c1, 0.6f + 0.2f * weight);
         float peak = len * 0.35f;
-        t.Play(peak * 0.6f, 0f, new Voice(Wave.Noise, 0, new Adsr(peak * 0.4f, len * 0.4f, 0f, 0.02f), 0.35f).WithFilter(FilterKind.HighPass, 5000, 8000, 1.2f));
+        t.Play(peak * 0.6f, 0f, new Voice(Wave.Noise, 0, new Adsr(peak * 0.4f, len * 0.4f, 0f, 0.02f), 0.35f).WithFilter(FilterKind.BandPass, 6000, 9000, 1.1f));
         t.Play(0, len, new Voice(Wave.Noise, 0, new Adsr(peak, len * 0.5f, 0f, 0.03f), 0.35f + 0.25f * weight).WithFilter(FilterKind.LowPass, 500, 250));
         t.Play(peak, 0f, new Voice(Wave.Sine, 3600f - 600f * weight, Adsr.Pluck(0.09f, 0.002f), 0.05f, Vibrato: 0.004f));
         t.Play(peak, 0f, new Voice(Wave.Sine, (3600f - 600f * weight) * 1.48f, Adsr.Pluck(0.06f, 0.002f), 0.03f));

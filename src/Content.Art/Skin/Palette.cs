@@ -19,10 +19,14 @@ public static class Palette
     public static readonly Rgba GoldLight = Rgba.Hex("#FFE58A");
     public static readonly Rgba Gold = Rgba.Hex("#F4B93A");
     public static readonly Rgba GoldDark = Rgba.Hex("#B4731A");
+    /// <summary>The body of gold buttons and the open tab: deep enough for white letters to read on it.</summary>
+    public static readonly Rgba GoldDeep = Rgba.Hex("#C47A12");
 
     public static readonly Rgba GreenLight = Rgba.Hex("#8FE86A");
     public static readonly Rgba Green = Rgba.Hex("#3FB54C");
     public static readonly Rgba GreenDark = Rgba.Hex("#1F7A37");
+    /// <summary>The body of green buttons, deep enough for white letters.</summary>
+    public static readonly Rgba GreenDeep = Rgba.Hex("#248A36");
 
     public static readonly Rgba GreyLight = Rgba.Hex("#C4CAD6");
     public static readonly Rgba Grey = Rgba.Hex("#8A93A6");

@@ -19,10 +19,10 @@ public static class UiSkin
         a.Add("ui_panel_slate", 96, 96, SlatePanel, border: Border(24));
         a.Add("ui_frame", 96, 96, Frame, border: Border(24));
         a.Add("ui_title_bar", 200, 72, TitleBar, border: new Vector4(48, 0, 48, 0));
-        a.Add("ui_btn_green", 160, 84, c => Kit.Pill(c, P.GreenLight, P.Green, P.GreenDark, false), border: new Vector4(40, 0, 40, 0));
-        a.Add("ui_btn_green_pressed", 160, 84, c => Kit.Pill(c, P.GreenLight, P.Green, P.GreenDark, true), border: new Vector4(40, 0, 40, 0));
-        a.Add("ui_btn_gold", 160, 84, c => Kit.Pill(c, P.GoldLight, P.Gold, P.GoldDark, false), border: new Vector4(40, 0, 40, 0));
-        a.Add("ui_btn_gold_pressed", 160, 84, c => Kit.Pill(c, P.GoldLight, P.Gold, P.GoldDark, true), border: new Vector4(40, 0, 40, 0));
+        a.Add("ui_btn_green", 160, 84, c => Kit.Pill(c, P.Green, P.GreenDeep, P.GreenDark, false), border: new Vector4(40, 0, 40, 0));
+        a.Add("ui_btn_green_pressed", 160, 84, c => Kit.Pill(c, P.Green, P.GreenDeep, P.GreenDark, true), border: new Vector4(40, 0, 40, 0));
+        a.Add("ui_btn_gold", 160, 84, c => Kit.Pill(c, P.Gold, P.GoldDeep, P.GoldDark, false), border: new Vector4(40, 0, 40, 0));
+        a.Add("ui_btn_gold_pressed", 160, 84, c => Kit.Pill(c, P.Gold, P.GoldDeep, P.GoldDark, true), border: new Vector4(40, 0, 40, 0));
         a.Add("ui_btn_grey", 160, 84, c => Kit.Pill(c, P.GreyLight, P.Grey, P.GreyDark, false), border: new Vector4(40, 0, 40, 0));
         a.Add("ui_btn_grey_pressed", 160, 84, c => Kit.Pill(c, P.GreyLight, P.Grey, P.GreyDark, true), border: new Vector4(40, 0, 40, 0));
         a.Add("ui_tab_on", 128, 88, c => Tab(c, true), border: new Vector4(30, 12, 30, 30));
@@ -115,7 +115,7 @@ public static class UiSkin
         c.Grow(body, Kit.Line, P.Ink);
         if (on)
         {
-            c.Fill(body, Kit.Down(4, c.Height - 6, P.GoldLight, P.Gold));
+            c.Fill(body, Kit.Down(4, c.Height - 6, P.Gold, P.GoldDeep));
             Kit.Gloss(c, body, 0.35f);
         }
         else

@@ -25,17 +25,21 @@ public static class NewRecruitCourseTemplate
         overlay.DianJiPrea = Ui.Stretch(root.transform, "DianJiPrea").transform;
 
         GameObject ring = Ui.Node(root.transform, "Guan", Mid, Vector2.zero, new Vector2(150, 150));
-        Image ringImage = Ui.Image(ring, sprites("ui_frame"), sliced: true, color: new Color(1f, 0.86f, 0.35f));
+        overlay.Guan = Ui.Rect(ring);
+        // The drawn rim hugs the target inside the ring's area, so it frames the target without crossing its labels.
+        GameObject rim = Ui.Node(ring.transform, "Rim", Mid, Vector2.zero, new Vector2(150, 150));
+        Image ringImage = Ui.Image(rim, sprites("ui_frame"), sliced: true, color: new Color(1f, 0.86f, 0.35f));
         ringImage.raycastTarget = false;
         // Only the rim: the object it rings must show through.
         ringImage.fillCenter = false;
-        overlay.Guan = Ui.Rect(ring);
+        overlay.rim = Ui.Rect(rim);
 
         // The finger points from its right side; a half turn about the vertical axis points it from the left.
         GameObject finger = Ui.Node(root.transform, "ShouZhi", Mid, Vector2.zero, new Vector2(72, 72));
         GameObject hand = Ui.Node(finger.transform, "Hand", Mid, new Vector2(44, -8), new Vector2(72, 72));
         Ui.Image(hand, sprites("ui_arrow_left")).raycastTarget = false;
         overlay.ShouZhi = finger.transform;
+        overlay.hand = Ui.Rect(hand);
 
         // Narrow enough that the hint places (up to 185 left of the middle) keep it on screen.
         GameObject hint = Ui.Node(root.transform, "PetGame", Mid, Vector2.zero, new Vector2(340, 150));

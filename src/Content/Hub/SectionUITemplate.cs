@@ -123,6 +123,11 @@ public static class SectionUITemplate
         SmallLeveCell script = cell.AddComponent<SmallLeveCell>();
         script.btn = cell.AddComponent<Button>();
         script.btn.targetGraphic = look;
+        GameObject number = Ui.Node(cell.transform, "Number", Mid, new Vector2(0, 6), new Vector2(92, 64));
+        script.Number = Ui.Text(number, "", 42, Color.white);
+        Outline rim = number.AddComponent<Outline>();
+        rim.effectColor = new Color(0.06f, 0.08f, 0.18f, 0.9f);
+        rim.effectDistance = new Vector2(2f, -2f);
         GameObject stars = Ui.Node(cell.transform, "Stars", new Vector2(0.5f, 0f), new Vector2(0, -8), new Vector2(108, 34));
         script.GaSetXingXing = stars;
         script.SprXingXing[0] = sprites("ui_star_on");

@@ -10,7 +10,9 @@ namespace Bladeline.Content.Hub;
 /// <summary>The hub pages' bottom tab bar: five tabs with icons, names and red dots over a strip, the carrying page's tab lit.</summary>
 public static class TabBarTemplate
 {
-    private static readonly Color SelectedName = new(0.34f, 0.19f, 0.04f);
+    private static readonly Color NameColour = new(0.93f, 0.95f, 1f);
+    /// <summary>The open tab's name rim: a thick dark edge carries white letters over the gold highlight.</summary>
+    private static readonly Color SelectedRim = new(0.30f, 0.16f, 0.02f, 0.95f);
 
     /// <summary>Text ids of the tab names, in tab order.</summary>
     public static readonly int[] TabNames = [5200, 5201, 5202, 5203, 5204];
@@ -59,15 +61,21 @@ public static class TabBarTemplate
             tabs.MainBtn.Add(button);
 
             float grow = i == setEndId ? 1.15f : 1f;
-            GameObject iconGo = Ui.Node(tab.transform, "Icon", new Vector2(0.5f, 0.5f), new Vector2(0, 14), new Vector2(72 * grow, 72 * grow));
+            // The open tab's bigger icon grows upward, so it keeps clear of the name under it.
+            GameObject iconGo = Ui.Node(tab.transform, "Icon", new Vector2(0.5f, 0.5f), new Vector2(0, 14 + 36 * (grow - 1f) + (grow > 1f ? 3f : 0f)),
+                new Vector2(72 * grow, 72 * grow));
             Image icon = Ui.Image(iconGo, sprites(Icons.HubTabs[i]));
             icon.raycastTarget = false;
 
             GameObject label = Ui.Node(tab.transform, "Name", new Vector2(0.5f, 0f), new Vector2(0, 18), new Vector2(TabWidth, 30));
-            // The open tab's name stands on the gold highlight: dark, or gold on gold would not read.
-            Ui.Text(label, "", 22, i == setEndId ? SelectedName : new Color(0.93f, 0.95f, 1f));
+            Ui.Text(label, "", 22, NameColour);
             label.AddComponent<TranslateData>().LangID = TabNames[i];
-            label.AddComponent<Outline>();
+            Outline rim = label.AddComponent<Outline>();
+            if (i == setEndId)
+            {
+                rim.effectColor = SelectedRim;
+                rim.effectDistance = new Vector2(2f, -2f);
+            }
 
             GameObject dot = Ui.Node(tab.transform, "HongDian", new Vector2(0.5f, 0.5f), new Vector2(36, 44), new Vector2(26, 26));
             Ui.Image(dot, sprites("ui_red_dot")).raycastTarget = false;

@@ -1,6 +1,6 @@
-using Bladeline.Content.Hub;
 using Bladeline.Content.Art.Skin;
-using Bladeline.Game.Battle.View;
+using Bladeline.Content.Hub;
+using Bladeline.Game.Battle.Field;
 using Bladeline.Game.Screens.Hub;
 using Bladeline.Game.Screens.Upgrade;
 using Bladeline.Platform.Engine;

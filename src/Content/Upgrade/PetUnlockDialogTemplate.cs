@@ -1,7 +1,7 @@
 using Bladeline.Content.Battle.Fight;
 using Bladeline.Content.Battle.Heroes;
 using Bladeline.Content.Hub;
-using Bladeline.Game.Battle.View;
+using Bladeline.Game.Battle.Field;
 using Bladeline.Game.Screens.Upgrade;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;

@@ -47,7 +47,7 @@ public sealed partial class GFight
         {
             return;
         }
-        foreach (View.DarkScreenEf ef in darkEfctList)
+        foreach (Field.DarkScreenEf ef in darkEfctList)
         {
             if (ef.canUse())
             {

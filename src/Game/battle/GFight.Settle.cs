@@ -1,5 +1,5 @@
 using System.Globalization;
-using Bladeline.Game.Battle.View;
+using Bladeline.Game.Battle.Field;
 using Bladeline.Game.Shell.Assets;
 using Bladeline.Game.Shell.Core;
 using Bladeline.Game.Shell.Native;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Bladeline.Game.Battle.View;
 using Bladeline.Game.Shell.Core;
 using Bladeline.Game.Shell.UI;
 using Bladeline.Game.State;

@@ -1,4 +1,4 @@
-using Bladeline.Game.Battle.View;
+using Bladeline.Game.Battle.Field;
 using Bladeline.Game.Shell.Assets;
 using Bladeline.Game.Shell.Core;
 using Bladeline.Game.Tables;
@@ -176,7 +176,7 @@ public sealed partial class GFight
             bgEfct.SetActive(true);
         }
         resetBgImg();
-        darkEfct = angry?.GetComponent<View.DarkEfcts>();
+        darkEfct = angry?.GetComponent<Field.DarkEfcts>();
         if (GameBgRoot.Instance is { } view)
         {
             rootRect = view.GetComponent<Platform.UI.RectTransform>();

@@ -1,6 +1,6 @@
+using Bladeline.Game.Battle.Field;
 using Bladeline.Game.Battle.Roles;
 using Bladeline.Game.Battle.Skills;
-using Bladeline.Game.Battle.View;
 using Bladeline.Game.Shell.Core;
 using Bladeline.Game.Shell.UI;
 using Bladeline.Game.Singletons;

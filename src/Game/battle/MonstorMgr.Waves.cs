@@ -1,9 +1,9 @@
 using Bladeline.Game.Battle.Roles;
-using Bladeline.Game.Battle.View;
 using Bladeline.Game.Shell.Assets;
 using Bladeline.Game.Shell.Core;
 using Bladeline.Game.Shell.Native;
 using Bladeline.Game.Shell.UI;
+using Bladeline.Game.Singletons;
 using Bladeline.Game.Tables;
 using Bladeline.Game.Tables.Records;
 using Bladeline.Platform.Engine;
@@ -19,6 +19,16 @@ namespace Bladeline.Game.Battle;
 /// </summary>
 public sealed partial class MonstorMgr
 {
+    /// <summary>
+    /// The wave banner (set by the HUD): shown with the wave's id and whether it is the last one.
+    /// Without a banner the wave starts unannounced.
+    /// </summary>
+    public static Action<int, bool>? WaveBanner
+    {
+        get => RuntimeSlot<MonstorMgr, Action<int, bool>>.Value;
+        set => RuntimeSlot<MonstorMgr, Action<int, bool>>.Value = value;
+    }
+
     public const float TickDelay = 0.45f;
     public const float HeadWalkDelay = 1f;
     public const float HeadWalkStep = 0.1f;
@@ -98,7 +108,7 @@ public sealed partial class MonstorMgr
         moPartList = f.getWaveData()?.MoPartList ?? new List<MoPart>();
         curPartIdx = 0;
         Invoke(nameof(loadMoPartToPlay), FirstPartDelay);
-        View.InfoTipMgr.Instance.showWave(f.getWaveData()?.WaveId ?? 0, !f.hasNextWave());
+        WaveBanner?.Invoke(f.getWaveData()?.WaveId ?? 0, !f.hasNextWave());
         if (!FightGuideMgr.GetInstance().isGuideStage())
         {
             SdkInfo.Instance.AfEvenEnter(f.getWaveIndx());

@@ -34,7 +34,10 @@ public sealed partial class GameManagerStada
             if (copy.childCount > 0 && copy.GetChild(0).GetComponent<Text>() is { } label)
             {
                 label.text = text;
-                FitToast((RectTransform)copy, label);
+                if (copy is RectTransform box)
+                {
+                    FitToast(box, label);
+                }
             }
             copy.DOLocalMoveY(ToastRise, seconds).SetEase(Ease.OutQuart);
         }

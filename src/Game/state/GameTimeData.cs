@@ -2,6 +2,7 @@ using System.Globalization;
 using Bladeline.Game.Singletons;
 using Bladeline.Game.Tables;
 using Bladeline.Game.Tables.Managers;
+using Bladeline.Platform.Engine;
 
 namespace Bladeline.Game.State;
 
@@ -63,6 +64,14 @@ public sealed class GameTimeData : SingletonBase<GameTimeData>
         DateTime now = UpdateTime();
         if (due != 0 && now < GetDateTime(due))
         {
+            return;
+        }
+        if (due == 0 && TaskManagerData.GetInstance().TaskData.DayTask.Count > 0)
+        {
+            // The reset time was lost with the economy document, not the tasks: they stay as today's.
+            economics.EcinfoData.TaskData = GetTimeStamp(now.Date.AddDays(1));
+            economics.Save();
+            Debug.LogWarning("The daily reset time was unknown: the daily tasks in the save are kept as today's");
             return;
         }
         economics.EcinfoData.TaskData = GetTimeStamp(now.Date.AddDays(1));

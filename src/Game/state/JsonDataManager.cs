@@ -22,6 +22,9 @@ public sealed class JsonDataManager : SingletonBase<JsonDataManager>
     /// <summary>The toast that tells the player a save could not be written.</summary>
     public const int SaveFailedText = 1190;
 
+    // Invalid bytes are damage: decoding them to U+FFFD would keep a document that says something else.
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
     private static readonly HttpClient Http = new() { Timeout = TimeSpan.FromSeconds(30) };
 
     public string EquipPath = "EquipPath";
@@ -130,7 +133,12 @@ public sealed class JsonDataManager : SingletonBase<JsonDataManager>
         string text;
         try
         {
-            text = File.ReadAllText(path, Encoding.UTF8);
+            text = File.ReadAllText(path, StrictUtf8);
+        }
+        catch (DecoderFallbackException e)
+        {
+            SetAside(name, path, "it is not valid UTF-8 text: " + e.Message);
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -140,6 +148,11 @@ public sealed class JsonDataManager : SingletonBase<JsonDataManager>
         }
         if (text.Length == 0)
         {
+            if (existed && WrittenAfter(name) is { } later)
+            {
+                SetAside(name, path, $"it is empty, though the first start writes it before '{later}', which holds a save");
+                return null;
+            }
             // The game itself leaves a document empty until it has something to keep, so this is no warning.
             if (existed)
             {
@@ -162,7 +175,32 @@ public sealed class JsonDataManager : SingletonBase<JsonDataManager>
         {
             Debug.LogWarning($"The save '{name}' had no value for {string.Join(", ", repaired)}: read as a new player's");
         }
+        if (SavedRanges.Apply(record, name))
+        {
+            WriteJsonData(name, record);
+        }
         return record;
+    }
+
+    /// <summary>
+    /// For a document every first start writes, the first one written after it that is not empty on disk: an empty
+    /// copy of it then is damage, not a new player. Null for a new player, or a first start stopped before it.
+    /// </summary>
+    private static string? WrittenAfter(string name)
+    {
+        if (!SaveNames.AlwaysWritten.Contains(name))
+        {
+            return null;
+        }
+        foreach (string later in SaveNames.FirstStartOrder.SkipWhile(n => n != name).Skip(1))
+        {
+            var file = new FileInfo(PathOf(later));
+            if (file.Exists && file.Length > 0)
+            {
+                return later;
+            }
+        }
+        return null;
     }
 
     /// <summary>The full path of document <paramref name="name"/>; creates it empty when missing.</summary>

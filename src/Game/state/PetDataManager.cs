@@ -401,14 +401,16 @@ public sealed class PetDataManager : SingletonBase<PetDataManager>
             return false;
         }
         int skillRow = rows[pet.SkillLevel[slot]];
-        if (!EconomicsDataManager.GetInstance().AddEconin(Currency.PetRock, -TablePetSoulSkillMgr.GetInstance().getRow(skillRow)!.Upgrade))
-        {
-            return false;
-        }
+        int cost = TablePetSoulSkillMgr.GetInstance().getRow(skillRow)!.Upgrade;
         pet.SkillLevel[slot] += 1;
         pet.SetSoulSkill(slot, skillRow);
         NextLevelExcelID(pet, rows, slot, pet.SkillLevel[slot]);
+        // The level is written before its price, so a game stopped between the two never keeps the price without it.
         Save();
+        if (!EconomicsDataManager.GetInstance().AddEconin(Currency.PetRock, -cost))
+        {
+            Debug.LogError($"Soul skill {skillRow} was learned but its {cost} pet rocks could not be taken");
+        }
         PetHongDian();
         return true;
     }

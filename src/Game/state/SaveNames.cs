@@ -30,6 +30,18 @@ public static class SaveNames
         EquipWeapons, EquipHelmet, EquipChestArmor, EquipRings, EquipAccessories, Debris, WornEquipment, EquipClasses, TutorialBattle,
     ];
 
+    /// <summary>The documents a first start writes, in the order it writes them.</summary>
+    public static readonly IReadOnlyList<string> FirstStartOrder =
+    [
+        Settle, Debris, WornEquipment, Pets, Tutorials, CustomsPosition, CustomsProgress, Economics, Shop,
+    ];
+
+    /// <summary>Documents the game never leaves empty once written: the economy, the chapter progress and the equipment pools.</summary>
+    public static readonly IReadOnlySet<string> AlwaysWritten = new HashSet<string>(StringComparer.Ordinal)
+    {
+        Debris, WornEquipment, CustomsPosition, CustomsProgress, Economics,
+    };
+
     /// <summary>A name that stays inside the save folder: no path separators, no "..", not empty.</summary>
     public static bool IsSafe(string? name) =>
         !string.IsNullOrEmpty(name)

@@ -33,7 +33,7 @@ public sealed class DataFolderLock : IDisposable
             error = null;
             return new DataFolderLock(fs);
         }
-        catch (IOException e) when (File.Exists(path) && e is not PathTooLongException)
+        catch (IOException e) when (File.Exists(path) && IsHeldElsewhere(e))
         {
             failure = Failure.HeldByAnother;
             error = $"another game is already running on the save folder '{folder}'";
@@ -45,6 +45,25 @@ public sealed class DataFolderLock : IDisposable
             error = $"the save folder '{folder}' cannot be used: {e.Message}";
             return null;
         }
+    }
+
+    // Only a lock held by another process says "already running"; a read-only or failing drive is an unusable folder.
+    private const int WouldBlock = 11;
+    private const int WouldBlockMac = 35;
+    private const int SharingViolation = unchecked((int)0x80070020);
+    private const int LockViolation = unchecked((int)0x80070021);
+
+    /// <summary>Whether opening the lock failed because another process holds it.</summary>
+    public static bool IsHeldElsewhere(IOException e)
+    {
+        ArgumentNullException.ThrowIfNull(e);
+        return e.HResult switch
+        {
+            SharingViolation or LockViolation => true,
+            WouldBlock => OperatingSystem.IsLinux(),
+            WouldBlockMac => OperatingSystem.IsMacOS() || OperatingSystem.IsFreeBSD(),
+            _ => false,
+        };
     }
 
     public void Dispose()

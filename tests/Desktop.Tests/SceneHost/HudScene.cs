@@ -1,7 +1,8 @@
 using Bladeline.Content;
 using Bladeline.Game.Battle;
+using Bladeline.Game.Battle.Dialogs;
+using Bladeline.Game.Battle.Hud;
 using Bladeline.Game.Battle.Roles;
-using Bladeline.Game.Battle.View;
 using Bladeline.Game.Shell.Core;
 using Bladeline.Game.Shell.UI;
 using Bladeline.Game.State;

@@ -1,7 +1,9 @@
 using Bladeline.Content;
 using Bladeline.Game.Battle;
+using Bladeline.Game.Battle.Dialogs;
+using Bladeline.Game.Battle.Guide;
+using Bladeline.Game.Battle.Hud;
 using Bladeline.Game.Battle.Roles;
-using Bladeline.Game.Battle.View;
 using Bladeline.Game.Shell.Core;
 using Bladeline.Game.Shell.Texts;
 using Bladeline.Game.Shell.UI;

@@ -76,13 +76,14 @@ public partial class BadSaveTests
         // The game leaves a save document empty until it has something to keep, so an empty one reads as
         // a new player's; the settings file is never left empty.
         bool unreadable = damage is Damage.Truncated or Damage.WrongTypes or Damage.Huge or Damage.Directory or Damage.Garbage
-            || (damage == Damage.Empty && document == SettingComponent.FileName);
+            || (damage == Damage.Empty && (document == SettingComponent.FileName || SaveNames.AlwaysWritten.Contains(Path.GetFileNameWithoutExtension(document))));
         if (damage == Damage.Truncated && original.Length == 0)
         {
             unreadable = false;
         }
-        // Without its record the tutorial battle is due again: the game starts there instead of on the map.
-        bool tutorialAgain = document == SaveNames.TutorialBattle + ".json";
+        // Without its record the tutorial battle is due again: the game starts there instead of on the map. A record
+        // holding a number the game never writes was written after the tutorial began, so it reads as done.
+        bool tutorialAgain = document == SaveNames.TutorialBattle + ".json" && damage != Damage.Negative;
 
         using var game = new WholeGame(prepare: dir =>
         {

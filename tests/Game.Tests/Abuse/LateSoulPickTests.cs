@@ -1,4 +1,4 @@
-using Bladeline.Game.Battle.View;
+using Bladeline.Game.Battle.Dialogs;
 using Bladeline.Game.Shell.UI;
 using Bladeline.Game.Tests.Dialogs;
 using Xunit;

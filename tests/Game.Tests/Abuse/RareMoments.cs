@@ -1,6 +1,6 @@
 using Bladeline.Game.Battle;
+using Bladeline.Game.Battle.Dialogs;
 using Bladeline.Game.Battle.Roles;
-using Bladeline.Game.Battle.View;
 using Bladeline.Game.Screens.Hub;
 using Bladeline.Game.Screens.Upgrade;
 using Bladeline.Game.Shell.Core;

@@ -20,7 +20,8 @@ internal sealed class WholeGame : IDisposable
     private readonly List<string> errors = new();
 
     /// <param name="prepare">Writes into the save folder before the game starts.</param>
-    public WholeGame(int seed = 1, bool tutorialDone = true, Action<string>? prepare = null, string? saveDir = null)
+    /// <param name="options">Sets the engine's test seams before the game starts.</param>
+    public WholeGame(int seed = 1, bool tutorialDone = true, Action<string>? prepare = null, string? saveDir = null, Action<EngineOptions>? options = null)
     {
         SaveDir = saveDir ?? Path.Combine(Path.GetTempPath(), "bladeline-abuse-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(SaveDir);
@@ -34,7 +35,9 @@ internal sealed class WholeGame : IDisposable
             File.WriteAllText(Path.Combine(SaveDir, SettingComponent.FileName), "{ \"Setting.AdsAnswer\": \"reward\" }");
         }
         prepare?.Invoke(SaveDir);
-        Host = new GameHost(TestEngine.Options(SaveDir, seed));
+        EngineOptions engine = TestEngine.Options(SaveDir, seed);
+        options?.Invoke(engine);
+        Host = new GameHost(engine);
         Host.Runtime.Log.MessageLogged += e =>
         {
             if (e.Type == LogType.Exception)

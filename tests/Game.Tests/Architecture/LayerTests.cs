@@ -11,8 +11,11 @@ namespace Bladeline.Game.Tests.Architecture;
 public class LayerTests
 {
     // The shell reads its own tables (forms, sounds, scenes, texts), so the tables sit under it.
+    // Inside the battle, the core (controller, roles, buffs, skills and what they show on the field) comes first;
+    // its HUD, dialogs and tutorial read it and listen to it, and it opens them by form id.
     // Screens come after the battle: a screen may start a battle, the battle reaches screens by form id and events.
-    private static readonly LayerCheck GameLayers = new("Bladeline.Game", "Singletons", "Tables", "Shell", "State", "Battle", "Screens");
+    private static readonly LayerCheck GameLayers = new("Bladeline.Game",
+        "Singletons", "Tables", "Shell", "State", "Battle", "Battle.Hud", "Battle.Dialogs", "Battle.Guide", "Screens");
 
     // The art kit knows neither the game nor the templates; the game knows neither (it loads templates by path).
     private static readonly LayerCheck Projects = new("Bladeline", "Platform", "Content.Art", "Game", "Content");

@@ -1,6 +1,6 @@
 using Bladeline.Game.Battle;
+using Bladeline.Game.Battle.Field;
 using Bladeline.Game.Battle.Roles;
-using Bladeline.Game.Battle.View;
 using Bladeline.Platform.Animation;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.UI;

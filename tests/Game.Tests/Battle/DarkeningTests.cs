@@ -1,4 +1,4 @@
-using Bladeline.Game.Battle.View;
+using Bladeline.Game.Battle.Field;
 using Bladeline.Game.Shell.Core;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;

@@ -1,4 +1,5 @@
-using Bladeline.Game.Battle.View;
+using Bladeline.Game.Battle.Guide;
+using Bladeline.Game.Battle.Hud;
 using Bladeline.Game.Shell.Core;
 using Bladeline.Game.Shell.UI;
 using Bladeline.Game.Tables;

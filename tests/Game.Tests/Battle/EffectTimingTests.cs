@@ -1,4 +1,4 @@
-using Bladeline.Game.Battle.View;
+using Bladeline.Game.Battle.Field;
 using Bladeline.Platform.Animation;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;
@@ -96,5 +96,21 @@ public sealed class EffectTimingTests
         host.RunFor(0.6f);
         Assert.Equal(new[] { "start", "hit", "complete" }, log);
         Assert.Contains(host.Runtime.Log.Recent, e => e.Message == SkelUtility.EventLogPrefix + "hit");
+    }
+
+    [Fact]
+    public void AFightersTimedEffectGoesWithTheFighter()
+    {
+        using var host = new GameHost();
+        var fighter = new GameObject("boss");
+        EffectMgr fx = fighter.AddComponent<EffectMgr>();
+        var enter = new GameObject("enter", fighter.transform);
+        fx.playEf(enter, EffectMgr.EnterTime);
+        host.RunFrames(1);
+        Assert.Equal(1, Platform.Tweening.Tweens.TotalActiveTweens());
+        // The battle is left while the entrance still shows.
+        EngineObject.Destroy(fighter);
+        host.RunFrames(2);
+        Assert.Equal(0, Platform.Tweening.Tweens.TotalActiveTweens());
     }
 }

@@ -1,5 +1,5 @@
 using Bladeline.Game.Battle;
-using Bladeline.Game.Battle.View;
+using Bladeline.Game.Battle.Hud;
 using Bladeline.Game.Shell.Core;
 using Bladeline.Game.Tables;
 using Bladeline.Game.Tables.Records;

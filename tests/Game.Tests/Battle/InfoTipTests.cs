@@ -1,6 +1,6 @@
 using Bladeline.Content.Battle.Hud;
+using Bladeline.Game.Battle.Hud;
 using Bladeline.Game.Battle.Roles;
-using Bladeline.Game.Battle.View;
 using Bladeline.Game.Shell.Assets;
 using Bladeline.Game.Shell.Core;
 using Bladeline.Game.Shell.UI;

@@ -1,7 +1,6 @@
 using Bladeline.Game.Battle;
 using Bladeline.Game.Battle.Roles;
 using Bladeline.Game.Battle.Skills;
-using Bladeline.Game.Battle.View;
 using Bladeline.Game.Shell.Core;
 using Bladeline.Platform.Engine;
 using Xunit;

@@ -1,6 +1,6 @@
+using Bladeline.Game.Battle.Field;
 using Bladeline.Game.Battle.Roles;
 using Bladeline.Game.Battle.Skills;
-using Bladeline.Game.Battle.View;
 using Bladeline.Game.Tables;
 using Bladeline.Game.Tables.Records;
 using Bladeline.Platform.Engine;

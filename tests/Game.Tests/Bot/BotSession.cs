@@ -1,5 +1,8 @@
 using Bladeline.Content.Battle;
-using Bladeline.Game.Battle.View;
+using Bladeline.Game.Battle.Dialogs;
+using Bladeline.Game.Battle.Field;
+using Bladeline.Game.Battle.Guide;
+using Bladeline.Game.Battle.Hud;
 using Bladeline.Game.Screens.Hub;
 using Bladeline.Game.Shell.Core;
 using Bladeline.Game.Shell.UI;

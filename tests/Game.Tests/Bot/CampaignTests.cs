@@ -1,5 +1,7 @@
 using System.Globalization;
-using Bladeline.Game.Battle.View;
+using Bladeline.Game.Battle;
+using Bladeline.Game.Battle.Dialogs;
+using Bladeline.Game.Battle.Guide;
 using Bladeline.Game.Shell.Core;
 using Bladeline.Game.Shell.UI;
 using Bladeline.Game.State;

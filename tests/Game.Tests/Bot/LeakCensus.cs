@@ -1,6 +1,7 @@
+using Bladeline.Game.Battle.Field;
+using Bladeline.Game.Battle.Hud;
 using Bladeline.Game.Battle.Roles;
 using Bladeline.Game.Battle.Skills;
-using Bladeline.Game.Battle.View;
 using Bladeline.Game.Shell.Core;
 using Bladeline.Game.Shell.Pools;
 using Bladeline.Platform.Engine;

@@ -1,4 +1,5 @@
-using Bladeline.Game.Battle.View;
+using Bladeline.Game.Battle;
+using Bladeline.Game.Battle.Guide;
 using Bladeline.Game.State;
 using Bladeline.Game.Tables;
 using Bladeline.Game.Tables.Managers;

@@ -1,5 +1,5 @@
 using Bladeline.Game.Battle;
-using Bladeline.Game.Battle.View;
+using Bladeline.Game.Battle.Dialogs;
 using Bladeline.Game.Shell.Core;
 using Bladeline.Game.Shell.UI;
 using Bladeline.Game.State;

@@ -1,5 +1,5 @@
 using Bladeline.Game.Battle;
-using Bladeline.Game.Battle.View;
+using Bladeline.Game.Battle.Dialogs;
 using Bladeline.Game.Shell.Core;
 using Bladeline.Game.Shell.UI;
 using Bladeline.Game.Tables;
@@ -62,6 +62,24 @@ public class SoulChoiceTests
         Assert.Equal(!awakened, DialogBattle.IsOpen(UIFormId.GetSoulDialog));
         Assert.Equal(awakened ? 1 : 0, d.StartsAfterSoul);
         Assert.Equal(awakened, d.Fight.getSoulList().SingleOrDefault()?.waked ?? false);
+    }
+
+    [Theory]
+    [InlineData("FreeTag", false)]
+    [InlineData("WakeTag", true)]
+    public void TheLabelUnderACardTakesThatCard(string label, bool awakened)
+    {
+        using var d = new DialogBattle();
+        SoulPage page = d.StartUntil<SoulPage>(UIFormId.SoulPage);
+        d.Tap(page.touchImg!.GetComponent<RectTransform>()!);
+        GetSoulDialog dialog = d.Until<GetSoulDialog>(UIFormId.GetSoulDialog);
+        d.Run(0.2f);
+        d.Videos("reward");
+        UITestInput.TapObject(d.Host, dialog.GetComponentsInChildren<Transform>(true).Single(t => t.name == label).gameObject);
+        d.Run(0.3f);
+        Assert.False(DialogBattle.IsOpen(UIFormId.GetSoulDialog));
+        Assert.Equal(1, d.StartsAfterSoul);
+        Assert.Equal(awakened, Assert.Single(d.Fight.getSoulList()).waked);
     }
 
     [Fact]
@@ -127,6 +145,17 @@ public class SoulChoiceTests
         Assert.Equal(1f, comer.transform.localScale.x, 3);
         Assert.True(DialogBattle.IsOpen(UIFormId.SoulPage));
         Assert.False(DialogBattle.IsOpen(UIFormId.GetSoulDialog));
+
+        // Turn after turn, by tapping the side card itself: three cards in three slots, the panel reading the front one.
+        DescItem panel = page.touchImg!.GetComponent<SoulTouch>()!.destitem!;
+        for (int turn = 0; turn < 3; turn++)
+        {
+            UITestInput.TapObject(d.Host, Shown(page).Single(c => c.direction == (leftComesIn ? -1 : 1)).gameObject);
+            d.Run(0.7f);
+            Assert.Equal([-190f, 0f, 190f], Shown(page).Select(c => ((RectTransform)c.transform).anchoredPosition.x).Order());
+            Assert.Equal([-1, 0, 1], Shown(page).Select(c => c.direction).Order());
+            Assert.Equal(Front(page).desc1, panel.txtDesc!.text);
+        }
     }
 
     [Fact]

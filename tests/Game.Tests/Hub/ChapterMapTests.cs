@@ -43,6 +43,7 @@ public class ChapterMapTests
             SmallLeveCell cell = Cell(map, level);
             Assert.Same(look, cell.GetComponent<Image>()!.sprite);
             Assert.Equal(playable, cell.GaSetBool);
+            Assert.Equal(level.ToString(System.Globalization.CultureInfo.InvariantCulture), cell.Number!.text);
             Assert.Equal(stars, cell.GaSetXingXing!.activeSelf);
             if (stars)
             {

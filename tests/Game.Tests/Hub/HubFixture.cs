@@ -1,4 +1,3 @@
-using Bladeline.Game.Battle.View;
 using Bladeline.Game.Screens.Hub;
 using Bladeline.Game.Shell.Assets;
 using Bladeline.Game.Shell.Core;

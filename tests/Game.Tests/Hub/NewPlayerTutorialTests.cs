@@ -1,8 +1,10 @@
 using System.Text.Json;
 using Bladeline.Content.Battle;
 using Bladeline.Game.Battle;
+using Bladeline.Game.Battle.Dialogs;
+using Bladeline.Game.Battle.Guide;
+using Bladeline.Game.Battle.Hud;
 using Bladeline.Game.Battle.Roles;
-using Bladeline.Game.Battle.View;
 using Bladeline.Game.Screens.Hub;
 using Bladeline.Game.Shell.Core;
 using Bladeline.Game.Shell.UI;
@@ -19,6 +21,28 @@ namespace Bladeline.Game.Tests.Hub;
 /// </summary>
 public class NewPlayerTutorialTests
 {
+    [Fact]
+    public void AMonsterOffScreenIsMarkedOnItsSideDuringTheTutorial()
+    {
+        using var p = new TutorialPlayer();
+        var offScreen = new HashSet<int>();
+        var marked = new HashSet<int>();
+        p.EveryLook = step =>
+        {
+            if (p.Fight.needLeftWarn() || p.Fight.needRightWarn())
+            {
+                offScreen.Add(step);
+            }
+            if (GameEntry.GetUIForm(UIFormId.UICanvas) is not null && (p.Hud.leftMark!.activeInHierarchy || p.Hud.rightMark!.activeInHierarchy))
+            {
+                marked.Add(step);
+            }
+        };
+        p.PlayTo(FightGuideMgr.LastStep + 1);
+        Assert.NotEmpty(offScreen);
+        Assert.True(marked.Count > 0, $"no side mark while a monster stood off screen (steps {string.Join(",", offScreen)})");
+    }
+
     [Fact]
     public void EveryStepEndsByWhatItAsksAndTheEndIsSavedAndLeadsToTheMap()
     {
@@ -223,6 +247,9 @@ internal sealed class TutorialPlayer : IDisposable
     /// <summary>Called once as each step begins, with that step.</summary>
     public Action<int>? OnStep { get; set; }
 
+    /// <summary>Called after every look at the screen, with the step it stood at.</summary>
+    public Action<int>? EveryLook { get; set; }
+
     public GameUIView Hud => hud ??= GameEntry.GetUIForm(UIFormId.UICanvas)!.gameObject.GetComponentInChildren<GameUIView>(true)!;
 
     /// <summary>Runs until a living monster of the running wave (of model 3 when asked) stands near the hero.</summary>
@@ -268,6 +295,7 @@ internal sealed class TutorialPlayer : IDisposable
             since += Step;
             Act(view, s, since);
             Host.RunFor(Step);
+            EveryLook?.Invoke(s);
             if (Fight.getHero() is { isDeath: true })
             {
                 throw new InvalidOperationException($"The hero fell at step {s}.");

@@ -1,8 +1,9 @@
 using System.Text.Json;
 using Bladeline.Content.Battle;
 using Bladeline.Game.Battle;
+using Bladeline.Game.Battle.Dialogs;
+using Bladeline.Game.Battle.Hud;
 using Bladeline.Game.Battle.Roles;
-using Bladeline.Game.Battle.View;
 using Bladeline.Game.Screens.Hub;
 using Bladeline.Game.Shell.Core;
 using Bladeline.Game.Shell.UI;

@@ -69,6 +69,24 @@ public class TabBarTests
         SetEndFuBen.TabForms.Where(id => GameEntry.GetUIForm(id) is not null).ToArray();
 
     [Fact]
+    public void EveryTabsIconKeepsClearOfItsNameTheOpenTabsBiggerOneToo()
+    {
+        using HubFixture f = Hub();
+        SetEndFuBen bar = Bar(UIFormId.SectionUI);
+        foreach (Button tab in bar.MainBtn)
+        {
+            var icon = (RectTransform)tab.transform.Find("Icon")!;
+            Text name = tab.transform.Find("Name")!.GetComponent<Text>()!;
+            var c = new Vector3[4];
+            icon.GetWorldCorners(c);
+            float iconBottom = c[0].y;
+            name.rectTransform.GetWorldCorners(c);
+            float linesTop = (c[0].y + c[1].y) / 2f + name.preferredHeight / 2f;
+            Assert.True(iconBottom >= linesTop + 2f, $"{tab.name}: the icon reaches {linesTop - iconBottom:0.0} into its name");
+        }
+    }
+
+    [Fact]
     public void EachTabOpensItsPageAndTheOldOneClosesSoOneStaysOpen()
     {
         using HubFixture f = Hub();

@@ -97,6 +97,10 @@ internal static class ButtonOverlap
     }
 
     /// <summary>Where the text's lines stand in its box, by its alignment.</summary>
+    public static Rect LinesOf(Text t) => Lines(t);
+
+    public static Rect BoundsOf(RectTransform t) => Bounds(t);
+
     private static Rect Lines(Text t)
     {
         Rect r = t.rectTransform.rect;

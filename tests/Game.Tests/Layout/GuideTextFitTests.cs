@@ -24,7 +24,7 @@ public class GuideTextFitTests
             ["txtMoName"] = Ids(rows.Select(r => r.NpcName)),
         };
         Assert.NotEmpty(lines["speakItem/txtDesc"]);
-        Assert.True(p.Dialog.GetComponentInChildren<Game.Battle.View.SpeakItem>() is { txtDesc.gameObject.activeInHierarchy: true }, "the first step shows no speech box");
+        Assert.True(p.Dialog.GetComponentInChildren<Game.Battle.Guide.SpeakItem>() is { txtDesc.gameObject.activeInHierarchy: true }, "the first step shows no speech box");
 
         var faults = new List<string>();
         for (int language = 0; language < 3; language++)
@@ -40,7 +40,7 @@ public class GuideTextFitTests
     public void TheLineRunsClearOfBothSpeakersPortraits()
     {
         using var p = new TutorialPlayer();
-        Game.Battle.View.SpeakItem speak = p.Dialog.GetComponentInChildren<Game.Battle.View.SpeakItem>()!;
+        Game.Battle.Guide.SpeakItem speak = p.Dialog.GetComponentInChildren<Game.Battle.Guide.SpeakItem>()!;
         (float x0, float y0, float x1, float y1) line = Bounds(speak.txtDesc!.transform);
         foreach (GameObject head in new[] { speak.heroHead!, speak.moHead! })
         {

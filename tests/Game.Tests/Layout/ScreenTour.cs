@@ -1,5 +1,5 @@
 using Bladeline.Game.Battle;
-using Bladeline.Game.Battle.View;
+using Bladeline.Game.Battle.Dialogs;
 using Bladeline.Game.Screens.Hub;
 using Bladeline.Game.Screens.Upgrade;
 using Bladeline.Game.Shell.Core;
@@ -56,8 +56,9 @@ public sealed class ScreenTour : Behaviour
 
     public static IReadOnlyList<string> StopNames { get; } =
     [
-        "loading", "map", "toast", "chapters", "brief", "mapcleared", "briefcleared", "tasks", "achieve", "course", "equip", "bag", "details", "intensify", "drop",
-        "pets", "offers", "patrol", "soulskill", "petunlock", "starmap", "starnode", "staroverview", "starreset", "shop", "chest", "rewards", "dialog",
+        "loading", "map", "toast", "chapters", "brief", "courseplay", "mapcleared", "briefcleared", "tasks", "achieve", "course", "coursechest", "equip",
+        "bag", "details", "intensify", "drop", "pets", "coursepet", "offers", "patrol", "soulskill", "petunlock", "starmap", "coursestar", "starnode",
+        "staroverview", "starreset", "shop", "petreward", "claimed", "chest", "rewards", "dialog",
         "soulchoice", "getsoul", "hud", "pause", "revive", "settle",
     ];
 
@@ -69,17 +70,22 @@ public sealed class ScreenTour : Behaviour
         Add("chapters", () => Call(Map.AndSetInfo));
         Add("", () => Call(Map.LeveAndInfo));
         Add("brief", OpenBrief);
+        Add("courseplay", () => GameEntry.GetUIForm(UIFormId.LeveBrief) is LeveBriefScripts brief && Point(NewRecruitCourseScripts.AttackCourse, 3, brief.BtnPlay?.gameObject), Pointing);
+        Add("", () => Call(EndCourse));
         Add("mapcleared", ClearFirstLevels);
         Add("briefcleared", OpenBrief);
         Add("tasks", OpenTasks);
         Add("achieve", () => GameEntry.GetUIForm(UIFormId.AchievementTaskUI) is AchievementTaskUIScripts tasks && Call(() => tasks.BtnTaskAcInfo(1)));
-        Add("course", OpenCourse);
+        Add("course", OpenCourse, Pointing);
+        Add("coursechest", () => Point(NewRecruitCourseScripts.StarCourse, 0, Map.BaoXiangBtn?.gameObject), Pointing);
         Add("equip", OpenEquip);
         Add("bag", OpenBag);
         Add("details", () => Bag() is { } bag && Pick(bag));
         Add("intensify", Strengthen, () => GameEntry.GetUIForm(UIFormId.EquipIntensify) is EquipIntensifyScripts { Visible: true } form && Fill(form));
         Add("drop", OpenDrop);
         Add("pets", OpenPets);
+        Add("coursepet", () => Pets() is { } page && Point(NewRecruitCourseScripts.PetCourse, 1, page.PetGoOutToFightBtn?.gameObject), Pointing);
+        Add("", () => Call(EndCourse));
         Add("offers", () => Pets() is { } page && Call(page.GoOnPatrolInfo));
         Add("patrol", StartPatrol);
         Add("soulskill", () => Pets() is { } page && Call(() =>
@@ -89,10 +95,22 @@ public sealed class ScreenTour : Behaviour
         }));
         Add("petunlock", () => Closed(UIFormId.PetInteSoulUI) && Open(UIFormId.PetUnlockDialog, 1));
         Add("starmap", () => Closed(UIFormId.PetUnlockDialog, UIFormId.PetInterface) && Open(UIFormId.StarMapUI, null));
+        Add("coursestar", () => StarMap() is { } stars && Point(NewRecruitCourseScripts.StarCourse, 2, stars.NewStarGa), Pointing);
+        Add("", () => Call(EndCourse));
         Add("starnode", () => StarMap() is { } stars && Call(() => stars.OnOpenUI(StarMapUIScripts.UnlockablePopUp, 1)));
         Add("staroverview", () => StarMap() is { } stars && Call(() => stars.BtnUIInfo(0)));
         Add("starreset", () => StarMap() is { } stars && Call(() => stars.BtnUIInfo(1)));
         Add("shop", () => Closed(UIFormId.StarMapUI) && Open(UIFormId.ShopPage, null));
+        // The shelf's second chest holds a pet; then it and the first show they are used up.
+        Add("petreward", () => GameEntry.GetUIForm(UIFormId.ShopPage) is ShopPage shop && Call(shop.boxAr!.boxItems[1].onGetRewardsSucceed),
+            () => Shows(UIFormId.GetAtRewardUI));
+        Add("claimed", () => GameEntry.GetUIForm(UIFormId.ShopPage) is ShopPage shop && Call(() =>
+        {
+            CloseAll(UIFormId.GetAtRewardUI);
+            ShopItemData first = shop.boxAr!.boxItems[0].tbShopRow!;
+            ShopDataMgr.GetInstance().saveGoodsRecord(first.Id.ToString(System.Globalization.CultureInfo.InvariantCulture), 0, 0);
+            shop.boxAr.initArea();
+        }), () => !Shows(UIFormId.GetAtRewardUI));
         Add("chest", () => Open(UIFormId.Boxadvdialog, null));
         Add("rewards", () => Closed(UIFormId.Boxadvdialog) && Open(UIFormId.GetAtRewardUI, new List<RewardMechanism>
         {
@@ -295,6 +313,34 @@ public sealed class ScreenTour : Behaviour
 
     private static EquipPropertyManger Equip => EquipPropertyManger.GetInstance();
 
+    /// <summary>A feature course's step <paramref name="step"/> on <paramref name="target"/>, as the screen on the course's way shows it.</summary>
+    private static bool Point(int course, int step, GameObject? target)
+    {
+        EndCourse();
+        if (target is null)
+        {
+            return false;
+        }
+        return Open(UIFormId.NewRecruitCourse, (Action)(() =>
+        {
+            (GameEntry.GetUIForm(UIFormId.NewRecruitCourse) as NewRecruitCourseScripts)?.ResumeAt(course, step);
+            EventCenter.send(EventTypes.OpenNewJiaoChenUI, course, target);
+        }));
+    }
+
+    /// <summary>The course overlay has come in and points at its target.</summary>
+    private static bool Pointing() => GameEntry.GetUIForm(UIFormId.NewRecruitCourse) is NewRecruitCourseScripts { DiTuBool: true };
+
+    /// <summary>The course shown is put away: its target back on its screen, the overlay closed.</summary>
+    private static void EndCourse()
+    {
+        if (GameEntry.GetUIForm(UIFormId.NewRecruitCourse) is not null)
+        {
+            EventCenter.send(EventTypes.CloseNewJiaoChenUI, 0);
+            CloseAll(UIFormId.NewRecruitCourse);
+        }
+    }
+
     private bool OpenEquip()
     {
         EventCenter.send(EventTypes.CloseNewJiaoChenUI, 1);
@@ -304,6 +350,8 @@ public sealed class ScreenTour : Behaviour
         econ.AddEconin(Currency.GreenSoulStone, 6);
         econ.AddEconin(Currency.BlueSoulStone, 3);
         worn = Equip.AddEquipData(11, seen: true);
+        // Strengthened once already, so its level badge shows wherever the piece does.
+        Equip.IntensifyPiece(worn, EquipPropertyManger.NeedAt(Equip.Piece(worn)!, 0) + EquipPropertyManger.NeedAt(Equip.Piece(worn)!, 1));
         Equip.WearEquipInfo(1, worn);
         for (int slot = 2; slot <= 5; slot++)
         {

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
 using Bladeline.Game.Shell.Core;
 using Bladeline.Game.Shell.UI;
 using Bladeline.Platform.Engine;
@@ -10,10 +12,16 @@ namespace Bladeline.Game.Tests.Layout;
 /// Finds the texts of the open forms drawn in nearly the colour of what lies under their middle (the
 /// topmost opaque picture drawn before them there): gold letters on a gold bar do not read.
 /// </summary>
-internal static class TextContrast
+internal static partial class TextContrast
 {
-    /// <summary>Luminance ratio below which letters melt into their ground (white on a gold button is about 1.4).</summary>
-    public const float Least = 1.35f;
+    /// <summary>
+    /// Luminance ratio below which letters do not read at the window's size: white on the old light gold was 1.4,
+    /// the grey roll ranges on the dark panels 1.45; large labels want at least 2.
+    /// </summary>
+    public const float Least = 2f;
+
+    /// <summary>Outline width, in canvas units, that still shows as a rim when the canvas is drawn smaller.</summary>
+    private const float RimWidth = 1.5f;
 
     /// <summary>The loading page's logo and its name under it are title art over the sky.</summary>
     private static readonly string[] Logo = ["LoginPage/Title", "LoginPage/Subtitle"];
@@ -39,14 +47,65 @@ internal static class TextContrast
                 {
                     continue;
                 }
-                float ratio = Ratio(t.color, colour);
-                if (ratio < Least)
+                Color? rim = Rim(t, colour);
+                foreach ((string part, Color ink) in Inks(t))
                 {
-                    yield return $"{where}: {TextFit.PathOf(t.transform)} \"{t.text}\" on {TextFit.PathOf(under.transform)}: contrast {ratio:0.00}";
+                    float ratio = MathF.Max(Ratio(ink, colour), rim is { } r ? Ratio(r, colour) : 0f);
+                    if (ratio < Least)
+                    {
+                        yield return $"{where}: {TextFit.PathOf(t.transform)} \"{part}\" on {TextFit.PathOf(under.transform)}: contrast {ratio:0.00}";
+                    }
                 }
             }
         }
     }
+
+    /// <summary>
+    /// A rim that carries letters over a ground of their own colour: an outline thick enough to survive the window's
+    /// scaling (a hairline vanishes), its colour laid over the ground by its alpha.
+    /// </summary>
+    private static Color? Rim(Text t, Color ground)
+    {
+        if (t.GetComponent<Outline>() is not { enabled: true } o || MathF.Min(MathF.Abs(o.effectDistance.x), MathF.Abs(o.effectDistance.y)) < RimWidth)
+        {
+            return null;
+        }
+        float a = o.effectColor.a;
+        return new Color(ground.r + (o.effectColor.r - ground.r) * a, ground.g + (o.effectColor.g - ground.g) * a, ground.b + (o.effectColor.b - ground.b) * a);
+    }
+
+    /// <summary>The runs of a text by the colour they are drawn in: its own, and each colour tag's.</summary>
+    private static IEnumerable<(string Part, Color Ink)> Inks(Text t)
+    {
+        string plain = ColorTag().Replace(t.text, "");
+        if (!t.supportRichText || plain.Length == t.text.Length)
+        {
+            yield return (t.text, t.color);
+            yield break;
+        }
+        foreach (Match m in Tagged().Matches(t.text))
+        {
+            if (m.Groups[2].Value.Trim().Length > 0)
+            {
+                uint v = uint.Parse(m.Groups[1].Value, NumberStyles.HexNumber, CultureInfo.InvariantCulture);
+                Color ink = m.Groups[1].Value.Length == 8
+                    ? new Color((v >> 24) / 255f, (v >> 16 & 0xFF) / 255f, (v >> 8 & 0xFF) / 255f, (v & 0xFF) / 255f)
+                    : new Color((v >> 16) / 255f, (v >> 8 & 0xFF) / 255f, (v & 0xFF) / 255f);
+                yield return (m.Groups[2].Value, ink);
+            }
+        }
+        string untagged = Tagged().Replace(t.text, "");
+        if (untagged.Trim().Length > 0)
+        {
+            yield return (untagged, t.color);
+        }
+    }
+
+    [GeneratedRegex("</?color(=#[0-9A-Fa-f]{6,8})?>")]
+    private static partial Regex ColorTag();
+
+    [GeneratedRegex("<color=#([0-9A-Fa-f]{6}|[0-9A-Fa-f]{8})>(.*?)</color>")]
+    private static partial Regex Tagged();
 
     /// <summary>The picture under the point, drawn last before the text, with its colour there; none when that is the blurred screen.</summary>
     private static (Image, Color)? Ground(Graphic[] drawn, int before, Vector3 at)
@@ -77,7 +136,7 @@ internal static class TextContrast
     }
 
     /// <summary>The sprite's colour at (x, y) units from the image's lower left corner, nine-slice borders kept at their size.</summary>
-    private static Color Sample(Image image, float x, float y)
+    public static Color Sample(Image image, float x, float y)
     {
         if (image.sprite is not { texture: Texture2D tex } s || tex.format == TextureFormat.Alpha8)
         {

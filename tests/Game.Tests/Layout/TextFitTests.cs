@@ -51,6 +51,17 @@ public partial class TextFitTests
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(2)]
+    public void NoPictureHidesATextDrawnUnderIt(int language)
+    {
+        var faults = new List<string>();
+        Tour(language, name => faults.AddRange(TextCover.Faults(name)));
+        Assert.True(faults.Count == 0, faults.Count + " texts lie under pictures:\n" + string.Join("\n", faults));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
     public void EveryTextStandsOutFromWhatLiesUnderIt(int language)
     {
         var faults = new List<string>();

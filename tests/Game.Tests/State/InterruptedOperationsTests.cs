@@ -26,6 +26,8 @@ public class InterruptedOperationsTests : GearTestBase
         Tasks.Init();
         Equip.Onin();
         Stars.Onin();
+        NewRecruitCourseData.GetInstance().Init();
+        Pets.OninPet();
     }
 
     /// <summary>Runs <paramref name="operation"/>, then for every write k starts a new run on the folder as write k left it.</summary>
@@ -122,6 +124,19 @@ public class InterruptedOperationsTests : GearTestBase
             Assert.Equal(40, Econ.EcinfoData.StarSolu + Econ.EcinfoData.ConsumeStarSoul);
             Assert.True(Econ.Balance(Currency.Gems) == gems || Stars.StarData.UnlockStar.Count == 0, $"after write {k}: gems paid, board kept");
             Assert.True(Stars.StarData.UnlockStar.Count > 0 || Econ.EcinfoData.ConsumeStarSoul == 0, $"after write {k}: board reset, souls not refunded");
+        });
+    }
+
+    [Fact]
+    public void ASoulSkillLearnedAndStoppedAfterAnyWriteNeverTakesThePetRocksWithoutTheLevel()
+    {
+        Pets.PlayAcquisPet(1);
+        Econ.AddEconin(Currency.PetRock, 999);
+
+        EachStop(() => Assert.True(Pets.LearnSoulSkill(1, 0)), k =>
+        {
+            bool paid = Econ.EcinfoData.PetRock < 999;
+            Assert.True(!paid || Pets.Pet(1)!.SkillLevel[0] == 2, $"after write {k}: pet rocks paid, slot at level {Pets.Pet(1)!.SkillLevel[0]}");
         });
     }
 

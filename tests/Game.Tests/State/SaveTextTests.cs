@@ -1,6 +1,6 @@
 using System.Collections;
 using System.Reflection;
-using Bladeline.Game.Battle.View;
+using Bladeline.Game.Battle;
 using Bladeline.Game.Shell.Core;
 using Bladeline.Game.State;
 using Bladeline.Platform.Json;

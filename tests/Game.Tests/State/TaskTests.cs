@@ -20,6 +20,27 @@ public class TaskTests : StateTestBase
 
     private static TaskAchieDataInfo Step(int kind) => Tasks.TaskData.AchTask[kind.ToString()];
 
+    [Theory]
+    [InlineData("{\"Gold\":")]
+    [InlineData("")]
+    public void TodaysTasksOutliveAnEconomyDocumentSetAside(string damaged)
+    {
+        TaskDayDataInfo first = Tasks.TaskData.DayTask.Values.First(t => t.DailyType != 10);
+        Tasks.DayModification(first.DailyType, 1);
+        string before = Doc(SaveNames.Tasks);
+        File.WriteAllText(Path.Combine(SaveDir, SaveNames.Economics + ".json"), damaged);
+        Restart();
+        StateHub.Current = hub;
+
+        Econ.Onin();
+        Customs.Init();
+        Tasks.Init();
+
+        Assert.Equal(before, Doc(SaveNames.Tasks));
+        Assert.Equal(1, Tasks.TaskData.DayTask[first.DailyType.ToString()].CurrentProgerss);
+        Assert.Equal(GameTimeData.GetInstance().GetTimeStamp(new DateTime(2026, 3, 11)), Econ.EcinfoData.TaskData);
+    }
+
     [Fact]
     public void NewPlayerHasTheFirstStepOfEveryKindAndTodaysDraw()
     {

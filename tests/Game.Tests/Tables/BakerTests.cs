@@ -24,6 +24,8 @@ public class BakerTests
     [InlineData("TableSound", "", 1, 1, "the table is empty")]
     [InlineData("TableWave", "\t1\t1\t0\t1\t101#1\t0\textra\n", 1, 18, "has a cell 7 after its last column 6")]
     [InlineData("TableWave", "\t1\t1\t0\t1\t101#1\t0\t\n", 1, 18, "has a cell 7")]
+    [InlineData("TableMoney", "\t1\tGold\ticon\tGold\t-500\n", 1, 19, "-500 is outside its column's range 0 to")]
+    [InlineData("TableMoney", "\t1\ta\tb\tc\t500\n\t2\ta\tb\tc\t50\n\t3\ta\tb\tc\t0\n", 3, 10, "0 is outside its column's range 1 to")]
     public void RefusesWithLineAndColumn(string table, string text, int line, int column, string message)
     {
         var e = Assert.Throws<TableBakeException>(() => TableBake.Bake(table, text, "t.txt"));
@@ -31,6 +33,23 @@ public class BakerTests
         Assert.Equal((line, column), (e.Line, e.Column));
         Assert.Contains(message, e.Message, StringComparison.Ordinal);
         Assert.StartsWith($"t.txt({line},{column}): error", e.ToBuildMessage(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void ARangeErrorWritesItsNumbersAlikeWhateverTheBuildMachinesLanguage()
+    {
+        CultureInfo before = CultureInfo.CurrentCulture;
+        // Swedish writes a minus sign of its own and a decimal comma.
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("sv-SE");
+        try
+        {
+            var e = Assert.Throws<TableBakeException>(() => TableBake.Bake("TableMoney", "\t1\tGold\ticon\tGold\t-500\n", "t.txt"));
+            Assert.Contains("-500 is outside its column's range 0 to 2147483647", e.Message, StringComparison.Ordinal);
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+        }
     }
 
     [Theory]

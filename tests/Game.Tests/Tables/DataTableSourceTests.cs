@@ -13,7 +13,7 @@ public class DataTableSourceTests : TableTestBase
     public void ManagersReadBakedTablesLoadedByTheDataTableComponent()
     {
         FrameworkRoot root = FrameworkRoot.Create();
-        string text = string.Join('\n', Fixture.Row<TableItem>(3, new { IteName = "c" }), Fixture.Row<TableItem>(1, new { IteName = "a" }), Fixture.Row<TableItem>(2, new { IteName = "b" }));
+        string text = string.Join('\n', Fixture.Row<TableItem>(3, new { IteName = "c", Consume = 1 }), Fixture.Row<TableItem>(1, new { IteName = "a", Consume = 1 }), Fixture.Row<TableItem>(2, new { IteName = "b", Consume = 1 }));
         const string asset = "Assets/Game/Res/DataTables/TableItem.bytes";
         root.Get<ResourceComponent>()!.Catalogue.Register(asset, new TextAsset("TableItem", TableFiles.Bake<TableItem>(text)));
         DataTableComponent dataTables = root.Get<DataTableComponent>()!;

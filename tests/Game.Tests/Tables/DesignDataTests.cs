@@ -561,6 +561,17 @@ public sealed partial class DesignDataTests(DesignDataTests.Data fixture) : ICla
     }
 
     [Fact]
+    public void AFullSoundGroupGivesUpKillsBeforeStrikesAndStrikesBeforeBlastsTheBossAndVictory()
+    {
+        int P(int id) => _d.Row<TableUISound>(id)!.Priority;
+        int[] kills = [27, 28];
+        int[] strikes = [1, 2, 3, 19];
+        int[] big = [7, 21, 22, 23, 24];
+        Assert.All(strikes, s => Assert.True(kills.Max(P) < P(s), $"ui sound {s}"));
+        Assert.All(big, b => Assert.True(strikes.Max(P) < P(b), $"ui sound {b}"));
+    }
+
+    [Fact]
     public void EveryIdTheCodeNamesExists()
     {
         Assert.All(CodeIds.Texts, id => Assert.True(_d.Has<TableLanguage>(id), $"text {id}"));

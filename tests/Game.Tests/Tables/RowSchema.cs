@@ -8,6 +8,7 @@ namespace Bladeline.Game.Tests.Tables;
 internal sealed class RowSchema : IRowFields
 {
     private readonly StringBuilder _kinds = new();
+    private readonly HashSet<int> _ranged = new();
 
     public static RowSchema Of(TableInfo table)
     {
@@ -28,7 +29,7 @@ internal sealed class RowSchema : IRowFields
             int n = id * 100 + k;
             cells.Add(Kinds[k] switch
             {
-                'i' => (k % 2 == 0 ? n : -n).ToString(CultureInfo.InvariantCulture),
+                'i' => (k % 2 == 0 || _ranged.Contains(k) ? n : -n).ToString(CultureInfo.InvariantCulture),
                 'f' => (n + 0.1f).ToString("R", CultureInfo.InvariantCulture),
                 'b' => (n % 2 == 0).ToString(),
                 't' => k % 3 == 0 ? "" : $"\"t{n} 文字 a\"b #,;|*/\"",
@@ -38,17 +39,20 @@ internal sealed class RowSchema : IRowFields
         return string.Join('\t', cells) + "\r\n";
     }
 
+    // The lowest value, so that a column with a range reports itself and its sample stays inside it.
     public int Int()
     {
         _kinds.Append('i');
-        return 0;
+        return int.MinValue;
     }
 
     public float Float()
     {
         _kinds.Append('f');
-        return 0;
+        return float.MinValue;
     }
+
+    public void OutOfRange(string message) => _ranged.Add(_kinds.Length - 2);
 
     public bool Bool()
     {

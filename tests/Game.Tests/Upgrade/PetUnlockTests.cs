@@ -1,5 +1,5 @@
 using Bladeline.Content.Upgrade;
-using Bladeline.Game.Battle.View;
+using Bladeline.Game.Battle.Dialogs;
 using Bladeline.Game.Screens.Upgrade;
 using Bladeline.Game.Shell.Core;
 using Bladeline.Game.Shell.UI;

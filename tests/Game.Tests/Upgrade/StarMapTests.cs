@@ -8,6 +8,7 @@ using Bladeline.Game.Tables;
 using Bladeline.Game.Tables.Managers;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
+using Bladeline.Platform.Json;
 using Bladeline.Platform.UI;
 using Xunit;
 
@@ -133,6 +134,28 @@ public class StarMapTests
         Assert.Empty(Data.UnlockStar);
         Assert.Equal(0f, Data.SatrMapData.Attributes[CombatAttribute.Atk]);
     }
+
+    [Fact]
+    public void AGemResetStoppedAfterAnyWriteNeverKeepsTheGemsWithoutTheReset()
+    {
+        using UpgradeFixture f = Map(out StarMapUIScripts page, starSouls: 30, gems: 0, gemsFromPrice: true);
+        Unlock(f, page, 1);
+        page.BtnUIInfo(1);
+        string dir = f.Host.Runtime.PersistentDataPath;
+        // What each write leaves on disk, as a game killed right after it would find it.
+        var onDisk = new List<(int Gems, int Unlocked)>();
+        f.Host.Runtime.Options.AfterAtomicRename = _ => onDisk.Add((Doc<EconDataInfo>(dir, SaveNames.Economics).Masonry, Doc<StarDataMap>(dir, SaveNames.StarMap).UnlockStar.Count));
+
+        f.Tap(page.ChongZhiBtn!.transform);
+        f.Host.Runtime.Options.AfterAtomicRename = null;
+
+        Assert.Equal(0, Econ.Masonry);
+        Assert.NotEmpty(onDisk);
+        Assert.All(onDisk, w => Assert.True(w.Gems == ResetPrice || w.Unlocked == 0, $"{ResetPrice - w.Gems} gems taken while {w.Unlocked} node(s) stay unlocked"));
+    }
+
+    private static T Doc<T>(string dir, string name)
+        where T : class => JsonUtility.FromJson<T>(File.ReadAllText(Path.Combine(dir, name + ".json")))!;
 
     [Theory]
     [InlineData("reward", true)]

@@ -1,5 +1,5 @@
 using Bladeline.Content.Hub;
-using Bladeline.Game.Battle.View;
+using Bladeline.Game.Battle.Hud;
 using Bladeline.Game.Shell.UI;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;

@@ -2,7 +2,7 @@ using Bladeline.Content.Art.Pictures;
 using Bladeline.Content.Art.Skin;
 using Bladeline.Content.Battle.Hud;
 using Bladeline.Content.Hub;
-using Bladeline.Game.Battle.View;
+using Bladeline.Game.Battle.Guide;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;
 using Bladeline.Platform.UI;

@@ -1,6 +1,6 @@
-using Bladeline.Content.Hub;
 using Bladeline.Content.Art.Skin;
-using Bladeline.Game.Battle.View;
+using Bladeline.Content.Hub;
+using Bladeline.Game.Battle.Dialogs;
 using Bladeline.Platform.Animation;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;

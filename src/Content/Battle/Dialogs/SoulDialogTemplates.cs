@@ -1,6 +1,7 @@
-using Bladeline.Content.Hub;
 using Bladeline.Content.Art.Skin;
-using Bladeline.Game.Battle.View;
+using Bladeline.Content.Hub;
+using Bladeline.Game.Battle.Dialogs;
+using Bladeline.Game.Battle.Field;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;
 using Bladeline.Platform.UI;
@@ -31,6 +32,11 @@ internal static class SoulDialogTemplates
         GameObject root = Ui.Node(parent, name, new Vector2(0.5f, 0.5f), Vector2.zero, CardSize);
         SoulCell cell = root.AddComponent<SoulCell>();
         cell.trans = Ui.Rect(root);
+        // The glow rims the card from behind; drawn over it, it veiled the name and the awaken mark.
+        GameObject fx = Ui.Node(root.transform, "Effect", new Vector2(0.5f, 0.5f), Vector2.zero, CardSize + new Vector2(40, 40));
+        Ui.Image(fx, s("ui_frame"), sliced: true, color: new Color(1f, 0.86f, 0.35f, 0.9f));
+        fx.SetActive(false);
+        cell.effct = fx;
         GameObject frame = Ui.Node(root.transform, "Frame", new Vector2(0.5f, 0.5f), Vector2.zero, CardSize);
         cell.imgQulity = Ui.Image(frame, s(Emblems.SoulCard(1)));
         GameObject icon = Ui.Node(root.transform, "Icon", new Vector2(0.5f, 0.5f), new Vector2(0, 30), new Vector2(150, 150));
@@ -42,10 +48,6 @@ internal static class SoulDialogTemplates
         // The awaken mark is the text's own object: shown exactly when the card offers the awakening.
         cell.txtWake = DialogKit.Label(root.transform, "Wake", new Vector2(0, 140), new Vector2(200, 44), 28, DialogKit.Gold);
         cell.txtWake.gameObject.AddComponent<Outline>();
-        GameObject fx = Ui.Node(root.transform, "Effect", new Vector2(0.5f, 0.5f), Vector2.zero, CardSize + new Vector2(40, 40));
-        Ui.Image(fx, s("ui_frame"), sliced: true, color: new Color(1f, 0.86f, 0.35f, 0.9f));
-        fx.SetActive(false);
-        cell.effct = fx;
         GameObject mask = Ui.Node(root.transform, "Mask", new Vector2(0.5f, 0.5f), Vector2.zero, CardSize);
         cell.imgMask = Ui.Image(mask, s(Emblems.SoulCard(1)), color: new Color(0.05f, 0.06f, 0.12f, 1f));
         cell.imgMask.raycastTarget = false;
@@ -105,8 +107,9 @@ internal static class SoulDialogTemplates
         SoulCell waked = Card(root.transform, "SoulCellWakeup", s, tappable: true);
         Ui.Rect(waked.gameObject).anchoredPosition = new Vector2(170, 150);
         dialog.soulcellWakeup = waked.gameObject;
-        Caption(root.transform, "FreeTag", new Vector2(-170, -60), s("ui_btn_green"), FreeText);
-        Caption(root.transform, "WakeTag", new Vector2(170, -60), s("ui_btn_gold"), AwakenText);
+        // Each caption hangs under its card, so a tap on what looks like a button takes that card.
+        Caption(normal.transform, "FreeTag", new Vector2(0, -210), s("ui_btn_green"), FreeText);
+        Caption(waked.transform, "WakeTag", new Vector2(0, -210), s("ui_btn_gold"), AwakenText);
         dialog.txtDesc = DialogKit.Label(root.transform, "Hint", new Vector2(0, -130), new Vector2(640, 50), 26, DialogKit.Dim);
         dialog.descitem = Desc(root.transform, new Vector2(0, -300), s);
         return root;
@@ -115,8 +118,7 @@ internal static class SoulDialogTemplates
     private static void Caption(Transform parent, string name, Vector2 position, Sprite? sprite, int textId)
     {
         GameObject tag = Ui.Node(parent, name, new Vector2(0.5f, 0.5f), position, new Vector2(220, 64));
-        Image img = Ui.Image(tag, sprite, sliced: true);
-        img.raycastTarget = false;
+        Ui.Image(tag, sprite, sliced: true);
         DialogKit.Label(tag.transform, "Label", Vector2.zero, new Vector2(200, 56), 26, DialogKit.Light, textId).gameObject.AddComponent<Shadow>();
     }
 

@@ -45,7 +45,7 @@ public static class Tips
         GameObject label = Ui.Node(plane.transform, "label", new Vector2(0.5f, 0f), new Vector2(0, 30), new Vector2(300, 40));
         Text caption = Ui.Text(label, "快速点击挣脱！", 28, new Color(1f, 0.93f, 0.6f));
         caption.gameObject.AddComponent<Outline>();
-        caption.gameObject.AddComponent<Game.Battle.View.LangLabel>().textId = Game.Battle.View.ForbidenBufTip.LabelText;
+        caption.gameObject.AddComponent<Game.Battle.Hud.LangLabel>().textId = Game.Battle.Field.ForbidenBufTip.LabelText;
         GameObject left = Ui.Node(plane.transform, "imgLeft", new Vector2(0f, 0.5f), new Vector2(60, 0), new Vector2(72, 72));
         Ui.Image(left, lib.GetSprite("ui_arrow_left"));
         GameObject right = Ui.Node(plane.transform, "imgRight", new Vector2(1f, 0.5f), new Vector2(-60, 0), new Vector2(72, 72));

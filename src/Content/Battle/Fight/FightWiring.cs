@@ -1,7 +1,8 @@
 using Bladeline.Content.Battle.Field;
 using Bladeline.Game.Battle;
+using Bladeline.Game.Battle.Field;
+using Bladeline.Game.Battle.Hud;
 using Bladeline.Game.Battle.Roles;
-using Bladeline.Game.Battle.View;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.UI;
 

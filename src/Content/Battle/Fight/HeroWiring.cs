@@ -1,6 +1,6 @@
 using Bladeline.Content.Battle.Heroes;
+using Bladeline.Game.Battle.Field;
 using Bladeline.Game.Battle.Roles;
-using Bladeline.Game.Battle.View;
 using Bladeline.Platform.Animation;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;

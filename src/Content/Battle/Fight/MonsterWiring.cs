@@ -1,6 +1,6 @@
 using Bladeline.Content.Battle.Monsters;
+using Bladeline.Game.Battle.Field;
 using Bladeline.Game.Battle.Roles;
-using Bladeline.Game.Battle.View;
 using Bladeline.Platform.Engine;
 
 namespace Bladeline.Content.Battle.Fight;

@@ -1,6 +1,7 @@
 using Bladeline.Content.Battle.Field;
+using Bladeline.Game.Battle.Field;
+using Bladeline.Game.Battle.Hud;
 using Bladeline.Game.Battle.Skills;
-using Bladeline.Game.Battle.View;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;
 

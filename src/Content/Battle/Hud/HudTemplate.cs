@@ -1,6 +1,6 @@
 using Bladeline.Content.Battle.Field;
 using Bladeline.Content.Hub;
-using Bladeline.Game.Battle.View;
+using Bladeline.Game.Battle.Hud;
 using Bladeline.Game.Shell.Assets;
 using Bladeline.Game.Shell.UI;
 using Bladeline.Platform.Engine;
@@ -85,8 +85,9 @@ public static class HudTemplate
         Ui.Text(Ui.Node(v.comb.transform, "word", new Vector2(0.5f, 0f), new Vector2(0, 14), new Vector2(200, 30)), "COMBO", 24, Cream).gameObject.AddComponent<Outline>();
         v.comb.SetActive(false);
 
-        v.leftMark = Mark(top.transform, "leftMark", new Vector2(0f, 0.5f), new Vector2(44, 40), lib.GetSprite("ui_arrow_left"));
-        v.rightMark = Mark(top.transform, "rightMark", new Vector2(1f, 0.5f), new Vector2(-44, 40), lib.GetSprite("ui_arrow_right"));
+        // Beside the top part, not in it: the tutorial hides the top part, and its players need the marks most.
+        v.leftMark = Mark(viewGo.transform, "leftMark", new Vector2(0f, 0.5f), new Vector2(44, 40), lib.GetSprite("ui_arrow_left"));
+        v.rightMark = Mark(viewGo.transform, "rightMark", new Vector2(1f, 0.5f), new Vector2(-44, 40), lib.GetSprite("ui_arrow_right"));
 
         v.btnLeft = Button(bottom.transform, "btnLeft", new Vector2(0f, 0f), new Vector2(130, 130), new Vector2(200, 200), lib.GetSprite("ui_btn_green"));
         Ui.Image(Ui.Node(v.btnLeft.transform, "arrow", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(90, 90)), lib.GetSprite("ui_arrow_left")).raycastTarget = false;

@@ -1,6 +1,6 @@
 using Bladeline.Content.Battle.Field;
 using Bladeline.Content.Hub;
-using Bladeline.Game.Battle.View;
+using Bladeline.Game.Battle.Hud;
 using Bladeline.Game.Shell.Assets;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;

@@ -1,5 +1,5 @@
+using Bladeline.Game.Battle.Field;
 using Bladeline.Game.Battle.Roles;
-using Bladeline.Game.Battle.View;
 using Bladeline.Game.Tables;
 using Bladeline.Game.Tables.Managers;
 

@@ -1,4 +1,4 @@
-using Bladeline.Game.Battle.View;
+using Bladeline.Game.Battle.Field;
 
 namespace Bladeline.Game.Battle.Roles;
 

@@ -1,5 +1,5 @@
 using Bladeline.Game.Battle.Buffs;
-using Bladeline.Game.Battle.View;
+using Bladeline.Game.Battle.Field;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;
 

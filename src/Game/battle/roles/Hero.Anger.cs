@@ -1,5 +1,5 @@
 using Bladeline.Game.Battle.Buffs;
-using Bladeline.Game.Battle.View;
+using Bladeline.Game.Battle.Field;
 using Bladeline.Game.Shell.Core;
 using Bladeline.Game.State;
 using Bladeline.Game.Tables;

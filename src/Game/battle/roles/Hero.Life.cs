@@ -1,4 +1,4 @@
-using Bladeline.Game.Battle.View;
+using Bladeline.Game.Battle.Field;
 using Bladeline.Game.Shell.Core;
 using Bladeline.Game.Shell.UI;
 using Bladeline.Platform.Tweening;
@@ -61,7 +61,7 @@ public sealed partial class Hero
     public void relife()
     {
         unHert = true;
-        efctMgr?.playComBufEf(View.EffectMgr.Immunity);
+        efctMgr?.playComBufEf(Field.EffectMgr.Immunity);
         relifeCount += 1;
         _act?.playDeath(false);
         angryIng = false;

@@ -1,5 +1,5 @@
 using Bladeline.Game.Battle.Buffs;
-using Bladeline.Game.Battle.View;
+using Bladeline.Game.Battle.Field;
 using Bladeline.Game.Tables;
 using Bladeline.Game.Tables.Managers;
 using Bladeline.Platform.Engine;
@@ -55,7 +55,7 @@ public sealed partial class Hero : BaseRole
     {
         objId = 0;
         initDefalut();
-        efctMgr = GetComponent<View.EffectMgr>();
+        efctMgr = GetComponent<Field.EffectMgr>();
         _act = GetComponent<HeroAniCtrl>();
         fightCmpt = GetComponent<ComputeHero>();
         anievent = hero?.GetComponent<AniEvent>();
@@ -101,7 +101,7 @@ public sealed partial class Hero : BaseRole
         }
     }
 
-    public void initEfctScale() => efctMgr?.initBuffEfct(comBufPref?.GetComponent<View.CombufEfcts>(), false);
+    public void initEfctScale() => efctMgr?.initBuffEfct(comBufPref?.GetComponent<Field.CombufEfcts>(), false);
 
     public void initHp()
     {

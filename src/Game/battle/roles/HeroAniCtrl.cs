@@ -1,4 +1,3 @@
-using Bladeline.Game.Battle.View;
 using Bladeline.Platform.Animation;
 using Bladeline.Platform.Engine;
 

@@ -1,4 +1,4 @@
-using Bladeline.Game.Battle.View;
+using Bladeline.Game.Battle.Field;
 using Bladeline.Game.Singletons;
 using Bladeline.Game.Tables;
 using Bladeline.Game.Tables.Managers;

@@ -1,4 +1,4 @@
-using Bladeline.Game.Battle.View;
+using Bladeline.Game.Battle;
 using Bladeline.Game.Shell.Assets;
 using Bladeline.Game.Shell.Core;
 using Bladeline.Game.Shell.Native;

@@ -1,6 +1,5 @@
 using System.Collections;
 using Bladeline.Game.Battle;
-using Bladeline.Game.Battle.View;
 using Bladeline.Game.Shell.Assets;
 using Bladeline.Game.Shell.Core;
 using Bladeline.Game.Shell.Native;

@@ -48,8 +48,28 @@ public sealed class NewRecruitCourseScripts : UGuiForm
     [NotCopied]
     public Tween? dotTween;
 
+    /// <summary>The ring's drawn rim, sized to the target; <see cref="Guan"/> keeps the step's ring size.</summary>
+    public RectTransform? rim;
+
+    /// <summary>The finger's drawing, placed beside the rim so it covers none of the target's label.</summary>
+    public RectTransform? hand;
+
+    /// <summary>Room between the rim and the target's edge.</summary>
+    private const float RimMargin = 10f;
+
+    /// <summary>Share of the screen's height at its bottom that holds the tab bar.</summary>
+    private const float BottomRow = 0.15f;
+
+    /// <summary>How far the rim pulses (share of its size).</summary>
+    private const float RimPulse = 0.06f;
+
+    [NotCopied]
+    private Tween? rimTween;
+
     [NotCopied]
     private int liftedSibling;
+    [NotCopied]
+    private LayoutGroup? heldLayout;
     [NotCopied]
     private CallBack<int, GameObject?>? onOpenStep;
     [NotCopied]
@@ -77,6 +97,22 @@ public sealed class NewRecruitCourseScripts : UGuiForm
         {
             Unia = null;
         }
+        if (!DiTuBool)
+        {
+            // The opening fade would show the cover with nothing to point at.
+            StopAllCoroutines();
+            TakeTaps(false);
+        }
+    }
+
+    protected override void OnResume()
+    {
+        base.OnResume();
+        if (!DiTuBool)
+        {
+            StopAllCoroutines();
+            TakeTaps(false);
+        }
     }
 
     protected override void OnDestroy()
@@ -90,19 +126,44 @@ public sealed class NewRecruitCourseScripts : UGuiForm
             EventCenter.RemoveListener(EventTypes.CloseNewJiaoChenUI, onCloseStep);
         }
         dotTween?.Kill();
+        rimTween?.Kill();
         base.OnDestroy();
     }
 
     /// <summary>
-    /// The cover takes taps only while it points at something: between steps (a pop-up the last step opened,
-    /// a screen with nothing to point at) the player must still reach the screens under it.
+    /// The cover takes taps and shows only while it points at something: between steps (a pop-up the last
+    /// step opened, a screen with nothing to point at) the player must still reach and read the screens under it.
     /// </summary>
     private void TakeTaps(bool pointing)
     {
         if (GetComponent<CanvasGroup>() is { } group)
         {
             group.blocksRaycasts = pointing;
+            group.alpha = pointing ? 1f : 0f;
         }
+    }
+
+    /// <summary>
+    /// A layout the target is lifted out of stands still until it comes back: otherwise its siblings
+    /// close the gap and one slides under the lifted target.
+    /// </summary>
+    private void HoldLayout(Transform? parent)
+    {
+        ReleaseLayout();
+        if (parent is not null && parent.GetComponent<LayoutGroup>() is { enabled: true } layout)
+        {
+            layout.enabled = false;
+            heldLayout = layout;
+        }
+    }
+
+    private void ReleaseLayout()
+    {
+        if (heldLayout is not null && heldLayout)
+        {
+            heldLayout.enabled = true;
+        }
+        heldLayout = null;
     }
 
     public void TextPet(int id) => LanguageManager.Instance.LangTextType0(id, PetText);
@@ -121,12 +182,18 @@ public sealed class NewRecruitCourseScripts : UGuiForm
 
     public void OpenNewUI(int newID, Transform? tran)
     {
+        // A closed overlay keeps listening; a step sent to it would lift its target out of sight.
+        if (!Available)
+        {
+            return;
+        }
         DiTuBool = false;
         if (tran is not null)
         {
             DiTuPrea = tran;
             DuTuFuWuTi = tran.parent;
             liftedSibling = tran.GetSiblingIndex();
+            HoldLayout(tran.parent);
             DiTuBool = true;
             if (DianJiPrea is not null)
             {
@@ -140,6 +207,52 @@ public sealed class NewRecruitCourseScripts : UGuiForm
             case EquipCourse: OpenEquip(tran); break;
             case AttackCourse: OpenAtkNew(tran); break;
             case StarCourse: OpenStarNew(tran); break;
+        }
+    }
+
+    /// <summary>
+    /// Shows a course from step <paramref name="k"/> on: a screen reached by another way than the course's
+    /// first steps (the pets page opened from the shop) picks the course up at its own step.
+    /// </summary>
+    public void ResumeAt(int course, int k)
+    {
+        CourseStep[] steps;
+        int now;
+        switch (course)
+        {
+            case PetCourse: (steps, now) = (CourseSteps.Pet, petStepID); break;
+            case EquipCourse: (steps, now) = (CourseSteps.Equip, EquipId); break;
+            case AttackCourse: (steps, now) = (CourseSteps.Attack, AtkId); break;
+            case StarCourse: (steps, now) = (CourseSteps.Star, StarID); break;
+            default: return;
+        }
+        if (now >= k)
+        {
+            return;
+        }
+        // The hint box as the skipped steps would have left it.
+        for (int i = now; i < k && i < steps.Length; i++)
+        {
+            CourseStep step = steps[i];
+            if (step.Hint is HintMove.Show or HintMove.Move)
+            {
+                PetGame?.SetActive(true);
+                if (JieSao is not null)
+                {
+                    JieSao.anchoredPosition = step.HintAt;
+                }
+            }
+            else if (step.Hint == HintMove.Hide)
+            {
+                PetGame?.SetActive(false);
+            }
+        }
+        switch (course)
+        {
+            case PetCourse: petStepID = k; break;
+            case EquipCourse: EquipId = k; break;
+            case AttackCourse: AtkId = k; break;
+            default: StarID = k; break;
         }
     }
 
@@ -175,6 +288,7 @@ public sealed class NewRecruitCourseScripts : UGuiForm
             PetGame?.SetActive(false);
         }
         RingToMove(step.Ring);
+        Vector2 frame = FrameRim(tran);
         if (ShouZhi is not null)
         {
             ShouZhi.localEulerAngles = new Vector3(0f, step.FingerTurn, 0f);
@@ -182,6 +296,7 @@ public sealed class NewRecruitCourseScripts : UGuiForm
             {
                 Vector3 at = tran.position;
                 ShouZhi.position = new Vector3(at.x + step.FingerDx, at.y, step.FingerKeepsZ ? at.z : 0f);
+                PlaceHand(frame, step.FingerDx);
             }
         }
         if (Guan is not null && tran is not null)
@@ -195,6 +310,71 @@ public sealed class NewRecruitCourseScripts : UGuiForm
         return k + 1;
     }
 
+    /// <summary>The rim around the target's own rectangle (the ring's size when the target has none); answers the rim's size.</summary>
+    private Vector2 FrameRim(Transform? tran)
+    {
+        Vector2 size = Guan is not null ? Guan.sizeDelta : Vector2.zero;
+        if (tran is RectTransform target)
+        {
+            var corners = new Vector3[4];
+            target.GetWorldCorners(corners);
+            Vector3 scale = transform.lossyScale;
+            if (scale.x != 0f && scale.y != 0f)
+            {
+                size = new Vector2(MathF.Abs(corners[2].x - corners[0].x) / scale.x, MathF.Abs(corners[2].y - corners[0].y) / scale.y)
+                    + new Vector2(2f * RimMargin, 2f * RimMargin);
+            }
+        }
+        if (rim is not null)
+        {
+            rim.sizeDelta = size;
+            rim.localScale = Vector3.one;
+            rimTween?.Kill();
+            rimTween = rim.DOScale(new Vector3(1f + RimPulse, 1f + RimPulse, 1f), 0.5f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo);
+        }
+        return size;
+    }
+
+    /// <summary>
+    /// The finger's drawing stands just outside the rim on the side the step points from; where that side
+    /// leaves the screen, it points from the other side. On the tab bar, where a side holds the next tab's
+    /// label, it points down from above.
+    /// </summary>
+    private void PlaceHand(Vector2 rimSize, float fingerDx)
+    {
+        if (hand is null || ShouZhi is null || transform is not RectTransform screen)
+        {
+            return;
+        }
+        var corners = new Vector3[4];
+        screen.GetWorldCorners(corners);
+        float scale = transform.lossyScale.x == 0f ? 1f : transform.lossyScale.x;
+        float halfHand = hand.sizeDelta.x * 0.5f;
+        float grown = 0.5f * (1f + RimPulse);
+        if (ShouZhi.position.y < corners[0].y + BottomRow * (corners[2].y - corners[0].y))
+        {
+            ShouZhi.localEulerAngles = Vector3.zero;
+            hand.anchoredPosition = new Vector2(-fingerDx / scale, rimSize.y * grown + halfHand);
+            hand.localEulerAngles = new Vector3(0f, 0f, 90f);
+            return;
+        }
+        hand.localEulerAngles = Vector3.zero;
+        float reach = rimSize.x * grown + halfHand + MathF.Abs(fingerDx) / scale;
+        hand.anchoredPosition = new Vector2(reach, hand.anchoredPosition.y);
+        var drawn = new Vector3[4];
+        hand.GetWorldCorners(drawn);
+        float left = MathF.Min(drawn[0].x, drawn[2].x);
+        float right = MathF.Max(drawn[0].x, drawn[2].x);
+        if (left < corners[0].x || right > corners[2].x)
+        {
+            Vector3 turn = ShouZhi.localEulerAngles;
+            ShouZhi.localEulerAngles = new Vector3(turn.x, turn.y < 90f ? 180f : 0f, turn.z);
+            // The step's offset points toward the side it came from: mirror it with the turn.
+            Vector3 at = ShouZhi.position;
+            ShouZhi.position = new Vector3(at.x - 2f * fingerDx, at.y, at.z);
+        }
+    }
+
     public void CloseNewUI(int UiID)
     {
         if (DiTuBool && DiTuPrea)
@@ -203,6 +383,7 @@ public sealed class NewRecruitCourseScripts : UGuiForm
             // Back in its old place among its siblings, so a layout keeps its order.
             DiTuPrea.SetSiblingIndex(liftedSibling);
         }
+        ReleaseLayout();
         DiTuBool = false;
         TakeTaps(false);
         NewRecruitCourseData courses = NewRecruitCourseData.GetInstance();
@@ -244,6 +425,8 @@ public sealed class NewRecruitCourseScripts : UGuiForm
         }
         dotTween?.Kill();
         dotTween = null;
+        rimTween?.Kill();
+        rimTween = null;
         courses.Save();
         Close(true);
     }

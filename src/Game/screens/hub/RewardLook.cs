@@ -7,7 +7,7 @@ using Bladeline.Platform.UI;
 
 namespace Bladeline.Game.Screens.Hub;
 
-/// <summary>The frame, icon, debris mark and "x"-count of a currency, equipment or item reward cell.</summary>
+/// <summary>The frame, icon, debris mark and "x"-count of a currency, equipment, item or pet reward cell.</summary>
 internal static class RewardLook
 {
     public static void Show(int type, int id, int amount, Image? frame, Image? icon, GameObject? debris, Text? count)
@@ -48,6 +48,14 @@ internal static class RewardLook
                     }
                 }
                 debris?.SetActive(true);
+                break;
+            case 4:
+                // Drawn as the settlement draws a pet; a cell left as it was would show the last reward's look.
+                if (icon is not null && frame is not null && hub is not null)
+                {
+                    hub.InitPetIm(id, icon, frame);
+                }
+                debris?.SetActive(false);
                 break;
             default:
                 return;

@@ -20,6 +20,8 @@ public sealed class SmallLeveCell : Behaviour
     public GameObject? GaSetXingXing;
     public Sprite?[] SprXingXing = new Sprite?[2];
     public Image?[] XingXingIm = new Image?[3];
+    /// <summary>The level's number within its chapter, so a player can tell the cells apart.</summary>
+    public Text? Number;
 
     /// <summary>Set by the map that owns the cell: the attack tutorial's step on a tap.</summary>
     [NotCopied]
@@ -37,6 +39,10 @@ public sealed class SmallLeveCell : Behaviour
             btn.onClick.AddListener(btnInfo);
         }
         TableStage? row = TableStageMgr.GetInstance().getRow(rowId);
+        if (Number is not null)
+        {
+            Number.text = row?.LeveID.ToString(CultureInfo.InvariantCulture) ?? "";
+        }
         CustomsDataManager progress = CustomsDataManager.GetInstance();
         int chapter = progress.CusData.CurrentChapter;
         bool cleared = row is not null && CustomsDataManager.GetInstance().CustonApartData.CustonYet

@@ -16,6 +16,7 @@ public sealed class BoxItem : Behaviour
     public const int VideoText = 420;
     public const int FreeText = 904;
     public const int NoneLeftText = 899;
+    public const int ClaimedText = 421;
 
     public Text? txtName;
     public Text? txtFree;
@@ -45,11 +46,21 @@ public sealed class BoxItem : Behaviour
         LanguageManager.Instance.LangTextType0(VideoText, txtVideo);
         curClickGoodsRcd = ShopDataMgr.GetInstance().getGoodsRecord(data.Id);
         setGray(curClickGoodsRcd.leftTimes <= 0);
-        btnVideo?.SetActive(getBuyType() == 2);
+        ShowOffer();
+    }
+
+    /// <summary>
+    /// Free label or video button while a claim is left; once none is, the label says so, so a used chest
+    /// does not look like it can still be opened.
+    /// </summary>
+    private void ShowOffer()
+    {
+        bool left = canGet();
+        btnVideo?.SetActive(left && getBuyType() == 2);
         if (txtFree is not null)
         {
-            txtFree.gameObject.SetActive(getBuyType() == 1);
-            LanguageManager.Instance.LangTextType0(FreeText, txtFree);
+            txtFree.gameObject.SetActive(!left || getBuyType() == 1);
+            LanguageManager.Instance.LangTextType0(left ? FreeText : ClaimedText, txtFree);
         }
     }
 
@@ -145,6 +156,7 @@ public sealed class BoxItem : Behaviour
         int next = lists < 2 ? 0 : Math.Min(curClickGoodsRcd.itemIndx + 1, lists - 1);
         curClickGoodsRcd = ShopDataMgr.GetInstance().saveGoodsRecord(curClickGoodsRcd.goodsId, curClickGoodsRcd.leftTimes - 1, next);
         setGray(curClickGoodsRcd.leftTimes <= 0);
+        ShowOffer();
         ShopPage.ShowRewards(rewards);
     }
 

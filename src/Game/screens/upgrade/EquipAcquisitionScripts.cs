@@ -111,7 +111,7 @@ public sealed class EquipAcquisitionScripts : UGuiForm
                 {
                     PriEquipIdBUffJson b = piece.EquipIDbuff[e];
                     string unit = equip.EquipPercentage(b.PrimaryName);
-                    string range = b.PriMinAndMax.Count >= 2 ? "<color=#6a6a76>[" + Num(b.PriMinAndMax[0]) + unit + "-" + Num(b.PriMinAndMax[1]) + unit + "]</color>" : "";
+                    string range = AttributeRange.Text(b.PriMinAndMax, unit);
                     Set(BriTwoOne, e * 2, "+" + Num(b.PrimaryIntNum) + unit);
                     Set(BriTwoOne, e * 2 + 1, lang.LangTextType0(86 + lang.EquipNameLangID(b.PrimaryName)) + range);
                     if (e < buffPingJie.Count)

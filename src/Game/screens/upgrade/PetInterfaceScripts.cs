@@ -1,4 +1,5 @@
 using System.Globalization;
+using Bladeline.Game.Screens.Hub;
 using Bladeline.Game.Shell.Core;
 using Bladeline.Game.Shell.Native;
 using Bladeline.Game.Shell.Sound;
@@ -28,6 +29,8 @@ public sealed class PetInterfaceScripts : UGuiForm
     private const int Offers = 3;
     private const int PetCourse = 0;
     private const int PetCourseStep = 101;
+    /// <summary>The pet course's step on the deploy button (after the tab's).</summary>
+    private const int DeployStep = 1;
     private const int DeployTutorialKey = 23;
     private const int PatrolTutorialKey = 24;
     private const float HintDelay = 0.02f;
@@ -127,8 +130,31 @@ public sealed class PetInterfaceScripts : UGuiForm
         ShowPet();
         if (InPetCourse && PetGoOutToFightBtn is not null)
         {
-            EventCenter.send(EventTypes.OpenNewJiaoChenUI, PetCourse, PetGoOutToFightBtn.gameObject);
+            PointAtDeploy(PetGoOutToFightBtn.gameObject);
         }
+    }
+
+    /// <summary>
+    /// The pet course's deploy step. Reached from the shop, no overlay is open yet: the page opens one,
+    /// starting at this step, so the hint shows and the button stays on the page.
+    /// </summary>
+    private static void PointAtDeploy(GameObject deploy)
+    {
+        EventCenter.send(EventTypes.OpenNewJiaoChenUI, PetCourse, deploy);
+        if (GameEntry.GetUIForm(UIFormId.NewRecruitCourse) is { Available: true })
+        {
+            return;
+        }
+        void Point()
+        {
+            (GameEntry.GetUIForm(UIFormId.NewRecruitCourse) as NewRecruitCourseScripts)?.ResumeAt(PetCourse, DeployStep);
+            EventCenter.send(EventTypes.OpenNewJiaoChenUI, PetCourse, deploy);
+        }
+        if (GameManagerStada.Instance is { } hub)
+        {
+            hub.newJiaoChen = Point;
+        }
+        GameEntry.OpenUIForm(UIFormId.NewRecruitCourse, (Action)Point);
     }
 
     private static bool InPetCourse => NewRecruitCourseData.GetInstance().PlayNewData.peiID == PetCourseStep;

@@ -167,9 +167,12 @@ public sealed partial class StarMapUIScripts
         GameManagerStada? hub = GameManagerStada.Instance;
         if (OpuiID == GemResetPopUp)
         {
-            if (EconomicsDataManager.GetInstance().AddEconin(Currency.Gems, -ResetPrice))
+            EconomicsDataManager economics = EconomicsDataManager.GetInstance();
+            if (economics.Balance(Currency.Gems) >= ResetPrice)
             {
+                // The board is written before its price: a game stopped between them never keeps the gems without the reset.
                 ResStarUI();
+                economics.AddEconin(Currency.Gems, -ResetPrice);
             }
             ClocleUI(GemResetPopUp);
         }

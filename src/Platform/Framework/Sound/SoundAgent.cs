@@ -24,6 +24,7 @@ public sealed class SoundAgent
     // Set in the frame the voice was given up: that frame's update may come right after, with a whole frame's time.
     private bool fadingOutFresh;
     private AudioClip? clip;
+    // The share of its volume the group leaves this sound, so that the group's sum stays under full scale.
     private float headroom = 1f;
     private float fade = 1f;
     private float fadeTarget = 1f;
@@ -66,9 +67,6 @@ public sealed class SoundAgent
 
     /// <summary>When the sound started, in the group's own count: a smaller number started earlier.</summary>
     public long StartOrder { get; private set; }
-
-    /// <summary>The share of its volume the group leaves this sound so that the group's sum stays under full scale.</summary>
-    public float Headroom => headroom;
 
     /// <summary>The volume asked for, before the group's headroom: group volume, volume in group and fade (0 when muted).</summary>
     public float RequestedVolume => !IsPlaying || SoundGroup.Mute || MuteInSoundGroup ? 0f : Math.Clamp(SoundGroup.Volume * VolumeInSoundGroup * fade, 0f, 1f);

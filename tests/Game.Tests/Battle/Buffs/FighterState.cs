@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Text;
 using Bladeline.Game.Battle.Buffs;
+using Bladeline.Game.Battle.Field;
 using Bladeline.Game.Battle.Roles;
-using Bladeline.Game.Battle.View;
 using Bladeline.Platform.Engine;
 
 namespace Bladeline.Game.Tests.Battle.Buffs;

@@ -1,7 +1,7 @@
 using Bladeline.Content.Battle.Hud;
 using Bladeline.Game.Battle;
+using Bladeline.Game.Battle.Hud;
 using Bladeline.Game.Battle.Roles;
-using Bladeline.Game.Battle.View;
 using Bladeline.Game.Shell.Core;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.UI;

@@ -1,8 +1,0 @@
-using Bladeline.Platform.Engine;
-
-namespace Bladeline.Game.Battle.View;
-
-/// <summary>A marker component some templates carry; it does nothing.</summary>
-public sealed class ElementView : Behaviour
-{
-}
