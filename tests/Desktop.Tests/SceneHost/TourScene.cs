@@ -27,6 +27,7 @@ internal static class TourScene
             TutorialScene.Window.Current?.Shot(file);
             Debug.Log("Tour: " + file);
         };
+        tour.StopDone = () => TutorialScene.Window.Current is not { ShotsPending: true };
         tour.gameObject.AddComponent<QuitWhenDone>().tour = tour;
     }
 
