@@ -93,6 +93,7 @@ public class MonsterLifeTests
         f.Run(1.6f);
         Assert.True(head.isDeath);
         Assert.Equal(Monster.OutOfSightY, head.transform.localPosition.y);
+        Assert.False(head.isVisible());
         // Taken again from the pool before the hide: it stays shown.
         f.Fight.addMoToPart(f.Fight.getMoInPool(head.id));
         f.Run(2f);

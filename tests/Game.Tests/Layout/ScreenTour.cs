@@ -76,21 +76,21 @@ public sealed class ScreenTour : Behaviour
         Add("chapters", () => Call(Map.AndSetInfo));
         Add("", () => Call(Map.LeveAndInfo));
         Add("brief", OpenBrief);
-        Add("courseplay", () => GameEntry.GetUIForm(UIFormId.LeveBrief) is LeveBriefScripts brief && Point(NewRecruitCourseScripts.AttackCourse, 3, brief.BtnPlay?.gameObject));
+        Add("courseplay", () => GameEntry.GetUIForm(UIFormId.LeveBrief) is LeveBriefScripts brief && Point(NewRecruitCourseScripts.AttackCourse, 3, brief.BtnPlay?.gameObject), Pointing);
         Add("", () => Call(EndCourse));
         Add("mapcleared", ClearFirstLevels);
         Add("briefcleared", OpenBrief);
         Add("tasks", OpenTasks);
         Add("achieve", () => GameEntry.GetUIForm(UIFormId.AchievementTaskUI) is AchievementTaskUIScripts tasks && Call(() => tasks.BtnTaskAcInfo(1)));
-        Add("course", OpenCourse);
-        Add("coursechest", () => Point(NewRecruitCourseScripts.StarCourse, 0, Map.BaoXiangBtn?.gameObject));
+        Add("course", OpenCourse, Pointing);
+        Add("coursechest", () => Point(NewRecruitCourseScripts.StarCourse, 0, Map.BaoXiangBtn?.gameObject), Pointing);
         Add("equip", OpenEquip);
         Add("bag", OpenBag);
         Add("details", () => Bag() is { } bag && Pick(bag));
         Add("intensify", Strengthen, () => GameEntry.GetUIForm(UIFormId.EquipIntensify) is EquipIntensifyScripts { Visible: true } form && Fill(form));
         Add("drop", OpenDrop);
         Add("pets", OpenPets);
-        Add("coursepet", () => Pets() is { } page && Point(NewRecruitCourseScripts.PetCourse, 1, page.PetGoOutToFightBtn?.gameObject));
+        Add("coursepet", () => Pets() is { } page && Point(NewRecruitCourseScripts.PetCourse, 1, page.PetGoOutToFightBtn?.gameObject), Pointing);
         Add("", () => Call(EndCourse));
         Add("offers", () => Pets() is { } page && Call(page.GoOnPatrolInfo));
         Add("patrol", StartPatrol);
@@ -101,7 +101,7 @@ public sealed class ScreenTour : Behaviour
         }));
         Add("petunlock", () => Closed(UIFormId.PetInteSoulUI) && Open(UIFormId.PetUnlockDialog, 1));
         Add("starmap", () => Closed(UIFormId.PetUnlockDialog, UIFormId.PetInterface) && Open(UIFormId.StarMapUI, null));
-        Add("coursestar", () => StarMap() is { } stars && Point(NewRecruitCourseScripts.StarCourse, 2, stars.NewStarGa));
+        Add("coursestar", () => StarMap() is { } stars && Point(NewRecruitCourseScripts.StarCourse, 2, stars.NewStarGa), Pointing);
         Add("", () => Call(EndCourse));
         Add("starnode", () => StarMap() is { } stars && Call(() => stars.OnOpenUI(StarMapUIScripts.UnlockablePopUp, 1)));
         Add("staroverview", () => StarMap() is { } stars && Call(() => stars.BtnUIInfo(0)));
@@ -338,6 +338,9 @@ public sealed class ScreenTour : Behaviour
         }));
     }
 
+    /// <summary>The course overlay has come in and points at its target.</summary>
+    private static bool Pointing() => GameEntry.GetUIForm(UIFormId.NewRecruitCourse) is NewRecruitCourseScripts { DiTuBool: true };
+
     /// <summary>The course shown is put away: its target back on its screen, the overlay closed.</summary>
     private static void EndCourse()
     {
@@ -357,6 +360,8 @@ public sealed class ScreenTour : Behaviour
         econ.AddEconin(Currency.GreenSoulStone, 6);
         econ.AddEconin(Currency.BlueSoulStone, 3);
         worn = Equip.AddEquipData(11, seen: true);
+        // Strengthened once already, so its level badge shows wherever the piece does.
+        Equip.IntensifyPiece(worn, EquipPropertyManger.NeedAt(Equip.Piece(worn)!, 0) + EquipPropertyManger.NeedAt(Equip.Piece(worn)!, 1));
         Equip.WearEquipInfo(1, worn);
         for (int slot = 2; slot <= 5; slot++)
         {

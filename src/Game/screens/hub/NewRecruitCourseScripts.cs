@@ -57,6 +57,9 @@ public sealed class NewRecruitCourseScripts : UGuiForm
     /// <summary>Room between the rim and the target's edge.</summary>
     private const float RimMargin = 10f;
 
+    /// <summary>Share of the screen's height at its bottom that holds the tab bar.</summary>
+    private const float BottomRow = 0.15f;
+
     /// <summary>How far the rim pulses (share of its size).</summary>
     private const float RimPulse = 0.06f;
 
@@ -97,6 +100,16 @@ public sealed class NewRecruitCourseScripts : UGuiForm
         if (!DiTuBool)
         {
             // The opening fade would show the cover with nothing to point at.
+            StopAllCoroutines();
+            TakeTaps(false);
+        }
+    }
+
+    protected override void OnResume()
+    {
+        base.OnResume();
+        if (!DiTuBool)
+        {
             StopAllCoroutines();
             TakeTaps(false);
         }
@@ -283,7 +296,7 @@ public sealed class NewRecruitCourseScripts : UGuiForm
             {
                 Vector3 at = tran.position;
                 ShouZhi.position = new Vector3(at.x + step.FingerDx, at.y, step.FingerKeepsZ ? at.z : 0f);
-                PlaceHand(frame.x, step.FingerDx);
+                PlaceHand(frame, step.FingerDx);
             }
         }
         if (Guan is not null && tran is not null)
@@ -324,32 +337,41 @@ public sealed class NewRecruitCourseScripts : UGuiForm
 
     /// <summary>
     /// The finger's drawing stands just outside the rim on the side the step points from; where that side
-    /// leaves the screen, it points from the other side.
+    /// leaves the screen, it points from the other side. On the tab bar, where a side holds the next tab's
+    /// label, it points down from above.
     /// </summary>
-    private void PlaceHand(float rimWidth, float fingerDx)
+    private void PlaceHand(Vector2 rimSize, float fingerDx)
     {
-        if (hand is null || ShouZhi is null)
+        if (hand is null || ShouZhi is null || transform is not RectTransform screen)
         {
             return;
         }
-        float reach = rimWidth * 0.5f * (1f + RimPulse) + hand.sizeDelta.x * 0.5f + MathF.Abs(fingerDx);
-        hand.anchoredPosition = new Vector2(reach, hand.anchoredPosition.y);
-        if (transform is RectTransform screen)
+        var corners = new Vector3[4];
+        screen.GetWorldCorners(corners);
+        float scale = transform.lossyScale.x == 0f ? 1f : transform.lossyScale.x;
+        float halfHand = hand.sizeDelta.x * 0.5f;
+        float grown = 0.5f * (1f + RimPulse);
+        if (ShouZhi.position.y < corners[0].y + BottomRow * (corners[2].y - corners[0].y))
         {
-            var corners = new Vector3[4];
-            screen.GetWorldCorners(corners);
-            var drawn = new Vector3[4];
-            hand.GetWorldCorners(drawn);
-            float left = MathF.Min(drawn[0].x, drawn[2].x);
-            float right = MathF.Max(drawn[0].x, drawn[2].x);
-            if (left < corners[0].x || right > corners[2].x)
-            {
-                Vector3 turn = ShouZhi.localEulerAngles;
-                ShouZhi.localEulerAngles = new Vector3(turn.x, turn.y < 90f ? 180f : 0f, turn.z);
-                // The step's offset points toward the side it came from: mirror it with the turn.
-                Vector3 at = ShouZhi.position;
-                ShouZhi.position = new Vector3(at.x - 2f * fingerDx, at.y, at.z);
-            }
+            ShouZhi.localEulerAngles = Vector3.zero;
+            hand.anchoredPosition = new Vector2(-fingerDx / scale, rimSize.y * grown + halfHand);
+            hand.localEulerAngles = new Vector3(0f, 0f, 90f);
+            return;
+        }
+        hand.localEulerAngles = Vector3.zero;
+        float reach = rimSize.x * grown + halfHand + MathF.Abs(fingerDx) / scale;
+        hand.anchoredPosition = new Vector2(reach, hand.anchoredPosition.y);
+        var drawn = new Vector3[4];
+        hand.GetWorldCorners(drawn);
+        float left = MathF.Min(drawn[0].x, drawn[2].x);
+        float right = MathF.Max(drawn[0].x, drawn[2].x);
+        if (left < corners[0].x || right > corners[2].x)
+        {
+            Vector3 turn = ShouZhi.localEulerAngles;
+            ShouZhi.localEulerAngles = new Vector3(turn.x, turn.y < 90f ? 180f : 0f, turn.z);
+            // The step's offset points toward the side it came from: mirror it with the turn.
+            Vector3 at = ShouZhi.position;
+            ShouZhi.position = new Vector3(at.x - 2f * fingerDx, at.y, at.z);
         }
     }
 
