@@ -53,6 +53,7 @@ public static class EquipBagTemplate
             Label(p, "Count", new Vector2(0f, 1f), new Vector2(330, -160), new Vector2(200, 34), 26, Color.white, TextAnchor.MiddleLeft),
         ];
         Caption(p, "PowerCaption", new Vector2(0f, 1f), new Vector2(260, -198), new Vector2(140, 34), PowerText, 24, TextAnchor.MiddleLeft);
+        bag.PowerCaption = p.Find("PowerCaption")!.gameObject;
         GameObject arrow = Ui.Node(p, "Contrast", new Vector2(0f, 1f), new Vector2(470, -160), new Vector2(32, 32));
         bag.ContranIm = Ui.Image(arrow, sprites("ui_arrow_up"));
         bag.ContranSpri = [.. new[] { sprites("ui_arrow_up"), sprites("ui_arrow_down") }.OfType<Sprite>()];
@@ -94,7 +95,8 @@ public static class EquipBagTemplate
         bag.WornBtn.targetGraphic = bag.WornFrame;
         bag.WornIcon = Ui.Image(Ui.Node(wornCell.transform, "Icon", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(90, 90)), null);
         bag.WornIcon.raycastTarget = false;
-        bag.WornLevel = Label(wornCell.transform, "Level", new Vector2(0.5f, 0f), new Vector2(0, 16), new Vector2(120, 28), 20, Color.white);
+        // Above the pick frame's rim, which runs round the worn cell 6 units inside its edge.
+        bag.WornLevel = Label(wornCell.transform, "Level", new Vector2(0.5f, 0f), new Vector2(0, 30), new Vector2(120, 28), 20, Color.white);
         bag.WornSuo = LockMark(wornCell.transform, sprites);
 
         // The grid.

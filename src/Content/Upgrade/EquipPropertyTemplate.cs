@@ -18,6 +18,7 @@ public static class EquipPropertyTemplate
 
     /// <summary>Texts of the total captions: power, attack, defence, hp.</summary>
     public const int PowerText = 5300;
+    public const int StatPowerText = 5310;
     public const int TitleText = 5301;
     public const int ArtifactText = 5302;
 
@@ -81,8 +82,11 @@ public static class EquipPropertyTemplate
             Caption(cell.transform, "Caption", new Vector2(0, 18), new Vector2(210, 32), captions[i], 24, Light);
             values.Add(Ui.Text(Ui.Node(cell.transform, "Value", new Vector2(0.5f, 0.5f), new Vector2(0, -16), new Vector2(210, 36)), "0", 30, Color.white));
         }
-        GameObject second = Ui.Node(panel.transform, "PowerOfTotals", new Vector2(1f, 1f), new Vector2(-70, -34), new Vector2(120, 40));
-        values.Add(Ui.Text(second, "0", 22, new Color(0.75f, 0.8f, 0.9f)));
+        // The second figure is the attribute totals' own power (no suit bonus, no piece's extra): it says so.
+        GameObject second = Ui.Node(panel.transform, "PowerOfTotals", new Vector2(1f, 1f), new Vector2(-120, -34), new Vector2(220, 40));
+        Caption(second.transform, "Caption", new Vector2(-45, 0), new Vector2(130, 40), StatPowerText, 20, Light);
+        values.Add(Ui.Text(Ui.Node(second.transform, "Value", new Vector2(0.5f, 0.5f), new Vector2(65, 0), new Vector2(90, 40)), "0", 22,
+            new Color(0.75f, 0.8f, 0.9f), TextAnchor.MiddleLeft));
         page.PlayDataUI = values;
     }
 

@@ -11,7 +11,7 @@ public class MonsterLifeTests
 {
     private static BattleFixture Field(out Monster head, out Monster behind)
     {
-        BattleFixture f = new BattleFixture().Playing();
+        BattleFixture f = new BattleFixture().Playing().EmptyPool();
         f.Hero.fightCmpt!.critRate = 0f;
         head = f.AddMonster(30f, hp: 10000f);
         behind = f.AddMonster(55f, hp: 10000f);
@@ -93,6 +93,7 @@ public class MonsterLifeTests
         f.Run(1.6f);
         Assert.True(head.isDeath);
         Assert.Equal(Monster.OutOfSightY, head.transform.localPosition.y);
+        Assert.False(head.isVisible());
         // Taken again from the pool before the hide: it stays shown.
         f.Fight.addMoToPart(f.Fight.getMoInPool(head.id));
         f.Run(2f);

@@ -33,6 +33,10 @@ public class RewardsPopUpTests
         Assert.Equal(new[] { true, false, false }, popup.GetAwarPRoTwo.Select(c => c.gameObject.activeSelf));
         Assert.Equal(416.2f, popup.jieSao!.sizeDelta.y, 2);
         Assert.False(popup.VideoDouble!.gameObject.activeSelf);
+        // The shown cells stand around the middle: two either side of it, a lone one on it.
+        float X(GetAtRewItem c) => ((Platform.UI.RectTransform)c.transform).anchoredPosition.x;
+        Assert.Equal(0f, X(popup.GetAwarPRo[0]) + X(popup.GetAwarPRo[1]), 2);
+        Assert.Equal(0f, X(popup.GetAwarPRoTwo[0]), 2);
     }
 
     [Fact]

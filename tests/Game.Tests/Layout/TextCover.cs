@@ -43,12 +43,10 @@ internal static class TextCover
                     {
                         continue;
                     }
-                    Rect over = Clipped(image);
-                    float w = MathF.Min(lines.xMax, over.xMax) - MathF.Max(lines.xMin, over.xMin);
-                    float h = MathF.Min(lines.yMax, over.yMax) - MathF.Max(lines.yMin, over.yMin);
-                    if (w > 0f && h > 0f && w * h > Most * area && Opaque(image, new Vector2(MathF.Max(lines.xMin, over.xMin) + w / 2f, MathF.Max(lines.yMin, over.yMin) + h / 2f)))
+                    float covered = Covered(image, lines);
+                    if (covered > Most * area)
                     {
-                        yield return $"{where}: {TextFit.PathOf(t.transform)} \"{t.text}\" is {w * h / area:P0} under {TextFit.PathOf(image.transform)}";
+                        yield return $"{where}: {TextFit.PathOf(t.transform)} \"{t.text}\" is {covered / area:P0} under {TextFit.PathOf(image.transform)}";
                     }
                 }
             }
@@ -70,12 +68,47 @@ internal static class TextCover
         return r;
     }
 
-    /// <summary>Whether the picture is solid at a screen point (a frame's hollow middle is not).</summary>
-    private static bool Opaque(Image image, Vector2 at)
+    /// <summary>How much of the lines the picture covers: a rim without its middle covers only where its border runs.</summary>
+    private static float Covered(Image image, Rect lines)
     {
-        Vector3 local = image.transform.InverseTransformPoint(new Vector3(at.x, at.y, 0f));
-        Rect r = image.rectTransform.rect;
-        return (image.color * TextContrast.Sample(image, local.x - r.xMin, local.y - r.yMin)).a >= 0.5f;
+        Rect over = Clipped(image);
+        if (image is { type: Image.Type.Sliced, fillCenter: false, sprite: { } s })
+        {
+            Rect whole = ButtonOverlap.BoundsOf(image.rectTransform);
+            Rect r = image.rectTransform.rect;
+            float k = 1f / MathF.Max(image.pixelsPerUnitMultiplier, 0.01f);
+            float sx = whole.width / MathF.Max(r.width, 0.01f) * k, sy = whole.height / MathF.Max(r.height, 0.01f) * k;
+            Vector4 b = s.border;
+            Rect[] rims =
+            [
+                Rect.MinMaxRect(whole.xMin, whole.yMin, whole.xMin + b.x * sx, whole.yMax),
+                Rect.MinMaxRect(whole.xMax - b.z * sx, whole.yMin, whole.xMax, whole.yMax),
+                Rect.MinMaxRect(whole.xMin, whole.yMin, whole.xMax, whole.yMin + b.y * sy),
+                Rect.MinMaxRect(whole.xMin, whole.yMax - b.w * sy, whole.xMax, whole.yMax),
+            ];
+            return rims.Max(rim => Area(Cut(rim, over), lines));
+        }
+        float a = Area(over, lines);
+        if (a <= 0f)
+        {
+            return 0f;
+        }
+        // Solid where the two meet (a picture's transparent parts hide nothing).
+        float x = (MathF.Max(lines.xMin, over.xMin) + MathF.Min(lines.xMax, over.xMax)) / 2f;
+        float y = (MathF.Max(lines.yMin, over.yMin) + MathF.Min(lines.yMax, over.yMax)) / 2f;
+        Vector3 local = image.transform.InverseTransformPoint(new Vector3(x, y, 0f));
+        Rect box = image.rectTransform.rect;
+        return (image.color * TextContrast.Sample(image, local.x - box.xMin, local.y - box.yMin)).a >= 0.5f ? a : 0f;
+    }
+
+    private static Rect Cut(Rect a, Rect b) =>
+        Rect.MinMaxRect(MathF.Max(a.xMin, b.xMin), MathF.Max(a.yMin, b.yMin), MathF.Min(a.xMax, b.xMax), MathF.Min(a.yMax, b.yMax));
+
+    private static float Area(Rect a, Rect b)
+    {
+        float w = MathF.Min(a.xMax, b.xMax) - MathF.Max(a.xMin, b.xMin);
+        float h = MathF.Min(a.yMax, b.yMax) - MathF.Max(a.yMin, b.yMin);
+        return w > 0f && h > 0f ? w * h : 0f;
     }
 
     private static bool Faded(Transform t)

@@ -158,13 +158,17 @@ public class EquipBagTests
         EquipPropertyScripts bag = Open(f, slot, PlayerEquipExchang.ModeEmpty);
         List<Sprite> badges = GameManagerStada.Instance!.EquipLableImage;
         Assert.Equal(6, badges.Distinct().Count());
+        // Before a pick the details are empty: no "Power" caption stands there alone.
+        Assert.False(bag.PowerCaption!.activeSelf);
 
         Tap(f, bag.EquipDicStrName[piece].Btn!);
         Assert.Equal([badges[type - 1], badges[type + 2]], bag.LableIm.Select(i => i.sprite));
         Assert.All(bag.LableIm, i => Assert.True(i.gameObject.activeInHierarchy));
+        Assert.True(bag.PowerCaption.activeInHierarchy);
 
         Tap(f, bag.EquipDicStrName[slot.ToString(CultureInfo.InvariantCulture)].Btn!);
         Assert.All(bag.LableIm, i => Assert.False(i.gameObject.activeSelf));
+        Assert.False(bag.PowerCaption.activeSelf);
     }
 
     [Fact]

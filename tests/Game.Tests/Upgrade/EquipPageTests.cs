@@ -49,6 +49,21 @@ public class EquipPageTests
         page.wuqiTranP!.Cast<Transform>().Where(t => t.gameObject.activeSelf).Select(t => t.name).ToArray();
 
     [Fact]
+    public void EachFigureOfTheTotalsSaysWhatItIs()
+    {
+        using HubFixture f = Page();
+        EquipPScripts page = Form();
+        // The two power figures differ (suit bonuses and piece extras count in one only): each carries its own caption.
+        foreach (Text value in page.PlayDataUI)
+        {
+            Text? caption = value.transform.parent!.Find("Caption")?.GetComponent<Text>();
+            Assert.True(caption is { text.Length: > 0 }, $"{value.transform.parent!.name}: the figure {value.text} has no caption");
+        }
+        Assert.NotEqual(page.PlayDataUI[0].transform.parent!.Find("Caption")!.GetComponent<Text>()!.text,
+            page.PlayDataUI[4].transform.parent!.Find("Caption")!.GetComponent<Text>()!.text);
+    }
+
+    [Fact]
     public void WearingAndUnwearingChangeButtonsTotalsWeaponAndTheSavedSet()
     {
         using HubFixture f = Page();

@@ -164,6 +164,8 @@ public sealed partial class Monster
         isLockAnimation = false;
         isDeath = true;
         setY(OutOfSightY);
+        // Below the road is still on screen here, under the HUD and the talk box: out of sight means unseen.
+        aniBody?.SetActive(false);
         _act?.stopAll();
         _act?.setAni(MoAniCtrl.Death, false);
         clearAllDelayCall();

@@ -36,6 +36,10 @@ public sealed class GetAtRewardUIScripts : UGuiForm
 
     private static GameManagerStada? Hub => GameManagerStada.Instance;
 
+    /// <summary>Each row's cell places as the template set them, read once.</summary>
+    [NotCopied]
+    private readonly Dictionary<List<GetAtRewItem>, float[]> rowSlots = new();
+
     protected override void OnInit(object? userData)
     {
         base.OnInit(userData);
@@ -99,6 +103,8 @@ public sealed class GetAtRewardUIScripts : UGuiForm
                 }
             }
         }
+        Centre(GetAwarPRo);
+        Centre(GetAwarPRoTwo);
         if (video != 0)
         {
             if (TxKongBai is not null)
@@ -122,6 +128,31 @@ public sealed class GetAtRewardUIScripts : UGuiForm
         }
         Ready();
         EventCenter.send(EventTypes.boxAdvEnd);
+    }
+
+    /// <summary>
+    /// The shown cells of a row stand side by side around the row's middle, at the row's spacing: one reward sits
+    /// in the middle instead of at the left end.
+    /// </summary>
+    private void Centre(List<GetAtRewItem> row)
+    {
+        if (row.Count < 2)
+        {
+            return;
+        }
+        if (!rowSlots.TryGetValue(row, out float[]? slots))
+        {
+            slots = row.Select(c => ((RectTransform)c.transform).anchoredPosition.x).ToArray();
+            rowSlots[row] = slots;
+        }
+        float step = slots[1] - slots[0];
+        float middle = slots.Average();
+        List<GetAtRewItem> shown = row.Where(c => c.gameObject.activeSelf).ToList();
+        for (int i = 0; i < shown.Count; i++)
+        {
+            var r = (RectTransform)shown[i].transform;
+            r.anchoredPosition = new Vector2(middle + (i - (shown.Count - 1) / 2f) * step, r.anchoredPosition.y);
+        }
     }
 
     /// <summary>One row or two: the second row, the hint and the panel follow.</summary>

@@ -86,6 +86,8 @@ public sealed class EquipPropertyScripts : UGuiForm
     /// <summary>Secondary lines: value 0, name 0, value 1, name 1.</summary>
     public List<Text> BuffTx = new();
     public GameObject? BuffPanel;
+    /// <summary>The "Power" caption: shown beside a piece's power only, never alone over an empty detail area.</summary>
+    public GameObject? PowerCaption;
     public GameObject? SuitPanel;
     /// <summary>Suit name, first caption, first perk, second caption, second perk.</summary>
     public List<Text> SuitTx = new();
@@ -340,6 +342,7 @@ public sealed class EquipPropertyScripts : UGuiForm
         SetInfo(1, lang.LangTextType0(80 + row.Level));
         SetInfo(2, Num(piece.prima.PrimaryInt));
         SetInfo(3, Num(piece.EquipMilitary));
+        PowerCaption?.SetActive(true);
         SetInfo(4, lang.LangTextType0(85 + piece.prima.PrimaryType));
         AttributeBadges.Show(LableIm, piece.prima.PrimaryType);
         SetInfo(5, row.EquipVer == 0 ? "" : lang.LangTextType0(row.EquipVer));
@@ -424,6 +427,7 @@ public sealed class EquipPropertyScripts : UGuiForm
             SetInfo(i, "");
         }
         AttributeBadges.Show(LableIm, 0);
+        PowerCaption?.SetActive(false);
         SetInfo(6, stack.DebrisNum.ToString(CultureInfo.InvariantCulture) + "/" + stack.MaxConsume.ToString(CultureInfo.InvariantCulture));
         BuffPanel?.SetActive(false);
         SuitPanel?.SetActive(false);
@@ -599,6 +603,7 @@ public sealed class EquipPropertyScripts : UGuiForm
             InfoTx[i].text = "";
         }
         AttributeBadges.Show(LableIm, 0);
+        PowerCaption?.SetActive(false);
         BuffPanel?.SetActive(false);
         SuitPanel?.SetActive(false);
         MythPanel?.SetActive(false);
