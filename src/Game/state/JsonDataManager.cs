@@ -103,6 +103,15 @@ public sealed class JsonDataManager : SingletonBase<JsonDataManager>
         return true;
     }
 
+    /// <summary>Tells the player of saves that failed before there was a toast to say so (during the loading page).</summary>
+    public void TellPlayerIfUnsaved()
+    {
+        if (unsaved.Count > 0)
+        {
+            TellPlayerOnce();
+        }
+    }
+
     private void TellPlayerOnce()
     {
         if (playerTold || NativeBridgeHooks.Toast is not { } toast)
