@@ -4,6 +4,7 @@ using Bladeline.Game.Singletons;
 using Bladeline.Game.State;
 using Bladeline.Game.Tables;
 using Bladeline.Game.Tables.Managers;
+using Bladeline.Platform.Engine;
 
 namespace Bladeline.Game.Battle;
 
@@ -30,6 +31,13 @@ public sealed partial class FightGuideMgr : SingletonBase<FightGuideMgr>
         if (guideRcdData is null)
         {
             guideRcdData = new GuideRecord { fightGuideDone = 0 };
+            JsonDataManager.GetInstance().WriteJsonData(SaveNames.TutorialBattle, guideRcdData);
+        }
+        else if (guideRcdData.fightGuideDone is not (0 or 1))
+        {
+            // Only the game writes 0, before the tutorial; anything else came later, so the tutorial is behind the player.
+            Debug.LogWarning($"The save '{SaveNames.TutorialBattle}' had {nameof(GuideRecord.fightGuideDone)} {guideRcdData.fightGuideDone}, outside 0 to 1: read as 1");
+            guideRcdData.fightGuideDone = 1;
             JsonDataManager.GetInstance().WriteJsonData(SaveNames.TutorialBattle, guideRcdData);
         }
     }

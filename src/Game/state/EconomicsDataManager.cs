@@ -44,23 +44,24 @@ public sealed class EconomicsDataManager : SingletonBase<EconomicsDataManager>
 
     public void Save() => JsonDataManager.GetInstance().WriteJsonData(SaveNames.Economics, EcinfoData);
 
-    /// <summary>Counts below 0 read as 0 and the level within the level table; true when anything changed.</summary>
+    /// <summary>
+    /// The ranges that depend on the tables and the clock (the fixed ones sit on the record): the level within the
+    /// level table, stamina up to its cap, and the stamina and daily deadlines no further ahead than they are ever set.
+    /// True when anything changed.
+    /// </summary>
     private static bool BringIntoRange(EconDataInfo d)
     {
         const string doc = SaveNames.Economics;
         bool changed = false;
-        d.Gold = SavedValues.AtLeast(doc, nameof(d.Gold), d.Gold, 0, ref changed);
-        d.Masonry = SavedValues.AtLeast(doc, nameof(d.Masonry), d.Masonry, 0, ref changed);
-        d.Physical = SavedValues.AtLeast(doc, nameof(d.Physical), d.Physical, 0, ref changed);
-        d.GreenSoulStone = SavedValues.AtLeast(doc, nameof(d.GreenSoulStone), d.GreenSoulStone, 0, ref changed);
-        d.BuleSoulStone = SavedValues.AtLeast(doc, nameof(d.BuleSoulStone), d.BuleSoulStone, 0, ref changed);
-        d.PetRock = SavedValues.AtLeast(doc, nameof(d.PetRock), d.PetRock, 0, ref changed);
-        d.RedSoulStone = SavedValues.AtLeast(doc, nameof(d.RedSoulStone), d.RedSoulStone, 0, ref changed);
-        d.StarSolu = SavedValues.AtLeast(doc, nameof(d.StarSolu), d.StarSolu, 0, ref changed);
-        d.ConsumeStarSoul = SavedValues.AtLeast(doc, nameof(d.ConsumeStarSoul), d.ConsumeStarSoul, 0, ref changed);
-        d.CurrenyExp = SavedValues.AtLeast(doc, nameof(d.CurrenyExp), d.CurrenyExp, 0, ref changed);
         int levels = TableLevelMgr.GetInstance().tableList.Count;
         d.PlayLevel = SavedValues.Within(doc, nameof(d.PlayLevel), d.PlayLevel, 1, levels > 0 ? levels : int.MaxValue, ref changed);
+        d.Physical = SavedValues.Within(doc, nameof(d.Physical), d.Physical, 0, StaminaCap, ref changed);
+        GameTimeData time = GameTimeData.GetInstance();
+        DateTime now = GameClock.Now;
+        int regenBy = time.GetTimeStamp(now.AddMinutes(Math.Max(0, RegenMinutes)));
+        d.PhyTimeScele = SavedValues.Within(doc, nameof(d.PhyTimeScele), d.PhyTimeScele, 0, regenBy, ref changed);
+        int resetBy = time.GetTimeStamp(now.Date.AddDays(1));
+        d.TaskData = SavedValues.Within(doc, nameof(d.TaskData), d.TaskData, 0, resetBy, ref changed);
         return changed;
     }
 

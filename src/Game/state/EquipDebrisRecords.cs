@@ -16,13 +16,17 @@ public sealed class EquipDebris
 public sealed class EquipDebrisMangJson
 {
     public string NameID = "";
+    [SavedRange(0)]
     public int DebrisNum;
     public int location;
     public string ImID = "";
     public int level;
     public int EquipID;
+    [SavedRange(0)]
     public int GetExp;
     public string itemVer = "";
+    [SavedRange(0, 1)]
     public int SuoNunm;
+    [SavedRange(1)]
     public int MaxConsume;
 }

@@ -15,16 +15,23 @@ public sealed class EquipProMangJson
     public int Location;
     public string ImStrName = "";
     public int EquipBUffNum;
+    [SavedRange(0)]
     public int EquipLeve;
     public int EquipMilitary;
+    [SavedRange(1, 5)]
     public int PingZhi;
     public int ShenHuaAtk;
+    [SavedRange(0, 1)]
     public int SuoNunm;
+    [SavedRange(0)]
     public int GetExp;
+    [SavedRange(0)]
     public int ScheduleExp;
+    [SavedRange(0)]
     public int BaseValue;
     public int BaseJichu;
     public List<PriEquipIdBUffJson> EquipIDbuff = new();
+    [SavedRange(0, 1)]
     public int NewEquip;
 }
 
@@ -87,6 +94,7 @@ public sealed class PlayCollerEquipItem
 /// <summary>The key generator: prefix and next number.</summary>
 public sealed class PlayInfoClassEquip
 {
+    [SavedRange(0)]
     public int EquipNum;
     public string EquipName = "A";
 }

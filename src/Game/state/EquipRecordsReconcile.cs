@@ -20,7 +20,38 @@ internal static class EquipRecordsReconcile
         {
             equip.SaveDebris();
         }
+        if (LevelsIntoRange(equip))
+        {
+            JsonDataManager.GetInstance().WriteJsonData(SaveNames.Equipment, equip.EquipJson);
+        }
         ReconcileSlots(equip);
+    }
+
+    /// <summary>A piece above the level its curve caps it at is read at the cap, its values as at that level.</summary>
+    private static bool LevelsIntoRange(EquipPropertyManger equip)
+    {
+        if (TableStrengMgr.GetInstance().tableList.Count == 0)
+        {
+            return false;
+        }
+        bool changed = false;
+        foreach ((string key, EquipProMangJson piece) in equip.EquipJson.equipma)
+        {
+            int cap = 0;
+            while (cap < piece.EquipLeve && EquipPropertyManger.NeedAt(piece, cap) > 0)
+            {
+                cap++;
+            }
+            if (cap == piece.EquipLeve)
+            {
+                continue;
+            }
+            piece.EquipLeve = SavedValues.Within(SaveNames.Equipment, $"equipma[{key}].EquipLeve", piece.EquipLeve, 0, cap, ref changed);
+            piece.prima.PrimaryInt = EquipPropertyManger.MainValueAt(piece, cap);
+            piece.EquipMilitary = equip.EquipAtkCalculate(piece);
+            piece.BaseValue = EquipPropertyManger.NeedAt(piece, cap);
+        }
+        return changed;
     }
 
     private static bool RepairDebris(EquipPropertyManger equip)

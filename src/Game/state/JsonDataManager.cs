@@ -175,6 +175,10 @@ public sealed class JsonDataManager : SingletonBase<JsonDataManager>
         {
             Debug.LogWarning($"The save '{name}' had no value for {string.Join(", ", repaired)}: read as a new player's");
         }
+        if (SavedRanges.Apply(record, name))
+        {
+            WriteJsonData(name, record);
+        }
         return record;
     }
 

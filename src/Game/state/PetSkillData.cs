@@ -14,6 +14,7 @@ public sealed class PetSkiDataOne
 {
     public int PetID;
     public int PetSkillID;
+    [SavedRange(0)]
     public List<int> SkillLevel = new();
     public List<int> NextLevelExcel = new();
     public int SoulSkillIdOne;
@@ -21,9 +22,12 @@ public sealed class PetSkiDataOne
     public int SoulSkillIdThreen;
     public int SoulSkillIdFour;
     public int SoulSkillIdFive;
+    [SavedRange(0)]
     public int TimeTwsi;
+    [SavedRange(0, 1)]
     public int PetAward;
     public int PetAdID;
+    [SavedRange(0)]
     public int PetTaskStar;
     public int newTask;
     public List<int> PetAdRodw = new();

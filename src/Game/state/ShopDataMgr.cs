@@ -20,6 +20,29 @@ public sealed class ShopDataMgr : SingletonBase<ShopDataMgr>
             shopRecordData = new ShopRecord { loginDate = getDate() };
             Save();
         }
+        else if (BringIntoRange(shopRecordData))
+        {
+            Save();
+        }
+    }
+
+    /// <summary>Takes left and the list reached, within what each goods' row offers; true when anything changed.</summary>
+    private static bool BringIntoRange(ShopRecord record)
+    {
+        bool changed = false;
+        foreach ((string key, GoodsRecordData goods) in record.goodsDict)
+        {
+            if (!int.TryParse(key, NumberStyles.Integer, CultureInfo.InvariantCulture, out int id)
+                || TableShopMgr.GetInstance().getShopData(id) is not { } data || data.itemList.Count == 0)
+            {
+                continue;
+            }
+            goods.itemIndx = SavedValues.Within(SaveNames.Shop, $"goodsDict[{key}].itemIndx", goods.itemIndx, 0, data.itemList.Count - 1, ref changed);
+            List<GoodsItemData> list = data.itemList[goods.itemIndx];
+            int times = list.Count > 0 ? list[0].times : 0;
+            goods.leftTimes = SavedValues.Within(SaveNames.Shop, $"goodsDict[{key}].leftTimes", goods.leftTimes, 0, times, ref changed);
+        }
+        return changed;
     }
 
     public void Save() => JsonDataManager.GetInstance().WriteJsonData(SaveNames.Shop, shopRecordData);

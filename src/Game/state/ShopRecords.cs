@@ -11,8 +11,11 @@ public sealed class ShopRecord
 public sealed class GoodsRecordData
 {
     public string goodsId = "";
+    [SavedRange(0)]
     public int leftTimes;
     public string buyDate = "";
+    [SavedRange(0)]
     public int itemIndx;
+    [SavedRange(0)]
     public int suitCount;
 }

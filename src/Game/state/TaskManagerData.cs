@@ -46,7 +46,7 @@ public sealed class TaskManagerData : SingletonBase<TaskManagerData>
         {
             TaskData = read;
         }
-        bool changed = false;
+        bool changed = RewardsIntoRange(TaskData);
         foreach ((int kind, List<TableAchieve> rows) in kinds)
         {
             string key = Key(kind);
@@ -73,6 +73,29 @@ public sealed class TaskManagerData : SingletonBase<TaskManagerData>
     }
 
     public void Save() => JsonDataManager.GetInstance().WriteJsonData(SaveNames.Tasks, TaskData);
+
+    /// <summary>A reward read as kind#id#amount never takes: an amount below 0 reads as 0. True when any did.</summary>
+    private static bool RewardsIntoRange(TaskJsonInfo data)
+    {
+        bool changed = false;
+        foreach ((string key, TaskDayDataInfo task) in data.DayTask)
+        {
+            RewardIntoRange(task.StrRew, $"DayTask[{key}].StrRew", ref changed);
+        }
+        foreach ((string key, TaskAchieDataInfo step) in data.AchTask)
+        {
+            RewardIntoRange(step.StrRew, $"AchTask[{key}].StrRew", ref changed);
+        }
+        return changed;
+    }
+
+    private static void RewardIntoRange(List<int> reward, string member, ref bool changed)
+    {
+        if (reward.Count >= 3)
+        {
+            reward[2] = SavedValues.AtLeast(SaveNames.Tasks, member + "[2]", reward[2], 0, ref changed);
+        }
+    }
 
     /// <summary>Draws today's tasks: four random kinds and the video task.</summary>
     public void OninDayStart()

@@ -3,7 +3,9 @@ namespace Bladeline.Game.State;
 /// <summary>The task record: activity points and chests, today's daily tasks and the active achievement steps.</summary>
 public sealed class TaskJsonInfo
 {
+    [SavedRange(0)]
     public int AciheveNum;
+    [SavedRange(1)]
     public int AciheveLeve;
     public int AciheveBool;
     public Dictionary<string, TaskDayDataInfo> DayTask = new();
@@ -18,10 +20,14 @@ public sealed class TaskDayDataInfo
     public int BiaoTiID;
     public int VerID;
     public int DailyType;
+    [SavedRange(0)]
     public int AchNum;
     public bool TaskBool;
+    [SavedRange(0)]
     public int CurrentProgerss;
+    [SavedRange(0)]
     public int MaxPRogerss;
+    [SavedRange(0, 100)]
     public int Accomp;
     public List<int> StrRew = new();
 }
@@ -34,10 +40,14 @@ public sealed class TaskAchieDataInfo
     public int VerID;
     public int AchType;
     public int AchLev;
+    [SavedRange(0)]
     public int AchNum;
     public bool TaskBool;
+    [SavedRange(0)]
     public int CurrentProgerss;
+    [SavedRange(0)]
     public int MaxPRogerss;
+    [SavedRange(0, 100)]
     public int Accomp;
     public List<int> AchLvJiu = new();
     public List<int> StrRew = new();

@@ -196,8 +196,12 @@ internal sealed class GpuTextures : IDisposable
             made = new XnaTexture2D(device, t.width, rows, false, SurfaceFormat.Color);
         }
         owned.Add((new WeakReference<EngineTexture>(t), made));
+        Made?.Invoke(t.name, t.width, rows);
         return made;
     }
+
+    /// <summary>A GPU copy of a texture was made: its name, width and rows (for measuring).</summary>
+    public Action<string, int, int>? Made { get; set; }
 
     private void UploadRegion(EngineTexture2D t, XnaTexture2D tex, int x, int y, int w, int h)
     {

@@ -81,8 +81,9 @@ public partial class BadSaveTests
         {
             unreadable = false;
         }
-        // Without its record the tutorial battle is due again: the game starts there instead of on the map.
-        bool tutorialAgain = document == SaveNames.TutorialBattle + ".json";
+        // Without its record the tutorial battle is due again: the game starts there instead of on the map. A record
+        // holding a number the game never writes was written after the tutorial began, so it reads as done.
+        bool tutorialAgain = document == SaveNames.TutorialBattle + ".json" && damage != Damage.Negative;
 
         using var game = new WholeGame(prepare: dir =>
         {

@@ -25,11 +25,13 @@ public class FightGuideMgrTests : TableTestBase
         TableConfigMgr.GetInstance().initTable();
     }
 
+    // The game writes only 0 (not yet) and 1 (done); any other number came after the tutorial began.
     [Theory]
     [InlineData("{\"fightGuideDone\":1}", true)]
-    [InlineData("{\"fightGuideDone\":2}", false)]
+    [InlineData("{\"fightGuideDone\":2}", true)]
+    [InlineData("{\"fightGuideDone\":-1}", true)]
     [InlineData("{\"fightGuideDone\":0}", false)]
-    public void OnlyOneMeansDone(string json, bool done)
+    public void OnlyZeroMeansNotDone(string json, bool done)
     {
         File.WriteAllText(Doc, json);
         Assert.Equal(done, FightGuideMgr.GetInstance().isfightGuideDone());

@@ -45,9 +45,9 @@ public class RecordStoreTests : StateTestBase
 
     public static TheoryData<string, string> Records => new()
     {
-        { nameof(EconDataInfo), "{\"PlayLevel\":3,\"CurrenyExp\":7,\"Physical\":12,\"PhyTimeScele\":1700000000,\"Gold\":-1,\"Masonry\":2,\"GreenSoulStone\":3,\"BuleSoulStone\":4,\"PetRock\":5,\"RedSoulStone\":6,\"StarSolu\":7,\"ConsumeStarSoul\":8,\"TaskData\":9}" },
+        { nameof(EconDataInfo), "{\"PlayLevel\":3,\"CurrenyExp\":7,\"Physical\":12,\"PhyTimeScele\":1700000000,\"Gold\":1,\"Masonry\":2,\"GreenSoulStone\":3,\"BuleSoulStone\":4,\"PetRock\":5,\"RedSoulStone\":6,\"StarSolu\":7,\"ConsumeStarSoul\":8,\"TaskData\":9}" },
         { nameof(CustonManger), "{\"CurrentChapter\":2,\"MaxCurrentChap\":2,\"Level\":3,\"MaxLevel\":1,\"leveExcelID\":6}" },
-        { nameof(CustonYetData), "{\"StarMapBool\":2,\"CustonYet\":{\"2\":{\"LevelAmaend\":[3,1],\"UnlockLevel\":[1,3,2],\"LevelAchievement\":{\"3\":[1,0,1],\"1\":[1,1,1]},\"AmardAcheve\":[1],\"StarTreasuerBox\":10,\"StarTreaType\":1,\"StarBool\":0},\"1\":{\"LevelAmaend\":[],\"UnlockLevel\":[],\"LevelAchievement\":{},\"AmardAcheve\":[],\"StarTreasuerBox\":0,\"StarTreaType\":0,\"StarBool\":1}}}" },
+        { nameof(CustonYetData), "{\"StarMapBool\":1,\"CustonYet\":{\"2\":{\"LevelAmaend\":[3,1],\"UnlockLevel\":[1,3,2],\"LevelAchievement\":{\"3\":[1,0,1],\"1\":[1,1,1]},\"AmardAcheve\":[1],\"StarTreasuerBox\":10,\"StarTreaType\":1,\"StarBool\":0},\"1\":{\"LevelAmaend\":[],\"UnlockLevel\":[],\"LevelAchievement\":{},\"AmardAcheve\":[],\"StarTreasuerBox\":0,\"StarTreaType\":0,\"StarBool\":1}}}" },
         { nameof(TaskJsonInfo), "{\"AciheveNum\":15,\"AciheveLeve\":2,\"AciheveBool\":0,\"DayTask\":{\"10\":{\"TaskID\":4,\"BiaoTiID\":11,\"VerID\":12,\"DailyType\":10,\"AchNum\":10,\"TaskBool\":true,\"CurrentProgerss\":1,\"MaxPRogerss\":1,\"Accomp\":0,\"StrRew\":[1,1,50]}},\"AchTask\":{\"9\":{\"TaskID\":5,\"BiaoTiID\":1,\"VerID\":2,\"AchType\":9,\"AchLev\":1,\"AchNum\":5,\"TaskBool\":false,\"CurrentProgerss\":0,\"MaxPRogerss\":0,\"Accomp\":50,\"AchLvJiu\":[2,3],\"StrRew\":[1,2,5]}},\"AchTaskLevel\":{\"9\":0,\"3\":1}}" },
         { nameof(ShopRecord), "{\"loginDate\":\"20260309\",\"goodsDict\":{\"9\":{\"goodsId\":\"9\",\"leftTimes\":0,\"buyDate\":\"20260309\",\"itemIndx\":1,\"suitCount\":3}}}" },
         { nameof(MSettleData), "{\"expLevel\":4,\"curExp\":17}" },
