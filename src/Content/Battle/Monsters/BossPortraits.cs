@@ -1,5 +1,5 @@
-using Bladeline.Content.Battle.Monsters.Designs;
 using Bladeline.Content.Art.Drawing;
+using Bladeline.Content.Battle.Monsters.Designs;
 using Bladeline.Platform.Rendering;
 
 namespace Bladeline.Content.Battle.Monsters;
