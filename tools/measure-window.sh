@@ -5,6 +5,11 @@
 # frame for the battle-shaped frame of the benchmarks and for stage 5 of the game, each with the texture
 # upload per frame while new glyphs appear. Runs under Xvfb when there is no display.
 # RUNS=N repeats each pair (default 3), FRAMES=N frames a start-up runs (default 900: the tutorial battle has begun).
+# MODE=busy runs only the busy battle: stage 48 from wave 7 with pet 1 and its skill and three buffs on every
+# monster, its peak resident memory 25 s after the hero stands beside a bare window running as long (both
+# published). MODE=frames runs only the frame budget and the still screens: the window thread's CPU of every
+# frame from the hero's stand (stage 48, the frames over 8 ms after the loading shutter opens), then a returning
+# player's loading page and still chapter map (frames drawn, CPU) beside the bare window.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 RUNS=${RUNS:-3}
@@ -21,6 +26,8 @@ publish() {
     rm -rf "$(dirname "$1")/obj/Release/net10.0/linux-x64"
     dotnet publish "$1" -c Release -r linux-x64 --self-contained true -p:PublishReadyToRun=true -p:PublishTrimmed=true "${@:3}" -o "$2" -v q -nologo | grep -E "error|Warn" || true
 }
+
+MODE=${MODE:-all}
 
 dotnet build -c Release tools/FrameProbe/FrameProbe.csproj -v q -nologo | grep -E "error|Warn" || true
 dotnet build -c Release src/App/App.csproj -v q -nologo | grep -E "error|Warn" || true
@@ -48,6 +55,41 @@ pair() {
     rm -rf "$save"
 }
 
+busy() {
+    echo "== busy battle, published: bare window peak MB | game peak MB 25 s after the hero stands, and the ratio"
+    for _ in $(seq "$RUNS"); do
+        in_window "$OUT/publish-bare/Bladeline.FrameProbe" bare 0 seconds 32 > "$OUT/bare-busy.txt" 2>&1 &
+        local b=$!
+        in_window "$OUT/publish-bare/Bladeline.FrameProbe" timeline 25 48 wave 7 pet 1 petskill mobuffs 1,2,3 unhurt > "$OUT/busy.txt" 2>&1 || true
+        wait "$b" || true
+        local bare game
+        bare=$(grep peak_resident "$OUT/bare-busy.txt" | awk '{print $2}')
+        game=$(grep peak_resident "$OUT/busy.txt" | awk '{print $2}')
+        echo "$bare | $game | $(awk -v a="$bare" -v b="$game" 'BEGIN { printf "%.2f", b / a }')x"
+    done
+}
+
+frames() {
+    echo "== frames from the hero's stand, stage 48, published (window thread CPU)"
+    for _ in $(seq "$RUNS"); do
+        in_window "$OUT/publish-bare/Bladeline.FrameProbe" timeline 8 48 | grep -E "lifts|after_lift|p50|gen2"
+    done
+    echo "== still screens, published: bare window | loading page and chapter map"
+    for _ in $(seq "$RUNS"); do
+        in_window "$OUT/publish-bare/Bladeline.FrameProbe" bare 0 seconds 14 > "$OUT/bare-still.txt" 2>&1 &
+        local b=$!
+        in_window "$OUT/publish-bare/Bladeline.FrameProbe" still 10 > "$OUT/still.txt" 2>&1 || true
+        wait "$b" || true
+        echo "bare: $(grep -E "frames_per|process_cpu" "$OUT/bare-still.txt" | tr '\n' ' ')"
+        echo "game: $(grep -E "loading|still" "$OUT/still.txt" | tr '\n' ' ')"
+    done
+}
+
+case "$MODE" in
+    busy) busy; exit 0 ;;
+    frames) frames; exit 0 ;;
+esac
+
 echo "== bare window | game, built (first frame ms, peak MB)"
 for _ in $(seq "$RUNS"); do pair "dotnet $probe" dotnet "$app"; done
 echo "== bare window | game, published (ReadyToRun, self-contained, runtime trimmed)"
@@ -64,3 +106,5 @@ echo "== battle-shaped frame in the window"
 in_window dotnet "$probe" battle 600 | grep -v '^#'
 echo "== stage 5 of the game in the window"
 in_window dotnet "$probe" stage 600 5 | grep -v '^#'
+busy
+frames

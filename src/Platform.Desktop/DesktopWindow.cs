@@ -26,6 +26,15 @@ public class DesktopWindow : Game
     private DesktopInput? input;
     private FrameStepBytes stepBytes;
     private readonly FrameStepper stepper;
+    private readonly FramePacer pacer = new(FramePacer.FallbackRate);
+    private readonly StillFrames still = new();
+    private long lastDrawnAt;
+
+    /// <summary>
+    /// A screen that stands still is drawn again at least this often, so a window the system lost the
+    /// picture of (uncovered, moved) shows it again soon.
+    /// </summary>
+    public static readonly TimeSpan StillRedraw = TimeSpan.FromMilliseconds(250);
 
     public DesktopWindow(EngineRuntime runtime, DesktopOptions options)
     {
@@ -71,6 +80,19 @@ public class DesktopWindow : Game
     /// <summary>Draw calls of the last frame (for measuring).</summary>
     public int LastDrawCalls => renderer?.LastDrawCalls ?? 0;
 
+    /// <summary>Told of every GPU copy of a texture the window makes: its name, width and rows (for measuring).</summary>
+    public Action<string, int, int>? TextureMade
+    {
+        get => renderer?.TextureMade;
+        set
+        {
+            if (renderer is not null)
+            {
+                renderer.TextureMade = value;
+            }
+        }
+    }
+
     /// <summary>Bytes this thread allocated in each step of the last frame (for measuring).</summary>
     public FrameStepBytes LastStepBytes => stepBytes;
 
@@ -97,12 +119,29 @@ public class DesktopWindow : Game
         input = new DesktopInput(Window, InputFeed.For(Runtime), Box);
         RenderPipeline.For(Runtime);
         GraphicsQueue.For(Runtime).RunsEveryDrawnFrame = true;
+        PaceToDisplay();
         Window.ClientSizeChanged += (_, _) => OnResized();
         Started?.Invoke(this);
     }
 
+    private void PaceToDisplay()
+    {
+        int rate = SdlLibrary.RefreshRate(Window.Handle);
+        double before = pacer.Rate;
+        pacer.Rate = rate;
+        if (Math.Abs(pacer.Rate - before) > 0.5 || frames == 0)
+        {
+            Engine.Debug.Log(rate > 0
+                ? $"Frames are drawn at most {pacer.Rate:F0} a second, the display's refresh rate."
+                : $"The display does not say its refresh rate: frames are drawn at most {pacer.Rate:F0} a second.");
+        }
+    }
+
     private void OnResized()
     {
+        // Resized or moved, the window may be on another display now.
+        PaceToDisplay();
+        still.Forget();
         int w = Window.ClientBounds.Width;
         int h = Window.ClientBounds.Height;
         if (w > 0 && h > 0 && (graphics.PreferredBackBufferWidth != w || graphics.PreferredBackBufferHeight != h))
@@ -117,6 +156,8 @@ public class DesktopWindow : Game
 
     protected override void Update(GameTime gameTime)
     {
+        // A still screen would otherwise run as fast as the machine can where the driver does not wait for the display.
+        pacer.Wait();
         long at = GC.GetAllocatedBytesForCurrentThread();
         input?.Poll(Box, IsActive);
         stepBytes.Input = Since(ref at);
@@ -126,7 +167,27 @@ public class DesktopWindow : Game
         {
             Exit();
         }
+        else if (ShowsWhatIsShown())
+        {
+            SuppressDraw();
+        }
         base.Update(gameTime);
+    }
+
+    /// <summary>
+    /// Whether the frame just built would draw what the window shows already. The automation (--frames)
+    /// draws every frame: it counts and pictures drawn frames.
+    /// </summary>
+    private bool ShowsWhatIsShown()
+    {
+        if (options.Frames > 0 || frames == 0 || renderer is null)
+        {
+            return false;
+        }
+        RenderPipeline pipeline = RenderPipeline.For(Runtime);
+        bool nothingElse = GraphicsQueue.For(Runtime).Commands.Length == 0 && pipeline.UploadsAhead.Count == 0
+            && System.Diagnostics.Stopwatch.GetElapsedTime(lastDrawnAt) < StillRedraw;
+        return still.SameAsLast(pipeline.List.Commands, Box, nothingElse);
     }
 
     protected override void Draw(GameTime gameTime)
@@ -166,6 +227,7 @@ public class DesktopWindow : Game
         long at = GC.GetAllocatedBytesForCurrentThread();
         base.EndDraw();
         stepBytes.Swap = Since(ref at);
+        lastDrawnAt = System.Diagnostics.Stopwatch.GetTimestamp();
         if (frames == 1 && FirstFrameShown is { } shown)
         {
             FirstFrameShown = null;

@@ -29,15 +29,38 @@ public static class Program
         {
             return AllocationStacks.Run(args);
         }
+        if (args.Length >= 2 && args[0] == "samples")
+        {
+            return TimelineProfile.Summarise(args[1], args.Length > 2 ? args[2] : null);
+        }
+        if (args.Length == 2 && args[0] == "jit-report")
+        {
+            JitEvents.Report(args[1]);
+            return 0;
+        }
+        if (args.Contains(JitEvents.Flag))
+        {
+            return JitEvents.Run(args);
+        }
+        if (args.Contains(TimelineProfile.Flag))
+        {
+            return TimelineProfile.Run(args);
+        }
         string mode = args.Length > 0 ? args[0] : "battle";
         int frames = args.Length > 1 && int.TryParse(args[1], out int n) ? n : 600;
         switch (mode)
         {
             case "bare":
-                using (var bare = new BareWindow(frames))
+                using (var bare = new BareWindow(frames, Number(args, "seconds")))
                 {
                     bare.Run();
                 }
+                break;
+            case "timeline":
+                RunTimeline(args);
+                break;
+            case "still":
+                RunStill(args.Length > 1 && double.TryParse(args[1], System.Globalization.CultureInfo.InvariantCulture, out double still) ? still : 10);
                 break;
             case "battle":
                 using (var runtime = new EngineRuntime(new EngineOptions { EchoLogToConsole = false, LogFileName = null, Seed = 1 }))
@@ -67,11 +90,63 @@ public static class Program
                 });
                 break;
             default:
-                Console.Error.WriteLine("usage: FrameProbe bare|battle [frames] | stage [frames] [stage] [audio] | hub [frames] | menu [frames] [tab], then [fixed] [trace]");
+                Console.Error.WriteLine("usage: FrameProbe bare [frames] [seconds S] | battle [frames] | still SECONDS | timeline SECONDS STAGE [wave W] [pet P] [petskill] [mobuffs A,B] [unhurt] [profile] | stage [frames] [stage] [audio] | hub [frames] | menu [frames] [tab], then [fixed] [trace]; any of them then [jit]; samples FILE.nettrace [METHOD] | jit-report FILE.nettrace");
                 return 2;
         }
         Print("peak_resident_memory", PeakResidentMegabytes(), "MB");
         return 0;
+    }
+
+    /// <summary>
+    /// <c>timeline SECONDS STAGE [wave W] [pet P] [petskill] [mobuffs A,B] [unhurt]</c>: a fresh install whose
+    /// first battle plays that stage, watched frame by frame from the moment the hero stands.
+    /// </summary>
+    private static void RunTimeline(string[] args)
+    {
+        double seconds = args.Length > 1 && double.TryParse(args[1], System.Globalization.CultureInfo.InvariantCulture, out double sec) ? sec : 25;
+        int stage = args.Length > 2 && int.TryParse(args[2], out int s) ? s : 1;
+        string save = Directory.CreateTempSubdirectory("bladeline-probe-").FullName;
+        EngineOptions options = EngineOptions.FromArguments(["--save-dir", save]);
+        options.Seed = 1;
+        options.EchoLogToConsole = Environment.GetEnvironmentVariable("BL_PROBE_LOG") == "1";
+        using (var runtime = new EngineRuntime(options))
+        using (var window = new TimelineWindow(runtime, seconds))
+        {
+            Bladeline.SceneHost.StageScene.FirstWave = (int)Math.Max(1, Number(args, "wave"));
+            Bladeline.SceneHost.StageScene.PetId = (int)Number(args, "pet");
+            Bladeline.SceneHost.StageScene.PetSkill = args.Contains("petskill");
+            Bladeline.SceneHost.StageScene.Unhurt = args.Contains("unhurt");
+            int at = Array.IndexOf(args, "mobuffs");
+            Bladeline.SceneHost.StageScene.MonsterBuffs = at >= 0 && at + 1 < args.Length ? Bladeline.SceneHost.StageScene.Ids(args[at + 1]) : [];
+            Bladeline.SceneHost.StageScene.Build(stage, 3f);
+            window.Run();
+            window.Report();
+        }
+        Directory.Delete(save, true);
+    }
+
+    /// <summary><c>still SECONDS</c>: a returning player's loading page and then the chapter map, standing still.</summary>
+    private static void RunStill(double seconds)
+    {
+        string save = Directory.CreateTempSubdirectory("bladeline-probe-").FullName;
+        File.WriteAllText(Path.Combine(save, "GuideRecordData.json"), "{\"fightGuideDone\":1}");
+        EngineOptions options = EngineOptions.FromArguments(["--save-dir", save]);
+        options.Seed = 1;
+        options.EchoLogToConsole = false;
+        using (var runtime = new EngineRuntime(options))
+        using (var window = new StillWindow(runtime, seconds))
+        {
+            Bladeline.SceneHost.ShippedGame.Start<Idle>("ProbeStill");
+            window.Run();
+        }
+        Directory.Delete(save, true);
+    }
+
+    /// <summary>The number after a named argument, or 0.</summary>
+    private static double Number(string[] args, string name)
+    {
+        int at = Array.IndexOf(args, name);
+        return at >= 0 && at + 1 < args.Length && double.TryParse(args[at + 1], System.Globalization.CultureInfo.InvariantCulture, out double v) ? v : 0;
     }
 
     /// <summary>The game started as the App starts it, in a fresh save folder, showing one screen.</summary>
@@ -116,11 +191,15 @@ public static class Program
     private sealed class BareWindow : Microsoft.Xna.Framework.Game
     {
         private readonly int frames;
+        private readonly double seconds;
+        private readonly Stopwatch shown = new();
+        private TimeSpan cpuAtFirst;
         private int drawn;
 
-        public BareWindow(int frames)
+        public BareWindow(int frames, double seconds)
         {
             this.frames = frames;
+            this.seconds = seconds;
             _ = new GraphicsDeviceManager(this) { PreferredBackBufferWidth = 540, PreferredBackBufferHeight = 960, SynchronizeWithVerticalRetrace = true };
             IsFixedTimeStep = false;
         }
@@ -131,9 +210,16 @@ public static class Program
             if (drawn++ == 0)
             {
                 Print("first_frame", SinceProcessStart(), "ms");
+                shown.Start();
+                cpuAtFirst = Process.GetCurrentProcess().TotalProcessorTime;
             }
-            if (drawn >= frames)
+            if (seconds > 0 ? shown.Elapsed.TotalSeconds >= seconds : drawn >= frames)
             {
+                if (seconds > 0)
+                {
+                    Print("frames_per_second", drawn / shown.Elapsed.TotalSeconds, "fps");
+                    Print("process_cpu", (Process.GetCurrentProcess().TotalProcessorTime - cpuAtFirst).TotalSeconds / shown.Elapsed.TotalSeconds * 100.0, "%");
+                }
                 Exit();
             }
             base.Draw(gameTime);
@@ -149,6 +235,11 @@ public static class Program
     }
 
     /// <summary>Once the chapter map is up, taps a tab of its bar a second later (none for the map itself).</summary>
+    /// <summary>Holds the game's start and does nothing else.</summary>
+    private sealed class Idle : Behaviour
+    {
+    }
+
     private sealed class TabOpener : Behaviour
     {
         public int tab;

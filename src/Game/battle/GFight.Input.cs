@@ -27,9 +27,10 @@ public sealed partial class GFight
     [NotCopied]
     private KeptCalls<(float dx, int dir, bool bgMoving)>? delayedMoves;
 
-    /// <summary>The keys act as the two buttons: left arrow or A, right arrow or D.</summary>
+    /// <summary>The keys act as the two buttons: left arrow or A, right arrow or D; the pool warms a monster a frame.</summary>
     protected override void Update()
     {
+        warmMoPool();
         if ((Input.GetKeyDown(KeyCode.A) || Input.GetKeyDown(KeyCode.LeftArrow)) && enableLRbtns)
         {
             clickLeft();

@@ -14,6 +14,9 @@ public sealed partial class GFight
 
     public static readonly Vector3 PetStart = new(-100f, 35f, 0f);
 
+    [NotCopied]
+    private bool petLoading;
+
     partial void creatPet()
     {
         int petId = PetDataManager.GetInstance().PetData_.PetIDdang;
@@ -21,8 +24,10 @@ public sealed partial class GFight
         {
             return;
         }
+        petLoading = true;
         GameAssetsMgr.GetInstance().creatPrefb(PetTemplate, PetTemplates, template =>
         {
+            petLoading = false;
             if (template is null || !this)
             {
                 return;

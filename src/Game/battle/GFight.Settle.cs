@@ -24,6 +24,7 @@ public sealed partial class GFight
     public void monsterFinish()
     {
         settled = true;
+        holdCollections(false);
         statu = Stop;
         if (_hero is not null)
         {
@@ -37,6 +38,7 @@ public sealed partial class GFight
     {
         monsterMgr?.clearCD();
         settled = true;
+        holdCollections(false);
         statu = Stop;
         setComb(false);
         EventCenter.send(EventTypes.angryFull, 0, 100);
@@ -284,6 +286,9 @@ public sealed partial class GFight
         leftMoList.Clear();
         rightMoList.Clear();
         _moPool.Clear();
+        moToWarm.Clear();
+        stageStarting = false;
+        holdCollections(false);
         _moList.Clear();
         lastWaveDeathCount = 0;
     }

@@ -49,9 +49,41 @@ public sealed partial class GFight
         stopClick(false);
         _gameIsWin = false;
         settled = false;
+        stageStarting = true;
+        AwaitLoadingScripts.StillLoading = stageLoading ??= isStageLoading;
         initData();
         loadToBegin();
         EventCenter.send(EventTypes.petSkillCD, 0f);
+    }
+
+    [NotCopied]
+    private Func<bool>? stageLoading;
+
+    [NotCopied]
+    private bool stageStarting;
+
+    /// <summary>
+    /// Whether the stage is still making what its first seconds show (hero, pools, pet, the battle's
+    /// templates, its first forms): the loading shutter stays shut meanwhile.
+    /// </summary>
+    public bool isStageLoading()
+    {
+        if (stageStarting && (settled || (_hero is not null && monsterPref is not null && moToWarm.Count == 0 && !petLoading
+            && !GameAssetsMgr.GetInstance().isPreloading() && !GameEntry.UI.IsPreparingUIForms)))
+        {
+            stageStarting = false;
+            // From the shutter's opening to the stage's end, memory goes back under the next cover instead.
+            holdCollections(!settled);
+        }
+        return stageStarting;
+    }
+
+    private static void holdCollections(bool hold)
+    {
+        if (EngineRuntime.Current is { } rt)
+        {
+            Platform.Rendering.RenderPipeline.For(rt).HoldCollections = hold;
+        }
     }
 
     /// <summary>Takes the view's references; without a view they keep their previous values.</summary>
@@ -140,6 +172,11 @@ public sealed partial class GFight
         loadEfcts();
         loadSkills();
         loadFullScreenBufEFs();
+        // Under the loading shutter: the first wave's monsters and the forms the battle opens first
+        // are made now, not in the frames the player watches.
+        preloadNextWaveMo();
+        GameEntry.UI.PrepareUIForm(UIFormId.SoulPage);
+        GameEntry.UI.PrepareUIForm(UIFormId.UICanvas);
     }
 
     partial void creatPet();

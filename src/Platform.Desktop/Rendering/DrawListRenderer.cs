@@ -1,9 +1,9 @@
 using Bladeline.Platform.Rendering;
 using Microsoft.Xna.Framework.Graphics;
-using Texture2D = Microsoft.Xna.Framework.Graphics.Texture2D;
 using EngineColor = Bladeline.Platform.Engine.Color;
 using EngineTexture = Bladeline.Platform.Rendering.Texture;
 using Rect = Bladeline.Platform.Engine.Rect;
+using Texture2D = Microsoft.Xna.Framework.Graphics.Texture2D;
 using Vector2 = Bladeline.Platform.Engine.Vector2;
 using XnaColor = Microsoft.Xna.Framework.Color;
 using XnaRectangle = Microsoft.Xna.Framework.Rectangle;
@@ -59,6 +59,13 @@ internal sealed class DrawListRenderer : IDisposable
     /// <summary>Draw calls the last frame made.</summary>
     public int LastDrawCalls { get; private set; }
 
+    /// <summary>Told of every GPU copy of a texture made (for measuring).</summary>
+    public Action<string, int, int>? TextureMade
+    {
+        get => textures.Made;
+        set => textures.Made = value;
+    }
+
     /// <summary>Draws the frame into the window's back buffer, the logical screen placed by <paramref name="window"/>.</summary>
     public void RenderFrame(RenderPipeline pipeline, GraphicsQueue queue, Letterbox window)
     {
@@ -76,6 +83,7 @@ internal sealed class DrawListRenderer : IDisposable
             screen = new RenderTarget2D(device, w, h, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
         }
         textures.ResetUploadTime();
+        UploadAhead(pipeline.UploadsAhead);
         UploadChanged(pipeline.List.Commands);
         clipCount = 0;
         targetCount = 0;
@@ -146,7 +154,9 @@ internal sealed class DrawListRenderer : IDisposable
             AddFullQuad(w, h, XnaColor.White);
             batch.Flush();
         }
-        if (textures.ReleasedBytes >= CollectAfterReleasing)
+        // Not while the game plays: a blocking collection holds the frame the player watches; the memory
+        // goes back at the next moment the game allows one (a loading cover).
+        if (textures.ReleasedBytes >= CollectAfterReleasing && !pipeline.HoldCollections)
         {
             // Art uploaded for good (a new screen's or a battle's pictures, first drawn while it loads)
             // left its pixels behind. Nothing allocates at steady state, so no collection would come
@@ -167,6 +177,15 @@ internal sealed class DrawListRenderer : IDisposable
         {
             textures.Sweep();
         }
+    }
+
+    private void UploadAhead(List<Platform.Rendering.Texture> ahead)
+    {
+        for (int i = 0; i < ahead.Count; i++)
+        {
+            textures.Resolve(ahead[i]);
+        }
+        ahead.Clear();
     }
 
     /// <summary>

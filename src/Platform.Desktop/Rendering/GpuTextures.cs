@@ -1,8 +1,8 @@
 using Microsoft.Xna.Framework.Graphics;
+using Color32 = Bladeline.Platform.Rendering.Color32;
 using EngineTexture = Bladeline.Platform.Rendering.Texture;
 using EngineTexture2D = Bladeline.Platform.Rendering.Texture2D;
 using RenderTexture = Bladeline.Platform.Rendering.RenderTexture;
-using Color32 = Bladeline.Platform.Rendering.Color32;
 using TextureFormat = Bladeline.Platform.Rendering.TextureFormat;
 using XnaTexture2D = Microsoft.Xna.Framework.Graphics.Texture2D;
 
@@ -196,8 +196,12 @@ internal sealed class GpuTextures : IDisposable
             made = new XnaTexture2D(device, t.width, rows, false, SurfaceFormat.Color);
         }
         owned.Add((new WeakReference<EngineTexture>(t), made));
+        Made?.Invoke(t.name, t.width, rows);
         return made;
     }
+
+    /// <summary>A GPU copy of a texture was made: its name, width and rows (for measuring).</summary>
+    public Action<string, int, int>? Made { get; set; }
 
     private void UploadRegion(EngineTexture2D t, XnaTexture2D tex, int x, int y, int w, int h)
     {

@@ -29,8 +29,14 @@ public abstract class Behaviour : Component
                 return;
             }
             enabledSelf = value;
+            OnEnabledSelfChanged();
             Lifecycle.RefreshEnabled(this);
         }
+    }
+
+    /// <summary>Engine hook: <see cref="enabled"/> changed, whether the object is active or not.</summary>
+    internal virtual void OnEnabledSelfChanged()
+    {
     }
 
     internal bool EnabledSelf

@@ -63,6 +63,17 @@ public abstract class Component : EngineObject
     {
     }
 
+    /// <summary>
+    /// Whether adding or removing this kind of component changes what the objects below it are part of
+    /// (a canvas, a sorting group): those below are then told through <see cref="OnAncestorsChangedInternal"/>.
+    /// </summary>
+    internal virtual bool ShapesDescendants => false;
+
+    /// <summary>Engine hook: a component that shapes its descendants was added to or removed from this object or an ancestor.</summary>
+    internal virtual void OnAncestorsChangedInternal()
+    {
+    }
+
     /// <summary>Engine hook: the component is being destroyed (after OnDestroy of behaviours).</summary>
     internal virtual void OnDestroyedInternal()
     {

@@ -146,6 +146,11 @@ internal sealed class Destroyer
         if (detach && c is not Transform)
         {
             c.gameObject.components.Remove(c);
+            // What was below it draws and sorts without it now (a whole object's subtree goes with it).
+            if (c.ShapesDescendants)
+            {
+                Transform.NotifyAncestorsChanged(c.gameObject.transform);
+            }
         }
     }
 }

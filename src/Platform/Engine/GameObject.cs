@@ -116,6 +116,10 @@ public sealed class GameObject : EngineObject
         c.creationSequence = EngineRuntime.NextSequence();
         components.Add(c);
         c.OnAttachedInternal();
+        if (c.ShapesDescendants)
+        {
+            Transform.NotifyAncestorsChanged(transformField);
+        }
     }
 
     /// <summary>Swaps the plain transform for a specialised one (such as a UI rectangle), keeping pose and hierarchy.</summary>

@@ -277,6 +277,21 @@ public class Transform : Component, IEnumerable<Transform>
         }
     }
 
+    /// <summary>Tells this object and everything below it that a component shaping them came or went.</summary>
+    internal static void NotifyAncestorsChanged(Transform t)
+    {
+        List<Component> components = t.gameObject.components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            components[i].OnAncestorsChangedInternal();
+        }
+        List<Transform> kids = t.children;
+        for (int i = 0; i < kids.Count; i++)
+        {
+            NotifyAncestorsChanged(kids[i]);
+        }
+    }
+
     internal void DetachFromParent()
     {
         if (parentField is not null)

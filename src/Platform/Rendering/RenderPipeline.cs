@@ -38,6 +38,20 @@ public sealed class RenderPipeline
 
     public DrawSources Sources { get; }
 
+    /// <summary>
+    /// Textures the backend puts on the GPU at the next frame, drawn or not: the pictures of a screen
+    /// prepared ahead of its opening, so the frame that first shows them does not upload them.
+    /// </summary>
+    internal List<Texture> UploadsAhead { get; } = new();
+
+    public void UploadAhead(Texture texture) => UploadsAhead.Add(texture);
+
+    /// <summary>
+    /// While true the backend starts no collection of its own (after letting go of uploaded pixels):
+    /// the game is in play, where a blocking collection would hold a frame the player watches.
+    /// </summary>
+    public bool HoldCollections { get; set; }
+
     /// <summary>This frame's commands, in painter's order.</summary>
     public DrawList List { get; } = new();
 

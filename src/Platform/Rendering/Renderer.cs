@@ -30,8 +30,9 @@ public abstract class Renderer : Component, IDrawSource
     [NotCopied]
     private SortingGroup? group;
 
+    // The roots depend only on the hierarchy above: found again once it changes, not every frame.
     [NotCopied]
-    private int screenRootFrame = -1;
+    private bool rootsKnown;
 
     public bool enabled
     {
@@ -121,15 +122,14 @@ public abstract class Renderer : Component, IDrawSource
         && (ScreenRoot is not null || (pipeline.HasCamera && pipeline.CameraSees(gameObject.layer)))
         && HasContent;
 
-    /// <summary>The topmost draw source above this renderer (a root canvas), looked up once per frame.</summary>
+    /// <summary>The topmost draw source above this renderer (a root canvas), looked up when the hierarchy above changed.</summary>
     private IDrawSource? ScreenRoot
     {
         get
         {
-            int frame = Time.frameCount;
-            if (screenRootFrame != frame)
+            if (!rootsKnown)
             {
-                screenRootFrame = frame;
+                rootsKnown = true;
                 FindRoots();
             }
             return screenRoot;
@@ -193,6 +193,10 @@ public abstract class Renderer : Component, IDrawSource
     protected internal abstract void DrawGeometry(DrawList list);
 
     internal override void OnHierarchyActiveChanged(bool active) => Refresh();
+
+    internal override void OnParentChangedInternal() => rootsKnown = false;
+
+    internal override void OnAncestorsChangedInternal() => rootsKnown = false;
 
     internal override void OnDestroyedInternal() => Leave();
 

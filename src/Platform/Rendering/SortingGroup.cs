@@ -35,4 +35,6 @@ public sealed class SortingGroup : Behaviour
 
     /// <summary>Tells groups apart when their layer, order and depth are the same.</summary>
     internal long Sequence => creationSequence;
+
+    internal override bool ShapesDescendants => true;
 }

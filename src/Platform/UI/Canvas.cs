@@ -29,6 +29,19 @@ public sealed class Canvas : UIBehaviour, IDrawSource
     [NotCopied]
     internal long registrationSequence;
 
+    // Bumped whenever a canvas comes, goes, is switched on or off or moves: parent and root canvases
+    // are looked up again after that instead of on every use (a sort compares each canvas many times).
+    private static int treeVersion = 1;
+
+    [NotCopied]
+    private int knownVersion;
+
+    [NotCopied]
+    private Canvas? knownParent;
+
+    [NotCopied]
+    private Canvas? knownRoot;
+
     public RenderMode renderMode
     {
         get => renderModeField;
@@ -73,12 +86,8 @@ public sealed class Canvas : UIBehaviour, IDrawSource
     {
         get
         {
-            Canvas c = this;
-            for (Canvas? p = ParentCanvas(); p is not null; p = p.ParentCanvas())
-            {
-                c = p;
-            }
-            return c;
+            Know();
+            return knownRoot!;
         }
     }
 
@@ -119,11 +128,56 @@ public sealed class Canvas : UIBehaviour, IDrawSource
 
     protected override void OnDisable() => RefreshRegistration();
 
-    protected override void OnDestroy() => RefreshRegistration();
+    protected override void OnDestroy()
+    {
+        TreeChanged();
+        RefreshRegistration();
+    }
 
-    internal override void OnParentChangedInternal() => RefreshRegistration();
+    internal override void OnParentChangedInternal()
+    {
+        TreeChanged();
+        RefreshRegistration();
+    }
+
+    internal override void OnAttachedInternal()
+    {
+        base.OnAttachedInternal();
+        TreeChanged();
+    }
+
+    internal override void OnEnabledSelfChanged() => TreeChanged();
+
+    internal override void OnAncestorsChangedInternal() => TreeChanged();
+
+    internal override bool ShapesDescendants => true;
+
+    private static void TreeChanged() => Interlocked.Increment(ref treeVersion);
 
     internal Canvas? ParentCanvas()
+    {
+        Know();
+        return knownParent;
+    }
+
+    private void Know()
+    {
+        int version = Volatile.Read(ref treeVersion);
+        if (knownVersion == version)
+        {
+            return;
+        }
+        knownParent = FindParentCanvas();
+        Canvas root = this;
+        for (Canvas? p = knownParent; p is not null; p = p.FindParentCanvas())
+        {
+            root = p;
+        }
+        knownRoot = root;
+        knownVersion = version;
+    }
+
+    private Canvas? FindParentCanvas()
     {
         for (Transform? t = transform.parentField; t is not null; t = t.parentField)
         {

@@ -11,29 +11,49 @@ namespace Bladeline.Platform.UI;
 public static class TextureWarmup
 {
     /// <summary>The pictures of <paramref name="root"/>'s renderers and graphics, switched on or off.</summary>
-    public static void Prepare(GameObject root)
+    public static void Prepare(GameObject root) => Visit(root, Prepare);
+
+    /// <summary>The same pictures, painted, and put on the GPU at the next frame (a screen about to open).</summary>
+    public static void PrepareAndUpload(GameObject root)
+    {
+        if (EngineRuntime.Current is not { } rt)
+        {
+            return;
+        }
+        RenderPipeline pipeline = RenderPipeline.For(rt);
+        Visit(root, t =>
+        {
+            Prepare(t);
+            if (t is not null)
+            {
+                pipeline.UploadAhead(t);
+            }
+        });
+    }
+
+    private static void Visit(GameObject root, Action<Texture?> each)
     {
         foreach (Renderer r in root.GetComponentsInChildren<Renderer>(includeInactive: true))
         {
             switch (r)
             {
                 case SpriteRenderer s:
-                    Prepare(s.sprite);
+                    each(s.sprite?.texture);
                     break;
                 case ParticleSystem p:
-                    Prepare(p.sprite);
+                    each(p.sprite?.texture);
                     break;
                 case SpriteMask m:
-                    Prepare(m.sprite);
+                    each(m.sprite?.texture);
                     break;
             }
-            Prepare(r.sharedMaterial.mainTexture);
+            each(r.sharedMaterial.mainTexture);
         }
         foreach (Graphic g in root.GetComponentsInChildren<Graphic>(includeInactive: true))
         {
             if (g is not Text)
             {
-                Prepare(g.mainTexture);
+                each(g.mainTexture);
             }
         }
     }

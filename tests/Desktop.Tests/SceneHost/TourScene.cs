@@ -27,13 +27,14 @@ internal static class TourScene
             TutorialScene.Window.Current?.Shot(file);
             Debug.Log("Tour: " + file);
         };
+        tour.StopDone = () => TutorialScene.Window.Current is not { ShotsPending: true };
         tour.gameObject.AddComponent<QuitWhenDone>().tour = tour;
     }
 
     private sealed class QuitWhenDone : Behaviour
     {
         public ScreenTour? tour;
-        private int after = -1;
+        private bool told;
 
         protected override void Update()
         {
@@ -41,18 +42,19 @@ internal static class TourScene
             {
                 return;
             }
-            if (after < 0)
+            if (!told)
             {
                 if (tour.Failure is { } why)
                 {
                     Console.Error.WriteLine("Tour stopped: " + why);
                 }
-                after = 0;
+                told = true;
             }
-            // A frame more, so the last picture is drawn and saved first.
-            if (++after == 3)
+            // Once the last picture is drawn and saved: a slow frame runs several steps before it draws,
+            // so a count of steps could close the window first.
+            if (TutorialScene.Window.Current is { ShotsPending: false } window)
             {
-                TutorialScene.Window.Current?.Quit();
+                window.Quit();
             }
         }
     }

@@ -37,6 +37,9 @@ internal static class TutorialScene
 
         public void Shot(string path) => shots.Enqueue(path);
 
+        /// <summary>Whether a picture asked for is still waiting for its frame to be drawn.</summary>
+        public bool ShotsPending => shots.Count > 0;
+
         public void Quit() => Exit();
 
         protected override void Initialize()

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Bladeline.Content;
 using Bladeline.Content.Battle.Field;
 using Bladeline.Content.Battle.Heroes;
@@ -64,11 +65,11 @@ internal sealed class BattleFixture : IDisposable
             else
             {
                 resource.Catalogue.RegisterFactory(GameAssetsMgr.PREFAB_PATH + "/GFight" + AssetUtility.TemplateExtension, BattleTemplates.Controller);
-                resource.Catalogue.RegisterFactory(string.Format(roles, "Hero"), BattleTemplates.Hero);
+                resource.Catalogue.RegisterFactory(string.Format(CultureInfo.InvariantCulture, roles, "Hero"), BattleTemplates.Hero);
             }
             if (!shippedTemplates)
             {
-                resource.Catalogue.RegisterFactory(string.Format(roles, "Monster"), BattleTemplates.Monster);
+                resource.Catalogue.RegisterFactory(string.Format(CultureInfo.InvariantCulture, roles, "Monster"), BattleTemplates.Monster);
             }
         }, beforeLaunch: host =>
         {
@@ -157,6 +158,25 @@ internal sealed class BattleFixture : IDisposable
     }
 
     public void Run(float seconds) => Host.RunFor(seconds);
+
+    /// <summary>Takes the monsters the stage's start pooled for its first wave off the field, so the pool holds only what a test puts in.</summary>
+    public BattleFixture EmptyPool()
+    {
+        if (!Host.RunUntil(() => !Fight.isStageLoading(), 600))
+        {
+            throw new InvalidOperationException("The stage was not set.");
+        }
+        foreach (List<Monster> idle in Fight._moPool.Values)
+        {
+            foreach (Monster m in idle)
+            {
+                Fight.allMonsterList.Remove(m);
+                EngineObject.Destroy(m.gameObject);
+            }
+        }
+        Fight._moPool.Clear();
+        return this;
+    }
 
     /// <summary>A parked battle effect of type <typeparamref name="T"/> under the controller, with its named parts switched off.</summary>
     public T Park<T>(params string[] children)

@@ -11,7 +11,7 @@ public class MonsterLifeTests
 {
     private static BattleFixture Field(out Monster head, out Monster behind)
     {
-        BattleFixture f = new BattleFixture().Playing();
+        BattleFixture f = new BattleFixture().Playing().EmptyPool();
         f.Hero.fightCmpt!.critRate = 0f;
         head = f.AddMonster(30f, hp: 10000f);
         behind = f.AddMonster(55f, hp: 10000f);

@@ -109,7 +109,7 @@ public class TargetingTests
     [Fact]
     public void ThePoolPrefersItsOldestIdleMonsterAndLanesStayNumbered()
     {
-        using BattleFixture f = new BattleFixture().Playing();
+        using BattleFixture f = new BattleFixture().Playing().EmptyPool();
         Monster a = f.Fight.creatMo(1, 0);
         Monster b = f.Fight.creatMo(1, 0);
         f.Fight.saveMoPool(a);

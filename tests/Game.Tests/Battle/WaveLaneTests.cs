@@ -11,7 +11,11 @@ public class WaveLaneTests
     public void AWaveTakesItsMonstersFromThePoolWithTheirSides()
     {
         using BattleFixture f = new BattleFixture(stageId: 1).Start();
+        // The stage's start pools its first wave, a monster a frame, before the shutter opens.
+        Assert.True(f.Host.RunUntil(() => !f.Fight.isStageLoading(), 600), "the stage was not set");
+        Assert.Equal(3, f.Fight.allMonsterList.Count);
         List<Monster> wave = f.Fight.getNextMoWave()!;
+        Assert.Equal(3, f.Fight.allMonsterList.Count);
         Assert.Equal(1, f.Fight._curWavIdx);
         Assert.Equal(new[] { 3, 1, 3 }, wave.Select(m => m.id));
         Assert.Equal(new[] { 1, -1, 1 }, wave.Select(m => m.direction));
@@ -34,8 +38,9 @@ public class WaveLaneTests
         }
         Assert.Empty(f.Fight.rightMoList);
         f.Fight.preloadNextWaveMo();
-        Assert.Equal(4, f.Fight.allMonsterList.Count);
+        Assert.True(f.Host.RunUntil(() => f.Fight.allMonsterList.Count == 4, 60), "the next wave's monster was not made");
         f.Fight.preloadNextWaveMo();
+        f.Host.RunFrames(3);
         Assert.Equal(4, f.Fight.allMonsterList.Count);
         Assert.Equal(new[] { 2, 1, 3 }, f.Fight.getNextMoWave()!.Select(m => m.id));
         Assert.Equal(4, f.Fight.allMonsterList.Count);

@@ -28,6 +28,12 @@ public sealed class ScreenTour : Behaviour
 
     public Action<string>? Stop;
 
+    /// <summary>
+    /// Whether what <see cref="Stop"/> asked of the screen is done (a window's picture drawn); the next stop
+    /// waits for it, so a slow frame that runs several steps never shows the next stop in this one's picture.
+    /// </summary>
+    public Func<bool>? StopDone;
+
     public bool Done { get; private set; }
 
     /// <summary>Why the tour could not go on (a screen that did not open); null while all went well.</summary>
@@ -168,6 +174,10 @@ public sealed class ScreenTour : Behaviour
         }
         if (wait < 0f)
         {
+            if (StopDone is { } done && !done())
+            {
+                return;
+            }
             if (!stops[next].Open())
             {
                 Fail($"the stop '{stops[next].Name}' could not open its screen");

@@ -57,6 +57,13 @@ public class UIComponentTests
         protected internal override void OnDepthChanged(int uiGroupDepth, int depthInUIGroup) => Trace.Add($"{name}.depth({uiGroupDepth},{depthInUIGroup})");
     }
 
+    private sealed class Waker : Behaviour
+    {
+        public int awakes;
+
+        protected override void Awake() => awakes++;
+    }
+
     private static FrameworkFixture Setup(out UIComponent ui)
     {
         Trace.Clear();
@@ -68,6 +75,7 @@ public class UIComponentTests
         {
             GameObject t = GameObject.CreateTemplate(n);
             t.AddComponent<Form>();
+            t.AddComponent<Waker>();
             fx.Get<ResourceComponent>().Catalogue.Register($"Forms/{n}", t);
         }
         return fx;
@@ -201,5 +209,48 @@ public class UIComponentTests
         Assert.False(ui.HasUIForm("Forms/A"));
         ui.CloseUIForm(12345);
         Assert.True(fx.Log.Contains("12345", LogType.Warning));
+    }
+
+    [Fact]
+    public void APreparedFormIsCopiedAheadAndWakesAndInitialisesOnlyWhenItOpens()
+    {
+        using FrameworkFixture fx = Setup(out UIComponent ui);
+        ui.PrepareUIForm("Forms/A");
+        Assert.True(ui.IsPreparingUIForms);
+        fx.Step();
+        Assert.False(ui.IsPreparingUIForms);
+        Waker prepared = Assert.Single(EngineObject.FindObjectsOfType<Waker>(includeInactive: true));
+        Assert.Equal(0, prepared.awakes);
+        Assert.False(prepared.gameObject.activeInHierarchy);
+        Assert.False(ui.HasUIForm("Forms/A"));
+
+        ui.OpenUIForm("Forms/A", "Page", "first");
+        fx.Step();
+        Form opened = Logic(ui, "Forms/A");
+        Assert.Same(prepared.gameObject, opened.gameObject);
+        Assert.Single(EngineObject.FindObjectsOfType<Waker>(includeInactive: true));
+        Assert.Equal(1, prepared.awakes);
+        Assert.Equal((1, "first"), (opened.inits, opened.tag2));
+        Assert.True(opened.gameObject.activeInHierarchy);
+        Assert.Same(ui.GetUIGroup("Page")!.Handle.transform, opened.transform.parent);
+
+        // Open already, or a copy waiting: preparing again makes nothing more.
+        ui.PrepareUIForm("Forms/A");
+        ui.PrepareUIForm("Forms/B");
+        ui.PrepareUIForm("Forms/B");
+        ui.PrepareUIForm("Forms/None");
+        fx.Step();
+        Assert.Equal(2, EngineObject.FindObjectsOfType<Waker>(includeInactive: true).Length);
+        Assert.False(ui.IsPreparingUIForms);
+        Assert.True(fx.Log.Contains("Forms/None", LogType.Warning));
+
+        // The asset answers with another template now: the copy of the old one is not what opens.
+        GameObject newer = GameObject.CreateTemplate("B2");
+        newer.AddComponent<Form>();
+        fx.Get<ResourceComponent>().Catalogue.Register("Forms/B", newer);
+        ui.OpenUIForm("Forms/B", "Page");
+        fx.Step(2);
+        Assert.Equal("B2", ui.GetUIForm("Forms/B")!.Handle.name);
+        Assert.Single(EngineObject.FindObjectsOfType<Waker>(includeInactive: true));
     }
 }

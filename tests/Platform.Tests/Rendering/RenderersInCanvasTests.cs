@@ -51,4 +51,41 @@ public class RenderersInCanvasTests
         Assert.Equal(new Vector2(450f, 680f), effect.P0);
         Assert.Equal(new Vector2(470f, 700f), effect.P2);
     }
+
+    [Fact]
+    public void ARendererDrawsInTheSpaceOfWhatIsAboveItNowAfterCanvasesAndGroupsComeGoOrItMoves()
+    {
+        using var s = new RenderScene();
+        var holder = new GameObject("holder");
+        var fx = new GameObject("fx", holder.transform);
+        fx.transform.localPosition = new Vector3(100f, 50f, 0f);
+        SpriteRenderer r = fx.AddComponent<SpriteRenderer>();
+        r.sprite = Sprite.Create(new Texture2D(20, 20), new Rect(0, 0, 20, 20), new Vector2(0.5f, 0.5f), 1f);
+        Canvas other = Form("other", 0, RenderMode.ScreenSpaceOverlay, Color.red);
+        var inScreen = new Vector2(450f, 680f);
+        Vector2 Corner()
+        {
+            s.Frame();
+            return s.Quads().Single(q => q.Color == Color.white).P0;
+        }
+
+        Vector2 inWorld = Corner();
+        Assert.NotEqual(inScreen, inWorld);
+        Canvas added = holder.AddComponent<Canvas>();
+        Assert.Equal(inScreen, Corner());
+        // The canvas left the holder posed to the screen, so through the camera the corner lies elsewhere now.
+        EngineObject.Destroy(added);
+        s.Frame();
+        Assert.NotEqual(inScreen, Corner());
+        fx.transform.SetParent(other.transform, false);
+        Assert.Equal(inScreen, Corner());
+        fx.transform.SetParent(holder.transform, false);
+        Assert.NotEqual(inScreen, Corner());
+
+        SortingGroup group = holder.AddComponent<SortingGroup>();
+        Assert.Same(group, r.Group);
+        EngineObject.Destroy(group);
+        s.Frame();
+        Assert.Null(r.Group);
+    }
 }

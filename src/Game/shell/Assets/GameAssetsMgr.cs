@@ -153,6 +153,9 @@ public sealed class GameAssetsMgr : SingletonBase<GameAssetsMgr>
         });
     }
 
+    /// <summary>Whether the background preload has templates still to load.</summary>
+    public bool isPreloading() => resIdx < preloadList.Count;
+
     public float getLoadPecent() => resIdx == 0 || preloadList.Count == 0 ? 0f : (float)resIdx / preloadList.Count;
 
     /// <summary>A free (switched-off) instance of an animation effect, or a new one made under <paramref name="trans"/>.</summary>

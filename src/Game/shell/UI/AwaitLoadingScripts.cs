@@ -1,4 +1,5 @@
 using Bladeline.Game.Shell.Core;
+using Bladeline.Game.Singletons;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Tweening;
 using Bladeline.Platform.UI;
@@ -14,6 +15,17 @@ namespace Bladeline.Game.Shell.UI;
 public sealed class AwaitLoadingScripts : UGuiForm
 {
     public const float LoadingTimeout = 20f;
+
+    /// <summary>
+    /// While this answers true, the loading-done event leaves the panels shut until it answers false
+    /// (checked every frame): what opens below is still being made, and making it in sight would hold
+    /// frames the player watches. The time-out still opens them.
+    /// </summary>
+    public static Func<bool>? StillLoading
+    {
+        get => RuntimeSlot<AwaitLoadingScripts, Func<bool>>.Value;
+        set => RuntimeSlot<AwaitLoadingScripts, Func<bool>>.Value = value;
+    }
 
     public static readonly Vector2 DownOpen = new(0f, -792f);
     public static readonly Vector2 UpOpen = new(0f, 1056f);
@@ -35,6 +47,9 @@ public sealed class AwaitLoadingScripts : UGuiForm
     [NotCopied]
     private bool opening;
 
+    [NotCopied]
+    private bool doneWaiting;
+
     // A real-time timer outside the form's routines, which a resume of the form would stop.
     [NotCopied]
     private Sequence? giveUp;
@@ -51,6 +66,7 @@ public sealed class AwaitLoadingScripts : UGuiForm
         EventCenter.AddListener(EventTypes.AwaitLoading, onLoadingDone!);
         listening = true;
         opening = false;
+        doneWaiting = false;
         if (TapCover is not null)
         {
             TapCover.raycastTarget = true;
@@ -85,6 +101,26 @@ public sealed class AwaitLoadingScripts : UGuiForm
         {
             return;
         }
+        if (StillLoading?.Invoke() == true)
+        {
+            doneWaiting = true;
+            return;
+        }
+        Open();
+    }
+
+    protected override void OnUpdate(float elapseSeconds, float realElapseSeconds)
+    {
+        base.OnUpdate(elapseSeconds, realElapseSeconds);
+        if (doneWaiting && !opening && StillLoading?.Invoke() != true)
+        {
+            Open();
+        }
+    }
+
+    private void Open()
+    {
+        doneWaiting = false;
         opening = true;
         if (TapCover is not null)
         {
@@ -106,8 +142,10 @@ public sealed class AwaitLoadingScripts : UGuiForm
         giveUp = null;
         if (!opening)
         {
-            Debug.LogError($"The loading shutter had no loading-done event after {LoadingTimeout} s and opens without it.");
-            OnLoadingDone();
+            Debug.LogError(doneWaiting
+                ? $"What the loading shutter covers was still loading after {LoadingTimeout} s; it opens anyway."
+                : $"The loading shutter had no loading-done event after {LoadingTimeout} s and opens without it.");
+            Open();
         }
     }
 

@@ -110,6 +110,15 @@ public static class UIExtension
         return uiComponent.OpenUIForm(assetName, row.UIGroupName, Constant.AssetPriority.UIFormAsset, row.PauseCoveredUIForm, userData);
     }
 
+    /// <summary>Loads a form's template ahead of its opening, so the frame it opens in only copies it.</summary>
+    public static void PrepareUIForm(this UIComponent uiComponent, UIFormId uiFormId)
+    {
+        if (FormRow(uiFormId) is { } row)
+        {
+            uiComponent.PrepareUIForm(AssetUtility.GetUIFormAsset(row.AssetName));
+        }
+    }
+
     public static void OpenDialog(this UIComponent uiComponent, DialogParams dialogParams)
     {
         if (GameEntry.Procedure.CurrentProcedure is Procedures.ProcedureBase { UseNativeDialog: true })

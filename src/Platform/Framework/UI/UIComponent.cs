@@ -22,6 +22,9 @@ public sealed class UIComponent : FrameworkComponent
     private int serial;
     private Transform? instanceRoot;
     private LoadAssetCallbacks? callbacks;
+    private LoadAssetCallbacks? prepared;
+    private GameObject? preparedHolder;
+    private int preparing;
 
     /// <summary>Where the group objects live; the set-up may put a root canvas on it.</summary>
     public Transform InstanceRoot => instanceRoot ??= new GameObject("UI Form Instances", transform).transform;
@@ -89,6 +92,67 @@ public sealed class UIComponent : FrameworkComponent
         ResourceComponent resource = Root?.Get<ResourceComponent>() ?? throw new InvalidOperationException("The UI component needs the resource component.");
         resource.LoadAsset(request.AssetName, priority, callbacks!, request);
         return id;
+    }
+
+    /// <summary>
+    /// Loads a form asset's template now, so that opening it later only copies the template: the
+    /// template's making, its pictures' painting and its glyphs happen in this load instead.
+    /// </summary>
+    public void PrepareUIForm(string uiFormAssetName)
+    {
+        ResourceComponent resource = Root?.Get<ResourceComponent>() ?? throw new InvalidOperationException("The UI component needs the resource component.");
+        preparing++;
+        resource.LoadAsset(uiFormAssetName ?? "", 0, prepared ??= new LoadAssetCallbacks(OnPrepared, OnPrepareFailed));
+    }
+
+    /// <summary>Whether a form asked for with <see cref="PrepareUIForm"/> is still on its way.</summary>
+    public bool IsPreparingUIForms => preparing > 0;
+
+    /// <summary>
+    /// The template of a prepared form is copied now too, under a switched-off holder: the opening takes
+    /// that copy, which wakes when it moves into its group, as a fresh copy would on being made there.
+    /// </summary>
+    private void OnPrepared(string assetName, object asset, object? userData)
+    {
+        preparing--;
+        if (asset is not GameObject template || GetUIForm(assetName) is not null
+            || (freeInstances.TryGetValue(assetName, out List<UIForm>? free) && free.Count > 0))
+        {
+            return;
+        }
+        if (preparedHolder is null)
+        {
+            preparedHolder = new GameObject("Prepared UI Forms", InstanceRoot);
+            preparedHolder.SetActive(false);
+        }
+        if (MakeInstance(template, preparedHolder.transform, assetName) is { } form)
+        {
+            Recycle(form);
+            Platform.UI.TextureWarmup.PrepareAndUpload(template);
+        }
+    }
+
+    private void OnPrepareFailed(string assetName, string errorMessage, object? userData)
+    {
+        preparing--;
+        Debug.LogWarning($"UI form '{assetName}' could not be prepared: {errorMessage}");
+    }
+
+    /// <summary>A new instance of a form's template under <paramref name="parent"/>; none when its root has no form logic.</summary>
+    private UIForm? MakeInstance(GameObject template, Transform parent, string assetName)
+    {
+        GameObject instance = EngineObject.Instantiate(template, parent);
+        instance.name = template.name;
+        UIFormLogic? logic = instance.GetComponent<UIFormLogic>();
+        if (logic is null)
+        {
+            EngineObject.Destroy(instance);
+            return null;
+        }
+        var form = new UIForm(instance, logic, assetName) { Template = template };
+        logic.UIForm = form;
+        allInstances.Add(form);
+        return form;
     }
 
     public bool IsLoadingUIForm(int serialId) => loading.ContainsKey(serialId);
@@ -238,6 +302,11 @@ public sealed class UIComponent : FrameworkComponent
         form.DepthInUIGroup = 0;
         form.LastGroupDepth = int.MinValue;
         Step(form, static f => f.Logic.OnRecycle(), "recycle");
+        Recycle(form);
+    }
+
+    private void Recycle(UIForm form)
+    {
         if (!freeInstances.TryGetValue(form.UIFormAssetName, out List<UIForm>? free))
         {
             free = new List<UIForm>(1);
@@ -260,6 +329,13 @@ public sealed class UIComponent : FrameworkComponent
             return;
         }
         UIForm? form = TakeFreeInstance(request.AssetName);
+        if (form is { Initialised: false } && !ReferenceEquals(form.Template, asset))
+        {
+            // Prepared from a template the asset no longer answers with: a copy of the current one opens.
+            allInstances.Remove(form);
+            EngineObject.Destroy(form.Handle);
+            form = null;
+        }
         if (form is null)
         {
             if (asset is not GameObject template)
@@ -267,18 +343,12 @@ public sealed class UIComponent : FrameworkComponent
                 Fail(request, $"Asset '{assetName}' is a {asset.GetType().Name}, not an object template.");
                 return;
             }
-            GameObject instance = EngineObject.Instantiate(template, group.Handle.transform);
-            instance.name = template.name;
-            UIFormLogic? logic = instance.GetComponent<UIFormLogic>();
-            if (logic is null)
+            form = MakeInstance(template, group.Handle.transform, request.AssetName);
+            if (form is null)
             {
-                EngineObject.Destroy(instance);
                 Fail(request, $"UI form '{assetName}' has no UI form logic on its root.");
                 return;
             }
-            form = new UIForm(instance, logic, request.AssetName);
-            logic.UIForm = form;
-            allInstances.Add(form);
         }
         else if (form.Handle.transform.parent != group.Handle.transform)
         {

@@ -30,6 +30,9 @@ public sealed class UIForm
     public GameObject Handle { get; }
 
     internal bool Initialised;
+
+    /// <summary>The template this instance was copied from.</summary>
+    internal GameObject? Template;
     internal int LastGroupDepth = int.MinValue;
 
     public override string ToString() => $"{UIFormAssetName} #{SerialId}";
