@@ -1,3 +1,4 @@
+using System.Globalization;
 using Bladeline.Content;
 using Bladeline.Content.Battle.Field;
 using Bladeline.Content.Battle.Heroes;
@@ -64,11 +65,11 @@ internal sealed class BattleFixture : IDisposable
             else
             {
                 resource.Catalogue.RegisterFactory(GameAssetsMgr.PREFAB_PATH + "/GFight" + AssetUtility.TemplateExtension, BattleTemplates.Controller);
-                resource.Catalogue.RegisterFactory(string.Format(roles, "Hero"), BattleTemplates.Hero);
+                resource.Catalogue.RegisterFactory(string.Format(CultureInfo.InvariantCulture, roles, "Hero"), BattleTemplates.Hero);
             }
             if (!shippedTemplates)
             {
-                resource.Catalogue.RegisterFactory(string.Format(roles, "Monster"), BattleTemplates.Monster);
+                resource.Catalogue.RegisterFactory(string.Format(CultureInfo.InvariantCulture, roles, "Monster"), BattleTemplates.Monster);
             }
         }, beforeLaunch: host =>
         {
