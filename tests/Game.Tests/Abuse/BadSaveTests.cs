@@ -23,6 +23,7 @@ public partial class BadSaveTests
         Huge,
         Directory,
         Garbage,
+        NotUtf8,
     }
 
     private const int KeptGold = 4321;
@@ -78,7 +79,7 @@ public partial class BadSaveTests
         }
         // The game leaves a save document empty until it has something to keep, so an empty one reads as
         // a new player's; the settings file is never left empty.
-        bool unreadable = damage is Damage.Truncated or Damage.WrongTypes or Damage.Huge or Damage.Directory or Damage.Garbage
+        bool unreadable = damage is Damage.Truncated or Damage.WrongTypes or Damage.Huge or Damage.Directory or Damage.Garbage or Damage.NotUtf8
             || (damage == Damage.Empty && (document == SettingComponent.FileName || SaveNames.AlwaysWritten.Contains(Path.GetFileNameWithoutExtension(document))));
         if (damage == Damage.Truncated && original.Length == 0)
         {
@@ -97,6 +98,12 @@ public partial class BadSaveTests
             {
                 case Damage.Directory:
                     Directory.CreateDirectory(Path.Combine(path, "inner"));
+                    break;
+                case Damage.NotUtf8:
+                    // A byte no UTF-8 text holds, where a value's first character was.
+                    byte[] text = System.Text.Encoding.UTF8.GetBytes(original.Length > 0 ? original : "{}");
+                    int at = Math.Max(0, Array.IndexOf(text, (byte)':') + 1);
+                    File.WriteAllBytes(path, [.. text[..at], 0xFF, .. text[at..]]);
                     break;
                 case Damage.Garbage:
                     byte[] bytes = new byte[document == LargeGarbageDocument ? LargeGarbageBytes : GarbageBytes];

@@ -633,6 +633,16 @@ public sealed partial class DesignDataTests(DesignDataTests.Data fixture) : ICla
         Assert.True(wrong.Length == 0, $"texts {string.Join(", ", wrong)} write {simplified} for {traditional}");
     }
 
+    [Fact]
+    public void TheTutorialsTalkBoxShowsTheBossThatFightsInIt()
+    {
+        int stage = int.Parse(_d.Row<TableConfig>(ConfigRows.GuideStage)!.Content, System.Globalization.CultureInfo.InvariantCulture);
+        List<int> waves = DesignData.Ints(_d.Row<TableStage>(stage)!.WaveIdx, '#');
+        TableWave boss = Enumerable.Range(waves[0], waves[^1] - waves[0] + 1).Select(id => _d.Row<TableWave>(id)).Single(w => w is { Boss: 1 })!;
+        int monster = int.Parse(boss.MoList.Split('#')[0], System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(Bladeline.Content.Battle.Monsters.BossPortraits.TutorialBoss, _d.Row<TableMonster>(monster)!.MoId);
+    }
+
     private void AssertRewards(List<Reward> rewards, string where, bool pets, bool pool = false)
     {
         Assert.NotEmpty(rewards);
