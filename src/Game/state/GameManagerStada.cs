@@ -135,8 +135,8 @@ public sealed partial class GameManagerStada : Behaviour, IStateHub
         {
             Instance = null;
             NativeBridgeHooks.Toast = null;
-            HubObjects.ParkedHolder = static () => null;
-            HubObjects.ClickEffect = static () => null;
+            HubObjects.ParkedHolder = null;
+            HubObjects.ClickEffect = null;
         }
     }
 

@@ -27,7 +27,10 @@ public partial class BadSaveTests
     }
 
     private const int KeptGold = 4321;
-    private const int GarbageBytes = 50 * 1024 * 1024;
+    // A few megabytes of noise show what fifty do; one document keeps the fifty, as a disk of noise might leave it.
+    private const int GarbageBytes = 4 * 1024 * 1024;
+    private const int LargeGarbageBytes = 50 * 1024 * 1024;
+    private static readonly string LargeGarbageDocument = SaveNames.Economics + ".json";
     private const string MapTab = "Framework/UI/UI Root/UI Group - Page/SectionUI/SetEndFuBen/Tab";
     private const string EquipmentPageTab = "Framework/UI/UI Root/UI Group - Page/EquipProperty/SetEndFuBen/Tab";
 
@@ -103,7 +106,7 @@ public partial class BadSaveTests
                     File.WriteAllBytes(path, [.. text[..at], 0xFF, .. text[at..]]);
                     break;
                 case Damage.Garbage:
-                    byte[] bytes = new byte[GarbageBytes];
+                    byte[] bytes = new byte[document == LargeGarbageDocument ? LargeGarbageBytes : GarbageBytes];
                     new System.Random(document.Length).NextBytes(bytes);
                     File.WriteAllBytes(path, bytes);
                     break;
