@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Microsoft.Diagnostics.Tracing;
 using Microsoft.Diagnostics.Tracing.Etlx;
 using Microsoft.Diagnostics.Tracing.Parsers.Clr;
@@ -104,7 +105,7 @@ public static class AllocationTrace
     private static void TraceChild(int frames, string mode)
     {
         string file = Path.Combine(Path.GetTempPath(), $"bladeline-alloc-{Environment.ProcessId}.nettrace");
-        var start = new ProcessStartInfo(Environment.ProcessPath!, [typeof(AllocationTrace).Assembly.Location, Flag, frames.ToString(), ChildFlag, mode]);
+        var start = new ProcessStartInfo(Environment.ProcessPath!, [typeof(AllocationTrace).Assembly.Location, Flag, frames.ToString(CultureInfo.InvariantCulture), ChildFlag, mode]);
         start.Environment["DOTNET_EnableEventPipe"] = "1";
         start.Environment["DOTNET_EventPipeOutputPath"] = file;
         // GC at verbose level brings the allocation ticks; loader and JIT name the methods compiled after the start.

@@ -62,7 +62,7 @@ public class ContentGenerationBenchmarks
         Icons.AddTo(b);
         Badges.AddTo(b);
         Emblems.AddTo(b);
-        Portraits.AddTo(b, Bladeline.Content.Battle.Monsters.BossPortraits.Draw);
+        Portraits.AddTo(b, Bladeline.Content.Battle.Monsters.BossPortraits.Draw, Bladeline.Content.Battle.Monsters.BossPortraits.TutorialBoss);
         return Painted(b.Build());
     }
 

@@ -84,7 +84,7 @@ public sealed class ContentLibrary
                 Art.Skin.Icons.AddTo(b);
                 Badges.AddTo(b.StartPageGroup());
                 Emblems.AddTo(b.StartPageGroup());
-                Portraits.AddTo(b.StartPageGroup(), Bladeline.Content.Battle.Monsters.BossPortraits.Draw);
+                Portraits.AddTo(b.StartPageGroup(), Bladeline.Content.Battle.Monsters.BossPortraits.Draw, Bladeline.Content.Battle.Monsters.BossPortraits.TutorialBoss);
             }, parallel),
             () => rigs = BuildAtlas("rigs", static b =>
             {

@@ -72,9 +72,11 @@ internal static class SdlLibrary
     [DllImport(Name, CallingConvention = CallingConvention.Cdecl)]
     public static extern IntPtr SDL_GL_GetCurrentContext();
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Globalization", "CA2101", Justification = "The native side reads UTF-8; each string says so with LPUTF8Str.")]
     [DllImport(Name, CallingConvention = CallingConvention.Cdecl)]
     public static extern IntPtr SDL_GL_GetProcAddress([MarshalAs(UnmanagedType.LPUTF8Str)] string proc);
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Globalization", "CA2101", Justification = "The native side reads UTF-8; each string says so with LPUTF8Str.")]
     [DllImport(Name, CallingConvention = CallingConvention.Cdecl)]
     [return: MarshalAs(UnmanagedType.Bool)]
     public static extern bool SDL_GL_ExtensionSupported([MarshalAs(UnmanagedType.LPUTF8Str)] string extension);

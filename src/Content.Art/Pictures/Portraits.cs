@@ -24,11 +24,12 @@ public static class Portraits
     public static string BossBanner(int model, bool strip) => strip ? $"game_rc_boss_{model}_1" : $"game_rc_boss_{model}";
 
     /// <param name="bossHead">Draws a boss model's head centred on its banner; the monsters' designs live with the templates.</param>
-    public static void AddTo(AtlasBuilder a, Action<Canvas, int> bossHead)
+    /// <param name="guideBoss">The boss model that speaks in the tutorial: its talk-box face is that boss's own head.</param>
+    public static void AddTo(AtlasBuilder a, Action<Canvas, int> bossHead, int guideBoss)
     {
         a.Add(PetHead(1), 128, 128, Gryphling);
         a.Add(PetHead(2), 128, 128, Wisp);
-        a.Add(GuideHead, 128, 128, c => Warlord(c, Rgba.Hex("#8CCB5E"), Rgba.Hex("#3F7A2C"), P.Steel, P.SteelDark));
+        a.Add(GuideHead, 128, 128, c => bossHead(c, guideBoss));
         foreach (int model in BossModels)
         {
             (Rgba skin, _, _, _) = model switch
@@ -85,35 +86,6 @@ public static class Portraits
             c.Fill(Ellipse.Circle(x + 2, 54, 2.6f), P.White);
         }
         c.Stroke(new PathBuilder().MoveTo(56, 34).QuadTo(64, 28, 72, 34).Open(), 3, P.Ink);
-    }
-
-    private static void Warlord(Canvas c, Rgba skin, Rgba skinDark, Rgba metal, Rgba metalDark, float k = 1f)
-    {
-        // Laid out on a 128 square and scaled by k about the canvas centre.
-        float ox = c.Width / 2f - 64 * k;
-        float oy = c.Height / 2f - 64 * k;
-        float X(float x) => ox + x * k;
-        float Y(float y) => oy + y * k;
-        var face = new RoundRect(X(24), Y(14), 80 * k, 82 * k, 30 * k, 30 * k, 26 * k, 26 * k);
-        c.Shadow(face, 0, -3 * k, 5 * k, P.Shadow, Kit.Line);
-        Kit.Solid(c, face, skin, skinDark);
-        // Horned helmet.
-        for (int side = -1; side <= 1; side += 2)
-        {
-            Shape horn = new PathBuilder().MoveTo(X(64 + side * 26), Y(88)).QuadTo(X(64 + side * 58), Y(96), X(64 + side * 54), Y(124)).QuadTo(X(64 + side * 44), Y(104), X(64 + side * 18), Y(100)).Close().Fill();
-            Kit.Solid(c, horn, P.Cream, P.BrownLight, 0, false);
-        }
-        Kit.Solid(c, new RoundRect(X(20), Y(80), 88 * k, 30 * k, 18 * k, 18 * k, 14 * k, 14 * k), metal, metalDark);
-        Kit.Solid(c, new RoundRect(X(58), Y(84), 12 * k, 28 * k, 4 * k), P.RedLight, P.RedDark, 0, false);
-        foreach (float x in new[] { 46f, 82f })
-        {
-            c.Fill(new Ellipse(X(x), Y(62), 8 * k, 6 * k), P.Yellow);
-            c.Fill(Ellipse.Circle(X(x), Y(61), 3.2f * k), P.Ink);
-        }
-        c.Stroke(new PathBuilder().MoveTo(X(36), Y(74)).LineTo(X(56), Y(68)).MoveTo(X(92), Y(74)).LineTo(X(72), Y(68)).Open(), 4 * k, P.Ink);
-        c.Fill(new RoundRect(X(44), Y(26), 40 * k, 12 * k, 6 * k), P.Ink);
-        Kit.Solid(c, PathShape.Polygon(X(48), Y(36), X(54), Y(36), X(51), Y(46)), P.White, P.Cream, 0, false);
-        Kit.Solid(c, PathShape.Polygon(X(74), Y(36), X(80), Y(36), X(77), Y(46)), P.White, P.Cream, 0, false);
     }
 
     private static void WarningStrip(Canvas c, Rgba accent)

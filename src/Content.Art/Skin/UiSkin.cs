@@ -38,6 +38,9 @@ public static class UiSkin
         a.Add("ui_red_dot", 30, 30, RedDot);
         a.Add("ui_arrow_right", 56, 56, c => Arrow(c, 0));
         a.Add("ui_arrow_up", 56, 56, c => Arrow(c, 1));
+        a.Add("ui_dial", 256, 256, Dial);
+        a.Add("ui_dial_zone", 256, 256, DialZone);
+        a.Add("ui_dial_needle", 40, 200, DialNeedle);
         a.Add("ui_arrow_left", 56, 56, c => Arrow(c, 2));
         a.Add("ui_arrow_down", 56, 56, c => Arrow(c, 3));
         a.Add("ui_lock", 56, 64, Lock);
@@ -153,6 +156,65 @@ public static class UiSkin
         var dot = Ellipse.Circle(15, 15, 11);
         Kit.Solid(c, dot, P.RedLight, P.Red);
         c.Fill(new Ellipse(12, 19, 4, 3), P.White, 0.7f);
+    }
+
+    /// <summary>Where the chest dial's winning zone runs: degrees counter-clockwise from the top.</summary>
+    public const float DialZoneFrom = 15f;
+    public const float DialZoneTo = 53f;
+
+    /// <summary>The adventure chest's dial: a round face with a dark track ring and ticks every 30 degrees.</summary>
+    private static void Dial(Canvas c)
+    {
+        (float cx, float cy, float outer, float inner) = DialRings(c);
+        var face = Ellipse.Circle(cx, cy, outer);
+        c.Grow(face, Kit.Line, P.Ink);
+        c.Fill(face, Kit.Down(cy - outer, cy + outer, P.SlateDeep, P.NavyBottom));
+        c.Fill(Ellipse.Circle(cx, cy, inner), Kit.Down(cy - inner, cy + inner, P.SlateTop, P.SlateBottom));
+        for (int deg = 0; deg < 360; deg += 30)
+        {
+            c.Fill(Sector(cx, cy, outer - 12f, outer - 3f, deg - 1.2f, deg + 1.2f), P.Steel, 0.7f);
+        }
+    }
+
+    /// <summary>The dial's winning zone, lit white on its track; laid over the face at the same size.</summary>
+    private static void DialZone(Canvas c)
+    {
+        (float cx, float cy, float outer, float inner) = DialRings(c);
+        PathShape zone = Sector(cx, cy, inner + 3f, outer - 3f, DialZoneFrom, DialZoneTo);
+        c.Grow(zone, 1.5f, P.Ink);
+        c.Fill(zone, P.White);
+    }
+
+    private static (float Cx, float Cy, float Outer, float Inner) DialRings(Canvas c)
+    {
+        float outer = c.Width / 2f - 4f;
+        return (c.Width / 2f, c.Height / 2f, outer, outer * 0.66f);
+    }
+
+    /// <summary>The dial's pointer: a tapered red blade from a round hub, standing on its bottom middle.</summary>
+    private static void DialNeedle(Canvas c)
+    {
+        float cx = c.Width / 2f;
+        PathShape blade = PathShape.Polygon(cx - 9f, 6f, cx + 9f, 6f, cx + 3f, c.Height - 26f, cx, c.Height - 6f, cx - 3f, c.Height - 26f);
+        c.Grow(blade, Kit.Line, P.Ink);
+        c.Fill(blade, Paint.Vertical(0f, P.RedDark, c.Height, P.Red));
+    }
+
+    /// <summary>A ring sector between two radii, from one angle to another (degrees counter-clockwise from the top).</summary>
+    private static PathShape Sector(float cx, float cy, float r0, float r1, float from, float to)
+    {
+        const int steps = 16;
+        var xy = new float[(steps + 1) * 4];
+        for (int i = 0; i <= steps; i++)
+        {
+            float a = (from + (to - from) * i / steps) * MathF.PI / 180f;
+            xy[i * 2] = cx - MathF.Sin(a) * r1;
+            xy[i * 2 + 1] = cy + MathF.Cos(a) * r1;
+            float b = (to - (to - from) * i / steps) * MathF.PI / 180f;
+            xy[(steps + 1) * 2 + i * 2] = cx - MathF.Sin(b) * r0;
+            xy[(steps + 1) * 2 + i * 2 + 1] = cy + MathF.Cos(b) * r0;
+        }
+        return PathShape.Polygon(xy);
     }
 
     private static void Arrow(Canvas c, int quarterTurns)

@@ -44,7 +44,7 @@ public static class GetAtRewardUITemplate
         return root;
     }
 
-    private static IEnumerable<GetAtRewItem> Row(Transform parent, string name, float y, Func<string, Sprite?> sprites)
+    private static List<GetAtRewItem> Row(Transform parent, string name, float y, Func<string, Sprite?> sprites)
     {
         var cells = new List<GetAtRewItem>();
         for (int i = 0; i < 3; i++)

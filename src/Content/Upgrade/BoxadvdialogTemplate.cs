@@ -26,14 +26,14 @@ public static class BoxadvdialogTemplate
         Ui.Image(frame, sprites("ui_frame"), sliced: true, color: new Color(1f, 0.85f, 0.4f, 0.8f)).raycastTarget = false;
         d.imgFrame = frame;
         GameObject dial = Ui.Node(root.transform, "Dial", Mid, new Vector2(0, 20), new Vector2(420, 420));
-        Ui.Image(dial, sprites("ui_panel_slate"), sliced: true).raycastTarget = false;
-        // The white zone covers 15-53 degrees counter-clockwise from the top, where the pointer stops to win.
-        GameObject white = Ui.Node(dial.transform, "WhiteArea", Mid, Vector2.zero, new Vector2(0, 0));
-        white.transform.localEulerAngles = new Vector3(0f, 0f, 34f);
-        Ui.Image(Ui.Node(white.transform, "Arc", Mid, new Vector2(0, 150), new Vector2(120, 90)), null, color: new Color(1f, 1f, 1f, 0.9f)).raycastTarget = false;
+        Ui.Image(dial, sprites("ui_dial")).raycastTarget = false;
+        // The white zone is painted where the pointer stops to win (the dialog's 15-53 degrees counter-clockwise from the top).
+        GameObject white = Ui.Node(dial.transform, "WhiteArea", Mid, Vector2.zero, new Vector2(420, 420));
+        Ui.Image(white, sprites("ui_dial_zone")).raycastTarget = false;
         d.imgWhiteArea = white;
         GameObject point = Ui.Node(dial.transform, "Point", Mid, Vector2.zero, new Vector2(0, 0));
-        Ui.Image(Ui.Node(point.transform, "Needle", Mid, new Vector2(0, 90), new Vector2(16, 180)), null, color: new Color(0.95f, 0.25f, 0.2f)).raycastTarget = false;
+        // The pointer reaches from the hub to the track, where the zone lies.
+        Ui.Image(Ui.Node(point.transform, "Needle", Mid, new Vector2(0, 100), new Vector2(40, 200)), sprites("ui_dial_needle")).raycastTarget = false;
         d.imgPoint = point.transform;
         GameObject heer = Ui.Node(dial.transform, "Heer", Mid, Vector2.zero, new Vector2(110, 110));
         Ui.Image(heer, sprites("shop_icon_bx3")).raycastTarget = false;
@@ -43,7 +43,8 @@ public static class BoxadvdialogTemplate
         d.effctClicked = Glow(root.transform, "EffectClicked", new Color(1f, 1f, 0.6f, 0.35f));
         d.imgPerfect = Badge(root.transform, "Perfect", 5502, Gold).transform;
         d.imgFaild = Badge(root.transform, "Faild", 5503, new Color(1f, 0.45f, 0.4f)).transform;
-        GameObject finger = Ui.Node(root.transform, "Finger", Mid, new Vector2(120, -300), new Vector2(80, 80));
+        // The tap hint stands under the dial and points up at it.
+        GameObject finger = Ui.Node(root.transform, "Finger", Mid, new Vector2(0, -250), new Vector2(80, 80));
         Ui.Image(finger, sprites("ui_arrow_up")).raycastTarget = false;
         d.imgFinger = finger.transform;
 

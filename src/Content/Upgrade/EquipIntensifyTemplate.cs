@@ -1,5 +1,5 @@
-using Bladeline.Content.Hub;
 using Bladeline.Content.Art.Skin;
+using Bladeline.Content.Hub;
 using Bladeline.Game.Screens.Upgrade;
 using Bladeline.Game.Tables;
 using Bladeline.Platform.Engine;

@@ -1,6 +1,6 @@
+using Bladeline.Content.Art.Skin;
 using Bladeline.Content.Battle.Heroes;
 using Bladeline.Content.Hub;
-using Bladeline.Content.Art.Skin;
 using Bladeline.Game.Screens.Hub;
 using Bladeline.Game.Screens.Upgrade;
 using Bladeline.Game.Shell.Widgets;

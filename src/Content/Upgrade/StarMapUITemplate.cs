@@ -1,5 +1,5 @@
-using Bladeline.Content.Hub;
 using Bladeline.Content.Art.Skin;
+using Bladeline.Content.Hub;
 using Bladeline.Game.Screens.Hub;
 using Bladeline.Game.Screens.Upgrade;
 using Bladeline.Platform.Engine;
@@ -42,6 +42,17 @@ public static class StarMapUITemplate
         RectTransform contentRect = Ui.Rect(content);
         contentRect.pivot = new Vector2(0.5f, 0f);
         scroll.content = contentRect;
+        // The links lie under the nodes, in a layer of the nodes' own frame.
+        GameObject links = Ui.Node(content.transform, "Links", Bottom, new Vector2(0, MapFloor), new Vector2(640, MapHeight));
+        Ui.Rect(links).pivot = new Vector2(0.5f, 0f);
+        map.LinkTranl = links.transform;
+        GameObject link = Ui.Node(root.transform, "StarLink", Bottom, Vector2.zero, new Vector2(10, 10));
+        Ui.Rect(link).pivot = new Vector2(0.5f, 0f);
+        map.LinkIm = Ui.Image(link, null);
+        map.LinkIm.raycastTarget = false;
+        link.SetActive(false);
+        map.LinkLit = new Color(0.98f, 0.82f, 0.42f, 0.95f);
+        map.LinkDim = new Color(0.45f, 0.52f, 0.7f, 0.75f);
         GameObject nodes = Ui.Node(content.transform, "Nodes", Bottom, new Vector2(0, MapFloor), new Vector2(640, MapHeight));
         Ui.Rect(nodes).pivot = new Vector2(0.5f, 0f);
         map.XinTuTranl = nodes.transform;

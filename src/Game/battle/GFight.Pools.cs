@@ -1,3 +1,4 @@
+using System.Globalization;
 using Bladeline.Game.Battle.Buffs;
 using Bladeline.Game.Battle.Field;
 using Bladeline.Game.Battle.Roles;
@@ -165,7 +166,7 @@ public sealed partial class GFight
         T? free = firstIdle(list, size, static p => p.canUse());
         if (free is null && emptyPoolsLogged.Add(name))
         {
-            Debug.LogWarning(string.Format(PoolEmpty, name));
+            Debug.LogWarning(string.Format(CultureInfo.InvariantCulture, PoolEmpty, name));
         }
         return free;
     }

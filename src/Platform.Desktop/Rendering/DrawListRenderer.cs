@@ -1,9 +1,9 @@
 using Bladeline.Platform.Rendering;
 using Microsoft.Xna.Framework.Graphics;
-using Texture2D = Microsoft.Xna.Framework.Graphics.Texture2D;
 using EngineColor = Bladeline.Platform.Engine.Color;
 using EngineTexture = Bladeline.Platform.Rendering.Texture;
 using Rect = Bladeline.Platform.Engine.Rect;
+using Texture2D = Microsoft.Xna.Framework.Graphics.Texture2D;
 using Vector2 = Bladeline.Platform.Engine.Vector2;
 using XnaColor = Microsoft.Xna.Framework.Color;
 using XnaRectangle = Microsoft.Xna.Framework.Rectangle;

@@ -1,8 +1,8 @@
 using Microsoft.Xna.Framework.Graphics;
+using Color32 = Bladeline.Platform.Rendering.Color32;
 using EngineTexture = Bladeline.Platform.Rendering.Texture;
 using EngineTexture2D = Bladeline.Platform.Rendering.Texture2D;
 using RenderTexture = Bladeline.Platform.Rendering.RenderTexture;
-using Color32 = Bladeline.Platform.Rendering.Color32;
 using TextureFormat = Bladeline.Platform.Rendering.TextureFormat;
 using XnaTexture2D = Microsoft.Xna.Framework.Graphics.Texture2D;
 

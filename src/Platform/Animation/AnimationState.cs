@@ -121,10 +121,7 @@ public sealed class AnimationState
 
     private void EnsureTrack(int trackIndex)
     {
-        if (trackIndex < 0)
-        {
-            throw new ArgumentOutOfRangeException(nameof(trackIndex));
-        }
+        ArgumentOutOfRangeException.ThrowIfNegative(trackIndex);
         while (tracks.Count <= trackIndex)
         {
             tracks.Add(null);

@@ -184,6 +184,8 @@ internal sealed class CopyPlan
         return (T)pass.Convert(value)!;
     }
 
+    // The copiers are bound by reflection as one delegate shape that returns object.
+#pragma warning disable CA1859
     private static object CopyArray<T>(object value, CopyPass pass)
     {
         var src = (T[])value;
@@ -249,4 +251,5 @@ internal sealed class CopyPlan
         }
         return made;
     }
+#pragma warning restore CA1859
 }

@@ -19,6 +19,7 @@ public struct Vector3 : IEquatable<Vector3>
     }
 
     /// <summary>Component by index: 0 x, 1 y, 2 z.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Usage", "CA2201", Justification = "A bad component index fails as an array index does, which callers expect.")]
     public float this[int index]
     {
         readonly get => index switch

@@ -12,6 +12,7 @@ namespace Bladeline.Platform.Native;
 /// "analytics.log" in the save folder. Nothing is sent anywhere. The file is opened per line, so no
 /// handle stays open and a crash loses at most the line being written.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001", Justification = "The JSON writer only wraps the shared line buffer; the file is opened and closed per line.")]
 public sealed class AnalyticsLog
 {
     public const string FileName = "analytics.log";

@@ -1,6 +1,6 @@
-using Matrix4x4 = System.Numerics.Matrix4x4;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;
+using Matrix4x4 = System.Numerics.Matrix4x4;
 
 namespace Bladeline.Platform.UI;
 

@@ -176,15 +176,15 @@ public sealed class ScrollRect : UIBehaviour, IBeginDragHandler, IDragHandler, I
         velocity = Vector2.zero;
     }
 
-    public void OnBeginDrag(PointerEventData e)
+    public void OnBeginDrag(PointerEventData eventData)
     {
-        if (e.button != PointerEventData.InputButton.Left || !isActiveAndEnabled || content is null)
+        if (eventData.button != PointerEventData.InputButton.Left || !isActiveAndEnabled || content is null)
         {
             return;
         }
         UpdateBounds();
         // From where the finger went down, so the content stays under it once the drag threshold is passed.
-        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(viewRect, e.pressPosition, null, out pointerStart))
+        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(viewRect, eventData.pressPosition, null, out pointerStart))
         {
             return;
         }
@@ -192,13 +192,13 @@ public sealed class ScrollRect : UIBehaviour, IBeginDragHandler, IDragHandler, I
         dragging = true;
     }
 
-    public void OnDrag(PointerEventData e)
+    public void OnDrag(PointerEventData eventData)
     {
-        if (!dragging || e.button != PointerEventData.InputButton.Left || content is null)
+        if (!dragging || eventData.button != PointerEventData.InputButton.Left || content is null)
         {
             return;
         }
-        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(viewRect, e.position, null, out Vector2 local))
+        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(viewRect, eventData.position, null, out Vector2 local))
         {
             return;
         }
@@ -221,22 +221,22 @@ public sealed class ScrollRect : UIBehaviour, IBeginDragHandler, IDragHandler, I
         SetContentAnchoredPosition(position);
     }
 
-    public void OnEndDrag(PointerEventData e)
+    public void OnEndDrag(PointerEventData eventData)
     {
-        if (e.button == PointerEventData.InputButton.Left)
+        if (eventData.button == PointerEventData.InputButton.Left)
         {
             dragging = false;
         }
     }
 
-    public void OnScroll(PointerEventData e)
+    public void OnScroll(PointerEventData eventData)
     {
         if (!isActiveAndEnabled || content is null)
         {
             return;
         }
         UpdateBounds();
-        Vector2 delta = e.scrollDelta;
+        Vector2 delta = eventData.scrollDelta;
         if (vertical && !horizontal)
         {
             if (MathF.Abs(delta.x) > MathF.Abs(delta.y))

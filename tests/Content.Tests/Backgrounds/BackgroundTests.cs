@@ -1,5 +1,5 @@
-using Bladeline.Content.Art.Drawing;
 using Bladeline.Content.Art.Backgrounds;
+using Bladeline.Content.Art.Drawing;
 using Bladeline.Platform.Rendering;
 using Xunit;
 

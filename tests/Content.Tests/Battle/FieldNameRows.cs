@@ -1,5 +1,5 @@
-using Bladeline.Content.Battle.Field;
 using Bladeline.Content.Art.Skin;
+using Bladeline.Content.Battle.Field;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;
 using Bladeline.Platform.Rendering.Particles;
@@ -32,14 +32,7 @@ public sealed class FieldNameRows : INameWalkRows
                 yield return (ScreenStrikes.StrikeName(strike), _ => ScreenStrikes.BuildStrike(strike));
             }
             yield return (SceneRoot, lib => GameSceneBuilder.Build(lib).GameBgRoot);
-            yield return (RoleEffectSet, _ =>
-            {
-                GameObject holder = GameObject.CreateTemplate(RoleEffectSet);
-                RoleEffects.AddAuras(holder.transform);
-                RoleEffects.AddExtras(holder.transform);
-                RoleEffects.EliteAura(holder.transform);
-                return holder;
-            });
+            yield return (RoleEffectSet, _ => RoleEffectHolder());
         }
     }
 
@@ -64,6 +57,15 @@ public sealed class FieldNameRows : INameWalkRows
                 yield return (t, p, c);
             }
         }
+    }
+
+    private static GameObject RoleEffectHolder()
+    {
+        GameObject holder = GameObject.CreateTemplate(RoleEffectSet);
+        RoleEffects.AddAuras(holder.transform);
+        RoleEffects.AddExtras(holder.transform);
+        RoleEffects.EliteAura(holder.transform);
+        return holder;
     }
 
     private static IEnumerable<(string, string, Type)> Skills()

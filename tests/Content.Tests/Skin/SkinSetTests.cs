@@ -88,6 +88,25 @@ public class SkinSetTests
         Assert.True(s.border.x + s.border.z < s.rect.width && s.border.y + s.border.w < s.rect.height, $"{name} borders too wide");
     }
 
+    /// <summary>The chest dial's zone is painted where the pointer wins (degrees counter-clockwise from the top), and nowhere else.</summary>
+    [Theory]
+    [InlineData(34f, true)]
+    [InlineData(UiSkin.DialZoneFrom + 3f, true)]
+    [InlineData(UiSkin.DialZoneTo - 3f, true)]
+    [InlineData(0f, false)]
+    [InlineData(UiSkin.DialZoneTo + 8f, false)]
+    [InlineData(-34f, false)]
+    [InlineData(180f + 34f, false)]
+    public void TheDialsZoneLiesWhereThePointerWins(float degrees, bool lit)
+    {
+        Sprite s = Built.Library.GetSprite("ui_dial_zone");
+        var page = (Texture2D)s.texture;
+        float a = degrees * MathF.PI / 180f, r = s.rect.width / 2f * 0.82f;
+        int x = (int)(s.rect.width / 2f - MathF.Sin(a) * r), y = (int)(s.rect.height / 2f + MathF.Cos(a) * r);
+        Color32 p = page.GetPixel((int)s.rect.x + x, (int)s.rect.y + y);
+        Assert.Equal(lit, p.a > 200 && p.r > 200 && p.g > 200 && p.b > 200);
+    }
+
     [Fact]
     public void NoTwoPiecesLookTheSame()
     {

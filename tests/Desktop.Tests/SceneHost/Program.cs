@@ -1,3 +1,4 @@
+using System.Globalization;
 using Bladeline.Platform.Desktop;
 using Bladeline.Platform.Engine;
 
@@ -43,7 +44,7 @@ public static class Program
         DesktopOptions desktopOptions = DesktopOptions.FromArguments(args);
         if (engineOptions.ArgumentValue("--window") is { } size && size.Split('x') is [var w, var h])
         {
-            (desktopOptions.WindowWidth, desktopOptions.WindowHeight) = (int.Parse(w), int.Parse(h));
+            (desktopOptions.WindowWidth, desktopOptions.WindowHeight) = (int.Parse(w, CultureInfo.InvariantCulture), int.Parse(h, CultureInfo.InvariantCulture));
         }
         string scene = engineOptions.ArgumentValue("--scene") ?? "world";
         StageArg = int.TryParse(engineOptions.ArgumentValue("--stage"), out int stage) ? stage : 1;

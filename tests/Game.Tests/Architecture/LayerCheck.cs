@@ -181,7 +181,7 @@ internal sealed class LayerCheck
         }
     }
 
-    private static IEnumerable<MemberInfo> BodyReferences(MethodBase m, MethodBody body)
+    private static List<MemberInfo> BodyReferences(MethodBase m, MethodBody body)
     {
         byte[] il = body.GetILAsByteArray() ?? [];
         Type[] typeArgs = m.DeclaringType is { IsGenericType: true } d ? d.GetGenericArguments() : [];

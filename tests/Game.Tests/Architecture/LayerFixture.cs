@@ -1,4 +1,6 @@
-// Small layered namespaces with known back references, for the layer check's own test.
+// Small layered namespaces with known back references, for the layer check's own test: several namespaces
+// in one file on purpose.
+#pragma warning disable IDE0130
 namespace Bladeline.Game.Tests.Architecture.Fixture.Low
 {
     public static class Calls

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Bladeline.Content;
 using Bladeline.Content.Battle.Field;
 using Bladeline.Content.Battle.Heroes;
@@ -33,7 +34,7 @@ internal sealed class BattleFixture : IDisposable
     /// <summary>The forms the battle opens, by asset name.</summary>
     public static readonly string[] Forms = { "InfoTipPage", "PausePage", "SoulPage", "SettlePage", "RelifeDialog", "GuideDialog", "Boxadvdialog" };
 
-    private static readonly Lazy<ContentLibrary> Art = new(() => ContentLibrary.Build());
+    private static readonly Lazy<ContentLibrary> Art = SharedContent.Library;
 
     /// <param name="shippedTemplates">The game's own hero and battlefield templates instead of the small stand-ins.</param>
     public BattleFixture(int stageId = 1, bool tutorialDone = true, int seed = 7, bool shippedTemplates = false)
@@ -64,11 +65,11 @@ internal sealed class BattleFixture : IDisposable
             else
             {
                 resource.Catalogue.RegisterFactory(GameAssetsMgr.PREFAB_PATH + "/GFight" + AssetUtility.TemplateExtension, BattleTemplates.Controller);
-                resource.Catalogue.RegisterFactory(string.Format(roles, "Hero"), BattleTemplates.Hero);
+                resource.Catalogue.RegisterFactory(string.Format(CultureInfo.InvariantCulture, roles, "Hero"), BattleTemplates.Hero);
             }
             if (!shippedTemplates)
             {
-                resource.Catalogue.RegisterFactory(string.Format(roles, "Monster"), BattleTemplates.Monster);
+                resource.Catalogue.RegisterFactory(string.Format(CultureInfo.InvariantCulture, roles, "Monster"), BattleTemplates.Monster);
             }
         }, beforeLaunch: host =>
         {

@@ -5,13 +5,14 @@ using Bladeline.Game.Battle.Guide;
 using Bladeline.Game.Screens.Hub;
 using Bladeline.Game.Screens.Upgrade;
 using Bladeline.Game.Shell.Core;
-using Bladeline.Game.Shell.UI;
 using Bladeline.Game.Shell.Texts;
+using Bladeline.Game.Shell.UI;
 using Bladeline.Game.State;
-using Bladeline.Game.Tables.Records;
+using Bladeline.Game.Tables;
 using Bladeline.Game.Tables.Managers;
-using Bladeline.Game.Tests.Bot;
+using Bladeline.Game.Tables.Records;
 using Bladeline.Game.Tests.Abuse;
+using Bladeline.Game.Tests.Bot;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Rendering;
 using Xunit;
@@ -41,7 +42,8 @@ public class FirstHourTests
 
         p.FollowCourse(NewRecruitCourseScripts.EquipCourse, () => NewPlayer.Courses.EquipId);
         Assert.Equal(NewRecruitCourseData.Done, Saved(p, SaveNames.Tutorials, "EquipId"));
-        Assert.Contains(EquipPropertyManger.GetInstance().EquipJson.equipma.Values, piece => piece.Location == 1);
+        // The weapon the course had the player wear is saved as worn.
+        Assert.NotEqual(EquipSlots.Empty, p.Saved(SaveNames.WornEquipment).GetProperty("Weapons").GetString());
 
         int starts = 0;
         EventCenter.AddListener(EventTypes.startGame, () => starts++);
@@ -145,7 +147,12 @@ public class FirstHourTests
         }
         Assert.True(petFought, "the deployed pet did not come into the stage");
 
+        int souls = Saved(p, SaveNames.Economics, "StarSolu");
         p.FollowCourse(NewRecruitCourseScripts.StarCourse, () => NewPlayer.Courses.StarID);
+        // The chapter chest's star souls came in and the first node took its price from them.
+        int chestSouls = p.RewardsSeen[^1].Rewards.Where(r => r.RewardExcelID == 1 && r.RewardID == Currency.StarSoul).Sum(r => r.GoldNumber);
+        int price = TableStarMgr.GetInstance().getRow(p.Saved(SaveNames.StarMap).GetProperty("UnlockStar")[0].GetInt32())!.StarConsume;
+        Assert.Equal(souls + chestSouls - price, Saved(p, SaveNames.Economics, "StarSolu"));
         Assert.False(p.OverlayOverRewards, "the course overlay showed over the chest's rewards");
         Assert.Equal(NewRecruitCourseData.Done, Saved(p, SaveNames.Tutorials, "StarID"));
         JsonElement stars = p.Saved(SaveNames.StarMap);
@@ -164,6 +171,7 @@ public class FirstHourTests
         // Each hint names what the finger points at, and the finger leaves the target's label uncovered.
         string[] tabs = Enumerable.Range(0, 5).Select(t => NewPlayer.TabButton(t).GetComponentInChildren<Platform.UI.Text>()!.text).ToArray();
         Assert.All(p.Steps, s => Assert.False(s.HandOverTarget, $"the finger covers {s.Target} at step {s.Step} of course {s.Course}"));
+        Assert.All(p.Steps, s => Assert.True(s.HandInLine, $"the finger points past {s.Target} at step {s.Step} of course {s.Course}"));
         Assert.All(p.Steps, s => Assert.True(s.Framed, $"the rim does not frame {s.Target} at step {s.Step} of course {s.Course}"));
         Assert.Equal(6, p.Steps.Count(s => s.Hint is not null));
         foreach (SeenStep s in p.Steps.Where(s => s.Hint is not null))

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Bladeline.Content.Hub;
 using Bladeline.Game.Screens.Hub;
 using Bladeline.Game.Shell.Assets;
@@ -117,7 +118,7 @@ public class TasksPageTests
         DateTime today = DateTime.Now;
         GameClock.Override = () => today.AddDays(-3);
         GameTimeData.GetInstance().DayTimeOnly();
-        Assert.True(Tasks.TaskData.DayTask[task.DailyType.ToString()].TaskBool);
+        Assert.True(Tasks.TaskData.DayTask[task.DailyType.ToString(CultureInfo.InvariantCulture)].TaskBool);
         GameClock.Override = () => today.Date.AddDays(1).AddHours(1);
         GameTimeData.GetInstance().DayTimeOnly();
         page.InintUpdate();

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Bladeline.Game.Shell.Core;
 using Bladeline.Game.State;
 using Bladeline.Game.Tables;
@@ -14,7 +15,7 @@ public class ChapterProgressTests : StateTestBase
         Customs.Init();
     }
 
-    private static CusDaDiction Chapter(int c) => Customs.CustonApartData.CustonYet[c.ToString()];
+    private static CusDaDiction Chapter(int c) => Customs.CustonApartData.CustonYet[c.ToString(CultureInfo.InvariantCulture)];
 
     [Fact]
     public void NewPlayerCanPlayTheFirstStage()

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Bladeline.Game.State;
 using Xunit;
 
@@ -51,7 +52,7 @@ public class ShopAndTutorialTests : StateTestBase
     public void SomeGoodsNeverRenew(int goods)
     {
         Shop.Init();
-        Shop.saveGoodsRecord(goods.ToString(), 0, 0);
+        Shop.saveGoodsRecord(goods.ToString(CultureInfo.InvariantCulture), 0, 0);
         NextDay();
         Assert.Equal(0, Shop.getGoodsRecord(goods).leftTimes);
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Bladeline.Game.State;
 using Bladeline.Game.Tables;
 using Bladeline.Game.Tables.Managers;
@@ -18,7 +19,7 @@ public class TaskTests : StateTestBase
         Tasks.Init();
     }
 
-    private static TaskAchieDataInfo Step(int kind) => Tasks.TaskData.AchTask[kind.ToString()];
+    private static TaskAchieDataInfo Step(int kind) => Tasks.TaskData.AchTask[kind.ToString(CultureInfo.InvariantCulture)];
 
     [Theory]
     [InlineData("{\"Gold\":")]
@@ -37,7 +38,7 @@ public class TaskTests : StateTestBase
         Tasks.Init();
 
         Assert.Equal(before, Doc(SaveNames.Tasks));
-        Assert.Equal(1, Tasks.TaskData.DayTask[first.DailyType.ToString()].CurrentProgerss);
+        Assert.Equal(1, Tasks.TaskData.DayTask[first.DailyType.ToString(CultureInfo.InvariantCulture)].CurrentProgerss);
         Assert.Equal(GameTimeData.GetInstance().GetTimeStamp(new DateTime(2026, 3, 11)), Econ.EcinfoData.TaskData);
     }
 
@@ -101,13 +102,13 @@ public class TaskTests : StateTestBase
     [InlineData(22, 62, 12)]
     public void EveryKindAdvancesItsOwnCounters(int kind, int daily, int achievement)
     {
-        string key = kind.ToString();
+        string key = kind.ToString(CultureInfo.InvariantCulture);
         Tasks.TaskData.DayTask.Clear();
         Tasks.TaskData.AchTask.Clear();
         foreach (int k in new[] { kind, kind % 22 + 1 })
         {
-            Tasks.TaskData.DayTask[k.ToString()] = new TaskDayDataInfo { DailyType = k, CurrentProgerss = 12, MaxPRogerss = 1000, Accomp = 50 };
-            Tasks.TaskData.AchTask[k.ToString()] = new TaskAchieDataInfo { AchType = k, CurrentProgerss = 12, MaxPRogerss = 1000, Accomp = 50, AchLvJiu = [4, 4] };
+            Tasks.TaskData.DayTask[k.ToString(CultureInfo.InvariantCulture)] = new TaskDayDataInfo { DailyType = k, CurrentProgerss = 12, MaxPRogerss = 1000, Accomp = 50 };
+            Tasks.TaskData.AchTask[k.ToString(CultureInfo.InvariantCulture)] = new TaskAchieDataInfo { AchType = k, CurrentProgerss = 12, MaxPRogerss = 1000, Accomp = 50, AchLvJiu = [4, 4] };
         }
 
         foreach (int n in new[] { 30, 20 })
@@ -118,7 +119,7 @@ public class TaskTests : StateTestBase
 
         Assert.Equal(daily, Tasks.TaskData.DayTask[key].CurrentProgerss);
         Assert.Equal(achievement, Tasks.TaskData.AchTask[key].CurrentProgerss);
-        string other = (kind % 22 + 1).ToString();
+        string other = (kind % 22 + 1).ToString(CultureInfo.InvariantCulture);
         Assert.Equal((12, 12), (Tasks.TaskData.DayTask[other].CurrentProgerss, Tasks.TaskData.AchTask[other].CurrentProgerss));
         Assert.Contains($"\"{key}\":{{\"TaskID\":0,\"BiaoTiID\":0,\"VerID\":0,\"DailyType\":{kind},\"AchNum\":0,\"TaskBool\":false,\"CurrentProgerss\":{daily}", Doc("TaskDataManager"));
     }

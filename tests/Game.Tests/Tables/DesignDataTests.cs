@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 using Bladeline.Game.Screens.Hub;
 using Bladeline.Game.Shell.UI;
@@ -103,7 +104,7 @@ public sealed partial class DesignDataTests(DesignDataTests.Data fixture) : ICla
         }
         // Only the tutorial stage lies outside the chapters.
         Assert.Equal(_d.All<TableStage>().Count, next);
-        Assert.Equal(next, int.Parse(_d.Config(13)));
+        Assert.Equal(next, int.Parse(_d.Config(13), CultureInfo.InvariantCulture));
     }
 
     [Fact]
@@ -218,8 +219,8 @@ public sealed partial class DesignDataTests(DesignDataTests.Data fixture) : ICla
     [Fact]
     public void TheTutorialStageFitsTheScriptedBattle()
     {
-        TableStage stage = _d.Row<TableStage>(int.Parse(_d.Config(13)))!;
-        Assert.True(_d.Has<TableChapter>(int.Parse(_d.Config(15))));
+        TableStage stage = _d.Row<TableStage>(int.Parse(_d.Config(13), CultureInfo.InvariantCulture))!;
+        Assert.True(_d.Has<TableChapter>(int.Parse(_d.Config(15), CultureInfo.InvariantCulture)));
         List<int> range = DesignData.Ints(stage.WaveIdx, '#');
         Assert.Equal(3, range[1] - range[0] + 1);
         List<TableMonster>[] waves = [.. Enumerable.Range(range[0], 3).Select(WaveMonsters)];
@@ -317,7 +318,7 @@ public sealed partial class DesignDataTests(DesignDataTests.Data fixture) : ICla
             TableEquip target = _d.Row<TableEquip>(it.EquipId)!;
             Assert.Equal((it.Id, target.Location, target.Level), (it.EquipId, it.Location, it.Level));
             Assert.True(it.Consume > 0 && it.GetExp > 0);
-            Assert.True(_d.Has<TableLanguage>(it.IteLang) && _d.Has<TableLanguage>(int.Parse(it.ItemVer)));
+            Assert.True(_d.Has<TableLanguage>(it.IteLang) && _d.Has<TableLanguage>(int.Parse(it.ItemVer, CultureInfo.InvariantCulture)));
         }
         foreach (TableSuit s in _d.All<TableSuit>())
         {
@@ -409,7 +410,7 @@ public sealed partial class DesignDataTests(DesignDataTests.Data fixture) : ICla
         Assert.Equal(nodes.Count, reached.Count);
         foreach (TableStar n in nodes)
         {
-            Assert.True(_d.Has<TableLanguage>(n.StarName) && _d.Has<TableLanguage>(int.Parse(n.StarVer)));
+            Assert.True(_d.Has<TableLanguage>(n.StarName) && _d.Has<TableLanguage>(int.Parse(n.StarVer, CultureInfo.InvariantCulture)));
             Assert.True(n.StarConsume > 0);
             if (n.StarType == 3)
             {
@@ -447,7 +448,7 @@ public sealed partial class DesignDataTests(DesignDataTests.Data fixture) : ICla
             }
             else
             {
-                Assert.True(int.Parse(a.AchVal) > 0);
+                Assert.True(int.Parse(a.AchVal, CultureInfo.InvariantCulture) > 0);
             }
         }
         Assert.NotEmpty(_d.All<TableAchieveLevel>());
@@ -495,7 +496,7 @@ public sealed partial class DesignDataTests(DesignDataTests.Data fixture) : ICla
             string[] lists = s.ItemList.Split('|');
             Reward first = Reward.Parse(lists[0].Split(';')[0]);
             Assert.True(Math.Max(1, first.Extra) <= Math.Max(1, lists.Length) || s.Area == 1, $"shop {s.Id} claims exceed its lists");
-            Assert.True(_d.Has<TableLanguage>(int.Parse(s.GoodsEn)) && _d.Has<TableLanguage>(int.Parse(s.ItemsEn)));
+            Assert.True(_d.Has<TableLanguage>(int.Parse(s.GoodsEn, CultureInfo.InvariantCulture)) && _d.Has<TableLanguage>(int.Parse(s.ItemsEn, CultureInfo.InvariantCulture)));
         }
     }
 
@@ -505,7 +506,7 @@ public sealed partial class DesignDataTests(DesignDataTests.Data fixture) : ICla
         Assert.All(CodeIds.Config, id => Assert.False(string.IsNullOrEmpty(_d.Config(id)), $"config {id}"));
         Assert.Equal("0", _d.Config(19));
         Assert.Equal("5", _d.Config(10));
-        Assert.InRange(int.Parse(_d.Config(18)), 0, 2);
+        Assert.InRange(int.Parse(_d.Config(18), CultureInfo.InvariantCulture), 0, 2);
         List<int> night = DesignData.Ints(_d.Config(8), '#');
         Assert.True(night[0] <= night[1] && night[1] < 24, "the night window stays inside one day");
         Assert.Equal(4, DesignData.Ints(_d.Config(7), '#').Count);
@@ -521,7 +522,7 @@ public sealed partial class DesignDataTests(DesignDataTests.Data fixture) : ICla
         IReadOnlyList<TableLevel> levels = _d.All<TableLevel>();
         Assert.All(levels, l => Assert.True(l.Exp > 0 && _d.Has<TableLanguage>(l.LvName)));
         int heroPower = Power(hero.Atk + hero.AtkGrow, hero.Def, hero.Hp + hero.HpGrow, hero.Crit, hero.CritVal, hero.CritDec);
-        var stages = _d.All<TableStage>().Where(s => s.Id < int.Parse(_d.Config(13))).ToList();
+        var stages = _d.All<TableStage>().Where(s => s.Id < int.Parse(_d.Config(13), CultureInfo.InvariantCulture)).ToList();
         // A new player without gear can clear the first stage.
         Assert.True(heroPower >= stages[0].Recommend, $"hero power {heroPower} below {stages[0].Recommend}");
         for (int i = 1; i < stages.Count; i++)
@@ -630,6 +631,16 @@ public sealed partial class DesignDataTests(DesignDataTests.Data fixture) : ICla
     {
         int[] wrong = _d.All<TableLanguage>().Where(t => t.ChineseFT.Contains(simplified, StringComparison.Ordinal)).Select(t => t.Id).ToArray();
         Assert.True(wrong.Length == 0, $"texts {string.Join(", ", wrong)} write {simplified} for {traditional}");
+    }
+
+    [Fact]
+    public void TheTutorialsTalkBoxShowsTheBossThatFightsInIt()
+    {
+        int stage = int.Parse(_d.Row<TableConfig>(ConfigRows.GuideStage)!.Content, System.Globalization.CultureInfo.InvariantCulture);
+        List<int> waves = DesignData.Ints(_d.Row<TableStage>(stage)!.WaveIdx, '#');
+        TableWave boss = Enumerable.Range(waves[0], waves[^1] - waves[0] + 1).Select(id => _d.Row<TableWave>(id)).Single(w => w is { Boss: 1 })!;
+        int monster = int.Parse(boss.MoList.Split('#')[0], System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(Bladeline.Content.Battle.Monsters.BossPortraits.TutorialBoss, _d.Row<TableMonster>(monster)!.MoId);
     }
 
     private void AssertRewards(List<Reward> rewards, string where, bool pets, bool pool = false)

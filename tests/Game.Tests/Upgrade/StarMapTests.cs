@@ -64,6 +64,28 @@ public class StarMapTests
         Assert.Contains("\"UnlockStar\":[1]", File.ReadAllText(Path.Combine(f.Host.Runtime.PersistentDataPath, SaveNames.StarMap + ".json")).Replace(" ", "", StringComparison.Ordinal).Replace("\n", "", StringComparison.Ordinal), StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void LinksJoinEachNodeToTheNodesItOpensAndLightAsTheyUnlock()
+    {
+        using UpgradeFixture f = Map(out StarMapUIScripts page, starSouls: 13);
+        List<TableStar?> rows = TableStarMgr.GetInstance().tableList;
+        Image[] shown = page.Links.Where(l => l.gameObject.activeSelf).ToArray();
+        Assert.Equal(rows.Sum(r => r is null ? 0 : EquipProInfo.SafeInts(r.Link.Replace(',', '#')).Count(n => n != 0)), shown.Length);
+        // The first link starts at node 1 and reaches node 2, under the nodes.
+        Vector2 from = ((RectTransform)page.StarMaScripts[1].transform).anchoredPosition;
+        Vector2 to = ((RectTransform)page.StarMaScripts[2].transform).anchoredPosition;
+        Assert.Equal(from, shown[0].rectTransform.anchoredPosition);
+        Assert.Equal((to - from).magnitude, shown[0].rectTransform.sizeDelta.y, 2);
+        Vector3 tip = shown[0].transform.TransformPoint(new Vector3(0f, shown[0].rectTransform.sizeDelta.y, 0f));
+        Assert.True((tip - page.StarMaScripts[2].transform.TransformPoint(Vector3.zero)).magnitude < 1f, "the first link does not end at node 2");
+        Assert.Equal(page.LinkDim, shown[0].color);
+
+        Unlock(f, page, 1);
+        Unlock(f, page, 2);
+        Assert.Equal(page.LinkLit, page.Links[0].color);
+        Assert.Equal(page.LinkDim, page.Links[1].color);
+    }
+
     [Theory]
     [InlineData(1, 4, false)] // unlockable but one star soul short
     [InlineData(2, 999, false)] // locked

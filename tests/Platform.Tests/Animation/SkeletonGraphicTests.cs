@@ -1,3 +1,4 @@
+using System.Globalization;
 using Bladeline.Platform.Animation;
 using Bladeline.Platform.Engine;
 using Xunit;
@@ -38,14 +39,14 @@ public class SkeletonGraphicTests
         SkeletonGraphic g = Make();
         AnimationState state = g.AnimationState!;
         var log = new List<string>();
-        state.Start += e => log.Add("start " + e + " @" + Time.time.ToString("F2"));
+        state.Start += e => log.Add("start " + e + " @" + Time.time.ToString("F2", CultureInfo.InvariantCulture));
         state.Event += (e, ev) => log.Add("event " + ev.stringParameter);
 
         g.Skeleton!.SetToSetupPose();
         state.ClearTracks();
         state.AddAnimation(0, "entrance1", false, 0f);
         TrackEntry idle = state.AddAnimation(0, "idle", true, 0f)!;
-        idle.Complete += e => log.Add("idle complete @" + Time.time.ToString("F2"));
+        idle.Complete += e => log.Add("idle complete @" + Time.time.ToString("F2", CultureInfo.InvariantCulture));
 
         Transform medal = g.Skeleton.FindBone("medal")!;
         host.RunFor(0.25f);

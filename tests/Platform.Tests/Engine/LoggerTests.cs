@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Bladeline.Platform.Engine;
 using Xunit;
@@ -38,5 +39,27 @@ public class LoggerTests
         Assert.Equal(1, writer.Attempts);
         Assert.Equal(3, heard);
         Assert.True(log.Contains("third", LogType.Exception));
+    }
+
+    [Theory]
+    [InlineData("de-DE")]
+    [InlineData("fr-FR")]
+    [InlineData("ar-SA")]
+    public void FormattedLinesWriteNumbersAlikeWhateverThePlayersLanguage(string culture)
+    {
+        CultureInfo before = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = new CultureInfo(culture);
+        try
+        {
+            using var host = new GameHost();
+            Debug.LogFormat("took {0} s", 1.5f);
+            Debug.LogWarningFormat("{0:N0} bytes", 12345);
+            Assert.True(host.Runtime.Log.Contains("took 1.5 s", LogType.Info), "the info line");
+            Assert.True(host.Runtime.Log.Contains("12,345 bytes", LogType.Warning), "the warning line");
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+        }
     }
 }

@@ -10,34 +10,40 @@ namespace Bladeline.Content.Battle.Fight;
 /// <summary>Puts the battle's component on each template its pools copy, by the template's name, and wires its parts by child name.</summary>
 public static class PoolWiring
 {
+    private static void Pike(GameObject go)
+    {
+        SkillPike c = Add<SkillPike>(go);
+        c.pike = Child(go, "pike");
+        c.pike2 = Child(go, "pike2");
+        c.pike3 = Child(go, "pike3");
+    }
+
+    private static void KegBomb(GameObject go)
+    {
+        SkillKegBomb c = Add<SkillKegBomb>(go);
+        c.kegBomb = Child(go, "kegBomb");
+        c.kegModle = Child(go, "kegModle");
+        c.skender = c.kegModle?.GetComponent<MeshRenderer>();
+    }
+
+    private static void HeroBomb(GameObject go)
+    {
+        SkillHeroBomb c = Add<SkillHeroBomb>(go);
+        c.bomb = Child(go, "bomb");
+        c.bombEf = Child(go, "bombEf");
+    }
+
     public static GameObject Wire(string name, GameObject template)
     {
         Action<GameObject>? add = name switch
         {
-            SkillObjects.Pike => go =>
-            {
-                SkillPike c = Add<SkillPike>(go);
-                c.pike = Child(go, "pike");
-                c.pike2 = Child(go, "pike2");
-                c.pike3 = Child(go, "pike3");
-            },
+            SkillObjects.Pike => Pike,
             SkillObjects.Axe => go => Add<SkillAxe>(go).axe = Child(go, "axe"),
             SkillObjects.Wind => go => Add<SkillWind>(go).wind = Child(go, "wind"),
-            SkillObjects.KegBomb => go =>
-            {
-                SkillKegBomb c = Add<SkillKegBomb>(go);
-                c.kegBomb = Child(go, "kegBomb");
-                c.kegModle = Child(go, "kegModle");
-                c.skender = c.kegModle?.GetComponent<MeshRenderer>();
-            },
+            SkillObjects.KegBomb => KegBomb,
             SkillObjects.CzBomb => go => Add<SkillCzBomb>(go).bomb = Child(go, "bomb"),
             SkillObjects.CzBullet => go => Add<SkillCzBullet>(go).bullet = Child(go, "bullet"),
-            SkillObjects.HeroBomb => go =>
-            {
-                SkillHeroBomb c = Add<SkillHeroBomb>(go);
-                c.bomb = Child(go, "bomb");
-                c.bombEf = Child(go, "bombEf");
-            },
+            SkillObjects.HeroBomb => HeroBomb,
             SkillObjects.ZyuBoss => go => Add<SkillZyuBoss>(go).zyuEf = Child(go, "zyuEf"),
             SkillObjects.BoxAdv => go => Add<SkillBoxAdv>(go).box = Child(go, "box"),
             Marks.WarnMarkName => go => Add<WarnMark>(go),

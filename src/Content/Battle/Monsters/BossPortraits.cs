@@ -1,5 +1,5 @@
-using Bladeline.Content.Battle.Monsters.Designs;
 using Bladeline.Content.Art.Drawing;
+using Bladeline.Content.Battle.Monsters.Designs;
 using Bladeline.Platform.Rendering;
 
 namespace Bladeline.Content.Battle.Monsters;
@@ -10,6 +10,9 @@ namespace Bladeline.Content.Battle.Monsters;
 /// </summary>
 public static class BossPortraits
 {
+    /// <summary>The model of the tutorial battle's boss, who also speaks in its talk box (the design data's tutorial stage).</summary>
+    public const int TutorialBoss = 5;
+
     /// <summary>Draws model <paramref name="model"/>'s head centred in <paramref name="c"/>, filling most of it.</summary>
     public static void Draw(Canvas c, int model)
     {

@@ -19,7 +19,7 @@ public abstract class MonsterDesign
     /// <summary>The body's uniform scale on the role (the large boss is drawn at twice the others').</summary>
     public virtual float Scale => 15f;
 
-    public abstract void Draw(AtlasBuilder atlas);
+    public abstract void Draw(AtlasBuilder a);
 
     public abstract MonsterModel Build(SpriteAtlas atlas);
 

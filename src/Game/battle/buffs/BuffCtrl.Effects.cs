@@ -18,6 +18,11 @@ public sealed partial class BuffCtrl
 
     partial void bindHandler(MBuff buf) => buf.bindHandler(this, handlerOf(buf.tbBuf.Type));
 
+    // Type 13 binds a handler that does nothing.
+    private static void Nothing()
+    {
+    }
+
     // Static handlers: binding one to a new record allocates nothing.
     private static Action<BuffCtrl, MBuff>? handlerOf(int type) => type switch
     {
@@ -33,7 +38,7 @@ public sealed partial class BuffCtrl
         10 => static (c, b) => c.excuteType10(b),
         11 => static (c, b) => c.excuteType11(b),
         12 => static (c, b) => c.excuteType12(b),
-        13 => static (_, _) => { },
+        13 => static (_, _) => Nothing(),
         14 => static (c, b) => c.excuteType14(b),
         15 => static (c, b) => c.excuteType15(b),
         16 => static (c, b) => c.excuteType16(b),

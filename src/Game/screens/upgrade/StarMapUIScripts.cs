@@ -38,6 +38,16 @@ public sealed partial class StarMapUIScripts : UGuiForm
     public List<Sprite> MapNoLock = new();
     public GameObject? PivoGa;
     public Transform? XinTuTranl;
+    /// <summary>A link's template (a bar standing on its bottom middle) and the layer under the nodes it is laid in.</summary>
+    public Image? LinkIm;
+    public Transform? LinkTranl;
+    /// <summary>A link into an unlocked node, and one into a node still shut.</summary>
+    public Color LinkLit = Color.white;
+    public Color LinkDim = new(0.5f, 0.5f, 0.5f);
+    [NotCopied]
+    public List<Image> Links = new();
+    [NotCopied]
+    private readonly List<int> linkTo = new();
     public Vector2 XYPosition;
     public List<GameObject> LisGaClier = new();
     public List<Button> BtnUI = new();
@@ -207,13 +217,69 @@ public sealed partial class StarMapUIScripts : UGuiForm
             XYPosition = Position(rows[i]?.Pos);
             if (go.GetComponent<RectTransform>() is { } rect)
             {
-                rect.anchoredPosition = new Vector2(80f * XYPosition.x, 40f * XYPosition.y + 81f);
+                rect.anchoredPosition = NodeAt(rows[i]?.Pos);
             }
             node.ExcelID = k;
             int state = Data.UnlockStar.Contains(k) ? StarMapGa.Unlocked
                 : Data.YesUnlockS.Contains(k) ? StarMapGa.Unlockable : StarMapGa.Locked;
             SetNode(node, state, rows[i]?.StarType ?? 1);
         }
+        LayLinks(rows);
+    }
+
+    /// <summary>A bar from each node to each node it opens, lit once the node it leads to is unlocked.</summary>
+    private void LayLinks(List<TableStar?> rows)
+    {
+        int used = 0;
+        linkTo.Clear();
+        for (int i = 0; i < rows.Count && LinkIm is not null && LinkTranl is not null; i++)
+        {
+            if (rows[i] is not { } row || !StarMaScripts.ContainsKey(i + 1))
+            {
+                continue;
+            }
+            foreach (int next in EquipProInfo.SafeInts(row.Link.Replace(',', '#')))
+            {
+                if (next == i + 1 || !StarMaScripts.ContainsKey(next) || rows.ElementAtOrDefault(next - 1) is not { } to)
+                {
+                    continue;
+                }
+                if (used == Links.Count)
+                {
+                    Image made = Instantiate(LinkIm, LinkTranl);
+                    made.name = "Link" + Number(used + 1);
+                    Links.Add(made);
+                }
+                Image link = Links[used++];
+                link.gameObject.SetActive(true);
+                Vector2 a = NodeAt(row.Pos), b = NodeAt(to.Pos);
+                Vector2 d = b - a;
+                link.rectTransform.anchoredPosition = a;
+                link.rectTransform.sizeDelta = new Vector2(link.rectTransform.sizeDelta.x, d.magnitude);
+                link.transform.localRotation = Quaternion.Euler(0f, 0f, MathF.Atan2(-d.x, d.y) * 180f / MathF.PI);
+                linkTo.Add(next);
+            }
+        }
+        for (int i = used; i < Links.Count; i++)
+        {
+            Links[i].gameObject.SetActive(false);
+        }
+        LightLinks();
+    }
+
+    private void LightLinks()
+    {
+        for (int i = 0; i < linkTo.Count && i < Links.Count; i++)
+        {
+            Links[i].color = Data.UnlockStar.Contains(linkTo[i]) ? LinkLit : LinkDim;
+        }
+    }
+
+    /// <summary>A node's place on the map from its row's grid position.</summary>
+    private static Vector2 NodeAt(string? pos)
+    {
+        Vector2 grid = Position(pos);
+        return new Vector2(80f * grid.x, 40f * grid.y + 81f);
     }
 
     private void SetNode(StarMapGa node, int state, int starType)
@@ -221,6 +287,7 @@ public sealed partial class StarMapUIScripts : UGuiForm
         List<Sprite> list = state == StarMapGa.Unlocked ? YesUnlockMapSpr : state == StarMapGa.Unlockable ? NoUnLocMapSpr : MapNoLock;
         int at = starType - 1;
         node.Init(at >= 0 && at < list.Count ? list[at] : null, state, starType);
+        LightLinks();
     }
 
     private static GameObject Take(string pool, GameObject template, Transform? parent)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Bladeline.Game.Shell.Core;
 using Bladeline.Game.Shell.Sound;
 using Bladeline.Platform.Engine;
@@ -88,8 +89,8 @@ public sealed class ProcedureLaunch : ProcedureBase
     {
         foreach ((string group, bool muted, float volume) in SoundGroups)
         {
-            SoundExtension.Mute(GameEntry.Sound, group, GameEntry.Setting.GetBool(string.Format(Constant.Setting.SoundGroupMuted, group), muted), save: false);
-            SoundExtension.SetVolume(GameEntry.Sound, group, GameEntry.Setting.GetFloat(string.Format(Constant.Setting.SoundGroupVolume, group), volume), save: false);
+            SoundExtension.Mute(GameEntry.Sound, group, GameEntry.Setting.GetBool(string.Format(CultureInfo.InvariantCulture, Constant.Setting.SoundGroupMuted, group), muted), save: false);
+            SoundExtension.SetVolume(GameEntry.Sound, group, GameEntry.Setting.GetFloat(string.Format(CultureInfo.InvariantCulture, Constant.Setting.SoundGroupVolume, group), volume), save: false);
         }
         // One write instead of one per group and value: each is a flushed file.
         GameEntry.Setting.Save();

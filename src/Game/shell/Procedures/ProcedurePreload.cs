@@ -140,23 +140,31 @@ public sealed class ProcedurePreload : ProcedureBase
 
     /// <summary>A handler that marks the load done when this procedure asked for it.</summary>
     private (int, EventHandler<GameEventArgs>) OnLoaded<T>(string keyPrefix, string what, Func<T, (string Name, object? UserData)> read)
-        where T : GameEventArgs<T> => (GameEventArgs<T>.EventId, (_, e) =>
+        where T : GameEventArgs<T>
+    {
+        void Handle(object? sender, GameEventArgs e)
         {
             if (e is T ne && read(ne) is var (name, userData) && userData == this)
             {
                 Loaded(keyPrefix + name, what, name);
             }
-        });
+        }
+        return (GameEventArgs<T>.EventId, Handle);
+    }
 
     /// <summary>A handler that logs a failed load this procedure asked for; its key stays false.</summary>
     private (int, EventHandler<GameEventArgs>) OnFailed<T>(string what, Func<T, (string Name, string AssetName, string Error, object? UserData)> read)
-        where T : GameEventArgs<T> => (GameEventArgs<T>.EventId, (_, e) =>
+        where T : GameEventArgs<T>
+    {
+        void Handle(object? sender, GameEventArgs e)
         {
             if (e is T ne && read(ne) is var (name, assetName, error, userData) && userData == this)
             {
                 Failed(what, name, assetName, error);
             }
-        });
+        }
+        return (GameEventArgs<T>.EventId, Handle);
+    }
 
     private void Loaded(string key, string what, string name)
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Bladeline.Game.Shell.Assets;
 using Bladeline.Game.Shell.Core;
 using Bladeline.Game.Singletons;
@@ -142,7 +143,7 @@ public static class SoundExtension
             return;
         }
         group.Mute = mute;
-        GameEntry.Setting.SetBool(string.Format(Constant.Setting.SoundGroupMuted, soundGroupName), mute);
+        GameEntry.Setting.SetBool(string.Format(CultureInfo.InvariantCulture, Constant.Setting.SoundGroupMuted, soundGroupName), mute);
         if (save)
         {
             GameEntry.Setting.Save();
@@ -166,7 +167,7 @@ public static class SoundExtension
         // A stored or asked volume outside [0, 1] or not a number would reach the mixer as it is.
         volume = float.IsNaN(volume) ? 1f : Math.Clamp(volume, 0f, 1f);
         group.Volume = volume;
-        GameEntry.Setting.SetFloat(string.Format(Constant.Setting.SoundGroupVolume, soundGroupName), volume);
+        GameEntry.Setting.SetFloat(string.Format(CultureInfo.InvariantCulture, Constant.Setting.SoundGroupVolume, soundGroupName), volume);
         if (save)
         {
             GameEntry.Setting.Save();

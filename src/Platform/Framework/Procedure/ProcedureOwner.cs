@@ -35,7 +35,7 @@ public sealed class ProcedureOwner
     public IReadOnlyList<ProcedureBase> States => procedures;
 
     public bool HasState<T>()
-        where T : ProcedureBase => GetState(typeof(T)) is not null;
+        where T : ProcedureBase => GetState<T>() is not null;
 
     public T? GetState<T>()
         where T : ProcedureBase => GetState(typeof(T)) as T;

@@ -105,9 +105,18 @@ public class ParticleSystem : Renderer
 
     public void Stop(bool withChildren = true, ParticleSystemStopBehavior behavior = ParticleSystemStopBehavior.StopEmitting)
     {
-        ForSelfAndChildren(withChildren, behavior == ParticleSystemStopBehavior.StopEmittingAndClear
-            ? static p => { p.StopSelf(); p.count = 0; }
-            : static p => p.StopSelf());
+        if (behavior == ParticleSystemStopBehavior.StopEmittingAndClear)
+        {
+            ForSelfAndChildren(withChildren, static p =>
+            {
+                p.StopSelf();
+                p.count = 0;
+            });
+        }
+        else
+        {
+            ForSelfAndChildren(withChildren, static p => p.StopSelf());
+        }
     }
 
     public void Pause(bool withChildren = true) => ForSelfAndChildren(withChildren, static p => p.paused = p.playing || p.count > 0);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Bladeline.Game.Battle;
 using Bladeline.Game.Battle.Buffs;
 using Bladeline.Game.Battle.Roles;
@@ -290,7 +291,7 @@ public class SkillObjectTests
         s.Fight.getSkillAxe()!.release(s.Mo, 1, null);
         Assert.Null(s.Fight.getSkillAxe());
         Assert.Null(s.Fight.getSkillAxe());
-        string said = string.Format(GFight.PoolEmpty, GFight.SkillAxeName);
+        string said = string.Format(CultureInfo.InvariantCulture, GFight.PoolEmpty, GFight.SkillAxeName);
         Assert.Single(s.F.Host.Runtime.Log.Recent, e => e.Message.Contains(said, StringComparison.Ordinal));
         Assert.Equal(2, s.Fight.axeList.Count);
     }

@@ -1,7 +1,7 @@
 using Bladeline.Content.Art.Atlas;
-using Bladeline.Content.Battle.Field;
 using Bladeline.Content.Art.Drawing;
 using Bladeline.Content.Art.Skin;
+using Bladeline.Content.Battle.Field;
 using Bladeline.Platform.Animation;
 using Bladeline.Platform.Engine;
 using Bladeline.Platform.Tweening;
