@@ -122,6 +122,7 @@ public sealed partial class GameManagerStada : Behaviour, IStateHub
         StarMapManagerData.GetInstance().Onin();
         Transform? root = transform.parent?.parent?.parent;
         ScreenHeightFl = root is RectTransform rect ? rect.rect.size : new Vector2(Screen.width, Screen.height);
+        JsonDataManager.GetInstance().TellPlayerIfUnsaved();
     }
 
     protected override void OnDestroy()
@@ -134,8 +135,8 @@ public sealed partial class GameManagerStada : Behaviour, IStateHub
         {
             Instance = null;
             NativeBridgeHooks.Toast = null;
-            HubObjects.ParkedHolder = static () => null;
-            HubObjects.ClickEffect = static () => null;
+            HubObjects.ParkedHolder = null;
+            HubObjects.ClickEffect = null;
         }
     }
 

@@ -92,7 +92,7 @@ public sealed class JsonDataManager : SingletonBase<JsonDataManager>
             // One line per document until it is written again: a full disk would otherwise log every save.
             if (!unsaved.ContainsKey(name) && failing.Add(name))
             {
-                Debug.LogError($"Could not write the save '{path}': {e}");
+                Debug.LogError($"Could not write the save '{path}': {e.GetType().Name}: {e.Message}");
             }
             unsaved[name] = text;
             TellPlayerOnce();
@@ -101,6 +101,15 @@ public sealed class JsonDataManager : SingletonBase<JsonDataManager>
         failing.Remove(name);
         Debug.Log(path);
         return true;
+    }
+
+    /// <summary>Tells the player of saves that failed before there was a toast to say so (during the loading page).</summary>
+    public void TellPlayerIfUnsaved()
+    {
+        if (unsaved.Count > 0)
+        {
+            TellPlayerOnce();
+        }
     }
 
     private void TellPlayerOnce()

@@ -8,6 +8,8 @@ namespace Bladeline.Platform.Engine;
 /// </summary>
 internal sealed class CopyPass
 {
+    // Process-wide, not per engine: shared templates carry the stamp of the last pass that copied them,
+    // so two engines' passes must never share a number.
     private static int lastStamp;
 
     private readonly List<EngineObject> sources = new(64);

@@ -6,6 +6,7 @@ namespace Bladeline.Platform.Engine;
 /// </summary>
 public abstract class EngineObject
 {
+    // An id, not state: unique across the process because templates are made before and outside any engine.
     private static long nextInstanceId;
 
     internal bool destroyed;

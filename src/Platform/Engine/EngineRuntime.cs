@@ -50,6 +50,9 @@ public sealed class EngineRuntime : IDisposable
 
     public int QualityLevel { get; set; } = QualitySettings.MaxLevel;
 
+    /// <summary>Enabled layout groups and size fitters of this engine; its layout pass is skipped at 0.</summary>
+    internal int LayoutControllers { get; set; }
+
     internal RandomSources Randoms { get; }
 
     internal System.Random Rng => Randoms.Game;

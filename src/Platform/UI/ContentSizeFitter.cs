@@ -14,9 +14,9 @@ public sealed class ContentSizeFitter : UIBehaviour
 
     public FitMode verticalFit;
 
-    protected override void OnEnable() => LayoutPass.controllers++;
+    protected override void OnEnable() => LayoutPass.Count(+1);
 
-    protected override void OnDisable() => LayoutPass.controllers--;
+    protected override void OnDisable() => LayoutPass.Count(-1);
 
     internal void Fit(int axis)
     {

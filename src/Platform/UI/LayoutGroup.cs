@@ -47,9 +47,9 @@ public abstract class LayoutGroup : UIBehaviour, ILayoutElement
 
     public virtual int layoutPriority => 0;
 
-    protected override void OnEnable() => LayoutPass.controllers++;
+    protected override void OnEnable() => LayoutPass.Count(+1);
 
-    protected override void OnDisable() => LayoutPass.controllers--;
+    protected override void OnDisable() => LayoutPass.Count(-1);
 
     public virtual void CalculateLayoutInputHorizontal()
     {

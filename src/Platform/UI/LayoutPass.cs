@@ -9,15 +9,26 @@ namespace Bladeline.Platform.UI;
 /// </summary>
 internal static class LayoutPass
 {
-    /// <summary>Enabled layout groups and size fitters in all engines (layout is skipped entirely at 0).</summary>
-    internal static int controllers;
+    /// <summary>A layout group or size fitter was enabled (+1) or disabled (-1) in the running engine.</summary>
+    internal static void Count(int change)
+    {
+        if (EngineRuntime.Current is { } rt)
+        {
+            rt.LayoutControllers += change;
+        }
+    }
 
     public static void Run(RectTransform root)
     {
-        if (controllers <= 0)
+        if (EngineRuntime.Current is not { LayoutControllers: > 0 })
         {
             return;
         }
+        Lay(root);
+    }
+
+    private static void Lay(RectTransform root)
+    {
         Calculate(root, 0);
         Apply(root, 0);
         Calculate(root, 1);
@@ -97,10 +108,7 @@ internal static class LayoutPass
         }
         if (top is RectTransform r)
         {
-            int saved = controllers;
-            controllers = Math.Max(1, controllers);
-            Run(r);
-            controllers = saved;
+            Lay(r);
         }
     }
 }

@@ -23,7 +23,9 @@ public class RectTransform : Transform
         Vertical,
     }
 
-    // Bumped by every change that can move or resize any rectangle; caches compare against it.
+    // Bumped by every change that can move or resize any rectangle; caches compare against it. It counts
+    // for the whole process, not per engine: templates are built on worker threads and shared by engines,
+    // and a copy keeps its template's cache, so a version must never repeat.
     internal static int layoutVersion = 1;
 
     private static readonly List<Vector2> Snapshot = new(64);
@@ -297,7 +299,7 @@ public class RectTransform : Transform
 
     private void EndChange()
     {
-        layoutVersion++;
+        Interlocked.Increment(ref layoutVersion);
         int i = 0;
         Restore(this, ref i);
         hasChanged = true;
@@ -376,7 +378,7 @@ public class RectTransform : Transform
 
     internal override void OnParentChangedInternal()
     {
-        layoutVersion++;
+        Interlocked.Increment(ref layoutVersion);
         if (hasPendingAnchor && parentField is not RectTransform)
         {
             // Under a plain transform the anchored position is the local position.
@@ -388,7 +390,7 @@ public class RectTransform : Transform
 
     internal override void OnChildrenChangedInternal(Transform? added)
     {
-        layoutVersion++;
+        Interlocked.Increment(ref layoutVersion);
         // A copy placed under this rectangle keeps the anchored position it had, as a saved template does.
         if (added is RectTransform { hasPendingAnchor: true } newcomer)
         {
@@ -442,7 +444,7 @@ public class RectTransform : Transform
             sizeDeltaField = r.sizeDeltaField;
             pendingAnchor = r.anchoredPosition;
             hasPendingAnchor = true;
-            layoutVersion++;
+            Interlocked.Increment(ref layoutVersion);
             if (parentField is RectTransform { hasPendingAnchor: true } waitingParent)
             {
                 waitingParent.waitingChildren++;
@@ -454,6 +456,6 @@ public class RectTransform : Transform
                 PlaceWaitingChildren();
             }
         }
-        layoutVersion++;
+        Interlocked.Increment(ref layoutVersion);
     }
 }

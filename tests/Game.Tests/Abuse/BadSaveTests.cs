@@ -23,10 +23,14 @@ public partial class BadSaveTests
         Huge,
         Directory,
         Garbage,
+        NotUtf8,
     }
 
     private const int KeptGold = 4321;
-    private const int GarbageBytes = 50 * 1024 * 1024;
+    // A few megabytes of noise show what fifty do; one document keeps the fifty, as a disk of noise might leave it.
+    private const int GarbageBytes = 4 * 1024 * 1024;
+    private const int LargeGarbageBytes = 50 * 1024 * 1024;
+    private static readonly string LargeGarbageDocument = SaveNames.Economics + ".json";
     private const string MapTab = "Framework/UI/UI Root/UI Group - Page/SectionUI/SetEndFuBen/Tab";
     private const string EquipmentPageTab = "Framework/UI/UI Root/UI Group - Page/EquipProperty/SetEndFuBen/Tab";
 
@@ -75,7 +79,7 @@ public partial class BadSaveTests
         }
         // The game leaves a save document empty until it has something to keep, so an empty one reads as
         // a new player's; the settings file is never left empty.
-        bool unreadable = damage is Damage.Truncated or Damage.WrongTypes or Damage.Huge or Damage.Directory or Damage.Garbage
+        bool unreadable = damage is Damage.Truncated or Damage.WrongTypes or Damage.Huge or Damage.Directory or Damage.Garbage or Damage.NotUtf8
             || (damage == Damage.Empty && (document == SettingComponent.FileName || SaveNames.AlwaysWritten.Contains(Path.GetFileNameWithoutExtension(document))));
         if (damage == Damage.Truncated && original.Length == 0)
         {
@@ -95,8 +99,14 @@ public partial class BadSaveTests
                 case Damage.Directory:
                     Directory.CreateDirectory(Path.Combine(path, "inner"));
                     break;
+                case Damage.NotUtf8:
+                    // A byte no UTF-8 text holds, where a value's first character was.
+                    byte[] text = System.Text.Encoding.UTF8.GetBytes(original.Length > 0 ? original : "{}");
+                    int at = Math.Max(0, Array.IndexOf(text, (byte)':') + 1);
+                    File.WriteAllBytes(path, [.. text[..at], 0xFF, .. text[at..]]);
+                    break;
                 case Damage.Garbage:
-                    byte[] bytes = new byte[GarbageBytes];
+                    byte[] bytes = new byte[document == LargeGarbageDocument ? LargeGarbageBytes : GarbageBytes];
                     new System.Random(document.Length).NextBytes(bytes);
                     File.WriteAllBytes(path, bytes);
                     break;

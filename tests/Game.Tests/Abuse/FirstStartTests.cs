@@ -1,5 +1,7 @@
-using Bladeline.Game.Shell;
+using Bladeline.Game.Shell.Texts;
 using Bladeline.Game.State;
+using Bladeline.Platform.Engine;
+using Bladeline.Platform.UI;
 using Xunit;
 
 namespace Bladeline.Game.Tests.Abuse;
@@ -38,6 +40,9 @@ public class FirstStartTests
             }
         });
 
+        // The saves of the loading page failed before any toast could say so: the hub says it once.
+        Assert.True(game.Host.RunUntil(() => Toasts().Any(), 1200), "no toast told of the failed saves");
+        Assert.Equal([LanguageManager.Instance.LangTextType0(JsonDataManager.SaveFailedText)], Toasts());
         Assert.True(game.RunUntilMap(), "the chapter map did not open on a full disk");
         Assert.Empty(game.Exceptions);
         Assert.Equal(0, new FileInfo(Path.Combine(game.SaveDir, SaveNames.Economics + ".json")).Length);
@@ -46,5 +51,23 @@ public class FirstStartTests
         EconomicsDataManager.GetInstance().AddEconin(Bladeline.Game.Tables.Currency.Gold, 1);
 
         Assert.All(SaveNames.AlwaysWritten, name => Assert.NotEqual(0, new FileInfo(Path.Combine(game.SaveDir, name + ".json")).Length));
+    }
+
+    /// <summary>The texts of the toasts shown under the hub's toast layer.</summary>
+    private static IEnumerable<string> Toasts()
+    {
+        Transform? layer = GameManagerStada.Instance?.trUIprea;
+        if (layer is null)
+        {
+            yield break;
+        }
+        for (int i = 0; i < layer.childCount; i++)
+        {
+            Transform toast = layer.GetChild(i);
+            if (toast.gameObject.activeInHierarchy && toast.childCount > 0 && toast.GetChild(0).GetComponent<Text>() is { } label)
+            {
+                yield return label.text;
+            }
+        }
     }
 }

@@ -34,7 +34,7 @@ internal sealed class BattleFixture : IDisposable
     /// <summary>The forms the battle opens, by asset name.</summary>
     public static readonly string[] Forms = { "InfoTipPage", "PausePage", "SoulPage", "SettlePage", "RelifeDialog", "GuideDialog", "Boxadvdialog" };
 
-    private static readonly Lazy<ContentLibrary> Art = new(() => ContentLibrary.Build());
+    private static readonly Lazy<ContentLibrary> Art = SharedContent.Library;
 
     /// <param name="shippedTemplates">The game's own hero and battlefield templates instead of the small stand-ins.</param>
     public BattleFixture(int stageId = 1, bool tutorialDone = true, int seed = 7, bool shippedTemplates = false)

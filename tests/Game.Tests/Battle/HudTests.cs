@@ -19,7 +19,7 @@ namespace Bladeline.Game.Tests.Battle;
 /// <summary>The battle HUD on the shipped canvas template: what the battle's events show, and the buttons by mouse.</summary>
 public sealed class HudTests
 {
-    internal static readonly Lazy<ContentLibrary> Art = new(() => ContentLibrary.Build());
+    internal static readonly Lazy<ContentLibrary> Art = SharedContent.Library;
 
     private sealed class Hud : IDisposable
     {

@@ -14,7 +14,7 @@ namespace Bladeline.Game.Tests.Battle;
 
 public class PoolTests
 {
-    private static readonly Lazy<ContentLibrary> Art = new(() => ContentLibrary.Build());
+    private static readonly Lazy<ContentLibrary> Art = SharedContent.Library;
 
     private static readonly int[] SkillModels = { 2, 4, 5, 6, 7, 9, 11 };
 

@@ -19,7 +19,7 @@ namespace Bladeline.Game.Tests.Dialogs;
 /// </summary>
 internal sealed class DialogBattle : IDisposable
 {
-    private static readonly Lazy<ContentLibrary> Art = new(() => ContentLibrary.Build());
+    private static readonly Lazy<ContentLibrary> Art = SharedContent.Library;
 
     public DialogBattle(int stageId = 1, bool tutorialDone = true)
     {

@@ -21,7 +21,7 @@ using Bladeline.TestSupport;
 namespace Bladeline.Game.Tests.FirstHour;
 
 /// <summary>One step of a feature course as the player saw it: what the finger pointed at, whether the rim framed it, what the hint said.</summary>
-internal readonly record struct SeenStep(int Course, int Step, string Target, string? Hint, bool HandOverTarget, bool Framed);
+internal readonly record struct SeenStep(int Course, int Step, string Target, string? Hint, bool HandOverTarget, bool Framed, bool HandInLine);
 
 /// <summary>
 /// A player's first hour on a fresh install, played through the screens only: taps by path on what the
@@ -165,7 +165,18 @@ internal sealed class NewPlayer : IDisposable
         bool over = o.hand is { } hand && o.DiTuPrea is RectTransform target && Overlaps(hand, target);
         bool framed = o.Guan is { } ring && o.rim is { } rim && (ring.position - o.DiTuPrea!.position).magnitude < 1f
             && o.DiTuPrea is RectTransform t && rim.rect.width >= t.rect.width * t.lossyScale.x / o.transform.lossyScale.x;
-        return new SeenStep(course, Counter(o, course) - 1, o.DiTuPrea!.name, hint, over, framed);
+        bool inLine = o.hand is { } h && o.DiTuPrea is RectTransform aim && InLine(h, aim);
+        return new SeenStep(course, Counter(o, course) - 1, o.DiTuPrea!.name, hint, over, framed, inLine);
+    }
+
+    /// <summary>The finger's middle lies level with the target or straight above or below it: it points at it.</summary>
+    private static bool InLine(RectTransform finger, RectTransform target)
+    {
+        Vector2 at = UITestInput.ScreenCenter(finger.gameObject);
+        var c = new Vector3[4];
+        target.GetWorldCorners(c);
+        return (at.y >= MathF.Min(c[0].y, c[2].y) && at.y <= MathF.Max(c[0].y, c[2].y))
+            || (at.x >= MathF.Min(c[0].x, c[2].x) && at.x <= MathF.Max(c[0].x, c[2].x));
     }
 
     private static bool Overlaps(RectTransform a, RectTransform b)

@@ -11,7 +11,7 @@ namespace Bladeline.Game.Tests.Hub;
 /// <summary>A returning player on the shipped chapter map, brief and rewards pop-up; the battle scene is optional.</summary>
 internal sealed class MapFixture : IDisposable
 {
-    public static readonly Lazy<Content.ContentLibrary> Library = new(() => Content.ContentLibrary.Build());
+    public static readonly Lazy<Content.ContentLibrary> Library = SharedContent.Library;
 
     public MapFixture(bool battleScene = true, string? adsAnswer = null, Action<GameHost>? beforeLaunch = null,
         Action<Platform.Framework.Resource.ResourceComponent>? forms = null, Content.ContentLibrary? library = null)

@@ -73,7 +73,7 @@ public class ResourceBarTests
         }
     }
 
-    private static readonly Lazy<Content.ContentLibrary> Library = new(() => Content.ContentLibrary.Build());
+    private static readonly Lazy<Content.ContentLibrary> Library = SharedContent.Library;
 
     [Fact]
     public void ToastsOfTheShippedHostFormRiseAboveTheShutter()

@@ -64,7 +64,7 @@ public sealed class ScreenTour : Behaviour
     [
         "loading", "map", "toast", "chapters", "brief", "courseplay", "mapcleared", "briefcleared", "tasks", "achieve", "course", "coursechest", "equip",
         "bag", "details", "intensify", "drop", "pets", "coursepet", "offers", "patrol", "soulskill", "petunlock", "starmap", "coursestar", "starnode",
-        "staroverview", "starreset", "shop", "petreward", "claimed", "chest", "rewards", "dialog",
+        "courseunlock", "staroverview", "starreset", "shop", "petreward", "claimed", "chest", "rewards", "dialog",
         "soulchoice", "getsoul", "hud", "pause", "revive", "settle",
     ];
 
@@ -104,6 +104,8 @@ public sealed class ScreenTour : Behaviour
         Add("coursestar", () => StarMap() is { } stars && Point(NewRecruitCourseScripts.StarCourse, 2, stars.NewStarGa), Pointing);
         Add("", () => Call(EndCourse));
         Add("starnode", () => StarMap() is { } stars && Call(() => stars.OnOpenUI(StarMapUIScripts.UnlockablePopUp, 1)));
+        Add("courseunlock", () => StarMap() is { } stars && Point(NewRecruitCourseScripts.StarCourse, 3, stars.UnlockBegBtn?.gameObject), Pointing);
+        Add("", () => Call(EndCourse));
         Add("staroverview", () => StarMap() is { } stars && Call(() => stars.BtnUIInfo(0)));
         Add("starreset", () => StarMap() is { } stars && Call(() => stars.BtnUIInfo(1)));
         Add("shop", () => Closed(UIFormId.StarMapUI) && Open(UIFormId.ShopPage, null));

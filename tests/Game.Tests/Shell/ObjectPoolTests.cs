@@ -15,7 +15,7 @@ public sealed class ObjectPoolTests : IDisposable
 
     public void Dispose()
     {
-        HubObjects.ParkedHolder = static () => null;
+        HubObjects.ParkedHolder = null;
         host.Dispose();
     }
 

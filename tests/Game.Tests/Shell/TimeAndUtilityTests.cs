@@ -45,7 +45,7 @@ public class TimeAndUtilityTests
         }
         finally
         {
-            TimeUtility.LocalNow = static () => DateTime.Now;
+            TimeUtility.LocalNow = null;
         }
     }
 }

@@ -106,7 +106,7 @@ public sealed class WidgetTests : TableTestBase
         }
         finally
         {
-            HubObjects.ClickEffect = static () => null;
+            HubObjects.ClickEffect = null;
         }
     }
 

@@ -152,4 +152,20 @@ public class InterruptedOperationsTests : GearTestBase
             Assert.True(!claimed || Econ.EcinfoData.Gold == gold + 100, $"after write {k}: step claimed, gold {Econ.EcinfoData.Gold}");
         });
     }
+
+    [Fact]
+    public void ADailyClaimStoppedAfterAnyWriteNeverMarksTheTaskClaimedWithoutItsGold()
+    {
+        TaskDayDataInfo task = Tasks.TaskData.DayTask.Values.First(t => t.StrRew.Count >= 3 && t.StrRew[0] == 1 && t.StrRew[1] == Currency.Gold);
+        task.CurrentProgerss = task.MaxPRogerss;
+        Tasks.Save();
+        int gold = Econ.EcinfoData.Gold;
+        string key = task.DailyType.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+        EachStop(() => Tasks.DayLingQu(task.DailyType), k =>
+        {
+            bool claimed = Tasks.TaskData.DayTask[key].TaskBool;
+            Assert.True(!claimed || Econ.EcinfoData.Gold == gold + task.StrRew[2], $"after write {k}: task claimed, gold {Econ.EcinfoData.Gold}");
+        });
+    }
 }

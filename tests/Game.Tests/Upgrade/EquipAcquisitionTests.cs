@@ -14,7 +14,7 @@ namespace Bladeline.Game.Tests.Upgrade;
 
 public class EquipAcquisitionTests
 {
-    private static readonly Lazy<ContentLibrary> Art = new(() => ContentLibrary.Build());
+    private static readonly Lazy<ContentLibrary> Art = SharedContent.Library;
 
     private static EquipAcquisitionScripts Show(HubFixture f, object key)
     {

@@ -18,7 +18,7 @@ namespace Bladeline.Game.Tests.Upgrade;
 
 public class EquipBagTests
 {
-    private static readonly Lazy<ContentLibrary> Art = new(() => ContentLibrary.Build());
+    private static readonly Lazy<ContentLibrary> Art = SharedContent.Library;
 
     private static HubFixture Hub()
     {

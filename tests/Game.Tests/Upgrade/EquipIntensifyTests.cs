@@ -25,7 +25,7 @@ public class EquipIntensifyTests
     private const int Grade2 = 6;
     private const int Grade3 = 11;
 
-    private static readonly Lazy<ContentLibrary> Art = new(() => ContentLibrary.Build());
+    private static readonly Lazy<ContentLibrary> Art = SharedContent.Library;
 
     private static EquipPropertyManger Equip => EquipPropertyManger.GetInstance();
     private static EconomicsDataManager Econ => EconomicsDataManager.GetInstance();

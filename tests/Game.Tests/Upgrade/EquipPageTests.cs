@@ -24,7 +24,7 @@ public sealed class UpgradeProbeForm : UGuiForm
 
 public class EquipPageTests
 {
-    private static readonly Lazy<ContentLibrary> Art = new(() => ContentLibrary.Build());
+    private static readonly Lazy<ContentLibrary> Art = SharedContent.Library;
 
     private static HubFixture Page()
     {

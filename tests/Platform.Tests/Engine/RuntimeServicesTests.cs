@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Bladeline.Platform.Engine;
+using Bladeline.Platform.UI;
 using Xunit;
 
 namespace Bladeline.Platform.Tests.Engine;
@@ -125,5 +126,20 @@ public class RuntimeServicesTests
         }
         Assert.Equal("old", File.ReadAllText(path));
         Directory.Delete(dir, true);
+    }
+
+    [Fact]
+    public void ANewEngineStartsWithoutTheLayoutControllersOfTheOneBefore()
+    {
+        using (var first = new GameHost())
+        {
+            var canvas = new GameObject("Canvas", typeof(RectTransform));
+            canvas.AddComponent<VerticalLayoutGroup>();
+            canvas.AddComponent<ContentSizeFitter>();
+            first.RunFrames(1);
+            Assert.Equal(2, first.Runtime.LayoutControllers);
+        }
+        using var second = new GameHost();
+        Assert.Equal(0, second.Runtime.LayoutControllers);
     }
 }

@@ -360,7 +360,8 @@ public sealed class NewRecruitCourseScripts : UGuiForm
         }
         hand.localEulerAngles = Vector3.zero;
         float reach = rimSize.x * grown + halfHand + MathF.Abs(fingerDx) / scale;
-        hand.anchoredPosition = new Vector2(reach, hand.anchoredPosition.y);
+        // Level with the target's middle (a step on the tab bar before may have raised it).
+        hand.anchoredPosition = new Vector2(reach, 0f);
         var drawn = new Vector3[4];
         hand.GetWorldCorners(drawn);
         float left = MathF.Min(drawn[0].x, drawn[2].x);

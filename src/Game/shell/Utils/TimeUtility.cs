@@ -8,8 +8,15 @@ public sealed class TimeUtility : Singleton<TimeUtility>
     public DateTime dtFrom;
     public long currentMillis;
 
-    /// <summary>The wall clock read; tests put a fixed time here.</summary>
-    public static Func<DateTime> LocalNow { get; set; } = static () => DateTime.Now;
+    private static readonly Func<DateTime> WallClock = static () => DateTime.Now;
+
+    /// <summary>The wall clock the running engine reads; tests put a fixed time here, null restores the wall clock.</summary>
+    [System.Diagnostics.CodeAnalysis.AllowNull]
+    public static Func<DateTime> LocalNow
+    {
+        get => RuntimeSlot<TimeUtility, Func<DateTime>>.Value ?? WallClock;
+        set => RuntimeSlot<TimeUtility, Func<DateTime>>.Value = value;
+    }
 
     protected override void Awake()
     {
