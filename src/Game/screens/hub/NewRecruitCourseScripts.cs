@@ -314,16 +314,24 @@ public sealed class NewRecruitCourseScripts : UGuiForm
     private Vector2 FrameRim(Transform? tran)
     {
         Vector2 size = Guan is not null ? Guan.sizeDelta : Vector2.zero;
-        if (tran is RectTransform target)
+        Vector3 scale = transform.lossyScale;
+        if (tran is RectTransform && scale.x != 0f && scale.y != 0f)
         {
+            // Around the target and what it shows beyond its own rectangle (a label hanging under a tab), centred on it.
             var corners = new Vector3[4];
-            target.GetWorldCorners(corners);
-            Vector3 scale = transform.lossyScale;
-            if (scale.x != 0f && scale.y != 0f)
+            Vector3 centre = tran.position;
+            float halfW = 0f, halfH = 0f;
+            foreach (RectTransform part in tran.GetComponentsInChildren<RectTransform>())
             {
-                size = new Vector2(MathF.Abs(corners[2].x - corners[0].x) / scale.x, MathF.Abs(corners[2].y - corners[0].y) / scale.y)
-                    + new Vector2(2f * RimMargin, 2f * RimMargin);
+                if (part.GetComponent<Graphic>() is not { enabled: true } && part != tran)
+                {
+                    continue;
+                }
+                part.GetWorldCorners(corners);
+                halfW = MathF.Max(halfW, MathF.Max(MathF.Abs(corners[0].x - centre.x), MathF.Abs(corners[2].x - centre.x)));
+                halfH = MathF.Max(halfH, MathF.Max(MathF.Abs(corners[0].y - centre.y), MathF.Abs(corners[2].y - centre.y)));
             }
+            size = new Vector2(2f * halfW / scale.x + 2f * RimMargin, 2f * halfH / scale.y + 2f * RimMargin);
         }
         if (rim is not null)
         {
