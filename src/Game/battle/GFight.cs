@@ -23,7 +23,7 @@ public sealed partial class GFight : Behaviour
     public const string Stop = "stop";
 
     /// <summary>Step of the attack and chain clocks, in seconds of game time.</summary>
-    public const float ClockStep = 0.02f;
+    public const float ClockStep = Constant.ClockStep;
 
     private static GFight? _instance
     {

@@ -157,7 +157,7 @@ public sealed class CustomsDataManager : SingletonBase<CustomsDataManager>
         NewRecruitCourseData tutorials = NewRecruitCourseData.GetInstance();
         if (stars == StarCourseStars && chapter == 1 && tutorials.PlayNewData.StarID == 0)
         {
-            tutorials.PlayNewData.StarID = 100;
+            tutorials.PlayNewData.StarID = NewRecruitCourseData.Due;
             tutorials.Save();
         }
         return stars >= entry.StarTreasuerBox && entry.StarBool == 0;

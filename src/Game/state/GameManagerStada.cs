@@ -19,7 +19,7 @@ namespace Bladeline.Game.State;
 /// </summary>
 public sealed partial class GameManagerStada : Behaviour, IStateHub
 {
-    public const float ClockStep = 0.02f;
+    public const float ClockStep = Constant.ClockStep;
 
     /// <summary>Passes of the clock between two minute-of-play events.</summary>
     private const int PassesPerPlayMinute = 3000;

@@ -6,6 +6,14 @@ namespace Bladeline.Game.State;
 public sealed class NewRecruitCourseData : SingletonBase<NewRecruitCourseData>
 {
     public const int Due = 100;
+
+    /// <summary>A course under way sits at one of its steps, between <see cref="Due"/> and <see cref="Done"/>.</summary>
+    public const int Step1 = Due + 1;
+    public const int Step2 = Due + 2;
+    public const int Step3 = Due + 3;
+    public const int Step4 = Due + 4;
+    public const int Step5 = Due + 5;
+
     public const int Done = 200;
 
     public NewPlayRecruit PlayNewData = new();

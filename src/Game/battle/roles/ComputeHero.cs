@@ -9,7 +9,7 @@ namespace Bladeline.Game.Battle.Roles;
 /// The hero's combat numbers, taken once from his totals, plus what buffs write into them; every
 /// damage the hero deals, his maximum hp and his anger gain come from here.
 /// </summary>
-public sealed class ComputeHero : Behaviour
+public sealed class ComputeHero : RoleModifiers
 {
     /// <summary>Config row: anger bonus per 10 chain hits, in hundredths.</summary>
     public const int CombAngryConfig = 4;
@@ -21,29 +21,8 @@ public sealed class ComputeHero : Behaviour
     public TableHero? mTbHero;
     public TableHeroSkill? mTbHeroSk;
     public float combAngry;
-    public float buffWeakRate = 1f;
-    public int baseMaxHp;
-    public float buffAddFireVal = 1f;
-    public float buffAddThunderVal = 1f;
-    public float buffAddPoisionVal = 1f;
-    public int atkVal;
-    public float buffAddAtkValRate = 1f;
-    public float buffAddDefVal;
     public float acuRate = 100f;
     public float critRate;
-    public float incCritVal;
-    public float decCritVal;
-    public float buffAddCritRate;
-    public float buffAddCritHert;
-    public bool isCrit;
-    public float incHertRate;
-    public float decHertRate;
-    public float fireHitVal;
-    public float fireDefVal;
-    public float thunderHitVal;
-    public float thunderDefVal;
-    public float poisionHitVal;
-    public float poisionDefVal;
     public float angryAddVal;
     public int angryMaxVal;
 
@@ -109,16 +88,7 @@ public sealed class ComputeHero : Behaviour
 
     public void initAngryMaxVal() => angryMaxVal = GamePlayeSumCom.GetInstance().AngryMax;
 
-    public void initDynBuffVal()
-    {
-        buffAddFireVal = 1f;
-        buffAddThunderVal = 1f;
-        buffAddPoisionVal = 1f;
-        buffAddAtkValRate = 1f;
-        buffAddDefVal = 0f;
-        buffAddCritRate = 0f;
-        buffAddCritHert = 0f;
-    }
+    public void initDynBuffVal() => resetBuffAdds();
 
     /// <summary>Damage of one hero hit on <paramref name="mo"/>: 0 on a miss, else at least 1.</summary>
     public int cmptHertVal(Monster mo)

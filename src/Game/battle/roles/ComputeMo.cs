@@ -9,33 +9,12 @@ namespace Bladeline.Game.Battle.Roles;
 /// A monster's combat numbers from its record and the wave's rate, plus what buffs write into them;
 /// every damage the monster deals to the hero comes from here.
 /// </summary>
-public sealed class ComputeMo : Behaviour
+public sealed class ComputeMo : RoleModifiers
 {
     public Monster? mhero;
     public MonsterData? mTbMo;
     public SkillData? mTbRoleSk;
     public StageData? sdata;
-    public float buffWeakRate = 1f;
-    public int baseMaxHp;
-    public float buffAddFireVal = 1f;
-    public float buffAddThunderVal = 1f;
-    public float buffAddPoisionVal = 1f;
-    public int atkVal;
-    public float buffAddAtkValRate = 1f;
-    public float buffAddDefVal;
-    public float incCritVal;
-    public float decCritVal;
-    public float buffAddCritRate;
-    public float buffAddCritHert;
-    public bool isCrit;
-    public float incHertRate;
-    public float decHertRate;
-    public float fireHitVal;
-    public float fireDefVal;
-    public float thunderHitVal;
-    public float thunderDefVal;
-    public float poisionHitVal;
-    public float poisionDefVal;
 
     private static float Rate => GFight.Instance ? GFight.Instance!.getWaveCmptRate() : 1f;
 
@@ -68,13 +47,7 @@ public sealed class ComputeMo : Behaviour
     public void initDynBuffVal()
     {
         buffWeakRate = 1f;
-        buffAddFireVal = 1f;
-        buffAddThunderVal = 1f;
-        buffAddPoisionVal = 1f;
-        buffAddAtkValRate = 1f;
-        buffAddDefVal = 0f;
-        buffAddCritRate = 0f;
-        buffAddCritHert = 0f;
+        resetBuffAdds();
     }
 
     public void initAllProptysVal()

@@ -25,7 +25,7 @@ public sealed partial class LeveBriefScripts
     [NotCopied]
     private int staminaTaken;
 
-    private static bool AttackTutorialWaits => NewRecruitCourseData.GetInstance().PlayNewData.AtkID == 104;
+    private static bool AttackTutorialWaits => NewRecruitCourseData.GetInstance().PlayNewData.AtkID == NewRecruitCourseData.Step4;
 
     private static int Stamina => EconomicsDataManager.GetInstance().EcinfoData.Physical;
 

@@ -113,7 +113,7 @@ public sealed partial class LeveBriefScripts : UGuiForm
             GameMgr.Instance.stageId = data.LeveExcel;
             GameMgr.Instance.charpterId = CustomsDataManager.GetInstance().CusData.CurrentChapter;
         }
-        if (NewRecruitCourseData.GetInstance().PlayNewData.AtkID == 104)
+        if (NewRecruitCourseData.GetInstance().PlayNewData.AtkID == NewRecruitCourseData.Step4)
         {
             EventCenter.send(EventTypes.OpenNewJiaoChenUI, 2, BtnPlay?.gameObject);
         }

@@ -53,7 +53,7 @@ public sealed class LoginPage : UGuiForm
     private bool waitingForTables;
 
     private static readonly WaitForSeconds StepWait = new(0.05f);
-    private static readonly WaitForSeconds HubWait = new(0.02f);
+    private static readonly WaitForSeconds HubWait = new(Constant.ClockStep);
 
     /// <summary>The managers' start-up steps in order, named for the log.</summary>
     public static readonly (string name, Action init)[] StartUpOrder =

@@ -55,7 +55,7 @@ public sealed class MainView : UGuiForm
                     return;
                 }
                 scene.LoadScene(asset, this);
-                Invoke(nameof(TimeOpScene), 0.02f);
+                Invoke(nameof(TimeOpScene), Constant.ClockStep);
                 if (eID != LoadSceneSuccessEventArgs.EventId)
                 {
                     eID = LoadSceneSuccessEventArgs.EventId;
@@ -68,7 +68,7 @@ public sealed class MainView : UGuiForm
         }
     }
 
-    public void TimeOpScene() => timeScene += 0.02f;
+    public void TimeOpScene() => timeScene += Constant.ClockStep;
 
     private void OnScene(object? sender, GameEventArgs e)
     {

@@ -49,7 +49,7 @@ public sealed partial class SectionUIScripts
     public void BaoXiangBtnInfo()
     {
         NewRecruitCourseData tutorials = NewRecruitCourseData.GetInstance();
-        if (tutorials.PlayNewData.StarID == 101)
+        if (tutorials.PlayNewData.StarID == NewRecruitCourseData.Step1)
         {
             EventCenter.send(EventTypes.CloseNewJiaoChenUI, 3);
         }

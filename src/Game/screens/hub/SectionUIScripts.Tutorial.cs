@@ -21,12 +21,12 @@ public sealed partial class SectionUIScripts
         GameManagerStada? hub = GameManagerStada.Instance;
         if (flags.EquipId == NewRecruitCourseData.Due)
         {
-            flags.EquipId = 105;
+            flags.EquipId = NewRecruitCourseData.Step5;
             Tutorials.Save();
             OpenOverlay(1, newEqiup);
             return true;
         }
-        if (flags.AtkID == 102)
+        if (flags.AtkID == NewRecruitCourseData.Step2)
         {
             hub?.UmSdkSet(12);
             HoldTaps();
@@ -44,7 +44,7 @@ public sealed partial class SectionUIScripts
         if (flags.StarID == NewRecruitCourseData.Due && Progress.CustonApartData.StarMapBool != 2)
         {
             hub?.UmSdkSet(16);
-            flags.StarID = 101;
+            flags.StarID = NewRecruitCourseData.Step1;
             Tutorials.Save();
             OpenOverlay(3, BaoXiangBtn?.gameObject);
             return true;
@@ -56,12 +56,12 @@ public sealed partial class SectionUIScripts
     private void LevelViewTutorialStep()
     {
         NewPlayRecruit flags = Tutorials.PlayNewData;
-        if (flags.AtkID != 102)
+        if (flags.AtkID != NewRecruitCourseData.Step2)
         {
             return;
         }
         GameManagerStada.Instance?.UmSdkSet(13);
-        flags.AtkID = 103;
+        flags.AtkID = NewRecruitCourseData.Step3;
         Tutorials.Save();
         EventCenter.send(EventTypes.CloseNewJiaoChenUI, 2);
         EventCenter.send(EventTypes.OpenNewJiaoChenUI, 2, NewGaLeve);
@@ -71,12 +71,12 @@ public sealed partial class SectionUIScripts
     public void LevelCellTutorialStep()
     {
         NewPlayRecruit flags = Tutorials.PlayNewData;
-        if (flags.AtkID != 103)
+        if (flags.AtkID != NewRecruitCourseData.Step3)
         {
             return;
         }
         GameManagerStada.Instance?.UmSdkSet(14);
-        flags.AtkID = 104;
+        flags.AtkID = NewRecruitCourseData.Step4;
         Tutorials.Save();
         EventCenter.send(EventTypes.CloseNewJiaoChenUI, 2);
     }
@@ -85,12 +85,12 @@ public sealed partial class SectionUIScripts
     public void OpenStartNew()
     {
         NewPlayRecruit flags = Tutorials.PlayNewData;
-        if (flags.StarID != 101)
+        if (flags.StarID != NewRecruitCourseData.Step1)
         {
             return;
         }
         GameManagerStada.Instance?.UmSdkSet(17);
-        flags.StarID = 102;
+        flags.StarID = NewRecruitCourseData.Step2;
         Tutorials.Save();
         EventCenter.send(EventTypes.CloseNewJiaoChenUI, 3);
         EventCenter.send(EventTypes.OpenNewJiaoChenUI, 3, NewStarGa);

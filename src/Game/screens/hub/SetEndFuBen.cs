@@ -182,26 +182,26 @@ public sealed class SetEndFuBen : Behaviour
         {
             case StarTab:
                 hub?.UmSdkSet(TabAnalytics[BtnID]);
-                if (flags.StarID == 102)
+                if (flags.StarID == NewRecruitCourseData.Step2)
                 {
-                    flags.StarID = 103;
+                    flags.StarID = NewRecruitCourseData.Step3;
                     courses.Save();
                     EventCenter.send(EventTypes.CloseNewJiaoChenUI, 3);
                 }
                 break;
             case EquipTab:
-                if (flags.EquipId == 105)
+                if (flags.EquipId == NewRecruitCourseData.Step5)
                 {
-                    flags.EquipId = 101;
+                    flags.EquipId = NewRecruitCourseData.Step1;
                     courses.Save();
                     EventCenter.send(EventTypes.CloseNewJiaoChenUI, 1);
                 }
                 hub?.UmSdkSet(TabAnalytics[BtnID]);
                 break;
             case ChapterTab:
-                if (flags.AtkID == 101)
+                if (flags.AtkID == NewRecruitCourseData.Step1)
                 {
-                    flags.AtkID = 102;
+                    flags.AtkID = NewRecruitCourseData.Step2;
                     courses.Save();
                     EventCenter.send(EventTypes.CloseNewJiaoChenUI, 2);
                 }
@@ -209,9 +209,9 @@ public sealed class SetEndFuBen : Behaviour
                 break;
             case PetTab:
                 hub?.UmSdkSet(TabAnalytics[BtnID]);
-                if (flags.peiID == 100)
+                if (flags.peiID == NewRecruitCourseData.Due)
                 {
-                    flags.peiID = 101;
+                    flags.peiID = NewRecruitCourseData.Step1;
                     courses.Save();
                     EventCenter.send(EventTypes.CloseNewJiaoChenUI, 0);
                 }

@@ -9,7 +9,7 @@ namespace Bladeline.Game.Screens.Upgrade;
 /// <summary>One reward icon of a patrol offer card, from a "type#id#amount" piece of the map's rewards.</summary>
 public sealed class PetAwardItemS : Behaviour
 {
-    public const string Empty = "kong";
+    public const string Empty = EquipSlots.Empty;
 
     public Image? AwardBegin;
     public GameObject? ItemGaBool;

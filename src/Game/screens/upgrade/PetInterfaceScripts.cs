@@ -28,12 +28,12 @@ public sealed class PetInterfaceScripts : UGuiForm
     private const int Slots = 5;
     private const int Offers = 3;
     private const int PetCourse = 0;
-    private const int PetCourseStep = 101;
+    private const int PetCourseStep = NewRecruitCourseData.Step1;
     /// <summary>The pet course's step on the deploy button (after the tab's).</summary>
     private const int DeployStep = 1;
     private const int DeployTutorialKey = 23;
     private const int PatrolTutorialKey = 24;
-    private const float HintDelay = 0.02f;
+    private const float HintDelay = Constant.ClockStep;
 
     public Action? Uniat;
     public int BtnID;

@@ -3,6 +3,9 @@ namespace Bladeline.Game.Shell.Core;
 /// <summary>Settings keys and load priorities shared by the start-up code and the sound layer.</summary>
 public static partial class Constant
 {
+    /// <summary>The game's short step of game time: its clocks advance by it, and a brief wait lasts one.</summary>
+    public const float ClockStep = 0.02f;
+
     public static class Setting
     {
         public const string Language = "Setting.Language";

@@ -88,7 +88,6 @@ public sealed class LanguageManager : Singleton<LanguageManager>
     /// <summary>Fills every "{0}" in turn with the "#"-separated values, orange where the flag at that place is "1".</summary>
     public string appendText(int ID, string numberValList, string? intColorList = null)
     {
-        List<string> pieces = ExcelManagerUIData.Instance.SplitExcelStr(LanSend(ID).Replace("}", "{", StringComparison.Ordinal), '{');
         string[] values = numberValList.Split('#');
         string[] flags = (intColorList ?? "0#0#0").Split('#');
         for (int i = 0; i < values.Length; i++)
@@ -98,49 +97,18 @@ public sealed class LanguageManager : Singleton<LanguageManager>
                 values[i] = StrColor.Wrap(StrColor.orange, values[i]);
             }
         }
-        var result = new System.Text.StringBuilder();
-        int next = 0;
-        foreach (string piece in pieces)
-        {
-            if (piece != "0")
-            {
-                result.Append(piece);
-            }
-            else if (next < values.Length)
-            {
-                result.Append(values[next++]);
-            }
-            else
-            {
-                Debug.LogError("A text has more value marks than values given");
-            }
-        }
-        return result.ToString();
+        return Fill(ID, values, reportMissingValues: true);
     }
 
     public string getText(int ID, string? value1 = null, string? color1 = null, string? value2 = null, string? color2 = null, string? value3 = null, string? color3 = null)
     {
-        List<string> pieces = ExcelManagerUIData.Instance.SplitExcelStr(LanSend(ID).Replace("}", "{", StringComparison.Ordinal), '{');
         string[] values =
         {
             Colour(value1, color1),
             Colour(value2, color2),
             Colour(value3, color3),
         };
-        var result = new System.Text.StringBuilder();
-        int next = 0;
-        foreach (string piece in pieces)
-        {
-            if (piece != "0")
-            {
-                result.Append(piece);
-            }
-            else if (next < values.Length)
-            {
-                result.Append(values[next++]);
-            }
-        }
-        return result.ToString();
+        return Fill(ID, values, reportMissingValues: false);
     }
 
     public string getTextColor1(int ID, bool shouldOrange, string? value1 = null, string? value2 = null, string? value3 = null)
@@ -162,6 +130,30 @@ public sealed class LanguageManager : Singleton<LanguageManager>
             }
         }
         return 0;
+    }
+
+    /// <summary>The text cut at its "{0}" marks, each mark taking the next value; marks past the values stay empty.</summary>
+    private string Fill(int ID, string[] values, bool reportMissingValues)
+    {
+        List<string> pieces = ExcelManagerUIData.Instance.SplitExcelStr(LanSend(ID).Replace("}", "{", StringComparison.Ordinal), '{');
+        var result = new System.Text.StringBuilder();
+        int next = 0;
+        foreach (string piece in pieces)
+        {
+            if (piece != "0")
+            {
+                result.Append(piece);
+            }
+            else if (next < values.Length)
+            {
+                result.Append(values[next++]);
+            }
+            else if (reportMissingValues)
+            {
+                Debug.LogError("A text has more value marks than values given");
+            }
+        }
+        return result.ToString();
     }
 
     private static string Colour(string? value, string? wrapper) =>

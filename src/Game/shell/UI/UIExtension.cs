@@ -137,7 +137,7 @@ public static class UIExtension
 
     private static IEnumerator OpenDialogLater(UIComponent uiComponent, string assetName, TableUIForm row, object? userData)
     {
-        yield return new WaitForSeconds(0.02f);
+        yield return new WaitForSeconds(Constant.ClockStep);
         yield return EndOfFrame;
         GaussianBlur.CacheScreen();
         uiComponent.OpenUIForm(assetName, row.UIGroupName, Constant.AssetPriority.UIFormAsset, row.PauseCoveredUIForm, userData);
