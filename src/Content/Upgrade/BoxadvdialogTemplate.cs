@@ -39,8 +39,8 @@ public static class BoxadvdialogTemplate
         Ui.Image(heer, sprites("shop_icon_bx3")).raycastTarget = false;
         d.imgHeer = heer;
 
-        d.effctNomal = Glow(root.transform, "EffectNormal", new Color(0.5f, 0.8f, 1f, 0.25f));
-        d.effctClicked = Glow(root.transform, "EffectClicked", new Color(1f, 1f, 0.6f, 0.35f));
+        d.effctNomal = Glow(root.transform, "EffectNormal", sprites("fx_glow"), new Color(0.5f, 0.8f, 1f, 0.5f));
+        d.effctClicked = Glow(root.transform, "EffectClicked", sprites("fx_glow"), new Color(1f, 1f, 0.6f, 0.7f));
         d.imgPerfect = Badge(root.transform, "Perfect", 5502, Gold).transform;
         d.imgFaild = Badge(root.transform, "Faild", 5503, new Color(1f, 0.45f, 0.4f)).transform;
         // The tap hint stands under the dial and points up at it.
@@ -52,10 +52,11 @@ public static class BoxadvdialogTemplate
         return root;
     }
 
-    private static GameObject Glow(Transform parent, string name, Color color)
+    /// <summary>A soft round glow behind the dial (a plain square read as a placeholder).</summary>
+    private static GameObject Glow(Transform parent, string name, Sprite? sprite, Color color)
     {
-        GameObject g = Ui.Node(parent, name, Mid, new Vector2(0, 20), new Vector2(520, 520));
-        Ui.Image(g, null, color: color).raycastTarget = false;
+        GameObject g = Ui.Node(parent, name, Mid, new Vector2(0, 20), new Vector2(560, 560));
+        Ui.Image(g, sprite, color: color).raycastTarget = false;
         g.SetActive(false);
         return g;
     }

@@ -122,7 +122,6 @@ public sealed partial class GameManagerStada : Behaviour, IStateHub
         StarMapManagerData.GetInstance().Onin();
         Transform? root = transform.parent?.parent?.parent;
         ScreenHeightFl = root is RectTransform rect ? rect.rect.size : new Vector2(Screen.width, Screen.height);
-        JsonDataManager.GetInstance().TellPlayerIfUnsaved();
     }
 
     protected override void OnDestroy()

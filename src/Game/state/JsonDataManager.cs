@@ -35,6 +35,7 @@ public sealed class JsonDataManager : SingletonBase<JsonDataManager>
     private readonly HashSet<string> failing = new(StringComparer.Ordinal);
     private bool tempsCleared;
     private bool playerTold;
+    private bool playerCanSee;
 
     /// <summary>Writes <paramref name="record"/> as the whole document <paramref name="name"/>; false when it could not.</summary>
     /// <remarks>
@@ -103,9 +104,13 @@ public sealed class JsonDataManager : SingletonBase<JsonDataManager>
         return true;
     }
 
-    /// <summary>Tells the player of saves that failed before there was a toast to say so (during the loading page).</summary>
+    /// <summary>
+    /// The map is up: a toast can be seen from now on. Tells the player of saves that failed before (on the loading
+    /// page, where a toast would rise and fade unseen).
+    /// </summary>
     public void TellPlayerIfUnsaved()
     {
+        playerCanSee = true;
         if (unsaved.Count > 0)
         {
             TellPlayerOnce();
@@ -114,7 +119,7 @@ public sealed class JsonDataManager : SingletonBase<JsonDataManager>
 
     private void TellPlayerOnce()
     {
-        if (playerTold || NativeBridgeHooks.Toast is not { } toast)
+        if (playerTold || !playerCanSee || NativeBridgeHooks.Toast is not { } toast)
         {
             return;
         }

@@ -26,6 +26,8 @@ public class FullDiskTests : StateTestBase
     {
         var toasts = new List<string>();
         NativeBridgeHooks.Toast = toasts.Add;
+        // The map is up, so a toast is seen.
+        JsonDataManager.GetInstance().TellPlayerIfUnsaved();
         Econ.Onin();
         Tasks.Init();
         string before = Doc(SaveNames.Economics);

@@ -189,6 +189,8 @@ public sealed partial class SectionUIScripts : UGuiForm
         {
             assets.preloadPrefabs();
         }
+        // Saves that failed on the loading page had no toast to say so; the map is the first screen that can.
+        JsonDataManager.GetInstance().TellPlayerIfUnsaved();
     }
 
     protected override void OnResume()
