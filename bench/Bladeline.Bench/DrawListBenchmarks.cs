@@ -67,8 +67,58 @@ public class DrawListBenchmarks
             .Concat(fight.sjbossAppearEf).Concat(fight.warnList).Concat(fight.comWarnList).Concat(fight.hpTipsList)
             .Concat(fight.buffTipsList).Concat(fight.glowLightList).Concat(fight.deathEfList).Concat(fight.comScreenEfList);
 
+    public const string LoopFlag = "--drawlist-loop";
+
     [GlobalCleanup]
     public void Cleanup() => game.Dispose();
+
+    /// <summary>
+    /// Steps the field of <paramref name="monsters"/> monsters for ten seconds of wall time and prints the
+    /// mean frame and the mean draw list's build, in wall time and in this thread's CPU time (which a
+    /// busy machine's preemption does not inflate).
+    /// </summary>
+    public static void Loop(int monsters)
+    {
+        var b = new DrawListBenchmarks { Monsters = monsters };
+        b.Setup();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        int frames = 0;
+        double cpu = ThreadCpuMs();
+        while (clock.Elapsed.TotalSeconds < 5)
+        {
+            b.Frame();
+            frames++;
+        }
+        double frameCpu = (ThreadCpuMs() - cpu) * 1000 / frames;
+        double frameWall = clock.Elapsed.TotalMilliseconds * 1000 / frames;
+        clock.Restart();
+        int lists = 0;
+        cpu = ThreadCpuMs();
+        while (clock.Elapsed.TotalSeconds < 5)
+        {
+            b.DrawList();
+            lists++;
+        }
+        Console.WriteLine(FormattableString.Invariant(
+            $"{monsters} monsters: frame {frameWall:F0} us wall, {frameCpu:F0} us CPU; draw list {clock.Elapsed.TotalMilliseconds * 1000 / lists:F0} us wall, {(ThreadCpuMs() - cpu) * 1000 / lists:F0} us CPU"));
+        b.Cleanup();
+    }
+
+    [System.Runtime.InteropServices.StructLayout(System.Runtime.InteropServices.LayoutKind.Sequential)]
+    private struct TimeSpec
+    {
+        public long Seconds;
+        public long Nanoseconds;
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "clock_gettime")]
+    private static extern int ClockGetTime(int clock, out TimeSpec time);
+
+    private static double ThreadCpuMs()
+    {
+        _ = ClockGetTime(3, out TimeSpec t);
+        return t.Seconds * 1000.0 + t.Nanoseconds / 1_000_000.0;
+    }
 
     [Benchmark]
     public int Frame()

@@ -4,7 +4,8 @@ namespace Bladeline.Bench;
 
 /// <summary>
 /// Runs the benchmarks named on the command line: <c>dotnet run -c Release --project bench/Bladeline.Bench -- --filter *Tween*</c>;
-/// <c>-- --breakdown</c> prints a rough timing of the start-up's parts instead.
+/// <c>-- --breakdown</c> prints a rough timing of the start-up's parts instead; <c>-- --drawlist-loop N</c> steps the
+/// field of N monsters of <see cref="DrawListBenchmarks"/> for a profiler to sample.
 /// </summary>
 public static class Program
 {
@@ -19,6 +20,11 @@ public static class Program
         if (args.Contains(AllocationTrace.Flag))
         {
             AllocationTrace.Run(args);
+            return;
+        }
+        if (args.Length == 2 && args[0] == DrawListBenchmarks.LoopFlag)
+        {
+            DrawListBenchmarks.Loop(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture));
             return;
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

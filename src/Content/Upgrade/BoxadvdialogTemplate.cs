@@ -22,6 +22,9 @@ public static class BoxadvdialogTemplate
         d.btnAnyWhere = any.AddComponent<Button>();
 
         d.txtDesc = Label(root.transform, "Desc", Mid, new Vector2(0, 330), new Vector2(640, 90), 28, Light);
+        // The glows light the dial's rim from behind it.
+        d.effctNomal = Glow(root.transform, "EffectNormal", sprites("ui_dial"), new Color(0.5f, 0.8f, 1f, 0.6f));
+        d.effctClicked = Glow(root.transform, "EffectClicked", sprites("ui_dial"), new Color(1f, 1f, 0.6f, 0.8f));
         GameObject frame = Ui.Node(root.transform, "Frame", Mid, new Vector2(0, 20), new Vector2(470, 470));
         Ui.Image(frame, sprites("ui_frame"), sliced: true, color: new Color(1f, 0.85f, 0.4f, 0.8f)).raycastTarget = false;
         d.imgFrame = frame;
@@ -39,8 +42,6 @@ public static class BoxadvdialogTemplate
         Ui.Image(heer, sprites("shop_icon_bx3")).raycastTarget = false;
         d.imgHeer = heer;
 
-        d.effctNomal = Glow(root.transform, "EffectNormal", new Color(0.5f, 0.8f, 1f, 0.25f));
-        d.effctClicked = Glow(root.transform, "EffectClicked", new Color(1f, 1f, 0.6f, 0.35f));
         d.imgPerfect = Badge(root.transform, "Perfect", 5502, Gold).transform;
         d.imgFaild = Badge(root.transform, "Faild", 5503, new Color(1f, 0.45f, 0.4f)).transform;
         // The tap hint stands under the dial and points up at it.
@@ -52,10 +53,11 @@ public static class BoxadvdialogTemplate
         return root;
     }
 
-    private static GameObject Glow(Transform parent, string name, Color color)
+    /// <summary>A round light a little larger than the dial, behind it (a plain square read as a placeholder).</summary>
+    private static GameObject Glow(Transform parent, string name, Sprite? sprite, Color color)
     {
-        GameObject g = Ui.Node(parent, name, Mid, new Vector2(0, 20), new Vector2(520, 520));
-        Ui.Image(g, null, color: color).raycastTarget = false;
+        GameObject g = Ui.Node(parent, name, Mid, new Vector2(0, 20), new Vector2(450, 450));
+        Ui.Image(g, sprite, color: color).raycastTarget = false;
         g.SetActive(false);
         return g;
     }

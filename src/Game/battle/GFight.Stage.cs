@@ -50,6 +50,7 @@ public sealed partial class GFight
         _gameIsWin = false;
         settled = false;
         stageStarting = true;
+        collectedUnderCover = false;
         AwaitLoadingScripts.StillLoading = stageLoading ??= isStageLoading;
         initData();
         loadToBegin();
@@ -62,6 +63,9 @@ public sealed partial class GFight
     [NotCopied]
     private bool stageStarting;
 
+    [NotCopied]
+    private bool collectedUnderCover;
+
     /// <summary>
     /// Whether the stage is still making what its first seconds show (hero, pools, pet, the battle's
     /// templates, its first forms): the loading shutter stays shut meanwhile.
@@ -71,8 +75,15 @@ public sealed partial class GFight
         if (stageStarting && (settled || (_hero is not null && monsterPref is not null && moToWarm.Count == 0 && !petLoading
             && !GameAssetsMgr.GetInstance().isPreloading() && !GameEntry.UI.IsPreparingUIForms)))
         {
+            if (!settled && !collectedUnderCover && EngineRuntime.Current is { } rt)
+            {
+                // What loading the stage left behind goes back to the system now, a frame before the
+                // shutter opens: from then to the stage's end the window starts no collection.
+                collectedUnderCover = true;
+                Platform.Rendering.RenderPipeline.For(rt).CollectSoon();
+                return true;
+            }
             stageStarting = false;
-            // From the shutter's opening to the stage's end, memory goes back under the next cover instead.
             holdCollections(!settled);
         }
         return stageStarting;

@@ -156,7 +156,9 @@ internal sealed class DrawListRenderer : IDisposable
         }
         // Not while the game plays: a blocking collection holds the frame the player watches; the memory
         // goes back at the next moment the game allows one (a loading cover).
-        if (textures.ReleasedBytes >= CollectAfterReleasing && !pipeline.HoldCollections)
+        bool asked = pipeline.CollectionAsked;
+        pipeline.CollectionAsked = false;
+        if (asked || (textures.ReleasedBytes >= CollectAfterReleasing && !pipeline.HoldCollections))
         {
             // Art uploaded for good (a new screen's or a battle's pictures, first drawn while it loads)
             // left its pixels behind. Nothing allocates at steady state, so no collection would come
@@ -164,11 +166,20 @@ internal sealed class DrawListRenderer : IDisposable
             // the uploads of a whole screen to end first measured higher: the peak falls in between.
             // The driver's shader compiles for the new screen freed C heap pages: those go back too.
             textures.ReleasedBytes = 0;
-            ThreadPool.UnsafeQueueUserWorkItem<object?>(static _ =>
+            if (asked)
             {
+                // Asked for under a cover: done within this frame, so it is over before the cover lifts.
                 GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-                NativeHeap.GiveBack();
-            }, null, preferLocal: false);
+                ThreadPool.UnsafeQueueUserWorkItem<object?>(static _ => NativeHeap.GiveBack(), null, preferLocal: false);
+            }
+            else
+            {
+                ThreadPool.UnsafeQueueUserWorkItem<object?>(static _ =>
+                {
+                    GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+                    NativeHeap.GiveBack();
+                }, null, preferLocal: false);
+            }
         }
         LastUploadTime = textures.UploadTime;
         LastDrawCalls = batch.DrawCalls;

@@ -8,7 +8,7 @@ namespace Bladeline.Platform.Desktop.Rendering;
 /// upload ahead. Such a frame need not be drawn again; a software rasteriser would otherwise redraw a
 /// screen that stands still as often as it can present.
 /// </summary>
-internal sealed class StillFrames
+public sealed class StillFrames
 {
     private DrawCommand[] last = new DrawCommand[256];
     private int[] versions = new int[256];

@@ -52,6 +52,11 @@ public sealed class RenderPipeline
     /// </summary>
     public bool HoldCollections { get; set; }
 
+    /// <summary>Asks the backend for one collection that gives memory back, at the end of this frame (a loading cover is up).</summary>
+    public void CollectSoon() => CollectionAsked = true;
+
+    internal bool CollectionAsked { get; set; }
+
     /// <summary>This frame's commands, in painter's order.</summary>
     public DrawList List { get; } = new();
 

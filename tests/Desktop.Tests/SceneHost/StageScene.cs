@@ -124,8 +124,11 @@ internal static class StageScene
                     PetDataManager.GetInstance().PlayAcquisPet(PetId);
                     PetDataManager.GetInstance().PetData_.PetIDdang = PetId;
                 }
-                if (GFight.Instance?.getHero() is { tbHero: not null })
+                if (GFight.Instance?.getHero() is { tbHero: not null } && GFight.Instance is { } standing)
                 {
+                    // Begin at a later wave of the stage (a boss wave) without playing the ones before: set
+                    // before the stage pools its first wave, so what it pools is that wave's monsters.
+                    standing._curWavIdx += FirstWave - 1;
                     since = 0f;
                     FightGuideMgr.GetInstance().guideRcdData = new GuideRecord { fightGuideDone = 1 };
                     Debug.Log($"Stage {stageId}: the hero stands at frame {Time.frameCount}.");
@@ -144,11 +147,6 @@ internal static class StageScene
             }
             if (before < WavesAt && since >= WavesAt)
             {
-                if (GFight.Instance is { } g)
-                {
-                    // Begin at a later wave of the stage (a boss wave) without playing the ones before.
-                    g._curWavIdx += FirstWave - 1;
-                }
                 closeSoulChoice();
                 EventCenter.send(EventTypes.startAfterSoul);
                 Debug.Log($"Stage {stageId}: waves start at frame {Time.frameCount}.");

@@ -1,4 +1,5 @@
 using Bladeline.Content.Battle.Hud;
+using Bladeline.Game.Battle;
 using Bladeline.Game.Battle.Hud;
 using Bladeline.Game.Battle.Roles;
 using Bladeline.Game.Shell.Assets;
@@ -66,6 +67,17 @@ public sealed class InfoTipTests
         Monster m = f.AddMonster(30f);
         m.showXuliTip();
         Assert.Contains(InfoTipMgr.Instance.tipList, t => !t.canIuse && t.txtInfo!.text == InfoTipMgr.XuliText);
+    }
+
+    [Fact]
+    public void TheBattleRaisesTheWaveBannerThroughTheHooksThePageSets()
+    {
+        using BattleFixture f = Page();
+        Assert.NotNull(MonstorMgr.WaveBanner);
+        MonstorMgr.WaveBanner!(3, false);
+        Assert.True(InfoTipMgr.Instance.waveTip!.gameObject.activeSelf);
+        Assert.NotNull(Monster.BossBanner);
+        Assert.NotNull(Monster.XuliTip);
     }
 
     [Theory]

@@ -109,7 +109,7 @@ public sealed class ScreenTour : Behaviour
         Add("staroverview", () => StarMap() is { } stars && Call(() => stars.BtnUIInfo(0)));
         Add("starreset", () => StarMap() is { } stars && Call(() => stars.BtnUIInfo(1)));
         Add("shop", () => Closed(UIFormId.StarMapUI) && Open(UIFormId.ShopPage, null));
-        // The shelf's second chest holds a pet; then it and the first show they are used up.
+        // The shelf's second chest holds a pet; then it, the first chest and a free good show they are used up.
         Add("petreward", () => GameEntry.GetUIForm(UIFormId.ShopPage) is ShopPage shop && Call(shop.boxAr!.boxItems[1].onGetRewardsSucceed),
             () => Shows(UIFormId.GetAtRewardUI));
         Add("claimed", () => GameEntry.GetUIForm(UIFormId.ShopPage) is ShopPage shop && Call(() =>
@@ -118,6 +118,10 @@ public sealed class ScreenTour : Behaviour
             ShopItemData first = shop.boxAr!.boxItems[0].tbShopRow!;
             ShopDataMgr.GetInstance().saveGoodsRecord(first.Id.ToString(System.Globalization.CultureInfo.InvariantCulture), 0, 0);
             shop.boxAr.initArea();
+            // A free good used up for the day as well.
+            ShopItemData lastFree = shop.freeAr!.videoItems[^1].tbShopRow!;
+            ShopDataMgr.GetInstance().saveGoodsRecord(lastFree.Id.ToString(System.Globalization.CultureInfo.InvariantCulture), 0, 0);
+            shop.freeAr.initArea();
         }), () => !Shows(UIFormId.GetAtRewardUI));
         Add("chest", () => Open(UIFormId.Boxadvdialog, null));
         Add("rewards", () => Closed(UIFormId.Boxadvdialog) && Open(UIFormId.GetAtRewardUI, new List<RewardMechanism>

@@ -74,6 +74,7 @@ public class ShopTests
         ShopDataMgr.GetInstance().saveGoodsRecord("3", 0, 0);
         VideoRewardItem cell = page.freeAr!.videoItems[2];
         cell.fresh(cell.tbItemData);
+        Assert.Equal(LanguageManager.Instance.LangTextType0(BoxItem.ClaimedText), cell.txtVideo!.text);
 
         f.Tap(cell.transform);
 

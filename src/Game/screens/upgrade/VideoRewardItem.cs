@@ -16,6 +16,9 @@ public sealed class VideoRewardItem : Behaviour
 {
     public const int VideoText = 420;
     public const int NoneLeftText = 899;
+
+    /// <summary>Tint of the claim button of a good with no claim left today.</summary>
+    private static readonly Color UsedUp = new(0.5f, 0.5f, 0.55f, 1f);
     public const float GuardSeconds = 1f;
 
     public Text? txtName;
@@ -131,6 +134,16 @@ public sealed class VideoRewardItem : Behaviour
         {
             txtName.text = itemName + open + curClickGoodsRcd.leftTimes.ToString(CultureInfo.InvariantCulture) + "/"
                 + (tbItemData?.times ?? 0).ToString(CultureInfo.InvariantCulture) + ")";
+        }
+        // With no claim left the button says so and dims, rather than offering one.
+        if (curClickGoodsRcd is not null)
+        {
+            bool left = curClickGoodsRcd.leftTimes > 0;
+            LanguageManager.Instance.LangTextType0(left ? VideoText : BoxItem.ClaimedText, txtVideo);
+            if (txtVideo?.transform.parent?.GetComponent<Image>() is { } button)
+            {
+                button.color = left ? Color.white : UsedUp;
+            }
         }
     }
 
