@@ -10,6 +10,9 @@ public static class UiSkin
 {
     public const string AtlasName = "ui";
 
+    /// <summary>The hollow frame the feature courses ring their target with.</summary>
+    public const string Ring = "ui_ring";
+
     /// <summary>Bar kinds; each has "bar_{kind}_bg" and "bar_{kind}_fill".</summary>
     public static readonly string[] BarKinds = ["hp", "hp_hero", "shield", "anger", "soul", "loading", "wave"];
 
@@ -18,6 +21,7 @@ public static class UiSkin
         a.Add("ui_panel", 128, 128, Panel, border: Border(34));
         a.Add("ui_panel_slate", 96, 96, SlatePanel, border: Border(24));
         a.Add("ui_frame", 96, 96, Frame, border: Border(24));
+        a.Add(Ring, 96, 96, RingArt, border: Border(24));
         a.Add("ui_title_bar", 200, 72, TitleBar, border: new Vector4(48, 0, 48, 0));
         a.Add("ui_btn_green", 160, 84, c => Kit.Pill(c, P.Green, P.GreenDeep, P.GreenDark, false), border: new Vector4(40, 0, 40, 0));
         a.Add("ui_btn_green_pressed", 160, 84, c => Kit.Pill(c, P.Green, P.GreenDeep, P.GreenDark, true), border: new Vector4(40, 0, 40, 0));
@@ -102,6 +106,14 @@ public static class UiSkin
         c.Grow(body, Kit.Line, P.Ink);
         c.Fill(body, Kit.Down(5, c.Height - 5, P.SlateDeep.Lighter(0.1f), P.SlateDeep));
         c.Stroke(new RoundRect(8, 8, c.Width - 16, c.Height - 16, 11), 2.5f, Kit.Down(8, c.Height - 8, P.GoldLight, P.GoldDark));
+    }
+
+    /// <summary>A gold line round a clear middle: it frames something without drawing over its edges.</summary>
+    private static void RingArt(Canvas c)
+    {
+        var edge = new RoundRect(5, 5, c.Width - 10, c.Height - 10, 14);
+        c.Stroke(edge, 5f, P.Ink);
+        c.Stroke(edge, 2.5f, Kit.Down(5, c.Height - 5, P.GoldLight, P.GoldDark));
     }
 
     private static void TitleBar(Canvas c)

@@ -1,3 +1,4 @@
+using Bladeline.Content.Art.Skin;
 using Bladeline.Game.Screens.Hub;
 using Bladeline.Game.Shell.Assets;
 using Bladeline.Platform.Engine;
@@ -28,9 +29,9 @@ public static class NewRecruitCourseTemplate
         overlay.Guan = Ui.Rect(ring);
         // The drawn rim hugs the target inside the ring's area, so it frames the target without crossing its labels.
         GameObject rim = Ui.Node(ring.transform, "Rim", Mid, Vector2.zero, new Vector2(150, 150));
-        Image ringImage = Ui.Image(rim, sprites("ui_frame"), sliced: true, color: new Color(1f, 0.86f, 0.35f));
+        // A line with a clear inside: the object it rings, edges and labels too, must show through.
+        Image ringImage = Ui.Image(rim, sprites(UiSkin.Ring), sliced: true, color: new Color(1f, 0.86f, 0.35f));
         ringImage.raycastTarget = false;
-        // Only the rim: the object it rings must show through.
         ringImage.fillCenter = false;
         overlay.rim = Ui.Rect(rim);
 

@@ -172,7 +172,9 @@ public class FirstHourTests
         string[] tabs = Enumerable.Range(0, 5).Select(t => NewPlayer.TabButton(t).GetComponentInChildren<Platform.UI.Text>()!.text).ToArray();
         Assert.All(p.Steps, s => Assert.False(s.HandOverTarget, $"the finger covers {s.Target} at step {s.Step} of course {s.Course}"));
         Assert.All(p.Steps, s => Assert.True(s.HandInLine, $"the finger points past {s.Target} at step {s.Step} of course {s.Course}"));
+        Assert.All(p.Steps, s => Assert.True(s.HandOnScreen, $"the finger is off the screen at {s.Target}, step {s.Step} of course {s.Course}"));
         Assert.All(p.Steps, s => Assert.True(s.Framed, $"the rim does not frame {s.Target} at step {s.Step} of course {s.Course}"));
+        Assert.All(p.Steps, s => Assert.True(s.RimOver is null, $"the rim draws over \"{s.RimOver}\" of {s.Target} at step {s.Step} of course {s.Course}"));
         Assert.Equal(6, p.Steps.Count(s => s.Hint is not null));
         foreach (SeenStep s in p.Steps.Where(s => s.Hint is not null))
         {

@@ -20,8 +20,8 @@ using Bladeline.TestSupport;
 
 namespace Bladeline.Game.Tests.FirstHour;
 
-/// <summary>One step of a feature course as the player saw it: what the finger pointed at, whether the rim framed it, what the hint said.</summary>
-internal readonly record struct SeenStep(int Course, int Step, string Target, string? Hint, bool HandOverTarget, bool Framed, bool HandInLine);
+/// <summary>One step of a feature course as the player saw it: what the finger pointed at, whether the rim framed it (and drew over its words), what the hint said.</summary>
+internal readonly record struct SeenStep(int Course, int Step, string Target, string? Hint, bool HandOverTarget, bool Framed, bool HandInLine, bool HandOnScreen, string? RimOver);
 
 /// <summary>
 /// A player's first hour on a fresh install, played through the screens only: taps by path on what the
@@ -166,7 +166,39 @@ internal sealed class NewPlayer : IDisposable
         bool framed = o.Guan is { } ring && o.rim is { } rim && (ring.position - o.DiTuPrea!.position).magnitude < 1f
             && o.DiTuPrea is RectTransform t && rim.rect.width >= t.rect.width * t.lossyScale.x / o.transform.lossyScale.x;
         bool inLine = o.hand is { } h && o.DiTuPrea is RectTransform aim && InLine(h, aim);
-        return new SeenStep(course, Counter(o, course) - 1, o.DiTuPrea!.name, hint, over, framed, inLine);
+        bool onScreen = o.hand is { } drawn && o.transform is RectTransform screen && Inside(drawn, screen);
+        return new SeenStep(course, Counter(o, course) - 1, o.DiTuPrea!.name, hint, over, framed, inLine, onScreen, RimOverText(o));
+    }
+
+    /// <summary>The first of the target's words that the rim's drawn pixels lie on, if any.</summary>
+    private static string? RimOverText(NewRecruitCourseScripts o)
+    {
+        if (o.rim is not { } rim || rim.GetComponent<Image>() is not { } image || o.DiTuPrea is null)
+        {
+            return null;
+        }
+        Rect box = rim.rect;
+        foreach (Text t in o.DiTuPrea.GetComponentsInChildren<Text>())
+        {
+            if (!t.enabled || t.text.Trim().Length == 0)
+            {
+                continue;
+            }
+            Rect lines = Layout.ButtonOverlap.LinesOf(t);
+            for (int i = 0; i < 12; i++)
+            {
+                for (int j = 0; j < 5; j++)
+                {
+                    Vector3 local = rim.InverseTransformPoint(new Vector3(lines.xMin + (i + 0.5f) * lines.width / 12f, lines.yMin + (j + 0.5f) * lines.height / 5f, 0f));
+                    if (box.Contains(new Vector2(local.x, local.y))
+                        && (image.color * Layout.TextContrast.Sample(image, local.x - box.xMin, local.y - box.yMin)).a >= 0.5f)
+                    {
+                        return t.text;
+                    }
+                }
+            }
+        }
+        return null;
     }
 
     /// <summary>The finger's middle lies level with the target or straight above or below it: it points at it.</summary>
@@ -177,6 +209,16 @@ internal sealed class NewPlayer : IDisposable
         target.GetWorldCorners(c);
         return (at.y >= MathF.Min(c[0].y, c[2].y) && at.y <= MathF.Max(c[0].y, c[2].y))
             || (at.x >= MathF.Min(c[0].x, c[2].x) && at.x <= MathF.Max(c[0].x, c[2].x));
+    }
+
+    private static bool Inside(RectTransform a, RectTransform b)
+    {
+        var ca = new Vector3[4];
+        var cb = new Vector3[4];
+        a.GetWorldCorners(ca);
+        b.GetWorldCorners(cb);
+        return MathF.Min(ca[0].x, ca[2].x) >= MathF.Min(cb[0].x, cb[2].x) - 0.5f && MathF.Max(ca[0].x, ca[2].x) <= MathF.Max(cb[0].x, cb[2].x) + 0.5f
+            && MathF.Min(ca[0].y, ca[2].y) >= MathF.Min(cb[0].y, cb[2].y) - 0.5f && MathF.Max(ca[0].y, ca[2].y) <= MathF.Max(cb[0].y, cb[2].y) + 0.5f;
     }
 
     private static bool Overlaps(RectTransform a, RectTransform b)

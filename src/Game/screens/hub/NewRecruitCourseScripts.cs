@@ -345,8 +345,8 @@ public sealed class NewRecruitCourseScripts : UGuiForm
 
     /// <summary>
     /// The finger's drawing stands just outside the rim on the side the step points from; where that side
-    /// leaves the screen, it points from the other side. On the tab bar, where a side holds the next tab's
-    /// label, it points down from above.
+    /// leaves the screen, it points from the other side, and where both do (a target as wide as the screen),
+    /// from above. On the tab bar, where a side holds the next tab's label, it points down from above.
     /// </summary>
     private void PlaceHand(Vector2 rimSize, float fingerDx)
     {
@@ -361,27 +361,51 @@ public sealed class NewRecruitCourseScripts : UGuiForm
         float grown = 0.5f * (1f + RimPulse);
         if (ShouZhi.position.y < corners[0].y + BottomRow * (corners[2].y - corners[0].y))
         {
-            ShouZhi.localEulerAngles = Vector3.zero;
-            hand.anchoredPosition = new Vector2(-fingerDx / scale, rimSize.y * grown + halfHand);
-            hand.localEulerAngles = new Vector3(0f, 0f, 90f);
+            PointDown(rimSize, fingerDx, scale, halfHand, grown);
             return;
         }
         hand.localEulerAngles = Vector3.zero;
         float reach = rimSize.x * grown + halfHand + MathF.Abs(fingerDx) / scale;
         // Level with the target's middle (a step on the tab bar before may have raised it).
         hand.anchoredPosition = new Vector2(reach, 0f);
-        var drawn = new Vector3[4];
-        hand.GetWorldCorners(drawn);
-        float left = MathF.Min(drawn[0].x, drawn[2].x);
-        float right = MathF.Max(drawn[0].x, drawn[2].x);
-        if (left < corners[0].x || right > corners[2].x)
+        if (OnScreen(corners))
         {
-            Vector3 turn = ShouZhi.localEulerAngles;
-            ShouZhi.localEulerAngles = new Vector3(turn.x, turn.y < 90f ? 180f : 0f, turn.z);
-            // The step's offset points toward the side it came from: mirror it with the turn.
-            Vector3 at = ShouZhi.position;
-            ShouZhi.position = new Vector3(at.x - 2f * fingerDx, at.y, at.z);
+            return;
         }
+        Vector3 turn = ShouZhi.localEulerAngles;
+        Vector3 at = ShouZhi.position;
+        ShouZhi.localEulerAngles = new Vector3(turn.x, turn.y < 90f ? 180f : 0f, turn.z);
+        // The step's offset points toward the side it came from: mirror it with the turn.
+        ShouZhi.position = new Vector3(at.x - 2f * fingerDx, at.y, at.z);
+        if (OnScreen(corners))
+        {
+            return;
+        }
+        ShouZhi.localEulerAngles = turn;
+        ShouZhi.position = at;
+        PointDown(rimSize, fingerDx, scale, halfHand, grown);
+        if (!OnScreen(corners))
+        {
+            // No room above the target: point up at it from below.
+            hand.anchoredPosition = new Vector2(hand.anchoredPosition.x, -hand.anchoredPosition.y);
+            hand.localEulerAngles = new Vector3(0f, 0f, -90f);
+        }
+    }
+
+    /// <summary>The finger above the rim, over the target's middle, pointing down at it.</summary>
+    private void PointDown(Vector2 rimSize, float fingerDx, float scale, float halfHand, float grown)
+    {
+        ShouZhi!.localEulerAngles = Vector3.zero;
+        hand!.anchoredPosition = new Vector2(-fingerDx / scale, rimSize.y * grown + halfHand);
+        hand.localEulerAngles = new Vector3(0f, 0f, 90f);
+    }
+
+    private bool OnScreen(Vector3[] screen)
+    {
+        var drawn = new Vector3[4];
+        hand!.GetWorldCorners(drawn);
+        return MathF.Min(drawn[0].x, drawn[2].x) >= screen[0].x && MathF.Max(drawn[0].x, drawn[2].x) <= screen[2].x
+            && MathF.Min(drawn[0].y, drawn[2].y) >= screen[0].y && MathF.Max(drawn[0].y, drawn[2].y) <= screen[2].y;
     }
 
     public void CloseNewUI(int UiID)
