@@ -1,3 +1,4 @@
+using System.Globalization;
 using Bladeline.Content;
 using Bladeline.Game.Shell.Core;
 using Bladeline.Game.Shell.Native;
@@ -23,8 +24,19 @@ public static class Program
 
     public const string ProductName = "Bladeline";
 
+    /// <summary>
+    /// Numbers and dates in logs, saves and the game's own texts are written the same in every region; the
+    /// player's language still comes from the interface culture, which this leaves alone.
+    /// </summary>
+    public static void WriteNumbersAlikeEverywhere()
+    {
+        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+    }
+
     public static int Main(string[] args)
     {
+        WriteNumbersAlikeEverywhere();
         AppArguments? arguments = AppArguments.Parse(args, out string? error);
         if (arguments is null)
         {
