@@ -138,7 +138,7 @@ public static class AchievementTaskTemplate
         Ui.Image(debris, sprites("ui_red_dot")).raycastTarget = false;
         debris.SetActive(false);
         item.ItemGaBool = debris;
-        item.AwardNumber = Plain(cell.transform, "Count", new Vector2(0.5f, 0f), new Vector2(0, 14), new Vector2(92, 28), 20, Color.white, TextAnchor.MiddleRight);
+        item.AwardNumber = Ui.Rim(Plain(cell.transform, "Count", new Vector2(0.5f, 0f), new Vector2(0, ScreenKit.CountRise), new Vector2(92 - 2f * ScreenKit.CountInset, 28), 20, Color.white, TextAnchor.MiddleRight));
         return item;
     }
 
@@ -156,7 +156,7 @@ public static class AchievementTaskTemplate
         GameObject icon = Ui.Node(frame.transform, "Icon", Mid, Vector2.zero, new Vector2(70, 70));
         item.ProIm = Ui.Image(icon, null);
         item.ProIm.raycastTarget = false;
-        item.ProTxNum = Plain(frame.transform, "Count", new Vector2(0.5f, 0f), new Vector2(0, 12), new Vector2(88, 26), 20, Color.white, TextAnchor.MiddleRight);
+        item.ProTxNum = Ui.Rim(Plain(frame.transform, "Count", new Vector2(0.5f, 0f), new Vector2(0, ScreenKit.CountRise), new Vector2(92 - 2f * ScreenKit.CountInset, 26), 20, Color.white, TextAnchor.MiddleRight));
 
         item.BiaoTiTx = Plain(cell.transform, "Title", new Vector2(0f, 1f), new Vector2(250, -24), new Vector2(260, 34), 26, Gold, TextAnchor.MiddleLeft);
         // Wide up to the claim button, so the longest wordings stay on one line.

@@ -45,6 +45,14 @@ internal static class ScreenKit
         return b;
     }
 
+    /// <summary>
+    /// How far a cell's count keeps in from the frame's sides, and how high its middle stands: clear of the
+    /// frame's rounded corners, so "x1500" stays on the frame.
+    /// </summary>
+    public const float CountInset = 12f;
+
+    public const float CountRise = 20f;
+
     /// <summary>A reward cell's parts: frame, icon, debris mark and count.</summary>
     public static (GameObject cell, Image frame, Image icon, GameObject debris, Text count) RewardCell(Transform parent, string name,
         Vector2 anchor, Vector2 pos, float size, Func<string, Sprite?> sprites)
@@ -58,7 +66,8 @@ internal static class ScreenKit
         GameObject debris = Ui.Node(cell.transform, "Debris", new Vector2(0f, 1f), new Vector2(18, -18), new Vector2(30, 30));
         Ui.Image(debris, sprites("ui_red_dot")).raycastTarget = false;
         debris.SetActive(false);
-        Text count = Plain(cell.transform, "Count", new Vector2(0.5f, 0f), new Vector2(0, 16), new Vector2(size, 30), 22, Color.white, TextAnchor.MiddleRight);
+        // Raised clear of the corners, the count crosses the icon: its rim keeps it apart from a gold coin.
+        Text count = Ui.Rim(Plain(cell.transform, "Count", new Vector2(0.5f, 0f), new Vector2(0, CountRise), new Vector2(size - 2f * CountInset, 30), 22, Color.white, TextAnchor.MiddleRight));
         return (cell, frame, icon, debris, count);
     }
 

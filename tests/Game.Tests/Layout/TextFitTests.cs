@@ -62,6 +62,17 @@ public partial class TextFitTests
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(2)]
+    public void NoTextRunsPastTheDrawnEdgeOfThePictureItStandsOn(int language)
+    {
+        var faults = new List<string>();
+        Tour(language, name => faults.AddRange(TextEdge.Faults(name)));
+        Assert.True(faults.Count == 0, faults.Count + " texts run off their pictures:\n" + string.Join("\n", faults));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
     public void EveryTextStandsOutFromWhatLiesUnderIt(int language)
     {
         var faults = new List<string>();

@@ -129,8 +129,8 @@ internal static class SettleTemplates
         GameObject chip = Ui.Node(root.transform, "Chip", new Vector2(0f, 1f), new Vector2(18, -18), new Vector2(26, 26));
         Ui.Image(chip, s("ui_red_dot"));
         cell.imgChip = chip;
-        cell.txtNum = Ui.Text(Ui.Node(root.transform, "Num", new Vector2(0.5f, 0f), new Vector2(0, 16), new Vector2(104, 30)), "", 22, Color.white, TextAnchor.MiddleRight);
-        cell.txtNum.gameObject.AddComponent<Outline>();
+        cell.txtNum = Ui.Text(Ui.Node(root.transform, "Num", new Vector2(0.5f, 0f), new Vector2(0, Hub.ScreenKit.CountRise), new Vector2(104 - 2f * Hub.ScreenKit.CountInset, 30)), "", 22, Color.white, TextAnchor.MiddleRight);
+        Ui.Rim(cell.txtNum);
         root.SetActive(false);
         return cell;
     }
