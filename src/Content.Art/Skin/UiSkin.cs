@@ -55,6 +55,7 @@ public static class UiSkin
         a.Add("ui_star_off", 60, 58, c => Star(c, false));
         a.Add(Glow, 96, 96, GlowArt);
         a.Add("ui_check", 56, 56, Check);
+        a.Add("ui_video", 48, 48, Video);
         a.Add("ui_close", 68, 68, Close);
         for (int q = 1; q <= 5; q++)
         {
@@ -278,6 +279,15 @@ public static class UiSkin
             c.Fill(star, Kit.Down(4, 54, P.SlateBottom, P.SlateDeep));
             c.Stroke(PathShape.Star(30, 27, 5, 21, 9.5f), 1.5f, P.Ink, 0.5f);
         }
+    }
+
+    /// <summary>A play triangle on a red disc: marks the buttons that play a video before they give.</summary>
+    private static void Video(Canvas c)
+    {
+        var disc = Ellipse.Circle(24, 25, 19);
+        c.Shadow(disc, 0, -2, 3, P.Shadow, Kit.Line);
+        Kit.Solid(c, disc, P.RedLight, P.RedDark);
+        Kit.Solid(c, Kit.Triangle(26, 25, 22, 0), P.White, P.Cream);
     }
 
     private static void Check(Canvas c)

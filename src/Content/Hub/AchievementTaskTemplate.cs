@@ -169,7 +169,7 @@ public static class AchievementTaskTemplate
         progress.AddComponent<RectMask2D>();
         item.JinDuOne = Fill(progress.transform, "FillPart", sprites("bar_loading_fill"), new Color(1f, 1f, 1f, 0.75f));
         item.JinDuTwo = Fill(progress.transform, "FillFull", sprites("bar_loading_fill"), Color.white);
-        item.JinDuTx = Plain(progress.transform, "Text", Mid, Vector2.zero, new Vector2(340, 26), 18, Color.white);
+        item.JinDuTx = Ui.Rim(Plain(progress.transform, "Text", Mid, Vector2.zero, new Vector2(340, 26), 18, Color.white));
         item.JinDuGa = progress;
 
         Button claim = Button(cell.transform, "BtnLingQu", new Vector2(1f, 0.5f), new Vector2(-70, -12), new Vector2(130, 60), sprites("ui_btn_green"));
@@ -183,7 +183,7 @@ public static class AchievementTaskTemplate
                 item.LinQuSpr.Add(s);
             }
         }
-        item.LingQutx = Plain(claim.transform, "Text", Mid, Vector2.zero, new Vector2(120, 50), 26, Color.white);
+        item.LingQutx = Ui.Rim(Plain(claim.transform, "Text", Mid, Vector2.zero, new Vector2(120, 50), 26, Color.white));
         return cell;
     }
 

@@ -26,8 +26,8 @@ public static class SectionUITemplate
 
         GameObject header = Ui.Node(controls.transform, "Header", Top, new Vector2(0, -160), new Vector2(420, 96));
         Ui.Image(header, sprites("ui_title_bar"), sliced: true);
-        map.LeveJieSaoTxt[0] = Plain(header.transform, "Chapter", Mid, new Vector2(0, 18), new Vector2(400, 40), 30, Color.white);
-        map.LeveJieSaoTxt[1] = Plain(header.transform, "Name", Mid, new Vector2(0, -18), new Vector2(400, 36), 26, Light);
+        map.LeveJieSaoTxt[0] = Ui.Rim(Plain(header.transform, "Chapter", Mid, new Vector2(0, 18), new Vector2(400, 40), 30, Color.white));
+        map.LeveJieSaoTxt[1] = Ui.Rim(Plain(header.transform, "Name", Mid, new Vector2(0, -18), new Vector2(400, 36), 26, Light));
         map.IponXRect.Add(Ui.Rect(header));
 
         LevelView(controls.transform, map, sprites);

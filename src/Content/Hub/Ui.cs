@@ -43,6 +43,20 @@ internal static class Ui
         return img;
     }
 
+    private static readonly Color RimColour = new(0.06f, 0.08f, 0.18f, 0.9f);
+
+    /// <summary>
+    /// A dark rim two units wide round light letters, so they read on a light fill (a gold bar, a yellow label);
+    /// a hairline vanishes when the canvas is drawn smaller.
+    /// </summary>
+    public static Text Rim(Text t)
+    {
+        Outline rim = t.GetComponent<Outline>() ?? t.gameObject.AddComponent<Outline>();
+        rim.effectColor = RimColour;
+        rim.effectDistance = new Vector2(2f, -2f);
+        return t;
+    }
+
     public static Text Text(GameObject go, string text, int size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
     {
         Text t = go.AddComponent<Text>();

@@ -96,7 +96,7 @@ public static class EquipBagTemplate
         bag.WornIcon = Ui.Image(Ui.Node(wornCell.transform, "Icon", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(90, 90)), null);
         bag.WornIcon.raycastTarget = false;
         // Above the pick frame's rim, which runs round the worn cell 6 units inside its edge.
-        bag.WornLevel = Label(wornCell.transform, "Level", new Vector2(0.5f, 0f), new Vector2(0, 30), new Vector2(120, 28), 20, Color.white);
+        bag.WornLevel = Ui.Rim(Label(wornCell.transform, "Level", new Vector2(0.5f, 0f), new Vector2(0, 30), new Vector2(120, 28), 20, Color.white));
         bag.WornSuo = LockMark(wornCell.transform, sprites);
 
         // The grid.
@@ -214,7 +214,7 @@ public static class EquipBagTemplate
             item.JinDuRect[i] = Ui.Rect(fill);
         }
         item.CountTx = Label(track.transform, "Count", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(96, 24), 16, Color.white);
-        item.CountTx.gameObject.AddComponent<Outline>();
+        Ui.Rim(item.CountTx);
         return look;
     }
 

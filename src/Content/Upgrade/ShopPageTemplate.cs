@@ -58,7 +58,8 @@ public static class ShopPageTemplate
         cell.imgIcon.raycastTarget = false;
         cell.txtNum = Label(b.transform, "Num", Mid, new Vector2(0, -44), new Vector2(180, 36), 28, Gold);
         GameObject video = Panel(b.transform, "BtnVideo", Bottom, new Vector2(0, 36), new Vector2(170, 56), sprites("ui_btn_green"));
-        cell.txtVideo = Label(video.transform, "Text", Mid, Vector2.zero, new Vector2(170, 56), 26, Color.white);
+        cell.imgVideoMark = VideoMark(video.transform, sprites, 34);
+        cell.txtVideo = Label(video.transform, "Text", Mid, new Vector2(18, 0), new Vector2(126, 56), 26, Color.white);
         return cell;
     }
 
@@ -88,7 +89,8 @@ public static class ShopPageTemplate
         GameObject video = Panel(b.transform, "BtnVideo", Bottom, new Vector2(0, 36), new Vector2(170, 52), sprites("ui_btn_green"));
         video.GetComponent<Image>()!.raycastTarget = false;
         cell.btnVideo = video;
-        cell.txtVideo = Label(video.transform, "Text", Mid, Vector2.zero, new Vector2(170, 52), 24, Color.white);
+        VideoMark(video.transform, sprites, 32);
+        cell.txtVideo = Label(video.transform, "Text", Mid, new Vector2(18, 0), new Vector2(126, 52), 24, Color.white);
         return cell;
     }
 
@@ -116,6 +118,7 @@ public static class ShopPageTemplate
         view.btnGet = get;
         view.imgGet = Label(get.transform, "Get", Mid, Vector2.zero, new Vector2(220, 70), 30, Color.white, Game.Screens.Upgrade.BoxItem.FreeText).gameObject;
         view.imgVideo = Label(get.transform, "Video", Mid, Vector2.zero, new Vector2(220, 70), 30, Color.white, Game.Screens.Upgrade.BoxItem.VideoText).gameObject;
+        VideoMark(view.imgVideo.transform, sprites, 40);
         view.txtClose = Label(pop.transform, "Close", Mid, new Vector2(0, -340), new Vector2(600, 50), 24, Light);
         pop.SetActive(false);
         return view;

@@ -58,6 +58,15 @@ internal static class UpgradeKit
         return b;
     }
 
+    /// <summary>The play mark at the left end of a button that plays a video; the label beside it stays clear.</summary>
+    public static Image VideoMark(Transform button, Func<string, Sprite?> sprites, float size)
+    {
+        GameObject mark = Ui.Node(button, "VideoMark", new Vector2(0f, 0.5f), new Vector2(size / 2f + 8f, 0f), new Vector2(size, size));
+        Image look = Ui.Image(mark, sprites("ui_video"));
+        look.raycastTarget = false;
+        return look;
+    }
+
     public static GameObject Panel(Transform parent, string name, Vector2 anchor, Vector2 pos, Vector2 size, Sprite? sprite)
     {
         GameObject go = Ui.Node(parent, name, anchor, pos, size);

@@ -13,7 +13,7 @@ public class SkinSetTests
         {
             "ui_panel", "ui_panel_slate", "ui_frame", "ui_title_bar", "ui_tab_on", "ui_tab_off", "ui_tabbar",
             "ui_red_dot", "ui_arrow_left", "ui_arrow_right", "ui_arrow_up", "ui_arrow_down", "ui_lock",
-            "ui_star_on", "ui_star_off", "ui_check", "ui_close", "equip_empty", "shop_bg_k3", "shop_bg_k3_1",
+            "ui_star_on", "ui_star_off", "ui_check", "ui_video", "ui_close", "equip_empty", "shop_bg_k3", "shop_bg_k3_1",
         };
         foreach (string colour in new[] { "green", "gold", "grey" })
         {

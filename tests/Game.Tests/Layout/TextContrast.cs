@@ -20,6 +20,12 @@ internal static partial class TextContrast
     /// </summary>
     public const float Least = 2f;
 
+    /// <summary>
+    /// Smaller letters want more, their strokes a pixel or two wide once the canvas is drawn smaller: white on a
+    /// full gold bar (2.04, 18 units) and on the yellow awaken label (2.36, 26 units) did not read.
+    /// </summary>
+    public static float LeastFor(int fontSize) => fontSize < 24 ? 3f : fontSize < 28 ? 2.5f : Least;
+
     /// <summary>Outline width, in canvas units, that still shows as a rim when the canvas is drawn smaller.</summary>
     private const float RimWidth = 1.5f;
 
@@ -51,7 +57,7 @@ internal static partial class TextContrast
                 foreach ((string part, Color ink) in Inks(t))
                 {
                     float ratio = MathF.Max(Ratio(ink, colour), rim is { } r ? Ratio(r, colour) : 0f);
-                    if (ratio < Least)
+                    if (ratio < LeastFor(t.fontSize))
                     {
                         yield return $"{where}: {TextFit.PathOf(t.transform)} \"{part}\" on {TextFit.PathOf(under.transform)}: contrast {ratio:0.00}";
                     }

@@ -7,6 +7,7 @@ using Bladeline.Game.Shell.UI;
 using Bladeline.Game.State;
 using Bladeline.Game.Tables;
 using Bladeline.Game.Tables.Records;
+using Bladeline.Platform.Engine;
 using Bladeline.Platform.Framework;
 using Xunit;
 
@@ -80,6 +81,33 @@ public class ShopTests
 
         Assert.Null(SdkInfo.Instance.VideoSuccen);
         Assert.Equal([LanguageManager.Instance.LangTextType0(VideoRewardItem.NoneLeftText)], f.Toasts);
+    }
+
+    private static bool Marked(Transform button) => button.Find("VideoMark") is { } mark && mark.gameObject.activeInHierarchy;
+
+    /// <summary>Whatever plays a video says so with the play mark; a free chest's and a used-up good's buttons do not.</summary>
+    [Fact]
+    public void EveryButtonThatPlaysAVideoShowsThePlayMark()
+    {
+        using UpgradeFixture f = Shop(out ShopPage page);
+        Assert.All(page.freeAr!.videoItems, cell => Assert.True(Marked(cell.txtVideo!.transform.parent!), cell.itemName));
+        foreach (BoxItem chest in page.boxAr!.boxItems)
+        {
+            Assert.Equal(chest.getBuyType() == 2, Marked(chest.transform.Find("BtnVideo")!));
+        }
+
+        BoxItem video = page.boxAr.boxItems.First(b => b.getBuyType() == 2);
+        f.Tap(video.transform);
+        Assert.True(Marked(page.boxView!.imgVideo!.transform));
+        page.boxView.clickClose();
+        BoxItem free = page.boxAr.boxItems.First(b => b.getBuyType() == 1);
+        f.Tap(free.transform);
+        Assert.False(Marked(page.boxView.btnGet!.transform.Find("Get")!) || Marked(page.boxView.imgVideo.transform));
+
+        ShopDataMgr.GetInstance().saveGoodsRecord("3", 0, 0);
+        VideoRewardItem used = page.freeAr.videoItems[2];
+        used.fresh(used.tbItemData);
+        Assert.False(Marked(used.txtVideo!.transform.parent!));
     }
 
     [Fact]

@@ -64,8 +64,7 @@ internal static class DialogKit
         GameObject go = Ui.Node(parent, name, new Vector2(0.5f, 0.5f), position, size);
         Ui.Image(go, sprite, sliced: true, color: sprite is null ? new Color(0.4f, 0.6f, 0.4f, 1f) : Color.white);
         Button b = go.AddComponent<Button>();
-        Text label = Label(go.transform, "Label", new Vector2(0, 2), size - new Vector2(24, 8), fontSize, Light, textId);
-        label.gameObject.AddComponent<Shadow>();
+        Text label = Ui.Rim(Label(go.transform, "Label", new Vector2(0, 2), size - new Vector2(24, 8), fontSize, Light, textId));
         return (b, label);
     }
 }

@@ -61,7 +61,7 @@ internal static class SettleTemplates
         fill.fillMethod = Image.FillMethod.Horizontal;
         page.expBar = fill;
         page.txtPrg = Ui.Text(Ui.Stretch(bar.transform, "Progress"), "", 22, Color.white);
-        page.txtPrg.gameObject.AddComponent<Outline>();
+        Ui.Rim(page.txtPrg);
 
         GameObject tasks = Ui.Node(root.transform, "SettleTasks", Centre, new Vector2(0, 90), new Vector2(640, 260));
         GameObject line = Ui.Node(tasks.transform, "TaskLine", Centre, new Vector2(0, 100), new Vector2(560, 50));

@@ -119,7 +119,7 @@ internal static class SoulDialogTemplates
     {
         GameObject tag = Ui.Node(parent, name, new Vector2(0.5f, 0.5f), position, new Vector2(220, 64));
         Ui.Image(tag, sprite, sliced: true);
-        DialogKit.Label(tag.transform, "Label", Vector2.zero, new Vector2(200, 56), 26, DialogKit.Light, textId).gameObject.AddComponent<Shadow>();
+        Ui.Rim(DialogKit.Label(tag.transform, "Label", Vector2.zero, new Vector2(200, 56), 26, DialogKit.Light, textId));
     }
 
     public static GameObject PausePageTemplate(Func<string, Sprite?> s)

@@ -24,6 +24,8 @@ public sealed class VideoRewardItem : Behaviour
     public Text? txtName;
     public Text? txtNum;
     public Text? txtVideo;
+    /// <summary>The play mark on the claim button, hidden once no claim is left.</summary>
+    public Image? imgVideoMark;
     public Image? imgIcon;
     public Image? imgBg;
     public GoodsItemData? tbItemData;
@@ -144,6 +146,7 @@ public sealed class VideoRewardItem : Behaviour
             {
                 button.color = left ? Color.white : UsedUp;
             }
+            imgVideoMark?.gameObject.SetActive(left);
         }
     }
 
