@@ -13,6 +13,9 @@ public static class UiSkin
     /// <summary>The hollow frame the feature courses ring their target with.</summary>
     public const string Ring = "ui_ring";
 
+    /// <summary>A soft gold halo with an empty middle: what the player can take now glows around its own picture.</summary>
+    public const string Glow = "ui_glow";
+
     /// <summary>Bar kinds; each has "bar_{kind}_bg" and "bar_{kind}_fill".</summary>
     public static readonly string[] BarKinds = ["hp", "hp_hero", "shield", "anger", "soul", "loading", "wave"];
 
@@ -50,6 +53,7 @@ public static class UiSkin
         a.Add("ui_lock", 56, 64, Lock);
         a.Add("ui_star_on", 60, 58, c => Star(c, true));
         a.Add("ui_star_off", 60, 58, c => Star(c, false));
+        a.Add(Glow, 96, 96, GlowArt);
         a.Add("ui_check", 56, 56, Check);
         a.Add("ui_video", 48, 48, Video);
         a.Add("ui_close", 68, 68, Close);
@@ -162,6 +166,16 @@ public static class UiSkin
         var fill = new RoundRect(3, 2, c.Width - 6, h, h / 2);
         c.Fill(fill, Kit.Down(2, c.Height - 2, light, dark));
         c.Fill(new RoundRect(3 + h * 0.4f, 2 + h * 0.55f, c.Width - 6 - h * 0.8f, h * 0.25f, h * 0.12f), P.White, 0.45f);
+    }
+
+    private static void GlowArt(Canvas c)
+    {
+        // Rings fading outward from the inner edge; the middle stays clear so the picture under it keeps its colours.
+        for (float r = 27f; r < 47f; r += 2f)
+        {
+            float fade = 1f - (r - 27f) / 20f;
+            c.Stroke(Ellipse.Circle(48, 48, r), 2.2f, P.GoldLight, 0.75f * fade * fade);
+        }
     }
 
     private static void RedDot(Canvas c)

@@ -96,8 +96,12 @@ public static class StarMapUITemplate
         Color[] tints = [new(0.6f, 0.9f, 1f, 0.55f), new(1f, 0.85f, 0.4f, 0.45f), new(0.5f, 1f, 0.6f, 0.45f), new(1f, 0.5f, 0.9f, 0.5f)];
         for (int i = 0; i < decorations.Length; i++)
         {
-            GameObject d = Ui.Node(go.transform, decorations[i], Mid, Vector2.zero, new Vector2(92, 92));
-            Ui.Image(d, sprites("ui_frame"), sliced: true, color: tints[i]).raycastTarget = false;
+            GameObject d = Ui.Node(go.transform, decorations[i], Mid, Vector2.zero, i == 0 ? new Vector2(112, 112) : new Vector2(92, 92));
+            // The node the player can take now glows, as the star course's hint says.
+            Image look = i == 0
+                ? Ui.Image(d, sprites(UiSkin.Glow))
+                : Ui.Image(d, sprites("ui_frame"), sliced: true, color: tints[i]);
+            look.raycastTarget = false;
             d.SetActive(false);
             node.PramaGa.Add(d);
         }

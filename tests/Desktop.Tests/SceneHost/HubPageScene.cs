@@ -80,6 +80,9 @@ internal static class HubPageScene
                     GameEntry.OpenUIForm(UIFormId.AchievementTaskUI, null);
                     break;
                 case "starmap":
+                    // As after the first chapter chest: the map is open to the player.
+                    CustomsDataManager.GetInstance().CustonApartData.StarMapBool = 2;
+                    EventCenter.send(EventTypes.ImageSetEndUpdate);
                     GameEntry.OpenUIForm(UIFormId.StarMapUI, null);
                     scrollStarMap = true;
                     break;

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Bladeline.Content.Art.Skin;
 using Bladeline.Game.Battle;
 using Bladeline.Game.Battle.Dialogs;
 using Bladeline.Game.Battle.Guide;
@@ -157,6 +158,14 @@ public class FirstHourTests
         Assert.Equal(NewRecruitCourseData.Done, Saved(p, SaveNames.Tutorials, "StarID"));
         JsonElement stars = p.Saved(SaveNames.StarMap);
         Assert.Single(stars.GetProperty("UnlockStar").EnumerateArray());
+        // The open star map's own tab wears its unlocked look, not the padlock.
+        SetEndFuBen starBar = NewPlayer.Shown<StarMapUIScripts>(UIFormId.StarMapUI)!.GetComponentInChildren<SetEndFuBen>()!;
+        Assert.Same(starBar.StarSpr[1], starBar.StarIm!.sprite);
+        // The nodes the first one opened glow, as the course's hint promised of it.
+        StarMapUIScripts starMap = NewPlayer.Shown<StarMapUIScripts>(UIFormId.StarMapUI)!;
+        StarMapGa[] open = starMap.StarMaScripts.Values.Where(n => n.Unlock == StarMapGa.Unlockable).ToArray();
+        Assert.NotEmpty(open);
+        Assert.All(open, n => Assert.Equal(UiSkin.Glow, n.PramaGa[0].activeSelf ? n.PramaGa[0].GetComponent<Platform.UI.Image>()!.sprite!.name : "hidden"));
 
         Assert.Equal(
             [

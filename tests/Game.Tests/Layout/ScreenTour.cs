@@ -100,7 +100,7 @@ public sealed class ScreenTour : Behaviour
             page.BtnSoulInfo(0);
         }));
         Add("petunlock", () => Closed(UIFormId.PetInteSoulUI) && Open(UIFormId.PetUnlockDialog, 1));
-        Add("starmap", () => Closed(UIFormId.PetUnlockDialog, UIFormId.PetInterface) && Open(UIFormId.StarMapUI, null));
+        Add("starmap", () => Closed(UIFormId.PetUnlockDialog, UIFormId.PetInterface) && Call(UnlockStarMap) && Open(UIFormId.StarMapUI, null));
         Add("coursestar", () => StarMap() is { } stars && Point(NewRecruitCourseScripts.StarCourse, 2, stars.NewStarGa), Pointing);
         Add("", () => Call(EndCourse));
         Add("starnode", () => StarMap() is { } stars && Call(() => stars.OnOpenUI(StarMapUIScripts.UnlockablePopUp, 1)));
@@ -252,6 +252,13 @@ public sealed class ScreenTour : Behaviour
     {
         GameEntry.OpenUIForm(id, userData);
         return true;
+    }
+
+    /// <summary>As the first chapter chest leaves it: the map is open, so its tab shows no padlock.</summary>
+    private static void UnlockStarMap()
+    {
+        CustomsDataManager.GetInstance().CustonApartData.StarMapBool = 2;
+        EventCenter.send(EventTypes.ImageSetEndUpdate);
     }
 
     private static bool Call(Action a)
